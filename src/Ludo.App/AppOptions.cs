@@ -1,0 +1,111 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace Ludo.App;
+
+/// <summary>The command line of the game.</summary>
+public sealed record AppOptions
+{
+    public const string Usage =
+        """
+        Usage: Ludo.App [options]
+
+        Options:
+          --server URL        play against the server at URL instead of starting the built-in local server
+          --headless          run the frame loop without a window (no display needed)
+          --frames N          run N frames, then exit
+          --screenshot PATH   with --frames N: save the last frame as a PNG at PATH, then exit
+          --help              show this text
+
+        Exit codes: 0 done, 1 failure, 2 bad options, 3 no display to open a window on.
+        """;
+
+    /// <summary>The server to play against; null starts the built-in one.</summary>
+    public Uri? Server { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Help { get; init; }
+
+    public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out AppOptions? options, [NotNullWhen(false)] out string? error)
+    {
+        options = null;
+        var result = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    result = result with { Help = true };
+                    break;
+                case "--headless":
+                    result = result with { Headless = true };
+                    break;
+                case "--server":
+                    if (!TryValue(args, ref i, out var url, out error)) return false;
+                    if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                    {
+                        error = $"--server needs an http or https address, not '{url}'";
+                        return false;
+                    }
+                    result = result with { Server = uri };
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out var text, out error)) return false;
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not '{text}'";
+                        return false;
+                    }
+                    result = result with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out var path, out error)) return false;
+                    result = result with { ScreenshotPath = path };
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return false;
+            }
+        }
+
+        if (result.Help)
+        {
+            options = result;
+            error = null;
+            return true;
+        }
+        if (result.ScreenshotPath != null && result.Frames == null)
+        {
+            error = "--screenshot needs --frames N, the frame to save";
+            return false;
+        }
+        if (result.ScreenshotPath != null && result.Headless)
+        {
+            error = "--screenshot needs a window; it cannot be used with --headless";
+            return false;
+        }
+        options = result;
+        error = null;
+        return true;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, [NotNullWhen(true)] out string? value, [NotNullWhen(false)] out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = null;
+            error = $"{args[i]} needs a value";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+}

@@ -1,0 +1,7 @@
+using Ludo.Engine;
+
+namespace Ludo.Client.LoadingSceneScripts;
+
+public sealed class GameDatasManager : Component
+{
+}

@@ -1,0 +1,76 @@
+using Ludo.Engine.Audio;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ludo.Engine.Raylib;
+
+/// <summary>
+/// Sound through Raylib's audio device. Without a sound card the device does not start; then every
+/// call goes to a <see cref="SilentAudioOutput"/>, so the game runs on the same way, silently.
+/// </summary>
+public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
+{
+    private readonly SilentAudioOutput _silent;
+    private readonly List<RaylibSoundClip> _clips = new();
+    private readonly List<RaylibVoice> _looping = new();
+    private bool _disposed;
+
+    public RaylibAudio(IClock clock)
+    {
+        _silent = new SilentAudioOutput(clock);
+        InitAudioDevice();
+        IsAvailable = IsAudioDeviceReady();
+        if (!IsAvailable) Log.Warning("no audio device: the game plays without sound");
+    }
+
+    public bool IsAvailable { get; }
+
+    public AudioClip LoadWav(string name, ReadOnlySpan<byte> wav)
+    {
+        if (!IsAvailable) return _silent.LoadWav(name, wav);
+        Wave wave;
+        fixed (byte* ext = ".wav\0"u8)
+        fixed (byte* data = wav)
+            wave = LoadWaveFromMemory((sbyte*)ext, data, wav.Length);
+        if (!IsWaveValid(wave)) throw new FormatException($"'{name}' is not a WAV sound.");
+        try
+        {
+            var length = wave.SampleRate > 0 ? (float)wave.SampleCount / wave.SampleRate : WavInfo.Length(wav);
+            var clip = new RaylibSoundClip(LoadSoundFromWave(wave));
+            _clips.Add(clip);
+            return new AudioClip(name, length, clip);
+        }
+        finally
+        {
+            UnloadWave(wave);
+        }
+    }
+
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        if (!IsAvailable || _disposed || clip.Handle is not RaylibSoundClip sound) return _silent.Play(clip, volume, loop);
+        var voice = sound.Start(Math.Clamp(volume, 0f, 1f), loop);
+        if (loop) _looping.Add(voice);
+        return voice;
+    }
+
+    public void Update()
+    {
+        for (var i = _looping.Count - 1; i >= 0; i--)
+        {
+            var voice = _looping[i];
+            if (voice.IsLive) voice.KeepLooping();
+            else _looping.RemoveAt(i);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _looping.Clear();
+        foreach (var clip in _clips) clip.Unload();
+        _clips.Clear();
+        if (IsAvailable) CloseAudioDevice();
+    }
+}

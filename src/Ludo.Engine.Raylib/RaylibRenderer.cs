@@ -1,0 +1,477 @@
+using System.Numerics;
+using Ludo.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ludo.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's draw list with Raylib. Each frame goes into a render texture of the canvas's size
+/// (canvas pixels, y flipped to grow downwards), which is then drawn letterboxed into the window; so the
+/// picture is the same whatever the window size. Shapes and sprites are built as textured quads through
+/// rlgl, so every command takes its full transform (rotation and scale included).
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    /// <summary>The canvas under anything the scene leaves uncovered.</summary>
+    public static readonly Raylib_cs.Color CanvasClearColor = new(12, 14, 28, 255);
+
+    /// <summary>The bars around the letterboxed canvas.</summary>
+    public static readonly Raylib_cs.Color BarColor = new(6, 7, 14, 255);
+
+    private static readonly Raylib_cs.Color MissingSpriteColor = new(255, 0, 200, 255);
+
+    // GL blend constants: the colour blends as usual, the alpha adds up to opaque, so the render
+    // texture stays opaque and the window does not show through half-transparent drawing.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private const int MaxCornerSegments = 16;
+    private const int MaxCircleSegments = 96;
+
+    private readonly RaylibWindow _window;
+    private readonly RaylibFonts _fonts;
+    private readonly RenderTexture2D _target;
+    private readonly float _height;
+    private readonly HashSet<string> _missingReported = new();
+    private Rect[] _clips = new Rect[8];
+    private int _clipDepth;
+    private uint _shapesTexture;
+    private Vector2 _shapesUv;
+    private string? _screenshotPath;
+    private bool _disposed;
+
+    public RaylibRenderer(RaylibWindow window, RaylibFonts fonts)
+    {
+        _window = window;
+        _fonts = fonts;
+        var size = window.CanvasSize;
+        _height = size.Y;
+        _target = LoadRenderTexture((int)size.X, (int)size.Y);
+        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Whether the last requested screenshot was written; null until one was taken.</summary>
+    public bool? LastScreenshotSaved { get; private set; }
+
+    /// <summary>Saves the window as a PNG at the path once the next frame is drawn.</summary>
+    public void CaptureNextFrame(string path)
+    {
+        _screenshotPath = path;
+        LastScreenshotSaved = null;
+    }
+
+    public void Render(DrawList list)
+    {
+        var shapes = GetShapesTexture();
+        var shapesRect = GetShapesTextureRectangle();
+        _shapesTexture = shapes.Id;
+        _shapesUv = new Vector2((shapesRect.X + shapesRect.Width / 2) / shapes.Width, (shapesRect.Y + shapesRect.Height / 2) / shapes.Height);
+
+        BeginTextureMode(_target);
+        try
+        {
+            ClearBackground(CanvasClearColor);
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            BeginBlendMode(BlendMode.CustomSeparate);
+            Rlgl.DisableBackfaceCulling();
+            var commands = list.Commands;
+            for (var i = 0; i < commands.Length; i++) Draw(in commands[i]);
+        }
+        finally
+        {
+            if (_clipDepth > 0)
+            {
+                _clipDepth = 0;
+                EndScissorMode();
+            }
+            // The batch is drawn when flushed: flush while culling is still off.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+            EndBlendMode();
+            EndTextureMode();
+            Present();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        UnloadRenderTexture(_target);
+    }
+
+    private void Present()
+    {
+        var letterbox = _window.Letterbox;
+        BeginDrawing();
+        ClearBackground(BarColor);
+        var texture = _target.Texture;
+        // Render textures are stored bottom-up: a negative source height turns them the right way.
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, letterbox.Size.X, letterbox.Size.Y),
+            Vector2.Zero, 0, Raylib_cs.Color.White);
+        if (_screenshotPath != null)
+        {
+            try
+            {
+                LastScreenshotSaved = Screenshot.Save(_screenshotPath);
+                if (LastScreenshotSaved == true) Log.Info($"screenshot saved to {Path.GetFullPath(_screenshotPath)}");
+                else Log.Error($"screenshot could not be written to {_screenshotPath}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                LastScreenshotSaved = false;
+                Log.Exception(e, $"screenshot {_screenshotPath}");
+            }
+            _screenshotPath = null;
+        }
+        EndDrawing();
+    }
+
+    private void Draw(in DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Sprite: DrawSprite(in c); break;
+            case DrawKind.Rectangle: DrawRectangle(in c); break;
+            case DrawKind.RoundedRectangle: DrawRoundedRectangle(in c); break;
+            case DrawKind.Circle: DrawCircle(in c); break;
+            case DrawKind.Line: DrawLine(in c); break;
+            case DrawKind.Text: DrawText(in c); break;
+            case DrawKind.PushClip: PushClip(c.Clip); break;
+            case DrawKind.PopClip: PopClip(); break;
+        }
+    }
+
+    // ---- sprites ----
+
+    private void DrawSprite(in DrawCommand c)
+    {
+        var rect = c.Rect;
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var color = c.Color.ToRaylib();
+        var sprite = c.Sprite;
+
+        var mapping = UvMapping.Flat(rect, _shapesUv);
+        var texture = _shapesTexture;
+        if (sprite != null)
+        {
+            if (sprite.Texture.Handle is Texture2D t && t.Id != 0)
+            {
+                texture = t.Id;
+                mapping = UvMapping.ForSprite(rect, sprite, t.Width, t.Height);
+            }
+            else
+            {
+                if (_missingReported.Add(sprite.Name)) Log.Warning($"{sprite} has no loaded texture: drawn as a placeholder");
+                color = MissingSpriteColor;
+            }
+        }
+
+        var amount = Math.Clamp(c.FillAmount, 0f, 1f);
+        switch (c.Fill)
+        {
+            case FillMethod.Horizontal when amount < 1:
+            {
+                if (amount <= 0) return;
+                var w = rect.Width * amount;
+                var part = c.FillOrigin == 1 ? new Rect(rect.XMax - w, rect.Y, w, rect.Height) : new Rect(rect.X, rect.Y, w, rect.Height);
+                FillRect(texture, part, in mapping, in c.World, color);
+                return;
+            }
+            case FillMethod.Vertical when amount < 1:
+            {
+                if (amount <= 0) return;
+                var h = rect.Height * amount;
+                var part = c.FillOrigin == 1 ? new Rect(rect.X, rect.YMax - h, rect.Width, h) : new Rect(rect.X, rect.Y, rect.Width, h);
+                FillRect(texture, part, in mapping, in c.World, color);
+                return;
+            }
+            case FillMethod.Radial360 when amount < 1:
+                if (amount <= 0) return;
+                FillRadial(texture, rect, in mapping, in c.World, color, amount, c.FillOrigin, c.FillClockwise);
+                return;
+        }
+
+        // Nine-sliced images arrive already cut into one command per slice.
+        FillRect(texture, rect, in mapping, in c.World, color);
+    }
+
+    /// <summary>The part of the rectangle swept from the fill origin through the given share of a turn.</summary>
+    private void FillRadial(uint texture, Rect rect, in UvMapping mapping, in Matrix3x2 world, Raylib_cs.Color color,
+        float amount, int origin, bool clockwise)
+    {
+        var center = rect.Center;
+        var half = rect.Size / 2;
+        var start = (origin & 3) switch { 0 => -MathF.PI / 2, 1 => 0f, 2 => MathF.PI / 2, _ => MathF.PI };
+        var direction = clockwise ? -1f : 1f;
+        var sweep = amount * MathF.Tau;
+
+        // The fan's rim follows the rectangle's edge; it bends only at the corners inside the sweep.
+        Span<float> steps = stackalloc float[6];
+        var count = 0;
+        steps[count++] = 0;
+        Span<float> corners = [MathF.Atan2(half.Y, half.X), MathF.Atan2(half.Y, -half.X), MathF.Atan2(-half.Y, -half.X), MathF.Atan2(-half.Y, half.X)];
+        foreach (var corner in corners)
+        {
+            var along = (corner - start) * direction;
+            along -= MathF.Floor(along / MathF.Tau) * MathF.Tau;
+            if (along > 0 && along < sweep) steps[count++] = along;
+        }
+        steps[count++] = sweep;
+        steps[1..(count - 1)].Sort();
+
+        var hub = Target(center, in world);
+        var hubUv = mapping.At(center);
+        var previous = RimPoint(center, half, start);
+        for (var i = 1; i < count; i++)
+        {
+            var next = RimPoint(center, half, start + direction * steps[i]);
+            var a = Target(previous, in world);
+            var b = Target(next, in world);
+            Quad(texture, color, hub, hubUv, a, mapping.At(previous), b, mapping.At(next), b, mapping.At(next));
+            previous = next;
+        }
+    }
+
+    private static Vector2 RimPoint(Vector2 center, Vector2 half, float angle)
+    {
+        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var tx = MathF.Abs(dir.X) > 1e-6f ? half.X / MathF.Abs(dir.X) : float.MaxValue;
+        var ty = MathF.Abs(dir.Y) > 1e-6f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue;
+        return center + dir * MathF.Min(tx, ty);
+    }
+
+    private void FillRect(uint texture, Rect r, in UvMapping mapping, in Matrix3x2 world, Raylib_cs.Color color)
+    {
+        var bl = new Vector2(r.XMin, r.YMin);
+        var tl = new Vector2(r.XMin, r.YMax);
+        var tr = new Vector2(r.XMax, r.YMax);
+        var br = new Vector2(r.XMax, r.YMin);
+        Quad(texture, color,
+            Target(bl, in world), mapping.At(bl),
+            Target(tl, in world), mapping.At(tl),
+            Target(tr, in world), mapping.At(tr),
+            Target(br, in world), mapping.At(br));
+    }
+
+    // ---- shapes ----
+
+    private void DrawRectangle(in DrawCommand c)
+    {
+        var r = c.Rect;
+        if (r.Width <= 0 || r.Height <= 0) return;
+        var color = c.Color.ToRaylib();
+        var flat = UvMapping.Flat(r, _shapesUv);
+        if (c.Thickness <= 0)
+        {
+            FillRect(_shapesTexture, r, in flat, in c.World, color);
+            return;
+        }
+        // The outline lies inside the rectangle, as the fill does.
+        var t = MathF.Min(c.Thickness, MathF.Min(r.Width, r.Height) / 2);
+        FillRect(_shapesTexture, new Rect(r.X, r.Y, r.Width, t), in flat, in c.World, color);
+        FillRect(_shapesTexture, new Rect(r.X, r.YMax - t, r.Width, t), in flat, in c.World, color);
+        FillRect(_shapesTexture, new Rect(r.X, r.Y + t, t, r.Height - 2 * t), in flat, in c.World, color);
+        FillRect(_shapesTexture, new Rect(r.XMax - t, r.Y + t, t, r.Height - 2 * t), in flat, in c.World, color);
+    }
+
+    private void DrawRoundedRectangle(in DrawCommand c)
+    {
+        var r = c.Rect;
+        if (r.Width <= 0 || r.Height <= 0) return;
+        var radius = MathF.Min(c.Radius, MathF.Min(r.Width, r.Height) / 2);
+        if (radius <= 0)
+        {
+            DrawRectangle(in c);
+            return;
+        }
+
+        var segments = Math.Clamp((int)MathF.Ceiling(radius * WorldScale(in c.World) / 4f) + 2, 3, MaxCornerSegments);
+        var count = 4 * (segments + 1);
+        Span<Vector2> outer = stackalloc Vector2[4 * (MaxCornerSegments + 1)];
+        RoundedOutline(r, radius, segments, outer);
+        var color = c.Color.ToRaylib();
+
+        if (c.Thickness <= 0)
+        {
+            Fan(r.Center, outer[..count], in c.World, color);
+            return;
+        }
+        var t = MathF.Min(c.Thickness, MathF.Min(r.Width, r.Height) / 2);
+        Span<Vector2> inner = stackalloc Vector2[4 * (MaxCornerSegments + 1)];
+        var innerRect = new Rect(r.X + t, r.Y + t, MathF.Max(0, r.Width - 2 * t), MathF.Max(0, r.Height - 2 * t));
+        RoundedOutline(innerRect, MathF.Max(0, radius - t), segments, inner);
+        Ring(outer[..count], inner[..count], in c.World, color);
+    }
+
+    /// <summary>Points around a rounded rectangle, counter-clockwise from the bottom-right corner's arc.</summary>
+    private static void RoundedOutline(Rect r, float radius, int segments, Span<Vector2> points)
+    {
+        Span<Vector2> centers =
+        [
+            new(r.XMax - radius, r.YMin + radius),
+            new(r.XMax - radius, r.YMax - radius),
+            new(r.XMin + radius, r.YMax - radius),
+            new(r.XMin + radius, r.YMin + radius),
+        ];
+        var i = 0;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var from = -MathF.PI / 2 + corner * (MathF.PI / 2);
+            for (var s = 0; s <= segments; s++)
+            {
+                var a = from + s * (MathF.PI / 2) / segments;
+                points[i++] = centers[corner] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            }
+        }
+    }
+
+    private void DrawCircle(in DrawCommand c)
+    {
+        var radius = c.Radius;
+        if (radius <= 0) return;
+        var center = c.Rect.Center;
+        var segments = Math.Clamp((int)MathF.Ceiling(radius * WorldScale(in c.World) / 2f) + 12, 16, MaxCircleSegments);
+        Span<Vector2> outer = stackalloc Vector2[MaxCircleSegments];
+        Circle(center, radius, outer[..segments]);
+        var color = c.Color.ToRaylib();
+        if (c.Thickness <= 0)
+        {
+            Fan(center, outer[..segments], in c.World, color);
+            return;
+        }
+        Span<Vector2> inner = stackalloc Vector2[MaxCircleSegments];
+        Circle(center, MathF.Max(0, radius - c.Thickness), inner[..segments]);
+        Ring(outer[..segments], inner[..segments], in c.World, color);
+    }
+
+    private static void Circle(Vector2 center, float radius, Span<Vector2> points)
+    {
+        for (var i = 0; i < points.Length; i++)
+        {
+            var a = i * MathF.Tau / points.Length;
+            points[i] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+        }
+    }
+
+    private void DrawLine(in DrawCommand c)
+    {
+        var a = Target(c.From, in c.World);
+        var b = Target(c.To, in c.World);
+        var along = b - a;
+        var length = along.Length();
+        if (length <= 0) return;
+        var half = MathF.Max(c.Thickness, 1f) * WorldScale(in c.World) / 2;
+        var side = new Vector2(-along.Y, along.X) / length * half;
+        var uv = _shapesUv;
+        Quad(_shapesTexture, c.Color.ToRaylib(), a - side, uv, a + side, uv, b + side, uv, b - side, uv);
+    }
+
+    /// <summary>A convex shape as triangles from a point inside it.</summary>
+    private void Fan(Vector2 centerLocal, ReadOnlySpan<Vector2> rim, in Matrix3x2 world, Raylib_cs.Color color)
+    {
+        var uv = _shapesUv;
+        var hub = Target(centerLocal, in world);
+        var previous = Target(rim[^1], in world);
+        for (var i = 0; i < rim.Length; i++)
+        {
+            var next = Target(rim[i], in world);
+            Quad(_shapesTexture, color, hub, uv, previous, uv, next, uv, next, uv);
+            previous = next;
+        }
+    }
+
+    /// <summary>The band between two outlines with the same number of points.</summary>
+    private void Ring(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, in Matrix3x2 world, Raylib_cs.Color color)
+    {
+        var uv = _shapesUv;
+        var outerPrev = Target(outer[^1], in world);
+        var innerPrev = Target(inner[^1], in world);
+        for (var i = 0; i < outer.Length; i++)
+        {
+            var o = Target(outer[i], in world);
+            var n = Target(inner[i], in world);
+            Quad(_shapesTexture, color, outerPrev, uv, o, uv, n, uv, innerPrev, uv);
+            outerPrev = o;
+            innerPrev = n;
+        }
+    }
+
+    // ---- text ----
+
+    private void DrawText(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0) return;
+        ref readonly var m = ref c.World;
+        var position = Target(new Vector2(c.Rect.XMin, c.Rect.YMax), in m);
+        var scaleY = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        var angle = MathF.Atan2(m.M12, m.M11);
+        // A turn to the left on the canvas (y up) is a negative, anticlockwise turn on screen (y down).
+        var rotation = MathF.Abs(angle) < 1e-4f ? 0f : -angle * (180f / MathF.PI);
+        if (rotation == 0) position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+        _fonts.Draw(c.Text, position, rotation, c.FontSize * scaleY, c.Bold, c.Color.ToRaylib());
+    }
+
+    // ---- clipping ----
+
+    private void PushClip(Rect canvasClip)
+    {
+        var clip = _clipDepth > 0 ? _clips[_clipDepth - 1].Intersect(canvasClip) : canvasClip;
+        if (_clipDepth == _clips.Length) Array.Resize(ref _clips, _clips.Length * 2);
+        _clips[_clipDepth++] = clip;
+        Scissor(clip);
+    }
+
+    private void PopClip()
+    {
+        if (_clipDepth == 0) return;
+        _clipDepth--;
+        if (_clipDepth > 0) Scissor(_clips[_clipDepth - 1]);
+        else EndScissorMode();
+    }
+
+    /// <summary>Scissors a canvas rectangle, rounded outwards to whole pixels of the render texture.</summary>
+    private void Scissor(Rect clip)
+    {
+        var x0 = (int)MathF.Floor(clip.XMin);
+        var x1 = (int)MathF.Ceiling(clip.XMax);
+        var top = (int)MathF.Floor(_height - clip.YMax);
+        var bottom = (int)MathF.Ceiling(_height - clip.YMin);
+        BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+    }
+
+    // ---- primitives ----
+
+    /// <summary>A canvas point in render-texture pixels: the world transform, then y flipped.</summary>
+    private Vector2 Target(Vector2 local, in Matrix3x2 world)
+    {
+        var p = Vector2.Transform(local, world);
+        return new Vector2(p.X, _height - p.Y);
+    }
+
+    /// <summary>How much the transform enlarges lengths, on average over both axes.</summary>
+    private static float WorldScale(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+
+    private static void Quad(uint texture, Raylib_cs.Color color,
+        Vector2 a, Vector2 uvA, Vector2 b, Vector2 uvB, Vector2 c, Vector2 uvC, Vector2 d, Vector2 uvD)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(uvA.X, uvA.Y);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(uvB.X, uvB.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.TexCoord2f(uvC.X, uvC.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.TexCoord2f(uvD.X, uvD.Y);
+        Rlgl.Vertex2f(d.X, d.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Ludo.Engine;
+
+/// <summary>A clock that only moves when told to, so tests step time deterministically.</summary>
+public sealed class ManualClock : IClock
+{
+    public double Now { get; private set; }
+
+    public void Advance(double seconds)
+    {
+        if (seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds));
+        Now += seconds;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Ludo.Engine.Rendering;
+
+public enum DrawKind : byte
+{
+    Sprite,
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+    Line,
+    Text,
+    PushClip,
+    PopClip,
+}
+
+public enum FillMethod : byte
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial360,
+}
+
+public enum TextAlign : byte
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>
+/// One thing to draw. Geometry is in the node's local space (<see cref="Rect"/>), placed on the canvas
+/// by <see cref="World"/>. Canvas coordinates have y growing upwards; the backend flips them.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public Matrix3x2 World;
+    public Rect Rect;
+    public Color Color;
+    public Sprite? Sprite;
+
+    /// <summary>Text of one already laid-out line, drawn from the top-left of <see cref="Rect"/>.</summary>
+    public string? Text;
+    public float FontSize;
+    public bool Bold;
+
+    /// <summary>Corner radius of a rounded rectangle, radius of a circle.</summary>
+    public float Radius;
+
+    /// <summary>Outline or line thickness; 0 fills the shape.</summary>
+    public float Thickness;
+
+    /// <summary>End points of a line in local space.</summary>
+    public Vector2 From;
+    public Vector2 To;
+
+    public FillMethod Fill;
+    public float FillAmount;
+    public bool FillClockwise;
+
+    /// <summary>Where a horizontal fill starts: 0 left, 1 right; vertical: 0 bottom, 1 top; radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
+    public int FillOrigin;
+
+    /// <summary>For <see cref="DrawKind.PushClip"/>: the clip rectangle in canvas space.</summary>
+    public Rect Clip;
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Ludo.Engine.Rendering;
+
+/// <summary>The frame's draw commands, in order. The array is reused from frame to frame.</summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _items = new DrawCommand[256];
+
+    public int Count { get; private set; }
+    public ReadOnlySpan<DrawCommand> Commands => _items.AsSpan(0, Count);
+    public ref DrawCommand this[int index] => ref _items[index];
+
+    public void Clear()
+    {
+        Array.Clear(_items, 0, Count);
+        Count = 0;
+    }
+
+    public ref DrawCommand Add(DrawKind kind, in Matrix3x2 world, Rect rect, Color color)
+    {
+        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        ref var cmd = ref _items[Count++];
+        cmd = default;
+        cmd.Kind = kind;
+        cmd.World = world;
+        cmd.Rect = rect;
+        cmd.Color = color;
+        return ref cmd;
+    }
+
+    public void Sprite(in Matrix3x2 world, Rect rect, Sprite? sprite, Color color) =>
+        Add(DrawKind.Sprite, world, rect, color).Sprite = sprite;
+
+    public void Rectangle(in Matrix3x2 world, Rect rect, Color color, float thickness = 0) =>
+        Add(DrawKind.Rectangle, world, rect, color).Thickness = thickness;
+
+    public void RoundedRectangle(in Matrix3x2 world, Rect rect, float radius, Color color, float thickness = 0)
+    {
+        ref var c = ref Add(DrawKind.RoundedRectangle, world, rect, color);
+        c.Radius = radius;
+        c.Thickness = thickness;
+    }
+
+    public void Circle(in Matrix3x2 world, Vector2 center, float radius, Color color, float thickness = 0)
+    {
+        ref var c = ref Add(DrawKind.Circle, world, new Rect(center.X - radius, center.Y - radius, radius * 2, radius * 2), color);
+        c.Radius = radius;
+        c.Thickness = thickness;
+    }
+
+    public void Line(in Matrix3x2 world, Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        ref var c = ref Add(DrawKind.Line, world, default, color);
+        c.From = from;
+        c.To = to;
+        c.Thickness = thickness;
+    }
+
+    public void Text(in Matrix3x2 world, Rect lineBox, string text, float fontSize, Color color, bool bold = false)
+    {
+        ref var c = ref Add(DrawKind.Text, world, lineBox, color);
+        c.Text = text;
+        c.FontSize = fontSize;
+        c.Bold = bold;
+    }
+
+    public void PushClip(Rect canvasRect) => Add(DrawKind.PushClip, Matrix3x2.Identity, default, default).Clip = canvasRect;
+    public void PopClip() => Add(DrawKind.PopClip, Matrix3x2.Identity, default, default);
+}

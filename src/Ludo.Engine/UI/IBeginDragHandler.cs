@@ -1,0 +1,6 @@
+namespace Ludo.Engine.UI;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData data);
+}

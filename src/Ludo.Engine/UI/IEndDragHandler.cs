@@ -1,0 +1,6 @@
+namespace Ludo.Engine.UI;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Ludo.Engine.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData data);
+}

@@ -1,0 +1,10 @@
+namespace Ludo.Engine.UI;
+
+/// <summary>Space kept free inside a layout's rectangle, in canvas pixels.</summary>
+public readonly record struct RectOffset(float Left, float Right, float Top, float Bottom)
+{
+    public float Horizontal => Left + Right;
+    public float Vertical => Top + Bottom;
+
+    public static RectOffset All(float value) => new(value, value, value, value);
+}

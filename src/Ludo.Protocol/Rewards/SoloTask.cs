@@ -1,0 +1,6 @@
+namespace Ludo.Protocol.Rewards;
+
+public sealed class SoloTask
+{
+    public int CompletionRequirementAmount { get; set; }
+}

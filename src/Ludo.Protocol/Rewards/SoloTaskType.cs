@@ -1,0 +1,7 @@
+namespace Ludo.Protocol.Rewards;
+
+public enum SoloTaskType
+{
+    DiceSix = 0,
+    EnteredPiece = 1,
+}

@@ -1,0 +1,98 @@
+using System.Net;
+using Ludo.Server.Endpoints;
+using Ludo.Server.Hubs;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Console;
+
+namespace Ludo.Server;
+
+/// <summary>
+/// Builds and starts the local game server. The standalone program, the game (which hosts it in-process
+/// by default) and the tests all start it through <see cref="StartAsync"/>, so they run the same server.
+/// </summary>
+public static class LudoServerApp
+{
+    /// <summary>How long a stop waits for open requests and hub connections before it cuts them.</summary>
+    private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>Starts a server on 127.0.0.1 and returns once it accepts connections.</summary>
+    /// <exception cref="IOException">The port is already taken.</exception>
+    public static async Task<RunningServer> StartAsync(ServerOptions options, CancellationToken ct = default)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentOutOfRangeException.ThrowIfNegative(options.Port);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(options.Port, IPEndPoint.MaxPort);
+
+        options = options with { DataFolder = Path.GetFullPath(options.DataFolder) };
+        CreatePrivateFolder(options.DataFolder);
+
+        var app = Build(options);
+        try
+        {
+            await app.StartAsync(ct);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
+
+        var address = app.Services.GetRequiredService<IServer>().Features
+            .GetRequiredFeature<IServerAddressesFeature>().Addresses.Single();
+        return new RunningServer(app, new Uri(address), options.DataFolder);
+    }
+
+    private static WebApplication Build(ServerOptions options)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = [],
+            // Fixed, so hosting inside the game process does not make the game's assembly the application.
+            ApplicationName = typeof(LudoServerApp).Assembly.GetName().Name,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+
+        builder.Logging.ClearProviders();
+        builder.Logging.AddSimpleConsole(console =>
+        {
+            console.SingleLine = true;
+            console.TimestampFormat = "HH:mm:ss.fff ";
+        });
+        // Standard output is left to the program's own lines (the base URL).
+        builder.Services.Configure<ConsoleLoggerOptions>(
+            console => console.LogToStandardErrorThreshold = LogLevel.Trace);
+        builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        // A failed start (port taken) is thrown to the caller, who reports it; the host would also log it with a stack.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.Critical);
+
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout);
+        if (options.HandleConsoleSignals)
+            builder.Services.Configure<ConsoleLifetimeOptions>(lifetime => lifetime.SuppressStatusMessages = true);
+        else
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
+
+        builder.Services.AddSingleton(options);
+        builder.Services.AddSignalR();
+
+        var app = builder.Build();
+        app.MapHealthEndpoints();
+        app.MapHub<LudoHub>(LudoHub.Route);
+        return app;
+    }
+
+    private static void CreatePrivateFolder(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(path);
+        else
+            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+}

@@ -1,0 +1,42 @@
+using Ludo.Server.Hubs;
+using Microsoft.AspNetCore.Builder;
+
+namespace Ludo.Server;
+
+/// <summary>A started local server. Disposing it stops it; connected hub clients should be disposed first.</summary>
+public sealed class RunningServer : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+    private int _disposed;
+
+    internal RunningServer(WebApplication app, Uri baseUrl, string dataFolder)
+    {
+        _app = app;
+        BaseUrl = baseUrl;
+        DataFolder = dataFolder;
+    }
+
+    /// <summary>Root address of the REST API, such as http://127.0.0.1:5180/.</summary>
+    public Uri BaseUrl { get; }
+
+    /// <summary>Address of the real-time hub.</summary>
+    public Uri HubUrl => new(BaseUrl, LudoHub.Route);
+
+    public int Port => BaseUrl.Port;
+
+    public string DataFolder { get; }
+
+    /// <summary>The server's services, for tests that look at its state.</summary>
+    public IServiceProvider Services => _app.Services;
+
+    /// <summary>Completes when the server is told to stop (Ctrl+C when it handles console signals, or disposal).</summary>
+    public Task WaitForShutdownAsync(CancellationToken ct = default) => _app.WaitForShutdownAsync(ct);
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0)
+            return;
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    }
+}

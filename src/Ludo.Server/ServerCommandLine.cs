@@ -1,0 +1,66 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+
+namespace Ludo.Server;
+
+/// <summary>The standalone server's command line: <c>--port N</c>, <c>--data DIR</c>, <c>--log-level LEVEL</c>, <c>--help</c>.</summary>
+public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
+{
+    /// <summary>Fixed when run alone, so several game windows can be pointed at one address.</summary>
+    public const int DefaultPort = 5180;
+
+    public const string Usage =
+        """
+        Usage: Ludo.Server [--port N] [--data DIR] [--log-level LEVEL]
+
+          --port N           port on 127.0.0.1 (default 5180; 0 picks a free one)
+          --data DIR         folder for the server's state (default: the user's data folder, ludo-server)
+          --log-level LEVEL  Trace, Debug, Information, Warning (default), Error, Critical or None
+          --help             show this text
+        """;
+
+    /// <summary>Reads the arguments; a wrong one throws <see cref="FormatException"/> with a message for the user.</summary>
+    public static ServerCommandLine Parse(IReadOnlyList<string> args)
+    {
+        var options = new ServerOptions { Port = DefaultPort, HandleConsoleSignals = true };
+        var showHelp = false;
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--port":
+                    var port = ValueOf(args, ref i);
+                    if (!int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number > 65535)
+                        throw new FormatException($"--port wants a number from 0 to 65535, not '{port}'.");
+                    options = options with { Port = number };
+                    break;
+                case "--data":
+                    options = options with { DataFolder = ValueOf(args, ref i) };
+                    break;
+                case "--log-level":
+                    var level = ValueOf(args, ref i);
+                    var parsed = Enum.GetValues<LogLevel>()
+                        .Select(l => (LogLevel?)l)
+                        .FirstOrDefault(l => l.ToString()!.Equals(level, StringComparison.OrdinalIgnoreCase))
+                        ?? throw new FormatException($"--log-level does not know '{level}'.");
+                    options = options with { MinimumLogLevel = parsed };
+                    break;
+                case "--help" or "-h":
+                    showHelp = true;
+                    break;
+                default:
+                    throw new FormatException($"Unknown option '{args[i]}'.");
+            }
+        }
+
+        return new ServerCommandLine(options, showHelp);
+    }
+
+    private static string ValueOf(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].Length == 0)
+            throw new FormatException($"{args[i]} needs a value.");
+        return args[++i];
+    }
+}

@@ -1,0 +1,38 @@
+using Microsoft.Extensions.Logging;
+
+namespace Ludo.Server;
+
+/// <summary>How one local server instance is started.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>TCP port on 127.0.0.1; 0 lets the system pick a free one (what tests and the embedded server use).</summary>
+    public int Port { get; init; }
+
+    /// <summary>Folder where the server keeps its accounts and other state between runs. Created on start.</summary>
+    public string DataFolder { get; init; } = DefaultDataFolder();
+
+    /// <summary>Lowest level written to the console. Warnings by default, so test and game output stay readable.</summary>
+    public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
+
+    /// <summary>
+    /// When true, Ctrl+C and SIGTERM stop the server (the standalone process). Off by default, so a server
+    /// hosted inside the game or a test run never takes over the host process's signals.
+    /// </summary>
+    public bool HandleConsoleSignals { get; init; }
+
+    /// <summary>$XDG_DATA_HOME/ludo-server, or ~/.local/share/ludo-server when that is unset; the local app data folder on Windows.</summary>
+    public static string DefaultDataFolder()
+    {
+        const string folderName = "ludo-server";
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), folderName);
+
+        // The XDG rules say a relative value is invalid and must be ignored.
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, folderName);
+
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", folderName);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace Ludo.EndToEnd.Tests.Support;
+
+/// <summary>
+/// Runs the built game (Ludo.App.dll) as a child process with <c>dotnet</c>, with its own data and
+/// config folders so runs leave nothing behind, and returns its exit code and output.
+/// </summary>
+public static class AppProcess
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(60);
+
+    /// <summary>The app as built into this test's output folder (it is a referenced project, copied with its runtimes and fonts).</summary>
+    public static string AppDll { get; } = FindAppDll();
+
+    /// <param name="environment">Variables to set; a null value removes the variable from the child's environment.</param>
+    public static async Task<AppRun> RunAsync(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null,
+        TimeSpan? timeout = null)
+    {
+        using var home = new TempFolder("ludo-e2e-home");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = home.Path,
+        };
+        start.ArgumentList.Add(AppDll);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(home.Path, "data");
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home.Path, "config");
+        start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
+        start.Environment["DOTNET_NOLOGO"] = "1";
+        if (environment != null)
+        {
+            foreach (var (name, value) in environment)
+            {
+                if (value == null) start.Environment.Remove(name);
+                else start.Environment[name] = value;
+            }
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        using var cts = new CancellationTokenSource(timeout ?? DefaultTimeout);
+        try
+        {
+            await process.WaitForExitAsync(cts.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+            throw new TimeoutException($"Ludo.App {string.Join(' ', args)} did not exit within {timeout ?? DefaultTimeout}.\n" +
+                                       $"--- stdout ---\n{await stdout}\n--- stderr ---\n{await stderr}");
+        }
+        return new AppRun(process.ExitCode, await stdout, await stderr);
+    }
+
+    private static string FindAppDll()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Ludo.App.dll");
+        if (!File.Exists(path) || !File.Exists(Path.ChangeExtension(path, ".runtimeconfig.json")))
+            throw new FileNotFoundException($"Ludo.App.dll and its runtimeconfig.json are not in {AppContext.BaseDirectory}; build the test project.");
+        return path;
+    }
+}
