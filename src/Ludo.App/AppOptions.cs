@@ -15,6 +15,10 @@ public sealed record AppOptions
           --headless          run the frame loop without a window (no display needed)
           --frames N          run N frames, then exit
           --screenshot PATH   with --frames N: save the last frame as a PNG at PATH, then exit
+          --until-scene NAME  run until the game asks for the scene NAME (e.g. GameScene), then exit;
+                              with --screenshot, the last frame of the scene before it is saved
+          --profile NAME      keep this player's sign-in and settings apart (letters, digits, - and _),
+                              so several windows on one machine can play as different players
           --help              show this text
 
         Exit codes: 0 done, 1 failure, 2 bad options, 3 no display to open a window on.
@@ -31,6 +35,14 @@ public sealed record AppOptions
     public string? ScreenshotPath { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Exit once the game asks for this scene; null runs on.</summary>
+    public string? UntilScene { get; init; }
+
+    /// <summary>The player profile; null is the default one.</summary>
+    public string? Profile { get; init; }
+
+    public const int MaxProfileLength = 32;
 
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out AppOptions? options, [NotNullWhen(false)] out string? error)
     {
@@ -69,6 +81,20 @@ public sealed record AppOptions
                     if (!TryValue(args, ref i, out var path, out error)) return false;
                     result = result with { ScreenshotPath = path };
                     break;
+                case "--until-scene":
+                    if (!TryValue(args, ref i, out var sceneName, out error)) return false;
+                    result = result with { UntilScene = sceneName };
+                    break;
+                case "--profile":
+                    if (!TryValue(args, ref i, out var profile, out error)) return false;
+                    // The name becomes a folder name: nothing that could climb out of the config folder.
+                    if (profile.Length is 0 or > MaxProfileLength || !profile.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
+                    {
+                        error = $"--profile needs 1 to {MaxProfileLength} letters, digits, '-' or '_', not '{profile}'";
+                        return false;
+                    }
+                    result = result with { Profile = profile };
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return false;
@@ -81,9 +107,9 @@ public sealed record AppOptions
             error = null;
             return true;
         }
-        if (result.ScreenshotPath != null && result.Frames == null)
+        if (result.ScreenshotPath != null && result.Frames == null && result.UntilScene == null)
         {
-            error = "--screenshot needs --frames N, the frame to save";
+            error = "--screenshot needs --frames N or --until-scene NAME, the frame to save";
             return false;
         }
         if (result.ScreenshotPath != null && result.Headless)

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Ludo.App.Scenes;
+using Ludo.Client.Scenes;
 using Ludo.Engine;
 using Ludo.Engine.Raylib;
 using Ludo.Server;
@@ -84,15 +84,37 @@ public static class Program
         }
         finally
         {
+            ClientSetup.Shutdown();
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 
-    private static void RegisterScenes(GameHost host, Uri serverUrl)
+    private static void RegisterScenes(GameHost host, AppOptions options, Uri serverUrl)
     {
-        host.Scenes.Register(0, new PlaceholderLoadingSceneBuilder(serverUrl));
-        host.Scenes.Register(1, new PlaceholderGameSceneBuilder());
+        var apiUrl = ClientSetup.Prepare(options.Profile, serverUrl);
+        host.Scenes.Register(0, new LoadingSceneBuilder(apiUrl));
+        host.Scenes.Register(1, new GameSceneBuilder(apiUrl));
         host.Scenes.LoadScene(0);
+    }
+
+    /// <summary>
+    /// With --until-scene: answers true after the frame in which the game asked for that scene. The request
+    /// comes during the frame, before drawing, so a capture asked for then shows the scene being left.
+    /// </summary>
+    private static Func<bool> WatchForScene(GameHost host, AppOptions options, Action onRequested)
+    {
+        if (options.UntilScene == null) return static () => false;
+        var index = host.Scenes.IndexOf(options.UntilScene);
+        if (index < 0) Log.Warning($"--until-scene: no scene is named '{options.UntilScene}'");
+        var reached = false;
+        host.Scenes.LoadRequested += requested =>
+        {
+            if (requested != index || reached) return;
+            reached = true;
+            onRequested();
+            Log.Info($"scene '{options.UntilScene}' requested: stopping after this frame");
+        };
+        return () => reached;
     }
 
     private static int RunWindow(AppOptions options, Uri serverUrl)
@@ -120,15 +142,19 @@ public static class Program
                 Audio = audio,
                 InputSource = window,
             });
-            RegisterScenes(host, serverUrl);
+            RegisterScenes(host, options, serverUrl);
 
+            var sceneReached = WatchForScene(host, options, () =>
+            {
+                if (options.ScreenshotPath != null) renderer.CaptureNextFrame(options.ScreenshotPath);
+            });
             var frames = 0;
             while (!window.CloseRequested && !host.QuitRequested && !s_stopRequested)
             {
                 if (options.ScreenshotPath != null && frames == options.Frames - 1) renderer.CaptureNextFrame(options.ScreenshotPath);
                 host.RunFrame();
                 frames++;
-                if (frames == options.Frames) break;
+                if (frames == options.Frames || sceneReached()) break;
             }
 
             if (options.ScreenshotPath != null && renderer.LastScreenshotSaved != true)
@@ -144,12 +170,13 @@ public static class Program
     {
         var clock = new RealClock();
         var host = new GameHost(new GameHostOptions { Clock = clock });
-        RegisterScenes(host, serverUrl);
+        RegisterScenes(host, options, serverUrl);
         Log.Info("running headless");
 
+        var sceneReached = WatchForScene(host, options, () => { });
         var frames = 0;
         var next = clock.Now;
-        while (!host.QuitRequested && !s_stopRequested && frames != options.Frames)
+        while (!host.QuitRequested && !s_stopRequested && frames != options.Frames && !sceneReached())
         {
             host.RunFrame();
             frames++;

@@ -81,9 +81,11 @@ public static class LudoServerApp
 
         builder.Services.AddSingleton(options);
         builder.Services.AddSignalR();
+        builder.Services.AddLudoServerServices();
 
         var app = builder.Build();
         app.MapHealthEndpoints();
+        app.MapLudoApi();
         app.MapHub<LudoHub>(LudoHub.Route);
         return app;
     }

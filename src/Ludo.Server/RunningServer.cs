@@ -1,5 +1,8 @@
+using Ludo.Server.Api;
 using Ludo.Server.Hubs;
+using Ludo.Server.Testing;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Ludo.Server;
 
@@ -28,6 +31,12 @@ public sealed class RunningServer : IAsyncDisposable
 
     /// <summary>The server's services, for tests that look at its state.</summary>
     public IServiceProvider Services => _app.Services;
+
+    /// <summary>The REST path of each operation by its field name, as the server maps them.</summary>
+    public ApiPaths Paths => _app.Services.GetRequiredService<ApiPaths>();
+
+    /// <summary>Test hook that makes chosen answers fail; see <see cref="FaultInjection"/>.</summary>
+    public FaultInjection Faults => _app.Services.GetRequiredService<FaultInjection>();
 
     /// <summary>Completes when the server is told to stop (Ctrl+C when it handles console signals, or disposal).</summary>
     public Task WaitForShutdownAsync(CancellationToken ct = default) => _app.WaitForShutdownAsync(ct);

@@ -1,4 +1,4 @@
-using Ludo.App.Scenes;
+using Ludo.Client.Scenes;
 using Ludo.Engine;
 using Ludo.Engine.Raylib;
 using Ludo.EndToEnd.Tests.Support;
@@ -12,27 +12,66 @@ public sealed class WindowTests
 
     public WindowTests(VirtualDisplay display) => _display = display;
 
+    private Dictionary<string, string?> Display => new() { ["DISPLAY"] = _display.Name };
+
     [DisplayFact]
-    public async Task First_screenshot_shows_the_splash_with_its_text()
+    public async Task First_frames_show_the_studio_logos_fading_in()
     {
         using var folder = new TempFolder("ludo-e2e-shot");
         var path = Path.Combine(folder.Path, "shots", "first.png");
 
-        var run = await AppProcess.RunAsync(["--screenshot", path, "--frames", "30"],
-            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
+        var run = await AppProcess.RunAsync(["--screenshot", path, "--frames", "30"], Display);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.True(File.Exists(path), $"no screenshot at {path}\n{run}");
         var image = PngReader.Read(path);
         Assert.Equal((RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight), (image.Width, image.Height));
-
         Assert.True(image.DistinctColors() > 16, $"only {image.DistinctColors()} colours: the picture looks blank");
-        // The background around the card, the card, and the white title drawn with the font.
-        AssertShare(image, PlaceholderLoadingSceneBuilder.BackgroundColor, 0.25, "background");
-        AssertShare(image, PlaceholderLoadingSceneBuilder.CardColor, 0.15, "card");
-        AssertShare(image, PlaceholderLoadingSceneBuilder.TitleColor, 0.004, "title text");
-        foreach (var home in PlaceholderLoadingSceneBuilder.HomeColors) AssertShare(image, home, 0.003, "board mark tile");
+        AssertShare(image, UiPalette.Night, 0.6, "background");
         Assert.Contains("local server: http://127.0.0.1:", run.StandardError);
+    }
+
+    [DisplayFact]
+    public async Task A_new_player_is_registered_and_the_chain_ends_with_the_bar_full()
+    {
+        using var folder = new TempFolder("ludo-e2e-shot");
+        var path = Path.Combine(folder.Path, "end.png");
+
+        var run = await AppProcess.RunAsync(["--screenshot", path, "--until-scene", "GameScene"], Display);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("POST /api/User/InsertNewUser 200", run.StandardError);
+        var image = PngReader.Read(path);
+        // The full bar is a long gold strip; the four home tiles of the logo are there too.
+        AssertShare(image, UiPalette.Gold, 0.008, "full progress bar");
+        foreach (var home in UiPalette.Homes) AssertShare(image, home, 0.004, "board mark tile");
+        AssertFullBarRow(image);
+    }
+
+    [DisplayFact]
+    public async Task A_dead_server_gives_the_failure_screen_with_its_retry_button()
+    {
+        using var folder = new TempFolder("ludo-e2e-shot");
+        var path = Path.Combine(folder.Path, "fail.png");
+
+        var run = await AppProcess.RunAsync(["--server", "http://127.0.0.1:9", "--screenshot", path, "--frames", "240"], Display);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("loading chain stopped: user request failed", run.StandardError);
+        var image = PngReader.Read(path);
+        AssertShare(image, UiPalette.Gold, 0.02, "retry button");
+    }
+
+    /// <summary>The bar's gold reaches its right end: at 95 % it would stop some 26 canvas pixels short.</summary>
+    private static void AssertFullBarRow(PngImage image)
+    {
+        var gold = (Color32)UiPalette.Gold;
+        var rightmost = 0;
+        for (var y = image.Height / 2; y < image.Height; y++)
+            for (var x = image.Width - 1; x > rightmost; x--)
+                if (image.IsNear(x, y, gold.R, gold.G, gold.B)) { rightmost = x; break; }
+        // Canvas 720 wide, bar 520 centred, fill inset 4: a full fill ends at 612 of 720.
+        var end = (double)rightmost / image.Width;
+        Assert.True(end > 0.84, $"the bar's gold ends at {end:P1} of the width: the bar is not full");
     }
 
     private static void AssertShare(PngImage image, Color color, double atLeast, string what)

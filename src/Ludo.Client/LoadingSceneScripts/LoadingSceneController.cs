@@ -1,7 +1,271 @@
+using System.Collections;
+using System.Globalization;
+using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.DorerUI;
+using Ludo.Client.MainMenu.Friends;
+using Ludo.Client.Save;
+using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
+using Ludo.Engine.Steps;
+using Ludo.Engine.Tweening;
+using Ludo.Engine.UI;
 
 namespace Ludo.Client.LoadingSceneScripts;
 
+/// <summary>
+/// Takes the app from launch to the game scene: logos, sign-in or registration, and one request after
+/// another, each started from the previous answer. Any failure ends on the one failure screen, whose
+/// retry starts again from the user request.
+/// </summary>
 public sealed class LoadingSceneController : Component
 {
+    public const int GameSceneIndex = 1;
+    public const float LogoFadeSeconds = 2f;
+    public const float AfterReferralPanelSeconds = 0.5f;
+
+    /// <summary>The mailbox time when the server has none: 13 July 2024, no time zone.</summary>
+    public static readonly DateTime DefaultLastMessageTime = new(2024, 7, 13, 0, 0, 0, DateTimeKind.Unspecified);
+
+    public Action<bool, int, string>? checkUserHasAnyGameInProgressAction;
+
+    public Node? quorvaneLogoObject;
+    public Node? velloranLogoObject;
+    public Image? quorvaneLogoImg;
+    public Image? gameLogoImg;
+    public Image? studioLogoImg;
+    public QuorvaneLogoFlagDataScriptbleObject quorvaneLogoFlagData = QuorvaneLogoFlagDataScriptbleObject.Shared;
+    public ReferralCodePanelManager? referralCodePanelManager;
+
+    private static LoadingSceneScriptLinker Linker =>
+        LoadingSceneScriptLinker.Instance ?? throw new InvalidOperationException("the loading scene has no locator");
+
+    protected override void Start()
+    {
+        GC.Collect();
+        ShowQuorvaneLogo();
+    }
+
+    /// <summary>The logos: faded in once per process; later loads of the scene go straight to the product logo.</summary>
+    public void ShowQuorvaneLogo()
+    {
+        if (quorvaneLogoFlagData.flagForShowQuorvaneLogo)
+        {
+            quorvaneLogoObject?.SetActive(false);
+            ShowVelloranLogo(InitGameDatas);
+            return;
+        }
+        // The three fade together; the studio logo's end moves the chain on.
+        if (quorvaneLogoImg != null) TweenHelper.DoFade(quorvaneLogoImg, 1f, LogoFadeSeconds);
+        if (gameLogoImg != null) TweenHelper.DoFade(gameLogoImg, 1f, LogoFadeSeconds);
+        if (studioLogoImg != null) TweenHelper.DoFade(studioLogoImg, 1f, LogoFadeSeconds).OnComplete(AfterLogos);
+        else AfterLogos();
+    }
+
+    private void AfterLogos()
+    {
+        quorvaneLogoFlagData.flagForShowQuorvaneLogo = true;
+        quorvaneLogoObject?.SetActive(false);
+        ShowVelloranLogo(InitGameDatas);
+    }
+
+    public void ShowVelloranLogo(Action? action) => StartSteps(ShowVelloranLogoSteps(action));
+
+    private IEnumerator ShowVelloranLogoSteps(Action? action)
+    {
+        yield return Wait.Seconds(0);
+        velloranLogoObject?.SetActive(true);
+        action?.Invoke();
+    }
+
+    /// <summary>The start of the data chain; also the retry button's and the 451 switch's way back in.</summary>
+    public void InitGameDatas()
+    {
+        var linker = Linker;
+        linker.loadingSceneUIManager?.SetPercentageReceivedDataTxt(5);
+        checkUserHasAnyGameInProgressAction = CheckUserHasAnyGameInProgress;
+        var saved = SaveRepository.LoadUserData();
+        if (saved != null) linker.getApi!.GetUserData(saved, SetUser);
+        else linker.postApi!.InsertNewUser(SetUser);
+    }
+
+    public void SetUser(bool isSuccess, int statusCode, string text)
+    {
+        Log.Info("Get User Data Status Code: " + statusCode);
+        var linker = Linker;
+        if (!isSuccess || statusCode != 200)
+        {
+            if (statusCode == 451 && linker.apiUrls is { Connect_to_server: true } urls)
+            {
+                // Blocked on the production address: everything from here on, the hub included, uses the test one.
+                urls.UseTestUrl();
+                InitGameDatas();
+                return;
+            }
+            Fail("user request failed");
+            return;
+        }
+        if (linker.gamesDataManager == null || !linker.gamesDataManager.SetUser(text))
+        {
+            Fail("user record unreadable");
+            return;
+        }
+        linker.loadingSceneUIManager?.SetPercentageReceivedDataTxt(10);
+        CheckAppVersion();
+    }
+
+    /// <summary>The app-version gate; until it is built it lets every version through.</summary>
+    private void CheckAppVersion() => CheckCanGetAppUpdateReward();
+
+    /// <summary>The update reward; until it is built there is none to ask for.</summary>
+    public void CheckCanGetAppUpdateReward() => DownloadRemoteAssets();
+
+    /// <summary>The start-up content; until the packs exist there is nothing to download.</summary>
+    public void DownloadRemoteAssets() => AfterRemoteAssets();
+
+    private void AfterRemoteAssets()
+    {
+        StartConnectToHub();
+        Linker.getApi!.GetLastWeeklyLeaderBoardData(SetLastLeaderBoardData);
+    }
+
+    /// <summary>Starts the hub connection without waiting for it; only the last step looks at it.</summary>
+    public void StartConnectToHub()
+    {
+        try
+        {
+            Linker.hub?.StartConnecting();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "hub start");
+        }
+    }
+
+    public void SetLastLeaderBoardData(bool isSuccess, int statusCode, string text)
+    {
+        if (!isSuccess)
+        {
+            Fail("last week's leaderboard failed");
+            return;
+        }
+        var linker = Linker;
+        linker.loadingSceneUIManager?.SetPercentageReceivedDataTxt(20);
+        if (!linker.gamesDataManager!.SetLastWeeklyLeaderboardData(text))
+        {
+            Fail("last week's leaderboard unreadable");
+            return;
+        }
+        linker.getApi!.GetCurrentWeeklyLeaderBoardData(SetCurrentWeekLeaderBoardData, isStartGame: true);
+    }
+
+    public void SetCurrentWeekLeaderBoardData(bool isSuccess, int statusCode, string text)
+    {
+        if (!isSuccess)
+        {
+            Fail("current week's leaderboard failed");
+            return;
+        }
+        var linker = Linker;
+        linker.loadingSceneUIManager?.SetPercentageReceivedDataTxt(25);
+        if (!linker.gamesDataManager!.SetCurrentWeekLeaderBoardData(text))
+        {
+            Fail("current week's leaderboard unreadable");
+            return;
+        }
+        linker.getApi!.GetLastGameMessageInsertTime(SetLastMessageTimeData);
+    }
+
+    public void SetLastMessageTimeData(bool isSuccess, int statusCode, string text)
+    {
+        if (!isSuccess)
+        {
+            Fail("last message time failed");
+            return;
+        }
+        var linker = Linker;
+        var time = DefaultLastMessageTime;
+        if (statusCode == 200)
+        {
+            linker.loadingSceneUIManager?.SetPercentageReceivedDataTxt(40);
+            if (!TryParseMessageTime(text, out time))
+            {
+                Fail("last message time unreadable");
+                return;
+            }
+        }
+        linker.gamesDataManager!.SetLastMessageTime(time);
+        linker.dynamicLoadingProgress!.TrackDataVersionChanges();
+    }
+
+    /// <summary>The answer is an ISO 8601 time in JSON quotes; its zone decides the kind (Z: UTC, offset: local, none: unspecified).</summary>
+    public static bool TryParseMessageTime(string text, out DateTime time) =>
+        DateTime.TryParse(text.Replace("\"", ""), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out time);
+
+    /// <summary>Sent by the data cache once every data set is in place.</summary>
+    public void SendCheckUserHasAnyGameInProgress()
+    {
+        var action = checkUserHasAnyGameInProgressAction ?? CheckUserHasAnyGameInProgress;
+        Linker.getApi!.GetCheckUserHasAnyGameInProgressData(action);
+    }
+
+    public void CheckUserHasAnyGameInProgress(bool isSuccess, int statusCode, string text)
+    {
+        if (!isSuccess)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Can Not Get UserHasAnyGam Data {0}", statusCode));
+            Fail("game-in-progress check failed");
+            return;
+        }
+        var linker = Linker;
+        linker.loadingSceneUIManager?.SetPercentageReceivedDataTxt(95);
+        if (!linker.gamesDataManager!.SetUserHasGameInProgressData(text))
+        {
+            Fail("game-in-progress answer unreadable");
+            return;
+        }
+        SaveRepository.SaveLastUserAppVersion();
+        var user = UserData.userData;
+        if (user?.TutorialData?.IsLudoGameTutorialFinished == true || user?.IsInvitedUser == true)
+        {
+            LoadSceneAfterGettingData();
+            return;
+        }
+        if (referralCodePanelManager == null)
+        {
+            AfterReferralPanelAction();
+            return;
+        }
+        referralCodePanelManager.ShowReferralCodePanel(AfterReferralPanelAction);
+    }
+
+    public void AfterReferralPanelAction() => StartSteps(AfterReferralPanelSteps());
+
+    private IEnumerator AfterReferralPanelSteps()
+    {
+        yield return Wait.Seconds(AfterReferralPanelSeconds);
+        LoadSceneAfterGettingData();
+    }
+
+    /// <summary>The last step: the game scene opens once the hub is connected.</summary>
+    public void LoadSceneAfterGettingData()
+    {
+        Linker.loadingSceneUIManager?.SetPercentageReceivedDataTxt(100);
+        StartSteps(LoadGameScene());
+    }
+
+    /// <summary>The scene loads once the bar has visibly reached its end (its fill takes half a second).</summary>
+    private IEnumerator LoadGameScene()
+    {
+        yield return Wait.Until(() => Tween.CountRunning(LoadingSceneUIManager.SliderTweenId) == 0);
+        Host.Scenes.LoadSceneAsync(GameSceneIndex);
+    }
+
+    /// <summary>Stores the running version; the chain stores it itself once the in-progress check is through.</summary>
+    public void SaveAppVersionInPlayerPrefs() => SaveRepository.SaveLastUserAppVersion();
+
+    private static void Fail(string why)
+    {
+        Log.Warning("loading chain stopped: " + why);
+        Linker.loadingSceneUIManager?.ShowFailToGetDataFromServer();
+    }
 }

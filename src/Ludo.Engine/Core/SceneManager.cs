@@ -41,6 +41,9 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and activated.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised when a load is asked for, in the frame of the request; the old scene still draws this frame.</summary>
+    public event Action<int>? LoadRequested;
+
     internal Scene SceneForNewRoots => _building ?? ActiveScene;
 
     public void Register(int buildIndex, ISceneBuilder builder) => _builders[buildIndex] = builder;
@@ -57,6 +60,7 @@ public sealed class SceneManager
         if (!_builders.ContainsKey(buildIndex))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene is registered at index {buildIndex}.");
         _pending = new SceneLoadOperation(buildIndex);
+        LoadRequested?.Invoke(buildIndex);
         return _pending;
     }
 

@@ -24,6 +24,12 @@ public sealed class PngImage
     }
 
     /// <summary>Share of the pixels within <paramref name="tolerance"/> per channel of a colour (alpha ignored).</summary>
+    public bool IsNear(int x, int y, byte r, byte g, byte b, int tolerance = 4)
+    {
+        var p = this[x, y];
+        return Math.Abs(p.R - r) <= tolerance && Math.Abs(p.G - g) <= tolerance && Math.Abs(p.B - b) <= tolerance;
+    }
+
     public double ShareNear(byte r, byte g, byte b, int tolerance = 4)
     {
         var count = 0;

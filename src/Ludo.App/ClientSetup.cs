@@ -1,0 +1,39 @@
+using Ludo.Client.Api;
+using Ludo.Client.Save;
+using Ludo.Engine;
+using Ludo.Engine.Storage;
+
+namespace Ludo.App;
+
+/// <summary>
+/// What the game needs from the machine before its first scene: the REST configuration pointed at the
+/// server in use, the player's preference store, and the device's identity.
+/// </summary>
+public static class ClientSetup
+{
+    public const string ProfilesFolder = "profiles";
+
+    public static ApiUrl Prepare(string? profile, Uri serverUrl)
+    {
+        var apiUrl = ApiUrl.LoadDefault();
+        apiUrl.OverrideBaseUrl(serverUrl);
+
+        var prefsPath = PreferencesPath(profile);
+        var configFolder = Path.GetDirectoryName(prefsPath)!;
+        SaveRepository.Store = new PreferenceStore(prefsPath, Log.Warning);
+        ClientInfo.DeviceId = DeviceIdentifier.For(profile ?? "default", configFolder);
+        Log.Info(profile == null ? "profile: default" : $"profile: {profile}");
+        return apiUrl;
+    }
+
+    /// <summary>The default profile keeps the plain path; a named one gets a folder of its own beside it.</summary>
+    public static string PreferencesPath(string? profile)
+    {
+        var standard = PreferenceStore.DefaultPath();
+        if (profile == null) return standard;
+        var folder = Path.GetDirectoryName(standard)!;
+        return Path.Combine(folder, ProfilesFolder, profile, Path.GetFileName(standard));
+    }
+
+    public static void Shutdown() => SaveRepository.Flush();
+}

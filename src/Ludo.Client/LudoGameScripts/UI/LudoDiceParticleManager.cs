@@ -1,0 +1,11 @@
+using Ludo.Engine;
+
+namespace Ludo.Client.LudoGameScripts.UI;
+
+/// <summary>The dice highlight particles: one burst, or a continuous trail.</summary>
+public sealed class LudoDiceParticleManager : Component
+{
+    public bool IsBurst { get; private set; }
+
+    public void SetBurst(bool isBurst) => IsBurst = isBurst;
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Ludo.Client.PersianText;
+using Ludo.Engine;
+using Ludo.Engine.UI;
+
+namespace Ludo.Client.Scenes;
+
+/// <summary>Small helpers the scene builders share to make nodes with one widget each.</summary>
+public static class UiFactory
+{
+    public static Node Stretch(string name, Node parent)
+    {
+        var node = new Node(name, parent);
+        node.Transform.StretchToParent();
+        return node;
+    }
+
+    /// <summary>A node of fixed size hung from an anchor of its parent (pivot at the same anchor).</summary>
+    public static Node Place(string name, Node parent, Vector2 anchor, Vector2 size, Vector2 offset, bool active = true)
+    {
+        var node = new Node(name, parent, active);
+        node.Transform.Place(anchor, size, offset);
+        return node;
+    }
+
+    public static Panel Panel(Node node, Color color, float radius = 0, float outline = 0, Color? outlineColor = null) =>
+        node.AddComponent(new Panel
+        {
+            Color = color,
+            CornerRadius = radius,
+            OutlineThickness = outline,
+            OutlineColor = outlineColor ?? Color.Clear,
+            RaycastTarget = false,
+        });
+
+    /// <summary>A label whose Persian text is shaped for left-to-right drawing.</summary>
+    public static Label Persian(Node node, string text, float size, Color color, bool bold = false) =>
+        node.AddComponent(new Label
+        {
+            Text = FaConvertor.faConvert(text),
+            FontSize = size,
+            Color = color,
+            Bold = bold,
+            RaycastTarget = false,
+        });
+
+    public static Label Plain(Node node, string text, float size, Color color, bool bold = false) =>
+        node.AddComponent(new Label { Text = text, FontSize = size, Color = color, Bold = bold, RaycastTarget = false });
+}

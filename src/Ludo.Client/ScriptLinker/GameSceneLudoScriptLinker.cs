@@ -1,0 +1,27 @@
+using Ludo.Client.LudoGameScripts.UI;
+using Ludo.Client.MainMenu;
+using Ludo.Client.Server;
+using Ludo.Engine;
+
+namespace Ludo.Client.ScriptLinker;
+
+/// <summary>The match board's managers, wired with the board; the hub is found by its tag when the locator wakes and again when it starts.</summary>
+public sealed class GameSceneLudoScriptLinker : Component
+{
+    public static GameSceneLudoScriptLinker? Instance => SceneInstance<GameSceneLudoScriptLinker>.Get();
+
+    public HubServer? hubserver;
+    public LudoGameUIManager? ludoGameUIManager;
+    public LudoGameUserElementUiManage? ludoGameUserElementUiManage;
+    public BoardShaker? boardShaker;
+    public ColorAnnouncerManager? colorAnnouncerManager;
+    public LudoGameVoiceUIManager? ludoGameVoiceUIManager;
+    public GameInformationManager? gameInformationManager;
+    public GemPanelLudoGameManager? gemPanelLudoGameManager;
+
+    protected override void Awake() => FindHub();
+
+    protected override void Start() => FindHub();
+
+    private void FindHub() => hubserver = Node.FindWithTag(HubServer.HubTag)?.GetComponent<HubServer>();
+}

@@ -1,0 +1,21 @@
+using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.Coupons;
+using Ludo.Client.MainMenu.Friends;
+using Ludo.Client.MainMenu.RewardTooltip;
+using Ludo.Engine;
+
+namespace Ludo.Client.ScriptLinker;
+
+/// <summary>The main menu's panel managers, all wired by the game scene.</summary>
+public sealed class GameSceneMainUIScriptLinker : Component
+{
+    public static GameSceneMainUIScriptLinker? Instance => SceneInstance<GameSceneMainUIScriptLinker>.Get();
+
+    public MainMenuUIManager? MainMenuUIManager;
+    public BottomPanelManager? BottomPanelManager;
+    public RewardTooltipManager? rewardTooltipManager;
+    public GameInformationManager? gameInformationManager;
+    public ReferralCodePanelManager? referralCodePanelManager;
+    public MapSoloChallengeEventRewardManager? mapSoloChallengeEventRewardManager;
+    public LeagueCouponsPanelManager? leagueCouponsPanelManager;
+}

@@ -1,0 +1,38 @@
+using System.Diagnostics.CodeAnalysis;
+using Ludo.Engine;
+
+namespace Ludo.Client.ScriptLinker;
+
+/// <summary>
+/// The cached live component of one type, found in the loaded scenes on first use. A cached component that has
+/// been destroyed (its scene unloaded), or that belongs to another host, is replaced by a fresh search, so a
+/// reloaded scene's new component takes over on the next access without registering itself.
+/// </summary>
+internal static class SceneInstance<T> where T : Component
+{
+    private static T? s_cached;
+
+    /// <summary>The live component, or null when none is loaded. Main thread only.</summary>
+    public static T? Get()
+    {
+        var cached = s_cached;
+        if (IsLive(cached))
+            return cached;
+        cached = Node.FindObjectOfType<T>();
+        s_cached = cached;
+        return cached;
+    }
+
+    /// <summary>Makes <paramref name="component"/> the cached one.</summary>
+    public static void Set(T? component) => s_cached = component;
+
+    /// <summary>The cached component when it is still live, without searching.</summary>
+    public static T? Peek()
+    {
+        var cached = s_cached;
+        return IsLive(cached) ? cached : null;
+    }
+
+    public static bool IsLive([NotNullWhen(true)] T? component) =>
+        component != null && !component.IsDestroyed && component.Node.Host == GameHost.Current;
+}

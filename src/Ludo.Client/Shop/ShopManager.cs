@@ -1,0 +1,25 @@
+using Ludo.Engine;
+using Ludo.Engine.UI;
+
+namespace Ludo.Client.Shop;
+
+/// <summary>The shop screen; for now only the scroll to its coin packs.</summary>
+public sealed class ShopManager : Component
+{
+    public const float CoinItemsRows = 2.3f;
+    public const float ScrollSeconds = 0.5f;
+
+    public ScrollView? scrollRect;
+
+    /// <summary>Scrolls the list to the coin packs, 2.3 / (number of list children - 1) of the way.</summary>
+    public void GoToCoinItems()
+    {
+        var rows = scrollRect?.Content?.Node.ChildCount ?? 0;
+        if (scrollRect == null || rows < 2)
+        {
+            Log.Warning("shop: no list to scroll to the coin packs");
+            return;
+        }
+        scrollRect.DOVerticalNormalizedPos(CoinItemsRows / (rows - 1), ScrollSeconds);
+    }
+}

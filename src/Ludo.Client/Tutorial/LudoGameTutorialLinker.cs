@@ -1,0 +1,10 @@
+using Ludo.Client.ScriptLinker;
+using Ludo.Engine;
+
+namespace Ludo.Client.Tutorial;
+
+/// <summary>The tutorial board's locator, found in the loaded scenes on first use.</summary>
+public sealed class LudoGameTutorialLinker : Component
+{
+    public static LudoGameTutorialLinker? Instance => SceneInstance<LudoGameTutorialLinker>.Get();
+}

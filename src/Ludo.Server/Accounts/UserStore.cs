@@ -1,0 +1,152 @@
+using System.Security.Cryptography;
+using Ludo.Protocol.Json;
+using Ludo.Protocol.User;
+using Ludo.Server.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Ludo.Server.Accounts;
+
+/// <summary>
+/// The accounts: one row per registered device user, holding the whole user record as JSON (without its token)
+/// and the SHA-256 hash of the access token. Every record handed out is a fresh copy; changes go through
+/// <see cref="Update"/>, so later features can change coins and the rest in one place.
+/// </summary>
+public sealed class UserStore
+{
+    /// <summary>Longer header values are no user id or device id of ours; they are refused before any lookup.</summary>
+    public const int MaxIdLength = 256;
+
+    private const int SocialIdMin = 10_000_000;
+    private const int SocialIdMaxExclusive = 100_000_000;
+
+    private readonly ServerDatabase _database;
+    private readonly TimeProvider _time;
+
+    /// <summary>One writer at a time inside this process, so read-modify-write updates never race or meet a busy file.</summary>
+    private readonly Lock _writeGate = new();
+
+    public UserStore(ServerDatabase database, TimeProvider time)
+    {
+        _database = database;
+        _time = time;
+    }
+
+    /// <summary>Creates a user for a device and returns its record carrying the new access token, which is never stored.</summary>
+    public UserDto Register(string deviceId)
+    {
+        ArgumentNullException.ThrowIfNull(deviceId);
+        if (deviceId.Length > MaxIdLength) throw new ArgumentException("The device id is too long.", nameof(deviceId));
+
+        var now = _time.GetUtcNow().UtcDateTime;
+        var userId = Guid.NewGuid().ToString("N");
+        var token = AccessToken.Create();
+
+        lock (_writeGate)
+        {
+            using var connection = _database.Open();
+            using var transaction = connection.BeginTransaction(deferred: false);
+            var socialId = NewSocialId(connection, transaction);
+            var user = NewUserRecord.Create(userId, socialId, now);
+
+            using var insert = connection.CreateCommand();
+            insert.Transaction = transaction;
+            insert.CommandText =
+                """
+                INSERT INTO users (user_id, token_hash, social_id, device_id, created_ticks, record)
+                VALUES ($userId, $tokenHash, $socialId, $deviceId, $createdTicks, $record)
+                """;
+            insert.Parameters.AddWithValue("$userId", userId);
+            insert.Parameters.AddWithValue("$tokenHash", AccessToken.Hash(token));
+            insert.Parameters.AddWithValue("$socialId", socialId);
+            insert.Parameters.AddWithValue("$deviceId", deviceId);
+            insert.Parameters.AddWithValue("$createdTicks", now.Ticks);
+            insert.Parameters.AddWithValue("$record", WireJson.Serialize(user));
+            insert.ExecuteNonQuery();
+            transaction.Commit();
+
+            user.JwtToken = token;
+            return user;
+        }
+    }
+
+    /// <summary>The user's record (without token) when <paramref name="token"/> is that user's access token; null for anything else.</summary>
+    public UserDto? Authenticate(string? userId, string? token)
+    {
+        if (string.IsNullOrEmpty(userId) || userId.Length > MaxIdLength || string.IsNullOrEmpty(token) || token.Length > MaxIdLength)
+            return null;
+
+        using var connection = _database.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT token_hash, record FROM users WHERE user_id = $userId";
+        select.Parameters.AddWithValue("$userId", userId);
+        using var reader = select.ExecuteReader();
+        if (!reader.Read()) return null;
+
+        var storedHash = (byte[])reader.GetValue(0);
+        return AccessToken.Matches(token, storedHash) ? ReadRecord(reader.GetString(1)) : null;
+    }
+
+    /// <summary>The user's record without its token, or null for an unknown id.</summary>
+    public UserDto? Find(string userId)
+    {
+        ArgumentNullException.ThrowIfNull(userId);
+        using var connection = _database.Open();
+        return FindRecord(connection, null, userId);
+    }
+
+    /// <summary>Applies <paramref name="change"/> to the stored record and saves it in one transaction; null for an unknown id.</summary>
+    /// <remarks>The identity (user id, social id) and the token cannot be changed this way.</remarks>
+    public UserDto? Update(string userId, Action<UserDto> change)
+    {
+        ArgumentNullException.ThrowIfNull(userId);
+        ArgumentNullException.ThrowIfNull(change);
+        lock (_writeGate)
+        {
+            using var connection = _database.Open();
+            using var transaction = connection.BeginTransaction(deferred: false);
+            var user = FindRecord(connection, transaction, userId);
+            if (user == null) return null;
+
+            var socialId = user.SocialId;
+            change(user);
+            user.UserId = userId;
+            user.SocialId = socialId;
+            user.JwtToken = null;
+
+            using var save = connection.CreateCommand();
+            save.Transaction = transaction;
+            save.CommandText = "UPDATE users SET record = $record WHERE user_id = $userId";
+            save.Parameters.AddWithValue("$record", WireJson.Serialize(user));
+            save.Parameters.AddWithValue("$userId", userId);
+            save.ExecuteNonQuery();
+            transaction.Commit();
+            return user;
+        }
+    }
+
+    private static UserDto? FindRecord(SqliteConnection connection, SqliteTransaction? transaction, string userId)
+    {
+        using var select = connection.CreateCommand();
+        select.Transaction = transaction;
+        select.CommandText = "SELECT record FROM users WHERE user_id = $userId";
+        select.Parameters.AddWithValue("$userId", userId);
+        return select.ExecuteScalar() is string record ? ReadRecord(record) : null;
+    }
+
+    private static UserDto ReadRecord(string json) =>
+        WireJson.Deserialize<UserDto>(json) ?? throw new InvalidDataException("A stored user record is empty.");
+
+    private static int NewSocialId(SqliteConnection connection, SqliteTransaction transaction)
+    {
+        using var taken = connection.CreateCommand();
+        taken.Transaction = transaction;
+        taken.CommandText = "SELECT COUNT(*) FROM users WHERE social_id = $socialId";
+        var parameter = taken.Parameters.Add("$socialId", SqliteType.Integer);
+        while (true)
+        {
+            var candidate = RandomNumberGenerator.GetInt32(SocialIdMin, SocialIdMaxExclusive);
+            parameter.Value = candidate;
+            if (Convert.ToInt64(taken.ExecuteScalar()) == 0) return candidate;
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using Ludo.Server.Accounts;
+using Ludo.Server.Api;
+using Ludo.Server.Endpoints;
+using Ludo.Server.LeaderBoards;
+using Ludo.Server.Mailbox;
+using Ludo.Server.Storage;
+using Ludo.Server.Testing;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+
+namespace Ludo.Server;
+
+/// <summary>The server's services and REST endpoints, registered in one place.</summary>
+internal static class ServerServices
+{
+    public static IServiceCollection AddLudoServerServices(this IServiceCollection services)
+    {
+        services.AddSingleton(ApiPaths.LoadDefault());
+        services.TryAddSingleton(TimeProvider.System);
+        services.AddSingleton<ServerDatabase>();
+        services.AddSingleton<UserStore>();
+        services.AddSingleton<GameMessageStore>();
+        services.AddSingleton<WeeklyLeaderBoards>();
+        services.AddSingleton<FaultInjection>();
+        return services;
+    }
+
+    public static WebApplication MapLudoApi(this WebApplication app)
+    {
+        // Opened now, so that a data file the server cannot use stops the start instead of the first request.
+        app.Services.GetRequiredService<ServerDatabase>();
+        app.UseMiddleware<FaultInjectionMiddleware>();
+        app.MapUserEndpoints();
+        app.MapAppEndpoints();
+        app.MapGameMessageEndpoints();
+        app.MapLeaderBoardEndpoints();
+        app.MapDataEndpoints();
+        app.MapGameEndpoints();
+        return app;
+    }
+}
