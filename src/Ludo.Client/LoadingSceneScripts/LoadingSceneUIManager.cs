@@ -32,6 +32,9 @@ public sealed class LoadingSceneUIManager : Component
     public Image? loadingSlideLightImage;
     public RectTransform? loadingSlideLight;
 
+    /// <summary>Raised with each percent the bar is sent to, so the chain's progress can be followed from outside.</summary>
+    public event Action<int>? PercentageShown;
+
     protected override void Awake()
     {
         if (loadingSlideLight != null)
@@ -53,6 +56,7 @@ public sealed class LoadingSceneUIManager : Component
 
     private void ShowPercentage()
     {
+        PercentageShown?.Invoke(currentLoadingScenePercentage);
         if (percentageReceivedDataTxt != null)
             percentageReceivedDataTxt.Text = "% " + currentLoadingScenePercentage.ToString(CultureInfo.InvariantCulture);
         TweenHelper.Kill(SliderTweenId);

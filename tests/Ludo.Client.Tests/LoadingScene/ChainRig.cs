@@ -1,0 +1,90 @@
+using System.Collections.Concurrent;
+using Ludo.Client.Api;
+using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.LoadingSceneScripts;
+using Ludo.Client.Save;
+using Ludo.Client.Scenes;
+using Ludo.Client.ScriptLinker;
+using Ludo.Client.Tests.Server;
+using Ludo.Client.Tests.ServerAccounts;
+using Ludo.Engine;
+using Ludo.Engine.Storage;
+
+namespace Ludo.Client.Tests.LoadingScene;
+
+/// <summary>
+/// The real loading and game scenes on a headless host, against real local servers, with one preference file
+/// for the whole rig so that a second start finds what the first one saved. Records every request sent and
+/// every percent the bar is sent to.
+/// </summary>
+public sealed class ChainRig : IDisposable
+{
+    public static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(30);
+
+    private readonly TempFolder _prefsFolder = new();
+    private readonly ConcurrentQueue<ApiRequest> _requests = new();
+
+    public ChainRig(Uri production, Uri? test = null)
+    {
+        ApiUrls = ApiUrl.LoadDefault();
+        ApiUrls.OverrideBaseUrls(production, test ?? production);
+        PrefsPath = Path.Combine(_prefsFolder.Path, "preferences.json");
+        SaveRepository.Store = new PreferenceStore(PrefsPath);
+        ClientInfo.DeviceId = ServerTestBed.DeviceId;
+        ClientInfo.AppVersion = ServerTestBed.ClientVersion;
+        UserData.userData = null;
+        ApiTransport.Shared.Sending += Record;
+    }
+
+    public ApiUrl ApiUrls { get; }
+    public string PrefsPath { get; }
+    public HeadlessHost? Headless { get; private set; }
+    public List<int> Bar { get; } = new();
+    public IReadOnlyList<ApiRequest> Requests => _requests.ToArray();
+
+    private void Record(ApiRequest request) => _requests.Enqueue(request);
+
+    /// <summary>Starts the app as a launch does: a new host, scene 0, and the preferences read from the file.</summary>
+    public void Launch()
+    {
+        SaveRepository.Store = new PreferenceStore(PrefsPath);
+        Bar.Clear();
+        Headless = new HeadlessHost();
+        var scenes = Headless.Host.Scenes;
+        scenes.Register(0, new LoadingSceneBuilder(ApiUrls));
+        scenes.Register(1, new GameSceneBuilder(ApiUrls));
+        scenes.SceneLoaded += scene =>
+        {
+            if (scene.BuildIndex == 0) LoadingSceneScriptLinker.Instance!.loadingSceneUIManager!.PercentageShown += Bar.Add;
+        };
+        scenes.LoadScene(0);
+        Headless.Step();
+    }
+
+    public LoadingSceneUIManager Ui => LoadingSceneScriptLinker.Instance!.loadingSceneUIManager!;
+
+    public bool InGameScene => Headless!.Host.Scenes.ActiveScene.Name == GameSceneBuilder.SceneName;
+
+    public bool FailureShown => LoadingSceneScriptLinker.Instance?.loadingSceneUIManager?.sendRequestAgainBtn?.Node.ActiveInHierarchy == true;
+
+    public Task<bool> RunUntilAsync(Func<bool> condition) => Headless!.RunUntilAsync(condition, HangGuard);
+
+    /// <summary>Taps the retry button the way a player does, through the pointer.</summary>
+    public void TapRetry()
+    {
+        var button = Ui.sendRequestAgainBtn!;
+        var centre = button.Transform.WorldBounds.Center;
+        var input = Headless!.Host.Input;
+        input.SetPointer(centre, down: true);
+        Headless.Step();
+        input.SetPointer(centre, down: false);
+        Headless.Step();
+    }
+
+    public void Dispose()
+    {
+        ApiTransport.Shared.Sending -= Record;
+        UserData.userData = null;
+        _prefsFolder.Dispose();
+    }
+}
