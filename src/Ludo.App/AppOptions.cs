@@ -19,6 +19,8 @@ public sealed record AppOptions
                               with --screenshot, the last frame of the scene before it is saved
           --profile NAME      keep this player's sign-in and settings apart (letters, digits, - and _),
                               so several windows on one machine can play as different players
+          --showcase NAME     developer option: open the showcase scene NAME (e.g. persian), which
+                              builds one screen alone, instead of the loading scene
           --help              show this text
 
         Exit codes: 0 done, 1 failure, 2 bad options, 3 no display to open a window on.
@@ -43,6 +45,9 @@ public sealed record AppOptions
     public string? Profile { get; init; }
 
     public const int MaxProfileLength = 32;
+
+    /// <summary>The developer showcase scene to open instead of the loading scene; null opens the game.</summary>
+    public string? Showcase { get; init; }
 
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out AppOptions? options, [NotNullWhen(false)] out string? error)
     {
@@ -94,6 +99,10 @@ public sealed record AppOptions
                         return false;
                     }
                     result = result with { Profile = profile };
+                    break;
+                case "--showcase":
+                    if (!TryValue(args, ref i, out var showcase, out error)) return false;
+                    result = result with { Showcase = showcase };
                     break;
                 default:
                     error = $"unknown option '{arg}'";

@@ -1,5 +1,7 @@
+using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.Api;
 using Ludo.Client.Save;
+using Ludo.Client.Server;
 using Ludo.Engine;
 using Ludo.Engine.Storage;
 
@@ -21,6 +23,9 @@ public static class ClientSetup
         var prefsPath = PreferencesPath(profile);
         var configFolder = Path.GetDirectoryName(prefsPath)!;
         SaveRepository.Store = new PreferenceStore(prefsPath, Log.Warning);
+        // Downloaded content is kept per profile, like the preferences.
+        RemoteContent.Shared = new RemoteContent(new ContentCache(ContentCache.DefaultFolder(profile)));
+        RemoteContentAddress.AppApiUrls = apiUrl;
         ClientInfo.DeviceId = DeviceIdentifier.For(profile ?? "default", configFolder);
         Log.Info(profile == null ? "profile: default" : $"profile: {profile}");
         return apiUrl;
@@ -36,4 +41,21 @@ public static class ClientSetup
     }
 
     public static void Shutdown() => SaveRepository.Flush();
+
+    private static readonly TimeSpan HubCloseLimit = TimeSpan.FromSeconds(2);
+
+    /// <summary>Closes the hub connection quietly before the server goes, so the client does not start reconnecting on the way out.</summary>
+    public static void CloseHub(GameHost host)
+    {
+        var hub = host.Scenes.FindObjectOfType<HubServer>(includeInactive: true);
+        if (hub == null) return;
+        try
+        {
+            if (!hub.CloseConnectionAsync().Wait(HubCloseLimit)) Log.Warning("the hub connection did not close in time");
+        }
+        catch (AggregateException e)
+        {
+            Log.Exception(e.InnerException ?? e, "closing the hub");
+        }
+    }
 }

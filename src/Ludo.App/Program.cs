@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Ludo.Client.Scenes;
+using Ludo.Client.Scenes.Showcase;
 using Ludo.Engine;
 using Ludo.Engine.Raylib;
 using Ludo.Server;
@@ -36,6 +37,11 @@ public static class Program
         {
             Console.WriteLine(AppOptions.Usage);
             return ExitOk;
+        }
+        if (options.Showcase != null && ShowcaseScenes.Find(options.Showcase) == null)
+        {
+            Console.Error.WriteLine($"Ludo.App: no showcase is named '{options.Showcase}'; there are: {string.Join(", ", ShowcaseScenes.Names)}");
+            return ExitUsage;
         }
 
         // Before anything else: without a display, opening the window would crash the process.
@@ -92,6 +98,13 @@ public static class Program
     private static void RegisterScenes(GameHost host, AppOptions options, Uri serverUrl)
     {
         var apiUrl = ClientSetup.Prepare(options.Profile, serverUrl);
+        if (options.Showcase != null)
+        {
+            host.Scenes.Register(0, ShowcaseScenes.Find(options.Showcase)!);
+            host.Scenes.LoadScene(0);
+            Log.Info($"showcase: {options.Showcase}");
+            return;
+        }
         host.Scenes.Register(0, new LoadingSceneBuilder(apiUrl));
         host.Scenes.Register(1, new GameSceneBuilder(apiUrl));
         host.Scenes.LoadScene(0);
@@ -157,6 +170,7 @@ public static class Program
                 if (frames == options.Frames || sceneReached()) break;
             }
 
+            ClientSetup.CloseHub(host);
             if (options.ScreenshotPath != null && renderer.LastScreenshotSaved != true)
             {
                 Console.Error.WriteLine($"Ludo.App: the screenshot was not saved to {options.ScreenshotPath}");
@@ -186,6 +200,7 @@ public static class Program
             if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             else if (wait < -0.25) next = clock.Now;
         }
+        ClientSetup.CloseHub(host);
         return ExitOk;
     }
 }

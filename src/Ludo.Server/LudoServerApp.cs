@@ -80,13 +80,13 @@ public static class LudoServerApp
             builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
 
         builder.Services.AddSingleton(options);
-        builder.Services.AddSignalR();
+        builder.Services.AddLudoHub();
         builder.Services.AddLudoServerServices();
 
         var app = builder.Build();
         app.MapHealthEndpoints();
         app.MapLudoApi();
-        app.MapHub<LudoHub>(LudoHub.Route);
+        app.MapLudoHub();
         return app;
     }
 

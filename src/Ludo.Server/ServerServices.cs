@@ -1,8 +1,11 @@
 using Ludo.Server.Accounts;
 using Ludo.Server.Api;
+using Ludo.Server.Content;
+using Ludo.Server.Data;
 using Ludo.Server.Endpoints;
 using Ludo.Server.LeaderBoards;
 using Ludo.Server.Mailbox;
+using Ludo.Server.Match;
 using Ludo.Server.Storage;
 using Ludo.Server.Testing;
 using Microsoft.AspNetCore.Builder;
@@ -23,6 +26,9 @@ internal static class ServerServices
         services.AddSingleton<GameMessageStore>();
         services.AddSingleton<WeeklyLeaderBoards>();
         services.AddSingleton<FaultInjection>();
+        services.AddSingleton<ContentStore>();
+        services.AddServerDataSets();
+        services.AddMatchEngine();
         return services;
     }
 
@@ -37,6 +43,7 @@ internal static class ServerServices
         app.MapLeaderBoardEndpoints();
         app.MapDataEndpoints();
         app.MapGameEndpoints();
+        app.MapContentEndpoints();
         return app;
     }
 }

@@ -1,3 +1,4 @@
+using Ludo.Protocol.Mailbox;
 using Ludo.Protocol.User;
 
 namespace Ludo.Client.DatasGetFromServer;
@@ -23,5 +24,25 @@ public static class UserData
     {
         var coupon = userData?.Coupons?.FirstOrDefault(c => c != null && c.Index == couponIndex);
         if (coupon != null) coupon.Number--;
+    }
+
+    /// <summary>
+    /// Records the player's read, delete and claim state of one mailbox message: the first entry of that message gets
+    /// all three flags replaced; without one, an entry is appended. Without a user record nothing changes.
+    /// </summary>
+    public static void SetGameMessageAction(int gameMessageId, bool isRead, bool isDeleted, bool isRewardClaimed)
+    {
+        var user = userData;
+        if (user == null) return;
+        user.GameMessageDataAction ??= new List<GameMessageDataAction>();
+        var entry = user.GameMessageDataAction.FirstOrDefault(a => a != null && a.GameMessageIdSeen == gameMessageId);
+        if (entry == null)
+        {
+            user.GameMessageDataAction.Add(new GameMessageDataAction(gameMessageId, isRead, isDeleted, isRewardClaimed));
+            return;
+        }
+        entry.IsRead = isRead;
+        entry.IsDeleted = isDeleted;
+        entry.IsRewardClaimed = isRewardClaimed;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.DorerUI;
 using Ludo.Client.MainMenu.Friends;
@@ -9,6 +10,8 @@ using Ludo.Engine;
 using Ludo.Engine.Steps;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
+using Ludo.Protocol.Content;
+using Microsoft.AspNetCore.SignalR.Client;
 
 namespace Ludo.Client.LoadingSceneScripts;
 
@@ -119,8 +122,84 @@ public sealed class LoadingSceneController : Component
     /// <summary>The update reward; until it is built there is none to ask for.</summary>
     public void CheckCanGetAppUpdateReward() => DownloadRemoteAssets();
 
-    /// <summary>The start-up content; until the packs exist there is nothing to download.</summary>
-    public void DownloadRemoteAssets() => AfterRemoteAssets();
+    /// <summary>
+    /// The start-up content: the catalogue of this run's content base (pack locations rewritten to it), then
+    /// everything labelled "preload" that the device does not hold yet, with the download line. Any failure,
+    /// a pack that fails its hash included, ends on the failure screen; the retry starts again from the user.
+    /// </summary>
+    public void DownloadRemoteAssets()
+    {
+        var contentBase = RemoteContentAddress.ChooseBase(Linker.apiUrls!);
+        var rewrite = RemoteContentAddress.NeedsRewrite(contentBase);
+        var content = RemoteContent.Shared;
+        content.InternalIdTransformFunc = RemoteContentAddress.LocationRule(contentBase, rewrite);
+        content.LoadContentCatalogAsync(contentBase + ContentNames.CatalogPath).OnCompleted(OnCatalogLoaded);
+    }
+
+    public void OnCatalogLoaded(ContentOperation<ContentCatalogDto> handle)
+    {
+        if (IsDestroyed) return;
+        if (handle.Status != ContentOperationStatus.Succeeded)
+        {
+            Log.Error("Failed to load catalog: " + handle.Error);
+            Fail("content catalogue failed");
+            return;
+        }
+        Log.Info("Catalog Loaded Successfully");
+        CatalogUpdateComplete();
+    }
+
+    /// <summary>The catalogue is in place: how much of "preload" is missing from the device.</summary>
+    public void CatalogUpdateComplete() =>
+        RemoteContent.Shared.GetDownloadSizeAsync(ContentNames.PreloadLabel).OnCompleted(GetDownloadSizeComplete);
+
+    public void GetDownloadSizeComplete(ContentOperation<long> handle)
+    {
+        if (IsDestroyed) return;
+        if (handle.Status != ContentOperationStatus.Succeeded)
+        {
+            Log.Error("content download size failed: " + handle.Error);
+            Fail("content download size failed");
+            return;
+        }
+        var size = handle.Result;
+        handle.Release();
+        if (size <= 0)
+        {
+            Log.Info("Not Need");
+            AfterRemoteAssets();
+            return;
+        }
+        Log.Info("Need to Download: " + size.ToString(CultureInfo.InvariantCulture));
+        Linker.loadingSceneUIManager?.SetPercentageReceivedDataTxtForGettingAssetData();
+        var download = RemoteContent.Shared.DownloadDependenciesAsync(ContentNames.PreloadLabel);
+        StartSteps(TrackDownloadProgress(download, size));
+        download.OnCompleted(DownloadRemoteAssetsComplete);
+    }
+
+    /// <summary>Every frame while the download runs: the download line with the bytes done; no last update once it is done.</summary>
+    public IEnumerator TrackDownloadProgress(ContentOperation<bool> downloadHandle, long totalSize)
+    {
+        while (!downloadHandle.IsDone)
+        {
+            Linker.loadingSceneUIManager?.UpdateDownloadProgress((long)(downloadHandle.PercentComplete * totalSize), totalSize);
+            yield return null;
+        }
+    }
+
+    public void DownloadRemoteAssetsComplete(ContentOperation<bool> handle)
+    {
+        if (IsDestroyed) return;
+        if (handle.Status != ContentOperationStatus.Succeeded)
+        {
+            Log.Error("content download failed: " + handle.Error);
+            Fail("content download failed");
+            return;
+        }
+        handle.Release();
+        Linker.loadingSceneUIManager?.ConpleteDownload();
+        AfterRemoteAssets();
+    }
 
     private void AfterRemoteAssets()
     {
@@ -194,7 +273,7 @@ public sealed class LoadingSceneController : Component
             }
         }
         linker.gamesDataManager!.SetLastMessageTime(time);
-        linker.dynamicLoadingProgress!.TrackDataVersionChanges();
+        linker.getApi!.GetDataVersion(linker.dynamicLoadingProgress!.TrackDataVersionChanges);
     }
 
     /// <summary>The answer is an ISO 8601 time in JSON quotes; its zone decides the kind (Z: UTC, offset: local, none: unspecified).</summary>
@@ -246,11 +325,28 @@ public sealed class LoadingSceneController : Component
         LoadSceneAfterGettingData();
     }
 
-    /// <summary>The last step: the game scene opens once the hub is connected.</summary>
-    public void LoadSceneAfterGettingData()
+    /// <summary>
+    /// The last step: looks at the hub at once and after each further second, seven looks in all (0 to 6 s);
+    /// the first look that finds it connected fills the bar and opens the game scene, and seven looks without
+    /// a connection end on the failure screen.
+    /// </summary>
+    public void LoadSceneAfterGettingData() => StartSteps(WaitForHubThenLoad());
+
+    public const int HubLooks = 7;
+    public const float HubLookIntervalSeconds = 1f;
+
+    private IEnumerator WaitForHubThenLoad()
     {
-        Linker.loadingSceneUIManager?.SetPercentageReceivedDataTxt(100);
-        StartSteps(LoadGameScene());
+        for (var look = 0; look < HubLooks; look++)
+        {
+            if (look > 0) yield return Wait.Seconds(HubLookIntervalSeconds);
+            if (Linker.hub?.State != HubConnectionState.Connected) continue;
+            Linker.loadingSceneUIManager?.SetPercentageReceivedDataTxt(100);
+            yield return LoadGameScene();
+            yield break;
+        }
+        Log.Error("Can Not Connect To Hub");
+        Fail("hub not connected");
     }
 
     /// <summary>The scene loads once the bar has visibly reached its end (its fill takes half a second).</summary>

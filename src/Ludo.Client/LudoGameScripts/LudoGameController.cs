@@ -1,9 +1,17 @@
+using System.Numerics;
+using Ludo.Client.Server;
 using Ludo.Engine;
+using Ludo.Engine.Steps;
+using Ludo.Protocol.Board;
+using Ludo.Protocol.Match;
 
 namespace Ludo.Client.LudoGameScripts;
 
-/// <summary>The match's controller; for now it holds only the kinds of match, which travel as their integers.</summary>
-public sealed class LudoGameController : Component
+/// <summary>
+/// The match board's state holder: every cell and piece, the four players, the kind of match and the local
+/// player's seat, and the companion objects that run the local turn. Everything is discarded with the board.
+/// </summary>
+public sealed class LudoGameController : Component, IHubMatchInfo
 {
     public enum GameType
     {
@@ -12,5 +20,240 @@ public sealed class LudoGameController : Component
         LudoGemRerollGame = 2,
         LudoGemRerollGroupGame = 3,
         FriendlyLudoGame = 4,
+    }
+
+    public const int PlayerCount = BoardGeometry.PlayerCount;
+
+    /// <summary>Cells a 2X match takes off every path and final row until board data says otherwise.</summary>
+    public const int DefaultTwoXCut = 2;
+
+    public List<Cell> GameCells = new();
+    public List<Piece> GamePieces = new();
+    public Player[] players = CreateEmptyPlayers();
+    public LogicManager logicManager = null!;
+    public UpdateBoardDataManager updateBoardDataManager = null!;
+    public SetPiecesDataForSendToHub setPiecesDataForSendToHub = null!;
+    public ReconnectManager reconnectManager = null!;
+    public int myGameId;
+    public int myTurnID;
+    public int myTeammateTurnID = -1;
+    public int currentPlayerTurnIdThatPlayingGame;
+    public StepSequence? playTurn;
+    public int numberOfTurnThatPlayed;
+    public bool isGame2X;
+    public List<int> friendlyGameAcceptedPlayersTurnId = new();
+
+    private int _twoXCut = DefaultTwoXCut;
+    private ILudoBoardEffects? _boardEffects;
+    private PieceManager? _pieceManager;
+
+    public LudoGameController()
+    {
+        InitManagerProperties();
+    }
+
+    public GameType gameType { get; set; }
+
+    public Player[] Players => players;
+    public int MyTurnID { get => myTurnID; set => myTurnID = value; }
+    public int MyTeammateTurnID { get => myTeammateTurnID; set => myTeammateTurnID = value; }
+    public int CurrentPlayerTurnIdThatPlayingGame { get => currentPlayerTurnIdThatPlayingGame; set => currentPlayerTurnIdThatPlayingGame = value; }
+    public int MyGameId { get => myGameId; set => myGameId = value; }
+    public int NumberOfTurnThatPlayed { get => numberOfTurnThatPlayed; set => numberOfTurnThatPlayed = value; }
+    public LogicManager LogicManager { get => logicManager; set => logicManager = value; }
+    public UpdateBoardDataManager UpdateBoardDataManager { get => updateBoardDataManager; set => updateBoardDataManager = value; }
+    public SetPiecesDataForSendToHub SetPiecesDataForSendToHub { get => setPiecesDataForSendToHub; set => setPiecesDataForSendToHub = value; }
+    public ReconnectManager ReconnectManager { get => reconnectManager; set => reconnectManager = value; }
+    public bool IsGame2X { get => isGame2X; set => isGame2X = value; }
+    public List<int> FriendlyGameAcceptedPlayersTurnId { get => friendlyGameAcceptedPlayersTurnId; set => friendlyGameAcceptedPlayersTurnId = value; }
+
+    /// <summary>What the rules ask of the rest of the match; the game scene's managers unless a test or another screen sets its own.</summary>
+    public ILudoBoardEffects BoardEffects
+    {
+        get => _boardEffects ??= new SceneLudoBoardEffects(this);
+        set => _boardEffects = value;
+    }
+
+    /// <summary>The board's piece manager; one without a scene object is made on first use when the board has none wired.</summary>
+    public PieceManager PieceManager
+    {
+        get => _pieceManager ??= new PieceManager { controller = this };
+        set
+        {
+            _pieceManager = value;
+            value.controller = this;
+        }
+    }
+
+    /// <summary>Creates the four companion objects with their starting flags, and clears the partner's turn id.</summary>
+    public void InitManagerProperties()
+    {
+        logicManager = new LogicManager(this);
+        updateBoardDataManager = new UpdateBoardDataManager();
+        setPiecesDataForSendToHub = new SetPiecesDataForSendToHub();
+        reconnectManager = new ReconnectManager();
+        myTeammateTurnID = -1;
+    }
+
+    /// <summary>
+    /// Builds the cells, pieces and the players' paths from board data, with every piece on its yard cell. The cells
+    /// and pieces are components not yet on scene objects; the board's scene builder adds them to its nodes.
+    /// </summary>
+    public void InitBoardData(BoardGeometry geometry)
+    {
+        ArgumentNullException.ThrowIfNull(geometry);
+        _twoXCut = geometry.TwoXCut;
+        GameCells = geometry.Cells.Select(data => new Cell
+        {
+            index = data.Index,
+            type = (Cell.CellType)(int)data.Type,
+            turnID = data.TurnId,
+            gridPosition = new Vector2(data.X, data.Y),
+        }).ToList();
+        GamePieces = Enumerable.Range(0, geometry.PieceCount)
+            .Select(i => new Piece { index = i, turnID = geometry.OwnerOfPiece(i), controller = this })
+            .ToList();
+
+        foreach (var data in geometry.Players)
+        {
+            var player = players[data.TurnId];
+            player.turnID = data.TurnId;
+            player.pieces = data.Pieces.Select(i => GamePieces[i]).ToArray();
+            player.startCell = GameCells[data.StartCell];
+            player.outCells = data.OutCells.Select(i => GameCells[i]).ToArray();
+            player.finalCells = data.FinalCells.Select(i => GameCells[i]).ToArray();
+            player.dirCells = data.DirCells.Select(i => GameCells[i]).ToArray();
+        }
+        SnapBoard(geometry.InitialPieceCells());
+    }
+
+    /// <summary>
+    /// Puts every piece on the cell the server names (one entry per piece, in <see cref="GamePieces"/> order) and
+    /// rebuilds the occupancy whole: every cell is cleared, then each piece is linked to its cell, so no cell can keep
+    /// a piece while marked empty, or the reverse. Data that names a missing cell, or two pieces on one cell, is
+    /// logged and changes nothing.
+    /// </summary>
+    /// <returns>The pieces whose cell changed, or null when the data was refused.</returns>
+    public List<Piece>? SnapBoard(IReadOnlyList<int> cellOfEachPiece)
+    {
+        ArgumentNullException.ThrowIfNull(cellOfEachPiece);
+        if (cellOfEachPiece.Count != GamePieces.Count)
+        {
+            Log.Warning($"board snap: {cellOfEachPiece.Count} entries for {GamePieces.Count} pieces; the board is left as it is");
+            return null;
+        }
+        var taken = new HashSet<int>();
+        foreach (var entry in cellOfEachPiece)
+        {
+            if (entry < 0 || entry >= GameCells.Count || !taken.Add(entry))
+            {
+                Log.Warning($"board snap: cell {entry} is missing or named twice; the board is left as it is");
+                return null;
+            }
+        }
+
+        var moved = new List<Piece>();
+        foreach (var cell in GameCells)
+        {
+            cell.piece = null;
+            cell.isEmpty = true;
+        }
+        for (var i = 0; i < GamePieces.Count; i++)
+        {
+            var piece = GamePieces[i];
+            var cell = GameCells[cellOfEachPiece[i]];
+            if (piece.cell != cell) moved.Add(piece);
+            piece.cell = cell;
+            cell.piece = piece;
+            cell.isEmpty = false;
+        }
+        return moved;
+    }
+
+    /// <summary>The piece with this wire id, or null when there is none.</summary>
+    public Piece? PieceByIndex(int index)
+    {
+        Piece? found = null;
+        foreach (var piece in GamePieces)
+        {
+            if (piece.index != index) continue;
+            if (found != null) return null;
+            found = piece;
+        }
+        return found;
+    }
+
+    /// <summary>The cell with this wire id, or null when there is none.</summary>
+    public Cell? CellByIndex(int index) => index >= 0 && index < GameCells.Count && GameCells[index].index == index ? GameCells[index] : null;
+
+    /// <summary>Copies one matched player's identity and cosmetics into the seat of their turn id.</summary>
+    public void InitialPlayerInformation(PlayerDataInMatchMake player)
+    {
+        if (!IsSeat(player.TurnID))
+        {
+            Log.Warning($"match start: player data for turn id {player.TurnID}, which is no seat");
+            return;
+        }
+        var seat = players[player.TurnID];
+        seat.userName = player.UserName;
+        seat.userId = player.UserId;
+        seat.userAvatarId = player.UserAvatarId;
+        seat.userLevel = player.UserLevel;
+        seat.userDiceId = player.UserDiceId;
+        seat.userFramId = player.UserFramId;
+        seat.userEmblemId = player.UserEmblemId;
+        seat.playerRerollDiceData.RerollGemCost = 0;
+    }
+
+    /// <summary>The seats of a match rebuilt after the app restarted: no user ids, and empty entries leave their seats as they were.</summary>
+    public void InitialPlayersInformation_InRebuildGame(int gameId, int playerTurnId, GameType gameType, PlayerDataInMatchMake?[] playersData)
+    {
+        myGameId = gameId;
+        myTurnID = playerTurnId;
+        this.gameType = gameType;
+        foreach (var entry in playersData)
+        {
+            if (entry == null) continue;
+            if (!IsSeat(entry.TurnID))
+            {
+                Log.Warning($"match rebuild: player data for turn id {entry.TurnID}, which is no seat");
+                continue;
+            }
+            var seat = players[entry.TurnID];
+            seat.userName = entry.UserName;
+            seat.userAvatarId = entry.UserAvatarId;
+            seat.userLevel = entry.UserLevel;
+            seat.userDiceId = entry.UserDiceId;
+            seat.userFramId = entry.UserFramId;
+            seat.userEmblemId = entry.UserEmblemId;
+        }
+    }
+
+    public void SetAcceptedPlayersTurnIdForFriendlyGame(PlayerDataInMatchMake[] playersDataInMatchMake) =>
+        friendlyGameAcceptedPlayersTurnId = playersDataInMatchMake.Select(p => p.TurnID).ToList();
+
+    /// <summary>Turns the match into a 2X match: every path and every final row loses its last cells (two on the standard board).</summary>
+    public void SetGameTwoX()
+    {
+        isGame2X = true;
+        foreach (var player in players)
+        {
+            player.dirCells = player.dirCells.Take(Math.Max(0, player.dirCells.Length - _twoXCut)).ToArray();
+            player.finalCells = player.finalCells.Take(Math.Max(0, player.finalCells.Length - _twoXCut)).ToArray();
+        }
+    }
+
+    public string SetDataOfPiecesThatPlayerMovedInHisTurn_ForSendToServer(Piece mainPieceMoved) =>
+        setPiecesDataForSendToHub.SetDataOfPiecesThatPlayerMovedInHisTurn_ForSendToServer(mainPieceMoved, logicManager, players);
+
+    public void SendDataOfPiecesThatMovedInTurnToHub(string json) => BoardEffects.SendMove(json);
+
+    private static bool IsSeat(int turnId) => turnId is >= 0 and < PlayerCount;
+
+    private static Player[] CreateEmptyPlayers()
+    {
+        var seats = new Player[PlayerCount];
+        for (var i = 0; i < PlayerCount; i++) seats[i] = new Player { turnID = i };
+        return seats;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ludo.Client.Api;
+using Ludo.Client.Customize;
+using Ludo.Client.Audio;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Engine.UI;
@@ -8,7 +10,7 @@ using static Ludo.Client.Scenes.UiFactory;
 namespace Ludo.Client.Scenes;
 
 /// <summary>
-/// Scene 1, "GameScene": the game scene's locator and, until the main menu is built, a welcome card with
+/// Scene 1, "GameScene": the sound objects, the game scene's locator and, until the main menu is built, a welcome card with
 /// the signed-in player's name, level, coins and gems.
 /// </summary>
 public sealed class GameSceneBuilder : ISceneBuilder
@@ -26,6 +28,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        AudioObjectsBuilder.Build(scene);
+
         var root = new Node("GameCanvas", scene);
         root.Transform.StretchToParent();
         root.AddComponent<Canvas>();
@@ -35,6 +39,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         linker.apiUrls = _apiUrl;
         linker.getApi = root.AddComponent(new GetApi { apiUrls = _apiUrl });
         linker.postApi = root.AddComponent(new PostApi { apiUrls = _apiUrl });
+        linker.CustomizeDB = CustomizeDB.Shared;
 
         var card = Place("WelcomeCard", root, Middle, new Vector2(600, 560), new Vector2(0, 40));
         Panel(card, UiPalette.Card, 40, 3, UiPalette.CardOutline);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ludo.Client.Api;
+using Ludo.Client.Customize;
 using Ludo.Client.LoadingSceneScripts;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Server;
@@ -59,6 +60,7 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         linker.loadingSceneController = controller;
         linker.gamesDataManager = root.AddComponent<GameDatasManager>();
         linker.dynamicLoadingProgress = root.AddComponent<DynamicLoadingProgress>();
+        linker.CustomizeDB = CustomizeDB.Shared;
         linker.hub = FindOrMakeHub(scene);
     }
 
@@ -66,9 +68,13 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
     private HubServer FindOrMakeHub(Scene scene)
     {
         foreach (var node in scene.Host.Scenes.Persistent.Roots)
-            if (node.Tag == HubTag && node.GetComponent<HubServer>() is { } existing) return existing;
+            if (node.Tag == HubTag && node.GetComponent<HubServer>() is { } existing)
+            {
+                existing.apiUrls = _apiUrl;
+                return existing;
+            }
         var hubNode = new Node("Hub", scene) { Tag = HubTag };
-        var hub = hubNode.AddComponent<HubServer>();
+        var hub = hubNode.AddComponent(new HubServer { apiUrls = _apiUrl });
         Node.DontDestroyOnLoad(hubNode);
         return hub;
     }

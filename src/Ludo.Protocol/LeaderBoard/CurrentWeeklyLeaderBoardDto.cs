@@ -30,4 +30,7 @@ public sealed class CurrentWeeklyLeaderBoardDto
 
     public bool IsUserClaimed { get; set; }
     public List<LeaderBoardUserDto>? Users { get; set; } = new();
+
+    /// <summary>The week is over, the player took part and has not claimed yet; an unfinished week is never claimable.</summary>
+    public bool IsRewardClaimable() => IsFinishedWeeklyLeaderBoard && HasUserLeaderboard && !IsUserClaimed;
 }

@@ -17,4 +17,10 @@ public sealed class Booster
     public DateTime EndTime { get; set; }
     public int? ExtraReRolls { get; set; }
     public int? Multiplier { get; set; }
+
+    /// <summary>Whether the booster still runs at <paramref name="utcNow"/>: only its end counts, whatever its start. An end without a zone is UTC.</summary>
+    public bool IsRunning(DateTime utcNow) => AsUtc(EndTime) > AsUtc(utcNow);
+
+    private static DateTime AsUtc(DateTime time) =>
+        time.Kind == DateTimeKind.Unspecified ? DateTime.SpecifyKind(time, DateTimeKind.Utc) : time.ToUniversalTime();
 }

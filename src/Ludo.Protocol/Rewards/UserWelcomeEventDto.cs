@@ -7,4 +7,7 @@ public sealed class UserWelcomeEventDto
     public int CoinReward { get; set; }
     public int GemReward { get; set; }
     public bool IsClaimed { get; set; }
+
+    /// <summary>Three steps done and the final reward not yet taken.</summary>
+    public bool CanClaimFinalReward() => NumberOfCompletedSteps >= 3 && !IsClaimed;
 }

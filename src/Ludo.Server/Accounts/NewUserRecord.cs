@@ -4,10 +4,12 @@ using Ludo.Protocol.Customize;
 using Ludo.Protocol.DailyQuest;
 using Ludo.Protocol.DailyReward;
 using Ludo.Protocol.Events;
+using Ludo.Protocol.LudoMessage;
 using Ludo.Protocol.Maps;
 using Ludo.Protocol.Rewards;
 using Ludo.Protocol.Tutorial;
 using Ludo.Protocol.User;
+using Ludo.Server.Data;
 
 namespace Ludo.Server.Accounts;
 
@@ -18,11 +20,11 @@ public static class NewUserRecord
     public const int StartingCoin = 1000;
     public const int StartingGem = 20;
 
-    /// <summary>How many maps the starting per-map arrays cover; only the first map is open.</summary>
-    public const int StartingMapCount = 6;
+    /// <summary>How many maps the starting per-map arrays cover (every map of the catalogue); only the first map is open.</summary>
+    public const int StartingMapCount = MapCatalogueBuilder.MapCount;
 
     /// <summary>The id of the cosmetic every player owns and wears at first, of each kind.</summary>
-    public const int DefaultCustomizeId = 0;
+    public const int DefaultCustomizeId = CustomizeCatalogueBuilder.DefaultItemId;
 
     public const int WelcomeEventCoinReward = 500;
     public const int WelcomeEventGemReward = 10;
@@ -54,10 +56,15 @@ public static class NewUserRecord
             CustomizeFrameUnlockUserCanUse = [new UserCustomizeDto(DefaultCustomizeId, CustomizeType.FRAME)],
             CustomizeEmblemUnlockUserCanUse = [new UserCustomizeDto(DefaultCustomizeId, CustomizeType.EMBLEM)],
             CustomizeDiceUnlockUserCanUse = [new UserCustomizeDto(DefaultCustomizeId, CustomizeType.DICE)],
-            LudoMessagePackUnlockUserCanUse = [],
+            // The default packs, which the store does not sell: the match's message panel lists only owned packs.
+            LudoMessagePackUnlockUserCanUse =
+            [
+                new UserLudoMessageData(LudoMessageCategoryType.Chat, LudoMessageCatalogueBuilder.DefaultPackId),
+                new UserLudoMessageData(LudoMessageCategoryType.Sticker, LudoMessageCatalogueBuilder.DefaultPackId),
+            ],
             UserDailyReward = new UserDailyReward { NumberOfConsecutiveEntered = 1 },
-            FortuneWheelSilverData = new DailyRewardClaimDto { CoinReward = 100 },
-            FortuneWheelGoldenData = new DailyRewardClaimDto { GemReward = 5 },
+            FortuneWheelSilverData = DailyRewardCatalogueBuilder.FirstSilverResult(),
+            FortuneWheelGoldenData = DailyRewardCatalogueBuilder.FirstGoldenResult(),
             UserRewardAndInfo = [],
             DailyQuestChestData = new UserDailyQuestChestDataModel(0, 0),
             TutorialData = new TutorialModel(),

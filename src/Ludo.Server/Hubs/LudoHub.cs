@@ -1,9 +1,116 @@
 using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.Logging;
 
 namespace Ludo.Server.Hubs;
 
-/// <summary>The real-time channel the game keeps open while signed in: matchmaking and match messages go over it.</summary>
+/// <summary>
+/// The real-time channel the game keeps open while signed in: matchmaking and match messages go over it.
+/// Every connection has passed <see cref="HubAuthenticationMiddleware"/>, so its user is known; one connection
+/// per account is kept, and each client message is taken to be from the connection's user. Until the match
+/// engine exists the client messages are only accepted and logged.
+/// </summary>
 public sealed class LudoHub : Hub
 {
     public const string Route = "/ludoHub";
+
+    /// <summary>How long a replaced connection stays open so that its "SameConnectionError" reaches it before it is cut.</summary>
+    public static readonly TimeSpan ReplacedConnectionGrace = TimeSpan.FromSeconds(1);
+
+    private readonly HubUserConnections _connections;
+    private readonly ClientMessageLog _received;
+    private readonly ILogger<LudoHub> _logger;
+
+    public LudoHub(HubUserConnections connections, ClientMessageLog received, ILogger<LudoHub> logger)
+    {
+        _connections = connections;
+        _received = received;
+        _logger = logger;
+    }
+
+    public override async Task OnConnectedAsync()
+    {
+        var userId = Context.UserIdentifier;
+        if (string.IsNullOrEmpty(userId))
+        {
+            // The middleware lets no such connection through; refuse it anyway rather than serve an unknown user.
+            Context.Abort();
+            return;
+        }
+
+        var previous = _connections.Replace(userId, Context);
+        _logger.LogInformation("hub: user {UserId} connected as {ConnectionId}", userId, Context.ConnectionId);
+        if (previous == null) return;
+
+        _logger.LogInformation("hub: user {UserId} connected again; dropping {ConnectionId}", userId, previous.ConnectionId);
+        try
+        {
+            await Clients.Client(previous.ConnectionId).SendAsync(ServerMessages.SameConnectionError);
+        }
+        catch (Exception e)
+        {
+            _logger.LogWarning("hub: SameConnectionError not sent to {ConnectionId}: {Message}", previous.ConnectionId, e.Message);
+        }
+        _ = DropAfterGraceAsync(previous);
+    }
+
+    public override Task OnDisconnectedAsync(Exception? exception)
+    {
+        if (Context.UserIdentifier is { } userId)
+            _connections.Remove(userId, Context.ConnectionId);
+        _logger.LogInformation("hub: {ConnectionId} disconnected", Context.ConnectionId);
+        return Task.CompletedTask;
+    }
+
+    [HubMethodName(ClientMessages.StartNewGame)]
+    public void StartNewGame(string data) => Accept(ClientMessages.StartNewGame, data);
+
+    [HubMethodName(ClientMessages.PlayerSendMessageInLudoGame)]
+    public void PlayerSendMessageInLudoGame(string data) => Accept(ClientMessages.PlayerSendMessageInLudoGame, data);
+
+    [HubMethodName(ClientMessages.PiecesThatMoveInTurn)]
+    public void PiecesThatMoveInTurn(string data) => Accept(ClientMessages.PiecesThatMoveInTurn, data);
+
+    [HubMethodName(ClientMessages.GetNumberOfDice)]
+    public void GetNumberOfDice(string data) => Accept(ClientMessages.GetNumberOfDice, data);
+
+    [HubMethodName(ClientMessages.ReRollDice)]
+    public void ReRollDice(string data) => Accept(ClientMessages.ReRollDice, data);
+
+    [HubMethodName(ClientMessages.GetDataOfBoardGameForUpdateAfterReconnected)]
+    public void GetDataOfBoardGameForUpdateAfterReconnected(string data) =>
+        Accept(ClientMessages.GetDataOfBoardGameForUpdateAfterReconnected, data);
+
+    [HubMethodName(ClientMessages.ConfirmPlayerClaimFinishGamePrizes)]
+    public void ConfirmPlayerClaimFinishGamePrizes(string data) => Accept(ClientMessages.ConfirmPlayerClaimFinishGamePrizes, data);
+
+    /// <summary>Carries the sender's user id as bare text; the connection's user is what counts, a different id is only noted.</summary>
+    [HubMethodName(ClientMessages.MatchMakeReconnect)]
+    public void MatchMakeReconnect(string userId)
+    {
+        if (!string.Equals(userId, Context.UserIdentifier, StringComparison.Ordinal))
+            _logger.LogWarning("hub: MatchMakeReconnect names another user than its connection's; the connection's user is used");
+        Accept(ClientMessages.MatchMakeReconnect, userId);
+    }
+
+    [HubMethodName(ClientMessages.VoiceOffer)]
+    public void VoiceOffer(string data) => Accept(ClientMessages.VoiceOffer, data);
+
+    [HubMethodName(ClientMessages.VoiceAnswer)]
+    public void VoiceAnswer(string data) => Accept(ClientMessages.VoiceAnswer, data);
+
+    [HubMethodName(ClientMessages.VoiceIce)]
+    public void VoiceIce(string data) => Accept(ClientMessages.VoiceIce, data);
+
+    private void Accept(string name, string? payload)
+    {
+        var sender = Context.UserIdentifier!;
+        _received.Add(new ReceivedClientMessage(sender, name, payload));
+        _logger.LogInformation("hub: {Message} from user {UserId}", name, sender);
+    }
+
+    private static async Task DropAfterGraceAsync(HubCallerContext replaced)
+    {
+        await Task.Delay(ReplacedConnectionGrace).ConfigureAwait(false);
+        replaced.Abort();
+    }
 }

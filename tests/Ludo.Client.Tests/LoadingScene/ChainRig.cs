@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.Api;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.LoadingSceneScripts;
@@ -24,12 +25,14 @@ public sealed class ChainRig : IDisposable
     private readonly TempFolder _prefsFolder = new();
     private readonly ConcurrentQueue<ApiRequest> _requests = new();
 
-    public ChainRig(Uri production, Uri? test = null)
+    public ChainRig(Uri production, Uri? test = null, bool ownContentCache = true)
     {
         ApiUrls = ApiUrl.LoadDefault();
         ApiUrls.OverrideBaseUrls(production, test ?? production);
         PrefsPath = Path.Combine(_prefsFolder.Path, "preferences.json");
         SaveRepository.Store = new PreferenceStore(PrefsPath);
+        // Packs go to the rig's own folder, so a run leaves nothing in the user's cache; content tests bring their own.
+        if (ownContentCache) RemoteContent.Shared = new RemoteContent(new ContentCache(Path.Combine(_prefsFolder.Path, "cache")));
         ClientInfo.DeviceId = ServerTestBed.DeviceId;
         ClientInfo.AppVersion = ServerTestBed.ClientVersion;
         UserData.userData = null;
@@ -42,7 +45,13 @@ public sealed class ChainRig : IDisposable
     public List<int> Bar { get; } = new();
     public IReadOnlyList<ApiRequest> Requests => _requests.ToArray();
 
+    /// <summary>The path of every request sent, in order, from <paramref name="skip"/> on.</summary>
+    public IReadOnlyList<string> PathsSent(int skip = 0) => Requests.Skip(skip).Select(r => new Uri(r.Url).AbsolutePath).ToList();
+
     private void Record(ApiRequest request) => _requests.Enqueue(request);
+
+    /// <summary>The bar's values as it rises <paramref name="count"/> times by <paramref name="step"/> from <paramref name="from"/>, the start itself left out.</summary>
+    public static IEnumerable<int> Rising(int from, int step, int count) => Enumerable.Range(1, count).Select(i => from + i * step);
 
     /// <summary>Starts the app as a launch does: a new host, scene 0, and the preferences read from the file.</summary>
     public void Launch()

@@ -12,7 +12,11 @@ namespace Ludo.Client.Tests.LoadingScene;
 [Collection(UserDataCollection.Name)]
 public sealed class LoadingChainTests
 {
-    private static readonly int[] FullBar = [5, 10, 20, 25, 40, 80, 95, 100];
+    /// <summary>A first start: the 17 data sets share the bar's 40 points, 2 each, from 40 up to 74, before the cache's 80.</summary>
+    private static readonly int[] FullBar = [5, 10, 20, 25, 40, .. ChainRig.Rising(40, 2, 17), 80, 95, 100];
+
+    /// <summary>A start that finds every data set cached and unchanged: the bar jumps from 40 to 80.</summary>
+    private static readonly int[] CachedBar = [5, 10, 20, 25, 40, 80, 95, 100];
 
     private static string PathOf(ApiRequest request) => new Uri(request.Url).AbsolutePath;
 
@@ -38,6 +42,7 @@ public sealed class LoadingChainTests
         UserData.userData = null;
         rig.Launch();
         Assert.True(await rig.RunUntilAsync(() => rig.InGameScene), "the second start never reached the game scene");
+        Assert.Equal(CachedBar, rig.Bar);
         var signIn = rig.Requests[before];
         Assert.Equal(bed.Server.Paths["getUserDataUrl"], PathOf(signIn));
         Assert.Equal(["userId", "jwtToken", "deviceId", "clientVersion"], signIn.Headers.Select(h => h.HeaderName));
@@ -128,7 +133,7 @@ public sealed class LoadingChainTests
 
         rig.Launch();
         Assert.True(await rig.RunUntilAsync(() => rig.InGameScene), "the chain never reached the game scene");
-        Assert.Equal([5, 10, 20, 25, 80, 95, 100], rig.Bar);
+        Assert.Equal([5, 10, 20, 25, .. ChainRig.Rising(25, 2, 17), 80, 95, 100], rig.Bar);
         Assert.Equal(LoadingSceneController.DefaultLastMessageTime, LastGameMessageTimeData.lastMessageTime);
         Assert.Equal(DateTimeKind.Unspecified, LastGameMessageTimeData.lastMessageTime.Kind);
     }

@@ -54,10 +54,23 @@ public sealed class LocalServerTests : IDisposable
         await using var server = await StartAsync();
         Assert.Equal("/ludoHub", server.HubUrl.AbsolutePath);
 
+        // The hub serves signed-in users only: register one and connect as it.
+        using var register = new HttpRequestMessage(HttpMethod.Post, new Uri(server.BaseUrl, server.Paths["insertUserUrl"]))
+        {
+            Content = new ByteArrayContent([]),
+        };
+        register.Headers.Add("deviceId", "device-hub");
+        using var registered = await _http.SendAsync(register);
+        Assert.Equal(HttpStatusCode.OK, registered.StatusCode);
+        using var user = JsonDocument.Parse(await registered.Content.ReadAsStringAsync());
+        var userId = user.RootElement.GetProperty("UserId").GetString()!;
+        var token = user.RootElement.GetProperty("JwtToken").GetString();
+
         using var timeout = new CancellationTokenSource(HangGuard);
         // Disposed before the server: an open connection would hold the server's stop until its time-out.
         await using (var hub = new HubConnectionBuilder()
-                         .WithUrl(server.HubUrl, HttpTransportType.WebSockets)
+                         .WithUrl(new Uri(server.HubUrl + "?userIdData=" + Uri.EscapeDataString(userId)), HttpTransportType.WebSockets,
+                             options => options.AccessTokenProvider = () => Task.FromResult(token))
                          .Build())
         {
             await hub.StartAsync(timeout.Token);

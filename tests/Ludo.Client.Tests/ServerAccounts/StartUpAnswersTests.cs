@@ -137,13 +137,14 @@ public sealed class StartUpAnswersTests
     }
 
     [Fact]
-    public async Task The_data_version_list_is_a_record_with_an_empty_list()
+    public async Task The_data_version_list_is_a_record_with_one_entry_per_data_set()
     {
         await using var bed = await ServerTestBed.StartAsync();
 
         using var response = await bed.SendAsync(HttpMethod.Get, "dataVersion");
 
-        Assert.Equal("{\"DataVersionList\":[]}", await response.Content.ReadAsStringAsync());
+        var list = WireJson.Deserialize<Ludo.Protocol.DataVersion.DataVersionDto>(await response.Content.ReadAsStringAsync())!;
+        Assert.Equal(17, list.DataVersionList!.Count);
     }
 
     [Fact]

@@ -30,6 +30,7 @@ public static class AppProcess
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home.Path, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home.Path, "config");
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(home.Path, "cache");
         start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
         start.Environment["DOTNET_NOLOGO"] = "1";
         if (environment != null)

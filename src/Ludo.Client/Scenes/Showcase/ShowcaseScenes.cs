@@ -1,0 +1,20 @@
+using Ludo.Engine;
+
+namespace Ludo.Client.Scenes.Showcase;
+
+/// <summary>
+/// Developer scenes that build one screen alone, so it can be looked at (and screenshotted) without playing up to it.
+/// </summary>
+public static class ShowcaseScenes
+{
+    private static readonly Dictionary<string, Func<ISceneBuilder>> s_builders = new(StringComparer.Ordinal)
+    {
+        [PersianShowcaseBuilder.ShowcaseName] = static () => new PersianShowcaseBuilder(),
+        [AssetsShowcaseBuilder.ShowcaseName] = static () => new AssetsShowcaseBuilder(),
+    };
+
+    public static IReadOnlyCollection<string> Names => s_builders.Keys;
+
+    /// <summary>The builder of the named showcase; null when there is none of that name.</summary>
+    public static ISceneBuilder? Find(string name) => s_builders.TryGetValue(name, out var make) ? make() : null;
+}

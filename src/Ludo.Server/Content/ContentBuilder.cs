@@ -1,0 +1,126 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using Ludo.Protocol.Content;
+using Ludo.Protocol.Json;
+using Ludo.Server.Content.Art;
+using Ludo.Server.Data;
+
+namespace Ludo.Server.Content;
+
+/// <summary>
+/// Draws every picture of the content store from the catalogues' own ids and packs them: "cosmetics" and
+/// "interface" carry the "preload" label, "extras" is fetched only when something asks for it. The output is
+/// the same bytes at every start, so a client's cached packs stay valid across server restarts.
+/// </summary>
+public static class ContentBuilder
+{
+    public const string CosmeticsPack = "cosmetics";
+    public const string InterfacePack = "interface";
+    public const string ExtrasPack = "extras";
+    public const string ExtrasLabel = "extras";
+
+    /// <summary>Zip entries carry this time, so packs do not change with the clock.</summary>
+    private static readonly DateTimeOffset EntryTime = new(2024, 7, 13, 0, 0, 0, TimeSpan.Zero);
+
+    private sealed record Job(string Atlas, string Sprite, Func<(int W, int H, byte[] Rgba)> Draw);
+
+    public static IReadOnlyList<ContentPack> Build()
+    {
+        var avatars = CustomizeCatalogueBuilder.BuildAvatars().Select(a => a.Id).ToList();
+        var frames = CustomizeCatalogueBuilder.BuildFrames().Select(f => f.Id).ToList();
+        var emblems = CustomizeCatalogueBuilder.BuildEmblems().Select(e => e.Id).ToList();
+        var dice = CustomizeCatalogueBuilder.BuildDice();
+        var maps = MapCatalogueBuilder.BuildMaps().Select(m => m.Id).ToList();
+
+        var jobs = new List<Job>();
+        foreach (var id in avatars)
+        {
+            jobs.Add(Picture(ContentNames.AvatarAtlas, ContentNames.AvatarPrefix, id, () => AvatarArt.Draw(id, circular: false)));
+            jobs.Add(Picture(ContentNames.CircularAvatarAtlas, ContentNames.AvatarPrefix, id, () => AvatarArt.Draw(id, circular: true)));
+        }
+        foreach (var id in frames)
+        {
+            jobs.Add(Picture(ContentNames.FrameAtlas, ContentNames.FramePrefix, id, () => FrameArt.Draw(id)));
+            jobs.Add(Picture(ContentNames.PieceFrameAtlas, ContentNames.FramePrefix, id, () => FrameArt.Draw(id, FrameArt.PieceSize)));
+            jobs.Add(new Job(ContentNames.PartialFrameAtlas, ContentNames.SpriteName(ContentNames.PartialFramePrefix, id), () =>
+            {
+                var rgba = FrameArt.Partial(id, out var size);
+                return (size, size, rgba);
+            }));
+        }
+        foreach (var id in emblems) jobs.Add(Picture(ContentNames.EmblemAtlas, ContentNames.EmblemPrefix, id, () => EmblemArt.Draw(id)));
+        foreach (var item in dice)
+        {
+            var id = item.Id;
+            jobs.Add(Picture(ContentNames.DiceAtlas, ContentNames.DicePrefix, id, () => DiceArt.Preview(id)));
+            for (var face = 1; face <= 6; face++)
+            {
+                var f = face;
+                jobs.Add(new Job(ContentNames.DiceFaceAtlas, ContentNames.DiceFaceName(id, f), () => Rgba(DiceArt.Face(id, f))));
+            }
+        }
+        foreach (var icon in Enum.GetValues<ContentIcon>())
+            jobs.Add(new Job(ContentNames.IconAtlas, ContentNames.IconName(icon), () => Rgba(IconArt.Draw(icon))));
+        foreach (var id in maps) jobs.Add(Picture(ContentNames.MapCardAtlas, ContentNames.MapCardPrefix, id, () => MapCardArt.Draw(id)));
+
+        // Drawn in parallel, packed in job order: the atlases do not depend on which thread finished first.
+        var drawn = new (int W, int H, byte[] Rgba)[jobs.Count];
+        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 1, 8) },
+            i => drawn[i] = jobs[i].Draw());
+
+        var atlases = new Dictionary<string, AtlasBuilder>();
+        for (var i = 0; i < jobs.Count; i++)
+        {
+            if (!atlases.TryGetValue(jobs[i].Atlas, out var builder)) atlases[jobs[i].Atlas] = builder = new AtlasBuilder(jobs[i].Atlas);
+            builder.Add(jobs[i].Sprite, drawn[i].W, drawn[i].H, drawn[i].Rgba);
+        }
+
+        // The atlas pictures are compressed in parallel too; each pack then only stores them.
+        var built = atlases.AsParallel().ToDictionary(a => a.Key, a => a.Value.Build());
+
+        var diceObjects = dice.ToDictionary(d => ContentNames.DiceObject(d.Id), d => WireJson.Serialize(DiceArt.Descriptor(d.Id, d.Name)));
+        return
+        [
+            Pack(CosmeticsPack, [ContentNames.PreloadLabel], built,
+                [ContentNames.AvatarAtlas, ContentNames.CircularAvatarAtlas, ContentNames.FrameAtlas, ContentNames.PieceFrameAtlas,
+                    ContentNames.EmblemAtlas, ContentNames.DiceAtlas, ContentNames.DiceFaceAtlas], diceObjects),
+            Pack(InterfacePack, [ContentNames.PreloadLabel], built, [ContentNames.IconAtlas, ContentNames.MapCardAtlas], new Dictionary<string, string>()),
+            Pack(ExtrasPack, [ExtrasLabel], built, [ContentNames.PartialFrameAtlas], new Dictionary<string, string>()),
+        ];
+    }
+
+    private static Job Picture(string atlas, string prefix, int id, Func<Raster> draw) =>
+        new(atlas, ContentNames.SpriteName(prefix, id), () => Rgba(draw()));
+
+    private static (int, int, byte[]) Rgba(Raster r) => (r.Width, r.Height, r.ToRgba());
+
+    private static ContentPack Pack(string name, string[] labels, Dictionary<string, (byte[] Png, SpriteAtlasDto FrameMap)> atlases, string[] atlasNames,
+        IReadOnlyDictionary<string, string> objects)
+    {
+        using var stream = new MemoryStream();
+        using (var zip = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var atlas in atlasNames)
+            {
+                var (png, map) = atlases[atlas];
+                // A PNG is already compressed; storing it keeps the pack quick to open.
+                Write(zip, ContentNames.AtlasPictureEntry(atlas), png, CompressionLevel.NoCompression);
+                Write(zip, ContentNames.AtlasFrameMapEntry(atlas), System.Text.Encoding.UTF8.GetBytes(WireJson.Serialize(map)), CompressionLevel.Optimal);
+            }
+            foreach (var (key, json) in objects.OrderBy(o => o.Key, StringComparer.Ordinal))
+                Write(zip, ContentNames.ObjectEntry(key), System.Text.Encoding.UTF8.GetBytes(json), CompressionLevel.Optimal);
+        }
+        var bytes = stream.ToArray();
+        var hash = Convert.ToHexStringLower(SHA256.HashData(bytes));
+        return new ContentPack(name, labels, $"{name}_{hash[..16]}.zip", bytes, hash, atlasNames,
+            objects.Keys.OrderBy(k => k, StringComparer.Ordinal).ToList());
+    }
+
+    private static void Write(ZipArchive zip, string entryName, byte[] data, CompressionLevel level)
+    {
+        var entry = zip.CreateEntry(entryName, level);
+        entry.LastWriteTime = EntryTime;
+        using var s = entry.Open();
+        s.Write(data);
+    }
+}

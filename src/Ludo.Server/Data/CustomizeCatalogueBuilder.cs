@@ -1,0 +1,102 @@
+using Ludo.Protocol.Customize;
+
+namespace Ludo.Server.Data;
+
+/// <summary>
+/// The four cosmetic sets ("CustomizeDice", "CustomizeFrame", "CustomizeEmblem", "CustomizeAvatar"). Ids of each kind
+/// run from 0 without gaps: dice 0-7, frames 0-7, emblems 0-7, avatars 0-11. The id is the item's slot, its sprite
+/// index in its kind's atlas (prefix + id) and, for dice, the key "Dice Prefab {id}". Id 0 of every kind is free at
+/// level 1 and is what a new player owns and wears. Each kind is in ascending unlock level; dice 1 (the referral
+/// reward) and dice 2 (the daily-attendance milestone) cannot be bought.
+/// </summary>
+public static class CustomizeCatalogueBuilder
+{
+    public const int DiceCount = 8;
+    public const int FrameCount = 8;
+    public const int EmblemCount = 8;
+    public const int AvatarCount = 12;
+
+    /// <summary>Free, owned and worn by every new player, in every kind.</summary>
+    public const int DefaultItemId = 0;
+
+    public const int ReferralDiceId = 1;
+    public const int AttendanceDiceId = 2;
+
+    /// <summary>Name, unlock level, coin price, gem price: one price is 0, so an item is sold for coins or for gems.</summary>
+    private sealed record Item(string Name, int Level, int Coin, int Gem);
+
+    private static readonly Item[] s_dice =
+    [
+        new("تاس کلاسیک", 1, 0, 0),
+        new("تاس دوستی", 1, 0, 0),
+        new("تاس وفاداری", 1, 0, 0),
+        new("تاس طلایی", 2, 1500, 0),
+        new("تاس یاقوتی", 4, 4000, 0),
+        new("تاس زمردی", 6, 0, 40),
+        new("تاس شب", 8, 9000, 0),
+        new("تاس آتشین", 12, 0, 120),
+    ];
+
+    private static readonly Item[] s_frames =
+    [
+        new("قاب ساده", 1, 0, 0),
+        new("قاب نقره‌ای", 2, 1000, 0),
+        new("قاب طلایی", 3, 2500, 0),
+        new("قاب گل", 5, 0, 25),
+        new("قاب الماس", 7, 6000, 0),
+        new("قاب ستاره", 9, 0, 60),
+        new("قاب شاهانه", 12, 15000, 0),
+        new("قاب افسانه‌ای", 15, 0, 150),
+    ];
+
+    private static readonly Item[] s_emblems =
+    [
+        new("نشان ساده", 1, 0, 0),
+        new("نشان ستاره", 2, 800, 0),
+        new("نشان قلب", 3, 1800, 0),
+        new("نشان تاج", 5, 0, 20),
+        new("نشان شیر", 7, 5000, 0),
+        new("نشان عقاب", 9, 0, 50),
+        new("نشان الماس", 12, 12000, 0),
+        new("نشان آتش", 15, 0, 120),
+    ];
+
+    private static readonly Item[] s_avatars =
+    [
+        new("آرش", 1, 0, 0),
+        new("سارا", 1, 500, 0),
+        new("کاوه", 2, 800, 0),
+        new("مریم", 2, 800, 0),
+        new("رستم", 3, 1500, 0),
+        new("شیرین", 4, 0, 15),
+        new("بابک", 5, 2500, 0),
+        new("نگار", 6, 3000, 0),
+        new("داریوش", 8, 0, 40),
+        new("لیلا", 9, 6000, 0),
+        new("سیاوش", 11, 9000, 0),
+        new("پریا", 14, 0, 90),
+    ];
+
+    public static List<CustomizeDto> BuildDice() =>
+        s_dice.Select((item, id) => id switch
+        {
+            ReferralDiceId => NonBuyable(id, CustomizeType.DICE, item, CustomizeAcquisitionSource.ReferralReward),
+            AttendanceDiceId => NonBuyable(id, CustomizeType.DICE, item, CustomizeAcquisitionSource.DailyAttendanceReward),
+            _ => Buyable(id, CustomizeType.DICE, item),
+        }).ToList();
+
+    public static List<CustomizeDto> BuildFrames() => Buyables(s_frames, CustomizeType.FRAME);
+
+    public static List<CustomizeDto> BuildEmblems() => Buyables(s_emblems, CustomizeType.EMBLEM);
+
+    public static List<CustomizeDto> BuildAvatars() => Buyables(s_avatars, CustomizeType.AVATAR);
+
+    private static List<CustomizeDto> Buyables(Item[] items, CustomizeType type) =>
+        items.Select((item, id) => Buyable(id, type, item)).ToList();
+
+    private static CustomizeDto Buyable(int id, CustomizeType type, Item item) =>
+        new(id, type, item.Level, item.Coin, item.Gem, item.Name, isNonBuyable: false, CustomizeAcquisitionSource.Standard);
+
+    private static CustomizeDto NonBuyable(int id, CustomizeType type, Item item, CustomizeAcquisitionSource source) =>
+        new(id, type, item.Level, 0, 0, item.Name, isNonBuyable: true, source);
+}

@@ -1,0 +1,29 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Ludo.Server.Hubs;
+
+/// <summary>The hub's services and its route, registered in one place.</summary>
+public static class LudoHubSetup
+{
+    /// <summary>How often the server pings an idle client; well inside the client's 20-second time-out.</summary>
+    public static readonly TimeSpan KeepAliveInterval = TimeSpan.FromSeconds(5);
+
+    public static IServiceCollection AddLudoHub(this IServiceCollection services)
+    {
+        services.AddSignalR(hub => hub.KeepAliveInterval = KeepAliveInterval);
+        services.AddSingleton<HubUserConnections>();
+        services.AddSingleton<ClientMessageLog>();
+        services.AddSingleton<TestHubSender>();
+        return services;
+    }
+
+    /// <summary>Maps the hub at <see cref="LudoHub.Route"/> behind its authentication.</summary>
+    public static WebApplication MapLudoHub(this WebApplication app)
+    {
+        app.UseMiddleware<HubAuthenticationMiddleware>();
+        app.MapHub<LudoHub>(LudoHub.Route);
+        return app;
+    }
+}

@@ -1,0 +1,186 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using Ludo.Protocol.Board;
+using Ludo.Protocol.Json;
+using Ludo.Protocol.Match;
+using Ludo.Server.Data;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Ludo.Server.Match;
+
+/// <summary>
+/// The server's running matches. It starts them (from matchmaking, or directly: <see cref="StartBotMatch"/>), keeps
+/// each player's one match, and routes the players' match messages to it. The caller stamps every message with the
+/// sender's user id from its connection; nothing in a payload can name another sender.
+/// </summary>
+public sealed class MatchDirector
+{
+    private readonly ConcurrentDictionary<int, MatchEngine> _byGame = new();
+    private readonly ConcurrentDictionary<string, MatchEngine> _byUser = new(StringComparer.Ordinal);
+    private readonly IMatchOutput _output;
+    private readonly IMatchScheduler _scheduler;
+    private readonly IMatchPlayerDirectory? _players;
+    private readonly MatchPrizeRules _prizes;
+    private readonly ILoggerFactory _loggers;
+    private readonly ILogger _logger;
+    private int _lastGameId = 1000;
+
+    public MatchDirector(
+        IMatchOutput output,
+        IMatchScheduler scheduler,
+        IMatchPlayerDirectory? players = null,
+        ServerCatalogue? catalogue = null,
+        ILoggerFactory? loggers = null)
+    {
+        _output = output;
+        _scheduler = scheduler;
+        _players = players;
+        _prizes = new MatchPrizeRules(catalogue);
+        _loggers = loggers ?? NullLoggerFactory.Instance;
+        _logger = _loggers.CreateLogger<MatchDirector>();
+    }
+
+    /// <summary>Raised when a match has ended, with its result; the match is already forgotten.</summary>
+    public event Action<MatchEngine, MatchResult>? MatchFinished;
+
+    public IReadOnlyCollection<MatchEngine> Matches => _byGame.Values.ToArray();
+
+    /// <summary>
+    /// Starts a match of <paramref name="userId"/> against three bots, without matchmaking: the player takes turn id 0,
+    /// the match announces its players itself, and the first turn follows after the room's presentation.
+    /// </summary>
+    /// <param name="gameType">The kind of match as its wire integer (0 to 4).</param>
+    /// <param name="seed">Fixes the dice and the bots' pauses; null for a random match.</param>
+    public MatchEngine StartBotMatch(string userId, int gameType, int? seed = null, int mapId = 0)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(userId);
+        return StartMatch(new MatchSetup
+        {
+            GameType = gameType,
+            MapId = mapId,
+            Seed = seed,
+            Seats = [MatchSeatPlan.Player(userId), MatchSeatPlan.Bot, MatchSeatPlan.Bot, MatchSeatPlan.Bot],
+        });
+    }
+
+    /// <summary>Starts a match. A player who is still in another match leaves that one first.</summary>
+    public MatchEngine StartMatch(MatchSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(setup);
+        if (setup.Seats.Count != BoardGeometry.PlayerCount) throw new ArgumentException("a match has four seats", nameof(setup));
+        if (setup.GameType is < 0 or > 4) throw new ArgumentOutOfRangeException(nameof(setup), setup.GameType, "the kind of match is 0 to 4");
+        var users = setup.Seats.Where(s => s.Kind == SeatKind.Player).Select(s => s.UserId).ToList();
+        if (users.Any(string.IsNullOrEmpty)) throw new ArgumentException("a player's seat needs a user id", nameof(setup));
+        if (users.Distinct(StringComparer.Ordinal).Count() != users.Count) throw new ArgumentException("one user holds two seats", nameof(setup));
+
+        var gameId = Interlocked.Increment(ref _lastGameId);
+        var profiles = setup.Seed is { } seed ? new Random(seed) : new Random();
+        var seats = setup.Seats.Select((plan, turn) => plan.Kind switch
+        {
+            SeatKind.Player => new MatchSeat(turn, SeatKind.Player, plan.UserId!, _players?.Find(plan.UserId!) ?? new MatchPlayerProfile(plan.UserId!, 1)),
+            SeatKind.Bot => new MatchSeat(turn, SeatKind.Bot, MatchEngine.BotUserId(gameId, turn), MatchEngine.BotProfile(profiles)),
+            _ => new MatchSeat(turn, SeatKind.Empty, "", new MatchPlayerProfile("", 0)),
+        }).ToList();
+
+        var match = new MatchEngine(gameId, setup, seats, _output, _scheduler, _prizes, _loggers.CreateLogger<MatchEngine>());
+        match.Finished += OnFinished;
+        foreach (var user in users.Concat(setup.Spectators))
+        {
+            if (_byUser.TryGetValue(user!, out var previous) && previous != match) previous.Leave(user!);
+            _byUser[user!] = match;
+        }
+        _byGame[gameId] = match;
+        _logger.LogInformation("match {GameId}: started, kind {GameType}, map {MapId}", gameId, setup.GameType, setup.MapId);
+        match.Start();
+        return match;
+    }
+
+    public MatchEngine? FindByGame(int gameId) => _byGame.GetValueOrDefault(gameId);
+
+    /// <summary>The match the user plays or watches, while it runs.</summary>
+    public MatchEngine? FindByUser(string userId) => _byUser.GetValueOrDefault(userId);
+
+    public void OnGetNumberOfDice(string userId, GetNumberOfDiceDto dto) => MatchOf(userId, "GetNumberOfDice")?.OnGetNumberOfDice(userId, dto);
+
+    public void OnPiecesThatMoveInTurn(string userId, PiecesThatMoveInTurnDto dto) => MatchOf(userId, "PiecesThatMoveInTurn")?.OnPiecesThatMoveInTurn(userId, dto);
+
+    public void OnGetDataOfBoardGameForUpdateAfterReconnected(string userId, GetDataOfBoardGameForUpdateAfterReconnectedDto dto) =>
+        MatchOf(userId, "GetDataOfBoardGameForUpdateAfterReconnected")?.OnGetDataOfBoardGameForUpdateAfterReconnected(userId, dto);
+
+    public void OnConfirmPlayerClaimFinishGamePrizes(string userId, ConfirmPlayerClaimFinishGamePrizes dto) =>
+        _logger.LogInformation("match {GameId}: user {UserId} confirmed the result", dto.GameId, userId);
+
+    /// <summary>The paid re-roll is not offered by this server; a request for one is noted and ignored.</summary>
+    public void OnReRollDice(string userId, RerollDiceDto dto) =>
+        _logger.LogInformation("match {GameId}: user {UserId} asked for a re-roll, which is not offered", dto.GameId, userId);
+
+    /// <summary>The user leaves their match (the exit-match request).</summary>
+    public void LeaveMatch(string userId)
+    {
+        if (_byUser.TryRemove(userId, out var match)) match.Leave(userId);
+    }
+
+    /// <summary>
+    /// Routes one client message by its hub name, parsing its JSON text: the one call a hub needs for every match
+    /// message. A text that does not parse is logged and dropped.
+    /// </summary>
+    /// <returns>False when the message is not one of the match's.</returns>
+    public bool Dispatch(string userId, string messageName, string? payload)
+    {
+        switch (messageName)
+        {
+            case MatchMessageNames.GetNumberOfDice:
+                if (Read<GetNumberOfDiceDto>(userId, messageName, payload) is { } dice) OnGetNumberOfDice(userId, dice);
+                return true;
+            case MatchMessageNames.PiecesThatMoveInTurn:
+                if (Read<PiecesThatMoveInTurnDto>(userId, messageName, payload) is { } move) OnPiecesThatMoveInTurn(userId, move);
+                return true;
+            case MatchMessageNames.GetDataOfBoardGameForUpdateAfterReconnected:
+                if (Read<GetDataOfBoardGameForUpdateAfterReconnectedDto>(userId, messageName, payload) is { } board)
+                    OnGetDataOfBoardGameForUpdateAfterReconnected(userId, board);
+                return true;
+            case MatchMessageNames.ConfirmPlayerClaimFinishGamePrizes:
+                if (Read<ConfirmPlayerClaimFinishGamePrizes>(userId, messageName, payload) is { } confirm) OnConfirmPlayerClaimFinishGamePrizes(userId, confirm);
+                return true;
+            case MatchMessageNames.ReRollDice:
+                if (Read<RerollDiceDto>(userId, messageName, payload) is { } reroll) OnReRollDice(userId, reroll);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private T? Read<T>(string userId, string messageName, string? payload) where T : class
+    {
+        if (string.IsNullOrWhiteSpace(payload))
+        {
+            _logger.LogWarning("match: {Message} from user {UserId} carries nothing; dropped", messageName, userId);
+            return null;
+        }
+        try
+        {
+            return WireJson.Deserialize<T>(payload);
+        }
+        catch (JsonException e)
+        {
+            _logger.LogWarning("match: {Message} from user {UserId} is not a {Record}: {Error}", messageName, userId, typeof(T).Name, e.Message);
+            return null;
+        }
+    }
+
+    private MatchEngine? MatchOf(string userId, string messageName)
+    {
+        var match = FindByUser(userId);
+        if (match == null) _logger.LogInformation("match: {Message} from user {UserId}, who is in no match; ignored", messageName, userId);
+        return match;
+    }
+
+    private void OnFinished(MatchEngine match, MatchResult result)
+    {
+        _byGame.TryRemove(match.GameId, out _);
+        foreach (var pair in _byUser)
+            if (pair.Value == match) _byUser.TryRemove(pair);
+        MatchFinished?.Invoke(match, result);
+    }
+}

@@ -1,0 +1,501 @@
+using System.Text.Json;
+using Ludo.Protocol.Board;
+using Ludo.Protocol.Json;
+using Ludo.Protocol.Match;
+using Microsoft.Extensions.Logging;
+
+namespace Ludo.Server.Match;
+
+/// <summary>
+/// One authoritative match. It seats the players, deals the dice, runs the turns in turn-id order (a move made with
+/// a 6 earns another turn, at most <see cref="MaxBonusTurns"/> in a row), holds every move to the rules of
+/// <see cref="MatchBoard"/>, relays accepted moves to the other players, counts time-outs against the players' lives,
+/// removes a player whose lives are gone, names the winner and sends each player its result. Bots play the seats no
+/// player holds. The engine keeps no thread of its own: hub calls and the scheduler's callbacks drive it, each under
+/// the match's lock.
+/// </summary>
+public sealed class MatchEngine
+{
+    public const int MaxBonusTurns = 2;
+    public const int NoWinner = -1;
+
+    private static readonly string[] s_botNames = ["آرش", "سارا", "نیما", "مهسا", "کاوه", "پریا", "بهرام", "شیرین", "رستم", "نازنین"];
+
+    private readonly Lock _gate = new();
+    private readonly MatchSeat[] _seats;
+    private readonly MatchBoard _board;
+    private readonly IMatchOutput _output;
+    private readonly IMatchScheduler _scheduler;
+    private readonly IDiceSource _dice;
+    private readonly Random _botRandom;
+    private readonly MatchPrizeRules _prizes;
+    private readonly ILogger _logger;
+    private readonly bool _hadPlayers;
+
+    private MatchPhase _phase = MatchPhase.Starting;
+    private int _current = -1;
+    private int _turnDice;
+    private int _turnsPlayed;
+    private int _bonusTurns;
+    private bool _rolled;
+    private bool _moved;
+    private List<ServerMove> _legal = [];
+    private IDisposable? _pending;
+    private long _step;
+    private DateTimeOffset _deadline;
+    private DateTimeOffset _startedAt;
+    private MatchResult? _result;
+    private bool _finishRaised;
+    private int _refusedMoves;
+
+    public MatchEngine(
+        int gameId,
+        MatchSetup setup,
+        IReadOnlyList<MatchSeat> seats,
+        IMatchOutput output,
+        IMatchScheduler scheduler,
+        MatchPrizeRules prizes,
+        ILogger logger,
+        BoardGeometry? geometry = null)
+    {
+        ArgumentNullException.ThrowIfNull(setup);
+        if (seats.Count != BoardGeometry.PlayerCount) throw new ArgumentException("a match has four seats", nameof(seats));
+        GameId = gameId;
+        Setup = setup;
+        _seats = seats.ToArray();
+        _board = new MatchBoard(geometry ?? BoardGeometry.Default);
+        _output = output;
+        _scheduler = scheduler;
+        _dice = setup.Dice ?? new RandomDiceSource(setup.Seed);
+        _botRandom = setup.Seed is { } seed ? new Random(unchecked(seed * 31 + 7)) : new Random();
+        _prizes = prizes;
+        _logger = logger;
+        _hadPlayers = _seats.Any(s => s.IsPlayer);
+        if (setup.IsGroupGame)
+            foreach (var seat in _seats)
+                seat.TeammateTurnId = (seat.TurnId + 2) % BoardGeometry.PlayerCount;
+    }
+
+    public int GameId { get; }
+    public MatchSetup Setup { get; }
+
+    /// <summary>Raised once, outside the match's lock, when the match has ended and its results are sent.</summary>
+    public event Action<MatchEngine, MatchResult>? Finished;
+
+    public IReadOnlyList<MatchSeat> Seats => _seats;
+
+    public MatchPhase Phase { get { lock (_gate) return _phase; } }
+    public int CurrentTurnId { get { lock (_gate) return _current; } }
+    public int TurnsPlayed { get { lock (_gate) return _turnsPlayed; } }
+    public int ThisTurnDice { get { lock (_gate) return _turnDice; } }
+    public MatchResult? Result { get { lock (_gate) return _result; } }
+
+    /// <summary>Moves refused because they broke the rules; each ends its turn.</summary>
+    public int RefusedMoves { get { lock (_gate) return _refusedMoves; } }
+
+    public bool IsTwoX { get { lock (_gate) return _board.IsTwoX; } }
+
+    /// <summary>Every piece's cell, in piece order.</summary>
+    public int[] PieceCells() { lock (_gate) return _board.CellsOfPieces(); }
+
+    /// <summary>The legal moves of the turn in progress, empty outside a move phase.</summary>
+    public IReadOnlyList<ServerMove> LegalMoves() { lock (_gate) return _phase == MatchPhase.AwaitingMove ? _legal.ToArray() : []; }
+
+    /// <summary>A made-up user id for a bot's seat.</summary>
+    public static string BotUserId(int gameId, int turnId) => $"bot-{gameId}-{turnId}";
+
+    /// <summary>A bot's profile: a Persian name and a level, both from the match's random source.</summary>
+    public static MatchPlayerProfile BotProfile(Random random) =>
+        new(s_botNames[random.Next(s_botNames.Length)], random.Next(1, 31), random.Next(0, 4), random.Next(0, 4), random.Next(0, 4), random.Next(0, 8));
+
+    /// <summary>Announces the seats and schedules the first turn.</summary>
+    public void Start() => Run(() =>
+    {
+        if (_phase != MatchPhase.Starting || _current >= 0) return;
+        _startedAt = _scheduler.Now;
+        if (Setup.AnnouncePlayers)
+        {
+            var players = new SetPlayersDataInMatchMake(GameId, Setup.GameType, _seats
+                .Where(s => s.Kind != SeatKind.Empty)
+                .Select(s => new PlayerDataInMatchMake(s.TurnId, s.UserId, s.Profile.UserName, s.Profile.Level, s.Profile.DiceId,
+                    s.Profile.FrameId, s.Profile.EmblemId, s.Profile.AvatarId, Setup.MapId, s.TeammateTurnId))
+                .ToArray());
+            BroadcastRecord(MatchMessageNames.SetPlayersMatchMakeData, players);
+        }
+        foreach (var seat in _seats.Where(s => s.IsPlayer))
+        {
+            Send(seat.UserId, MatchMessageNames.SetGameId, WireJson.Serialize(new SetGameIdDto(GameId)));
+            Send(seat.UserId, MatchMessageNames.SetPlayerTurnId, WireJson.Serialize(new SetIdOfPlayerInGameDto(seat.TurnId)));
+            if (seat.TeammateTurnId >= 0)
+                Send(seat.UserId, MatchMessageNames.SetTeammatePlayerTurnId,
+                    WireJson.Serialize(new SetTeammateIdOfPlayerInGroupGameToClientDto(seat.TurnId, seat.TeammateTurnId)));
+        }
+        var first = NextActiveFrom(0);
+        _phase = MatchPhase.BetweenTurns;
+        Later(Setup.IsGroupGame ? Setup.Timing.GroupFirstTurnDelay : Setup.Timing.FirstTurnDelay, () => BeginTurn(first));
+    });
+
+    /// <summary>"GetNumberOfDice" from <paramref name="userId"/>: deals the value when it is that player's turn to roll.</summary>
+    public void OnGetNumberOfDice(string userId, GetNumberOfDiceDto dto) => Run(() =>
+    {
+        if (!IsCurrentPlayer(userId, dto.GameId, dto.PlayerTurnID, "GetNumberOfDice")) return;
+        if (_phase != MatchPhase.AwaitingRoll)
+        {
+            _logger.LogInformation("match {GameId}: dice request from turn {TurnId} outside its roll; ignored", GameId, _current);
+            return;
+        }
+        Roll();
+    });
+
+    /// <summary>"PiecesThatMoveInTurn" from <paramref name="userId"/>: applies and relays the move when the rules allow it, else refuses it and ends the turn.</summary>
+    public void OnPiecesThatMoveInTurn(string userId, PiecesThatMoveInTurnDto dto) => Run(() =>
+    {
+        if (!IsCurrentPlayer(userId, dto.GameId, dto.PlayerTurnID, "PiecesThatMoveInTurn")) return;
+        if (_phase != MatchPhase.AwaitingMove)
+        {
+            _logger.LogInformation("match {GameId}: move from turn {TurnId} outside its move; ignored", GameId, _current);
+            return;
+        }
+        var record = ReadMoveRecord(dto.PieceData);
+        var move = record == null ? null : MatchingLegalMove(record);
+        if (move == null)
+        {
+            _refusedMoves++;
+            _logger.LogWarning("match {GameId}: move of turn {TurnId} breaks the rules ({Record}); refused", GameId, _current, dto.PieceData);
+            _phase = MatchPhase.BetweenTurns;
+            Later(Setup.Timing.AfterRefusedMoveDelay, () => EndTurn(bonus: false));
+            return;
+        }
+        MakeMove(move.Value, relayTo: userId);
+    });
+
+    /// <summary>"GetDataOfBoardGameForUpdateAfterReconnected": the whole match state for a player coming back, or its result when it is over.</summary>
+    public void OnGetDataOfBoardGameForUpdateAfterReconnected(string userId, GetDataOfBoardGameForUpdateAfterReconnectedDto dto) => Run(() =>
+    {
+        var seat = SeatOf(userId);
+        if (seat == null || dto.GameId != GameId)
+        {
+            _logger.LogWarning("match {GameId}: board request from a user who is not in it, or for game {Other}", GameId, dto.GameId);
+            return;
+        }
+        if (_result != null)
+        {
+            Send(userId, MatchMessageNames.FinishGameInReconnect, WireJson.Serialize(FinishRecordFor(seat)));
+            return;
+        }
+        var remaining = _phase is MatchPhase.AwaitingRoll or MatchPhase.AwaitingMove
+            ? Math.Max(0, (int)Math.Ceiling((_deadline - _scheduler.Now).TotalSeconds))
+            : 0;
+        var health = JsonSerializer.Serialize(_seats.Select(s => s.Health).ToArray());
+        var perSeat = _seats.Select(s => new PlayerReconnectData(
+            s.TurnId,
+            s.TurnId == _current && _rolled,
+            s.TurnId == _current && _moved,
+            s.HasLeft || s.IsKickedOut,
+            s.LastDice,
+            0,
+            NoRerolls())).ToList();
+        var twoX = new TwoXDataInReconnect(0, Enumerable.Repeat(PlayerVoteState.Abstain, BoardGeometry.PlayerCount).ToArray(), _board.IsTwoX, _board.IsTwoX);
+        var state = new SetDataOfBoardGameForUpdateAfterReconnectedDto(
+            JsonSerializer.Serialize(_board.CellsOfPieces()), Math.Max(_current, 0), _turnDice, seat.LastDice, _turnsPlayed,
+            Math.Min(remaining, 15), health, perSeat, twoX, null);
+        Send(userId, MatchMessageNames.SetDataOfBoardGameForUpdateAfterReconnected, WireJson.Serialize(state));
+    });
+
+    /// <summary>A player leaves the match: the others are told, the pieces go home and the match goes on without the seat.</summary>
+    public void Leave(string userId) => Run(() =>
+    {
+        var seat = SeatOf(userId);
+        if (seat == null || !seat.IsActive || _result != null) return;
+        seat.HasLeft = true;
+        _board.SendPiecesHome(seat.TurnId);
+        foreach (var recipient in Recipients())
+            if (recipient != userId)
+                Send(recipient, MatchMessageNames.OnePlayerLeftGame, WireJson.Serialize(new Leave_A_LudoGameDto(GameId, seat.TurnId, Setup.GameType)));
+        if (TryFinishEarly()) return;
+        if (_current == seat.TurnId && _phase is MatchPhase.AwaitingRoll or MatchPhase.AwaitingMove)
+        {
+            _phase = MatchPhase.BetweenTurns;
+            Later(Setup.Timing.AfterTimeoutDelay, () => EndTurn(bonus: false));
+        }
+    });
+
+    /// <summary>Makes the match a 2X match: every path and final row is shorter from the next move on.</summary>
+    public void SetTwoX() => Run(() => _board.IsTwoX = true);
+
+    private void BeginTurn(int turnId)
+    {
+        if (_result != null) return;
+        _current = turnId;
+        _phase = MatchPhase.AwaitingRoll;
+        _rolled = false;
+        _moved = false;
+        _legal = [];
+        _turnDice = _dice.Next(turnId);
+        if (_turnDice is < 1 or > 6) throw new InvalidOperationException($"the dice source dealt {_turnDice}");
+        var cells = JsonSerializer.Serialize(_board.CellsOfPieces());
+        foreach (var recipient in Recipients())
+        {
+            var gem = SeatOf(recipient)?.Profile.Gem ?? 0;
+            Send(recipient, MatchMessageNames.StartOrCountinueGame,
+                WireJson.Serialize(new StartOrCountinueGameDto(turnId, _turnsPlayed, _turnDice, cells, NoRerolls(), gem)));
+        }
+
+        var seat = _seats[turnId];
+        if (seat.Kind == SeatKind.Bot)
+            Later(BotDelay(Setup.Timing.BotRollDelayMin, Setup.Timing.BotRollDelayMax), Roll);
+        else
+            Deadline(Setup.Timing.RollTimeout);
+    }
+
+    private void Roll()
+    {
+        _rolled = true;
+        var seat = _seats[_current];
+        seat.LastDice = _turnDice;
+        _legal = _board.LegalMoves(_current, _turnDice);
+        BroadcastRecord(MatchMessageNames.SetNumberOfDice,
+            new SetNumberOfDiceDto(_turnDice, false, 0, _current, _legal.Count > 0, false));
+        if (_legal.Count == 0)
+        {
+            _phase = MatchPhase.BetweenTurns;
+            Later(Setup.Timing.NoMoveDelay, () => EndTurn(bonus: false));
+            return;
+        }
+        _phase = MatchPhase.AwaitingMove;
+        if (seat.Kind == SeatKind.Bot)
+        {
+            var choice = BotPlayer.Choose(_board, _current, _legal, seat.TeammateTurnId);
+            Later(BotDelay(Setup.Timing.BotMoveDelayMin, Setup.Timing.BotMoveDelayMax), () => MakeMove(choice, relayTo: null));
+        }
+        else
+        {
+            Deadline(Setup.Timing.MoveTimeout);
+        }
+    }
+
+    private void MakeMove(ServerMove move, string? relayTo)
+    {
+        var steps = _board.StepsOf(move);
+        _board.Apply(move);
+        _moved = true;
+        var text = WireJson.Serialize(new PiecesPlayerMovedInTurnDataModel(move.Piece, move.TargetCell, move.HitPiece, move.HitYardCell));
+        foreach (var recipient in Recipients())
+            if (recipient != relayTo)
+                Send(recipient, MatchMessageNames.SetDataOfPiecesThatMovedInLastTurn, text);
+
+        if (_board.HasFinished(_current))
+        {
+            Finish(_current);
+            return;
+        }
+        _phase = MatchPhase.BetweenTurns;
+        var timing = Setup.Timing;
+        var animation = timing.StepTime * steps + (move.Hits ? timing.YardStepTime : TimeSpan.Zero) + timing.AfterMoveDelay;
+        Later(animation, () => EndTurn(bonus: _turnDice == 6));
+    }
+
+    private void TimeOut()
+    {
+        var seat = _seats[_current];
+        _phase = MatchPhase.BetweenTurns;
+        _logger.LogInformation("match {GameId}: turn {TurnId} ran out of time", GameId, seat.TurnId);
+        Broadcast(MatchMessageNames.FinishTimeOfTurn, null);
+        seat.Health--;
+        BroadcastRecord(MatchMessageNames.DecreaseHealthOfPlayer, new DecreaseHealthOfPlayerDto(seat.TurnId));
+        if (seat.Health <= 0)
+        {
+            seat.IsKickedOut = true;
+            _board.SendPiecesHome(seat.TurnId);
+            BroadcastRecord(MatchMessageNames.KickOutPlayer, new KickOutPlayerDto(seat.TurnId));
+            if (TryFinishEarly()) return;
+        }
+        Later(Setup.Timing.AfterTimeoutDelay, () => EndTurn(bonus: false));
+    }
+
+    private void EndTurn(bool bonus)
+    {
+        if (_result != null) return;
+        _turnsPlayed++;
+        var again = bonus && _bonusTurns < MaxBonusTurns && _seats[_current].IsActive;
+        _bonusTurns = again ? _bonusTurns + 1 : 0;
+        BeginTurn(again ? _current : NextActiveFrom(_current + 1));
+    }
+
+    /// <summary>Ends the match when only one side is left, or when every player has been removed and only bots would play on.</summary>
+    private bool TryFinishEarly()
+    {
+        var active = _seats.Where(s => s.IsActive).ToList();
+        var sides = active.Select(SideOf).Distinct().Count();
+        if (sides > 1 && (!_hadPlayers || active.Any(s => s.IsPlayer))) return false;
+        var winner = active.Count == 0
+            ? NoWinner
+            : active.OrderByDescending(s => _board.TotalProgress(s.TurnId)).ThenBy(s => s.TurnId).First().TurnId;
+        Finish(winner);
+        return true;
+    }
+
+    private void Finish(int winnerTurnId)
+    {
+        _phase = MatchPhase.Finished;
+        _pending?.Dispose();
+        _pending = null;
+        var minutes = (int)Math.Floor((_scheduler.Now - _startedAt).TotalMinutes);
+        var prizes = _seats.Select(s => s.IsPlayer ? PrizeOf(s, winnerTurnId) : null).ToArray();
+        _result = new MatchResult(GameId, winnerTurnId, _turnsPlayed, minutes, prizes);
+        _logger.LogInformation("match {GameId}: won by turn {TurnId} after {Turns} turns", GameId, winnerTurnId, _turnsPlayed);
+        foreach (var recipient in Recipients())
+        {
+            var seat = SeatOf(recipient);
+            var record = seat != null
+                ? FinishRecordFor(seat)
+                : new FinishGameDto(winnerTurnId, new FinishGamePrizeDto(Setup.MapId, 0, 0, 0, 0, false, 0, []), minutes);
+            Send(recipient, MatchMessageNames.FinishGame, WireJson.Serialize(record));
+        }
+    }
+
+    private FinishGameDto FinishRecordFor(MatchSeat seat)
+    {
+        var result = _result!;
+        return new FinishGameDto(result.WinnerTurnId, result.PrizesByTurnId[seat.TurnId] ?? PrizeOf(seat, result.WinnerTurnId), result.DurationMinutes);
+    }
+
+    private FinishGamePrizeDto PrizeOf(MatchSeat seat, int winnerTurnId)
+    {
+        var won = winnerTurnId != NoWinner && (seat.TurnId == winnerTurnId || seat.TeammateTurnId == winnerTurnId);
+        return _prizes.PrizeFor(Setup.GameType, Setup.MapId, seat, won, _board.PiecesHome(seat.TurnId), _board.IsTwoX);
+    }
+
+    private ServerMove? MatchingLegalMove(PiecesPlayerMovedInTurnDataModel record)
+    {
+        foreach (var move in _legal)
+        {
+            if (move.Piece != record.MainPieceIndex || move.TargetCell != record.MainPieceCellIndex) continue;
+            var hitAgrees = move.Hits
+                ? record.GetOutPieceIndex == move.HitPiece && record.GetOutPieceCellIndex == move.HitYardCell
+                : record.GetOutPieceIndex == PiecesPlayerMovedInTurnDataModel.None && record.GetOutPieceCellIndex == PiecesPlayerMovedInTurnDataModel.None;
+            return hitAgrees ? move : null;
+        }
+        return null;
+    }
+
+    private PiecesPlayerMovedInTurnDataModel? ReadMoveRecord(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        try
+        {
+            return WireJson.Deserialize<PiecesPlayerMovedInTurnDataModel>(text);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private bool IsCurrentPlayer(string userId, int gameId, int claimedTurnId, string message)
+    {
+        var seat = SeatOf(userId);
+        if (seat == null || gameId != GameId)
+        {
+            _logger.LogWarning("match {GameId}: {Message} from user {UserId} for game {Other}, which they do not play; ignored", GameId, message, userId, gameId);
+            return false;
+        }
+        if (claimedTurnId != seat.TurnId)
+            _logger.LogWarning("match {GameId}: {Message} from turn {TurnId} names turn {Claimed}; the sender's seat counts", GameId, message, seat.TurnId, claimedTurnId);
+        if (seat.TurnId != _current || !seat.IsActive)
+        {
+            _logger.LogInformation("match {GameId}: {Message} from turn {TurnId} while it is turn {Current}; ignored", GameId, message, seat.TurnId, _current);
+            return false;
+        }
+        return true;
+    }
+
+    private MatchSeat? SeatOf(string userId) => _seats.FirstOrDefault(s => s.IsPlayer && s.UserId == userId);
+
+    private int SideOf(MatchSeat seat) => Setup.IsGroupGame ? seat.TurnId % 2 : seat.TurnId;
+
+    private int NextActiveFrom(int turnId)
+    {
+        for (var i = 0; i < BoardGeometry.PlayerCount; i++)
+        {
+            var candidate = (turnId + i) % BoardGeometry.PlayerCount;
+            if (_seats[candidate].IsActive) return candidate;
+        }
+        throw new InvalidOperationException("no seat is left to play");
+    }
+
+    /// <summary>Those who receive what every player sees: the seated players who have not left, and the spectators.</summary>
+    private IEnumerable<string> Recipients()
+    {
+        foreach (var seat in _seats)
+            if (seat.IsPlayer && !seat.HasLeft) yield return seat.UserId;
+        foreach (var spectator in Setup.Spectators) yield return spectator;
+    }
+
+    private void BroadcastRecord<T>(string message, T record) => Broadcast(message, WireJson.Serialize(record));
+
+    private void Broadcast(string message, string? payload)
+    {
+        foreach (var recipient in Recipients()) Send(recipient, message, payload);
+    }
+
+    private void Send(string userId, string message, string? payload)
+    {
+        try
+        {
+            _output.SendToUser(userId, message, payload);
+        }
+        catch (Exception e)
+        {
+            _logger.LogError(e, "match {GameId}: {Message} to user {UserId} could not be sent", GameId, message, userId);
+        }
+    }
+
+    private static PlayerRerollDiceData NoRerolls() => new(0, 0, 0, 0, 0);
+
+    private TimeSpan BotDelay(TimeSpan min, TimeSpan max) =>
+        min + TimeSpan.FromTicks((long)(_botRandom.NextDouble() * Math.Max(0, (max - min).Ticks)));
+
+    private void Deadline(TimeSpan after)
+    {
+        _deadline = _scheduler.Now + after;
+        Later(after, TimeOut);
+    }
+
+    /// <summary>Replaces the match's one pending action; an action overtaken by events finds its step number stale and does nothing.</summary>
+    private void Later(TimeSpan delay, Action action)
+    {
+        _pending?.Dispose();
+        var step = ++_step;
+        _pending = _scheduler.Schedule(delay, () => Run(() =>
+        {
+            if (step != _step || _result != null) return;
+            var fired = _pending;
+            _pending = null;
+            fired?.Dispose();
+            action();
+        }));
+    }
+
+    private void Run(Action body)
+    {
+        MatchResult? finished = null;
+        lock (_gate)
+        {
+            try
+            {
+                body();
+            }
+            catch (Exception e)
+            {
+                _logger.LogError(e, "match {GameId}: step failed", GameId);
+            }
+            if (_result != null && !_finishRaised)
+            {
+                _finishRaised = true;
+                finished = _result;
+            }
+        }
+        if (finished != null) Finished?.Invoke(this, finished);
+    }
+}

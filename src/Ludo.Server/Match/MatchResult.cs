@@ -1,0 +1,11 @@
+using Ludo.Protocol.Match;
+
+namespace Ludo.Server.Match;
+
+/// <summary>How a match ended: the winner, how long it ran, and each seat's prizes (null for bots and empty seats).</summary>
+public sealed record MatchResult(
+    int GameId,
+    int WinnerTurnId,
+    int TurnsPlayed,
+    int DurationMinutes,
+    IReadOnlyList<FinishGamePrizeDto?> PrizesByTurnId);

@@ -1,0 +1,36 @@
+namespace Ludo.Server.Match;
+
+/// <summary>One seat of a running match and what the server knows of its player.</summary>
+public sealed class MatchSeat
+{
+    public const int StartHealth = 4;
+
+    public MatchSeat(int turnId, SeatKind kind, string userId, MatchPlayerProfile profile)
+    {
+        TurnId = turnId;
+        Kind = kind;
+        UserId = userId;
+        Profile = profile;
+    }
+
+    public int TurnId { get; }
+    public SeatKind Kind { get; }
+
+    /// <summary>The player's user id; a bot's is made up and never receives messages.</summary>
+    public string UserId { get; }
+
+    public MatchPlayerProfile Profile { get; }
+
+    /// <summary>The partner's turn id in a two-against-two match, else -1.</summary>
+    public int TeammateTurnId { get; internal set; } = -1;
+
+    public int Health { get; internal set; } = StartHealth;
+    public bool IsKickedOut { get; internal set; }
+    public bool HasLeft { get; internal set; }
+    public int LastDice { get; internal set; }
+
+    public bool IsPlayer => Kind == SeatKind.Player;
+
+    /// <summary>True while the seat still takes turns.</summary>
+    public bool IsActive => Kind != SeatKind.Empty && !IsKickedOut && !HasLeft;
+}

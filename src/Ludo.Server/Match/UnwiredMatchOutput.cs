@@ -1,0 +1,18 @@
+using Microsoft.Extensions.Logging;
+
+namespace Ludo.Server.Match;
+
+/// <summary>The output in place until the hub's sender is registered: it drops every message and says so once.</summary>
+public sealed class UnwiredMatchOutput : IMatchOutput
+{
+    private readonly ILogger<UnwiredMatchOutput> _logger;
+    private int _warned;
+
+    public UnwiredMatchOutput(ILogger<UnwiredMatchOutput> logger) => _logger = logger;
+
+    public void SendToUser(string userId, string messageName, string? payload)
+    {
+        if (Interlocked.Exchange(ref _warned, 1) == 0)
+            _logger.LogWarning("match: no hub output is registered; {Message} and later match messages are not delivered", messageName);
+    }
+}

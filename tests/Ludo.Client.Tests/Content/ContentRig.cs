@@ -1,0 +1,56 @@
+using Ludo.Client.AddressAbleLoadAsset;
+using Ludo.Client.Tests.Server;
+using Ludo.Engine;
+using Ludo.Protocol.Content;
+using Ludo.Server;
+using Ludo.Server.Content;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Ludo.Client.Tests.Content;
+
+/// <summary>
+/// A content system of its own over a temporary cache folder, installed as the shared one while the rig lives,
+/// so a test sees exactly the downloads and the cache it made. "Restart" makes a new content system over the
+/// same folder, as a second start of the app does.
+/// </summary>
+public sealed class ContentRig : IDisposable
+{
+    private readonly RemoteContent _previous;
+    private readonly TempFolder _folder = new();
+
+    public ContentRig()
+    {
+        _previous = RemoteContent.Shared;
+        Restart();
+    }
+
+    public string CacheFolder => _folder.Path;
+    public RemoteContent Content => RemoteContent.Shared;
+
+    public void Restart() => RemoteContent.Shared = new RemoteContent(new ContentCache(_folder.Path));
+
+    /// <summary>The cached pack files, by name.</summary>
+    public IReadOnlyList<string> CachedFiles =>
+        Directory.Exists(_folder.Path) ? Directory.GetFiles(_folder.Path).Select(Path.GetFileName).OfType<string>().Order().ToList() : [];
+
+    public static ContentStore Store(RunningServer server) => server.Services.GetRequiredService<ContentStore>();
+
+    /// <summary>Points the content system at <paramref name="server"/> and loads its catalogue, stepping the host meanwhile.</summary>
+    public async Task<ContentCatalogDto> LoadCatalogAsync(HeadlessHost headless, Uri server)
+    {
+        var contentBase = server.GetLeftPart(UriPartial.Authority);
+        Content.InternalIdTransformFunc = RemoteContentAddress.LocationRule(contentBase, rewrite: true);
+        var op = Content.LoadContentCatalogAsync(contentBase + ContentNames.CatalogPath);
+        Assert.True(await headless.RunUntilAsync(() => op.IsDone, TimeSpan.FromSeconds(30)), "the catalogue never came");
+        Assert.True(op.Status == ContentOperationStatus.Succeeded, op.Error);
+        return op.Result!;
+    }
+
+    public void Dispose()
+    {
+        RemoteContent.Shared = _previous;
+        RemoteContentAddress.AddressableUrlSource = null;
+        RemoteContentAddress.TestContentBase = ContentNames.TestContentBase;
+        _folder.Dispose();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Ludo.Client.Tests.MatchEngine;
+
+public sealed record SentMessage(string UserId, string Name, string? Payload);

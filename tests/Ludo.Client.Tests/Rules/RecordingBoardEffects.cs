@@ -1,0 +1,30 @@
+using Ludo.Client.LudoGameScripts;
+
+namespace Ludo.Client.Tests.Rules;
+
+/// <summary>Board effects that only write down what the rules asked for.</summary>
+public sealed class RecordingBoardEffects : ILudoBoardEffects
+{
+    public bool IsTurnTimerLocked { get; set; }
+    public List<string> SentMoves { get; } = new();
+    public List<(string Text, float FontSize)> Notices { get; } = new();
+    public List<int> TimerRestarts { get; } = new();
+    public HashSet<int> Highlighted { get; } = new();
+    public int TimerResets { get; private set; }
+    public int RerollHidden { get; private set; }
+
+    public void RestartTurnTimer(int turnId) => TimerRestarts.Add(turnId);
+    public void ResetAllTimers() => TimerResets++;
+    public void ShowPieceCanMove(Piece piece) => Highlighted.Add(piece.index);
+    public void HidePieceCanMove(Piece piece) => Highlighted.Remove(piece.index);
+    public void HideRerollDice() => RerollHidden++;
+    public void ShowNotice(string text, float fontSize) => Notices.Add((text, fontSize));
+    /// <summary>Called as a move is sent, before it is recorded, to look at the board at that moment.</summary>
+    public Action<string>? Sending { get; set; }
+
+    public void SendMove(string moveJson)
+    {
+        Sending?.Invoke(moveJson);
+        SentMoves.Add(moveJson);
+    }
+}
