@@ -79,22 +79,10 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         return hub;
     }
 
-    /// <summary>Soft circles in the home colours behind everything, so the screen is not a flat field.</summary>
-    private static void BuildBackdrop(Node root)
-    {
-        var spots = new (Vector2 anchor, float size, int home)[]
-        {
+    private static void BuildBackdrop(Node root) =>
+        Glows(root, 0.10f,
             (new Vector2(0f, 1f), 520, 0), (new Vector2(1f, 0.78f), 420, 3),
-            (new Vector2(0.05f, 0.18f), 380, 1), (new Vector2(1f, 0f), 460, 2),
-        };
-        for (var i = 0; i < spots.Length; i++)
-        {
-            var (anchor, size, home) = spots[i];
-            var spot = Place($"Glow{i}", root, anchor, new Vector2(size, size), Vector2.Zero);
-            spot.Transform.Pivot = Middle;
-            Panel(spot, UiPalette.Homes[home].WithAlpha(0.10f), size / 2);
-        }
-    }
+            (new Vector2(0.05f, 0.18f), 380, 1), (new Vector2(1f, 0f), 460, 2));
 
     private static void BuildProductLogo(Node product)
     {

@@ -44,6 +44,18 @@ public static class UiFactory
             RaycastTarget = false,
         });
 
+    /// <summary>Soft round glows in the home colours behind a screen, so it is not a flat field.</summary>
+    public static void Glows(Node root, float alpha, params (Vector2 anchor, float size, int home)[] spots)
+    {
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var (anchor, size, home) = spots[i];
+            var spot = Place($"Glow{i}", root, anchor, new Vector2(size, size), Vector2.Zero);
+            spot.Transform.Pivot = new Vector2(0.5f, 0.5f);
+            Panel(spot, UiPalette.Homes[home].WithAlpha(alpha), size / 2);
+        }
+    }
+
     public static Label Plain(Node node, string text, float size, Color color, bool bold = false) =>
         node.AddComponent(new Label { Text = text, FontSize = size, Color = color, Bold = bold, RaycastTarget = false });
 }

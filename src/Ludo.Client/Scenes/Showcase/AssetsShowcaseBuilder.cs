@@ -43,12 +43,7 @@ public sealed class AssetsShowcaseBuilder : ISceneBuilder
         root.Transform.StretchToParent();
         root.AddComponent<Canvas>();
         Panel(root, UiPalette.Night);
-        foreach (var (anchor, size, home) in new[] { (new Vector2(0f, 1f), 480f, 0), (new Vector2(1f, 0.45f), 420f, 2), (new Vector2(0.1f, 0f), 380f, 1) })
-        {
-            var glow = Place("Glow", root, anchor, new Vector2(size, size), Vector2.Zero);
-            glow.Transform.Pivot = Middle;
-            Panel(glow, UiPalette.Homes[home].WithAlpha(0.10f), size / 2);
-        }
+        Glows(root, 0.10f, (new Vector2(0f, 1f), 480f, 0), (new Vector2(1f, 0.45f), 420f, 2), (new Vector2(0.1f, 0f), 380f, 1));
 
         var panel = root.AddComponent<AssetsShowcasePanel>();
         var title = Place("Title", root, Top, new Vector2(680, 64), new Vector2(0, -34));

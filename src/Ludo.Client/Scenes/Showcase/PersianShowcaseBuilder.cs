@@ -109,21 +109,10 @@ public sealed class PersianShowcaseBuilder : ISceneBuilder
         });
     }
 
-    private static void BuildBackdrop(Node root)
-    {
-        var spots = new (Vector2 anchor, float size, int home)[]
-        {
+    private static void BuildBackdrop(Node root) =>
+        Glows(root, 0.12f,
             (new Vector2(0f, 1f), 560, 0), (new Vector2(1f, 0.72f), 440, 3),
-            (new Vector2(0.05f, 0.22f), 400, 1), (new Vector2(1f, 0f), 480, 2),
-        };
-        for (var i = 0; i < spots.Length; i++)
-        {
-            var (anchor, size, home) = spots[i];
-            var spot = Place($"Glow{i}", root, anchor, new Vector2(size, size), Vector2.Zero);
-            spot.Transform.Pivot = Middle;
-            Panel(spot, UiPalette.Homes[home].WithAlpha(0.12f), size / 2);
-        }
-    }
+            (new Vector2(0.05f, 0.22f), 400, 1), (new Vector2(1f, 0f), 480, 2));
 
     private static void BuildRibbon(Node board)
     {
