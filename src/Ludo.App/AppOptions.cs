@@ -21,6 +21,8 @@ public sealed record AppOptions
                               so several windows on one machine can play as different players
           --showcase NAME     developer option: open the showcase scene NAME (e.g. persian), which
                               builds one screen alone, instead of the loading scene
+          --bot-match         developer option: after sign-in, start a match against three bots on the
+                              built-in server (which then serves its developer endpoints)
           --help              show this text
 
         Exit codes: 0 done, 1 failure, 2 bad options, 3 no display to open a window on.
@@ -49,6 +51,9 @@ public sealed record AppOptions
     /// <summary>The developer showcase scene to open instead of the loading scene; null opens the game.</summary>
     public string? Showcase { get; init; }
 
+    /// <summary>Developer option: start a bot match after sign-in, without the start-game panel.</summary>
+    public bool BotMatch { get; init; }
+
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out AppOptions? options, [NotNullWhen(false)] out string? error)
     {
         options = null;
@@ -60,6 +65,9 @@ public sealed record AppOptions
             {
                 case "--help" or "-h":
                     result = result with { Help = true };
+                    break;
+                case "--bot-match":
+                    result = result with { BotMatch = true };
                     break;
                 case "--headless":
                     result = result with { Headless = true };

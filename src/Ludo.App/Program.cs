@@ -73,7 +73,7 @@ public static class Program
         {
             try
             {
-                server = LudoServerApp.StartAsync(new ServerOptions()).GetAwaiter().GetResult();
+                server = LudoServerApp.StartAsync(new ServerOptions { DeveloperEndpoints = options.BotMatch }).GetAwaiter().GetResult();
             }
             catch (Exception e)
             {
@@ -106,7 +106,7 @@ public static class Program
             return;
         }
         host.Scenes.Register(0, new LoadingSceneBuilder(apiUrl));
-        host.Scenes.Register(1, new GameSceneBuilder(apiUrl));
+        host.Scenes.Register(1, new GameSceneBuilder(apiUrl) { StartBotMatch = options.BotMatch });
         host.Scenes.LoadScene(0);
     }
 

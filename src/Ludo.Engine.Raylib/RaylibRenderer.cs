@@ -36,6 +36,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly RenderTexture2D _target;
     private readonly float _height;
     private readonly HashSet<string> _missingReported = new();
+    private readonly RaylibCubeRenderer _cubes = new();
     private Rect[] _clips = new Rect[8];
     private int _clipDepth;
     private uint _shapesTexture;
@@ -70,6 +71,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _shapesTexture = shapes.Id;
         _shapesUv = new Vector2((shapesRect.X + shapesRect.Width / 2) / shapes.Width, (shapesRect.Y + shapesRect.Height / 2) / shapes.Height);
 
+        _cubes.BeginFrame();
         BeginTextureMode(_target);
         try
         {
@@ -100,6 +102,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _cubes.Dispose();
         UnloadRenderTexture(_target);
     }
 
@@ -143,7 +146,42 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             case DrawKind.Text: DrawText(in c); break;
             case DrawKind.PushClip: PushClip(c.Clip); break;
             case DrawKind.PopClip: PopClip(); break;
+            case DrawKind.Cube: DrawCube(in c); break;
         }
+    }
+
+    // ---- cubes ----
+
+    /// <summary>
+    /// Leaves the canvas to render the cube into its own texture, comes back, and draws that texture into the
+    /// command's rectangle with its transform and the clip. The texture holds premultiplied colour (an opaque cube
+    /// on a clear background), so its smoothed edges blend without a dark rim.
+    /// </summary>
+    private void DrawCube(in DrawCommand c)
+    {
+        var rect = c.Rect;
+        if (rect.Width <= 0 || rect.Height <= 0 || c.Color.A <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        if (_clipDepth > 0) EndScissorMode();
+        EndTextureMode();
+        var drawn = _cubes.Render(in c, WorldScale(in c.World), _shapesTexture, _shapesUv, out var picture);
+        BeginTextureMode(_target);
+        if (_clipDepth > 0) Scissor(_clips[_clipDepth - 1]);
+        if (!drawn) return;
+
+        var alpha = (byte)Math.Clamp((int)(c.Color.A * 255f + 0.5f), 0, 255);
+        var bl = new Vector2(rect.XMin, rect.YMin);
+        var tl = new Vector2(rect.XMin, rect.YMax);
+        var tr = new Vector2(rect.XMax, rect.YMax);
+        var br = new Vector2(rect.XMax, rect.YMin);
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        // A render texture's first row is the bottom of its picture, as the canvas's y is.
+        Quad(picture.Id, new Raylib_cs.Color(alpha, alpha, alpha, alpha),
+            Target(bl, in c.World), new Vector2(0, 0),
+            Target(tl, in c.World), new Vector2(0, 1),
+            Target(tr, in c.World), new Vector2(1, 1),
+            Target(br, in c.World), new Vector2(1, 0));
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
     // ---- sprites ----

@@ -20,6 +20,9 @@ public sealed record ServerOptions
     /// </summary>
     public bool HandleConsoleSignals { get; init; }
 
+    /// <summary>Maps the developer shortcuts (a direct start of a bot match). Off by default; the app's --bot-match turns it on.</summary>
+    public bool DeveloperEndpoints { get; init; }
+
     /// <summary>$XDG_DATA_HOME/ludo-server, or ~/.local/share/ludo-server when that is unset; the local app data folder on Windows.</summary>
     public static string DefaultDataFolder()
     {

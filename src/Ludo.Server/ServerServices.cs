@@ -44,6 +44,7 @@ internal static class ServerServices
         app.MapDataEndpoints();
         app.MapGameEndpoints();
         app.MapContentEndpoints();
+        app.MapDeveloperEndpoints();
         return app;
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text.Json;
+using Ludo.Client.ScriptLinker;
 using Ludo.Client.Server;
 using Ludo.Engine;
 using Ludo.Engine.Steps;
@@ -43,7 +45,19 @@ public sealed class LudoGameController : Component, IHubMatchInfo
     public bool isGame2X;
     public List<int> friendlyGameAcceptedPlayersTurnId = new();
 
+    /// <summary>Seconds of every turn countdown.</summary>
+    public const int TurnSeconds = 15;
+
+    public TimerManager? timerManager;
+    public LoadingForRecieveDataManager? loadingForRecieveDataManager;
+    public HealthManager? healthManager;
+    public DiceStandIn? dice;
+
+    /// <summary>The hub the match talks to; the locator's when none is set.</summary>
+    public HubServer? hub;
+
     private int _twoXCut = DefaultTwoXCut;
+    private int _dealtValue;
     private ILudoBoardEffects? _boardEffects;
     private PieceManager? _pieceManager;
 
@@ -241,6 +255,267 @@ public sealed class LudoGameController : Component, IHubMatchInfo
             player.dirCells = player.dirCells.Take(Math.Max(0, player.dirCells.Length - _twoXCut)).ToArray();
             player.finalCells = player.finalCells.Take(Math.Max(0, player.finalCells.Length - _twoXCut)).ToArray();
         }
+    }
+
+    public DiceStandIn? Dice => dice;
+
+    /// <summary>Pieces the turn-start board checks had to move; zero while the client's board agrees with the server's.</summary>
+    public int BoardRepairs { get; private set; }
+
+    /// <summary>Replayed move records refused by the check before replay.</summary>
+    public int RefusedReplays { get; private set; }
+
+    /// <summary>The end-of-match record, once it has arrived.</summary>
+    public FinishGameDto? FinishGameData { get; private set; }
+
+    /// <summary>Raised once when the match has ended, with its record.</summary>
+    public event Action<LudoGameController, FinishGameDto>? GameFinished;
+
+    private HubServer? Hub => hub ?? (GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance?.hubserver);
+
+    /// <summary>Stops the running turn routine and starts a fresh one for the local player's turn.</summary>
+    public void StartOrCountinueLudoGame()
+    {
+        playTurn?.Stop();
+        reconnectManager.isStartGameCalledFromServer = true;
+        playTurn = StartSteps(logicManager.PlayTurn(players, myTurnID));
+    }
+
+    public void ResetLogicDataForNewTurn() => logicManager.ResetLogicDataForNewTurn();
+
+    public void SetCurrentPlayerIdThatPlayingGameAndCountNumberOfTurn(int currentPlayerIdThatPlayingGameAndCount, int CountNumberOfTurn)
+    {
+        currentPlayerTurnIdThatPlayingGame = currentPlayerIdThatPlayingGameAndCount;
+        numberOfTurnThatPlayed = CountNumberOfTurn;
+    }
+
+    /// <summary>
+    /// The turn start ("StartOrCountinueGame"): records the answer, clears the local turn state, checks the board against the
+    /// server's, restarts the countdown, hands the dice to the current player and, on the local player's turn, starts the turn routine.
+    /// </summary>
+    public void StartTurn(HubServer.StartOrCountinueGameEventArgs data)
+    {
+        loadingForRecieveDataManager?.SetGotDataStatus(LoadingForRecieveDataManager.RecieveDataType.ChangeTurn, true);
+        var elements = GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance?.ludoGameUserElementUiManage;
+        elements?.DeactiveOverlayAvatarAnimation();
+        elements?.ShowPlayerThatIsHisTurn(data.currentPlayerTurnId);
+        ResetLogicDataForNewTurn();
+        SetCurrentPlayerIdThatPlayingGameAndCountNumberOfTurn(data.currentPlayerTurnId, data.NumberOfTurnIdThatPlayer);
+        _dealtValue = data.ThisTurnDiceNumber;
+        if (data.cells_AreNotEmpty_DataForCheck != null) CheckCellsData(data.cells_AreNotEmpty_DataForCheck);
+        StartTimer(TurnSeconds, TurnSeconds);
+        if (dice != null)
+        {
+            dice.thisTurnDiceNumber = data.ThisTurnDiceNumber;
+            dice.ActivePlayerDiceObject(data.currentPlayerTurnId);
+            dice.DisableDiceEffect();
+        }
+        if (data.currentPlayerTurnId == myTurnID)
+        {
+            StartOrCountinueLudoGame();
+            dice?.EnableDiceEffect();
+        }
+        else
+        {
+            reconnectManager.isStartGameCalledFromServer = false;
+        }
+    }
+
+    /// <summary>
+    /// The board check: the server's cell of every piece, in <see cref="GamePieces"/> order. Pieces elsewhere are logged and
+    /// counted as repaired; the occupancy is then rebuilt whole and the repaired pieces are put on their cells.
+    /// </summary>
+    public void CheckCellsData(string cells_AreNotEmpty_DataForCheck)
+    {
+        int[]? cells;
+        try
+        {
+            cells = JsonSerializer.Deserialize<int[]>(cells_AreNotEmpty_DataForCheck);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"board check: the server's board is not a list of cells ({e.Message}); the board is left as it is");
+            return;
+        }
+        if (cells == null) return;
+        var differing = 0;
+        for (var i = 0; i < GamePieces.Count && i < cells.Length; i++)
+        {
+            if (GamePieces[i].cell?.index == cells[i]) continue;
+            Log.Info($"{cells[i]}  diff");
+            differing++;
+        }
+        var moved = SnapBoard(cells);
+        if (moved == null) return;
+        BoardRepairs += differing;
+        foreach (var piece in moved) PieceManager.PlaceAtCell(piece);
+    }
+
+    public void StartTimer(int timeOfCurrentTurn, float totalTimer)
+    {
+        if (timerManager == null) return;
+        timerManager.ResetAllTimer();
+        timerManager.TimeCounter(timeOfCurrentTurn, currentPlayerTurnIdThatPlayingGame, totalTimer);
+    }
+
+    /// <summary>The accepted dice tap: bars reset, the request sent, the dice spinning.</summary>
+    public void DiceTapped()
+    {
+        if (currentPlayerTurnIdThatPlayingGame != myTurnID || logicManager.isClickedDice || logicManager.isDiceDataRecieveInCurrentTurn) return;
+        if (!reconnectManager.isStartGameCalledFromServer || BoardEffects.IsTurnTimerLocked || FinishGameData != null) return;
+        timerManager?.ResetAllTimer();
+        logicManager.isClickedDice = true;
+        CallRollDice_And_GetNumberOfDice();
+        logicManager.isStartRotateDice = true;
+        dice?.StartSpin();
+        dice?.DisableDiceEffect();
+    }
+
+    public void CallRollDice_And_GetNumberOfDice()
+    {
+        Hub?.GetNumberOfDice(myGameId, myTurnID);
+        loadingForRecieveDataManager?.SetSentDataStatus(LoadingForRecieveDataManager.RecieveDataType.Dice, true);
+    }
+
+    /// <summary>The dice value ("SetNumberOfDice"), in the order the turn flow gives.</summary>
+    public void DiceValueArrived(SetNumberOfDiceDto data)
+    {
+        loadingForRecieveDataManager?.SetGotDataStatus(LoadingForRecieveDataManager.RecieveDataType.Dice, true);
+        if (data.IsReRollDice && data.CurrentPlayerTurnId == myTurnID)
+        {
+            ResetLogicDataForNewTurn();
+            StartOrCountinueLudoGame();
+            logicManager.isAnimationOfDiceFinished = true;
+        }
+        if (data.CanMoveAnyPieceByThisDiceNumber) StartTimer(TurnSeconds, TurnSeconds);
+        if (GameHost.Current != null) GameSceneLudoScriptLinker.Instance?.ludoGameUIManager?.ShowLoadingPanel(false);
+        reconnectManager.isGotThisTurnDataInReconnect = false;
+        if (data.CurrentPlayerTurnId == currentPlayerTurnIdThatPlayingGame) _dealtValue = data.NumberOfDice;
+        SetDiceNumberAndDiceSpriteAfterHubSendNumberOfDice(data.NumberOfDice, data.IsReRollDice, data.CurrentPlayerTurnId);
+    }
+
+    public void SetDiceNumberAndDiceSpriteAfterHubSendNumberOfDice(int numberOfDice, bool isReRollDice, int turnId)
+    {
+        logicManager.isStartRotateDice = false;
+        if (turnId != myTurnID)
+        {
+            dice?.StartShowDiceNumberCoroutine(numberOfDice, true, false, isReRollDice);
+            return;
+        }
+        if (dice != null) dice.StartShowDiceNumberCoroutine(numberOfDice, false, false, isReRollDice);
+        else logicManager.isAnimationOfDiceFinished = true;
+        logicManager.numberOfDice = numberOfDice;
+        logicManager.isDiceDataRecieveInCurrentTurn = true;
+    }
+
+    /// <summary>"FinishTimeOfTurn": the local turn ends where it stands, nothing of it is left movable.</summary>
+    public void FinishTimeOfTurn()
+    {
+        if (IsSeat(myTurnID))
+        {
+            foreach (var piece in players[myTurnID].pieces)
+            {
+                piece.targetCell = null;
+                piece.canClick = false;
+                piece.OnOccupiedAttackStartCell = false;
+                BoardEffects.HidePieceCanMove(piece);
+            }
+        }
+        playTurn?.Stop();
+        playTurn = null;
+        logicManager.isDiceDataRecieveInCurrentTurn = false;
+        logicManager.getOutPiece = null;
+        logicManager.isClickedDice = false;
+        logicManager.isClickedPiece = false;
+        logicManager.isAnimationOfDiceFinished = false;
+        reconnectManager.isGotThisTurnDataInReconnect = false;
+        dice?.DisableDiceEffect();
+    }
+
+    /// <summary>
+    /// Replays another player's move record. It is checked first against the board, the player on turn and the value dealt;
+    /// a record that fails is logged and ignored, and the next turn start's board check puts the board right.
+    /// </summary>
+    public void UpdateBoardData(PiecesPlayerMovedInTurnDataModel pieces)
+    {
+        ArgumentNullException.ThrowIfNull(pieces);
+        if (LogicManager.CheckReplayedMove(this, pieces, currentPlayerTurnIdThatPlayingGame, _dealtValue) is { } problem)
+        {
+            RefusedReplays++;
+            Log.Warning($"move replay: the record of turn {currentPlayerTurnIdThatPlayingGame} is not applied: {problem}");
+            return;
+        }
+        StartSteps(PieceManager.UpdateGame(pieces));
+    }
+
+    public void DecreaseHealthOfPlayer(int playerTurnId)
+    {
+        if (!IsSeat(playerTurnId))
+        {
+            Log.Warning($"lives: turn id {playerTurnId} is no seat");
+            return;
+        }
+        var player = players[playerTurnId];
+        player.health--;
+        healthManager?.ChangeHealthOfPlayer(playerTurnId, player.health, true);
+    }
+
+    public void SetPlayersHealth(string playersHealthData)
+    {
+        int[]? lives;
+        try
+        {
+            lives = JsonSerializer.Deserialize<int[]>(playersHealthData);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"lives: the players' lives are not a list of numbers ({e.Message})");
+            return;
+        }
+        if (lives == null || lives.Length < PlayerCount) return;
+        for (var i = 0; i < PlayerCount; i++)
+        {
+            players[i].health = lives[i];
+            healthManager?.ChangeHealthOfPlayer(i, lives[i], false);
+        }
+    }
+
+    /// <summary>
+    /// Removes a player: each piece goes to the first empty cell of the player's yard, by a move of its own that reports
+    /// only to the removal, never to the local player's turn flags; then the corner's life icons go.
+    /// </summary>
+    public void KickOutPlayer(int playerTurnId)
+    {
+        if (!IsSeat(playerTurnId))
+        {
+            Log.Warning($"removal: turn id {playerTurnId} is no seat");
+            return;
+        }
+        var player = players[playerTurnId];
+        foreach (var piece in player.pieces)
+        {
+            if (piece.cell?.type == Cell.CellType.OUT) continue;
+            var yard = LogicManager.FirstEmptyOutCell(player);
+            if (yard == null) continue;
+            PieceManager.SendHome(piece, yard);
+        }
+        healthManager?.RemoveAll(playerTurnId);
+        if (GameHost.Current != null) GameSceneLudoScriptLinker.Instance?.ludoGameUserElementUiManage?.KickPlayerAndRemoveAllHealthObject(playerTurnId);
+    }
+
+    /// <summary>The end of the match: the finish wait is cancelled, the turn stops and the result is logged; a second end message changes nothing.</summary>
+    public void FinishGame(FinishGameDto data)
+    {
+        PieceManager.FinishGameDataReceived();
+        loadingForRecieveDataManager?.ResetAllDataInLoadingForRecieveData();
+        if (FinishGameData != null) return;
+        FinishGameData = data;
+        playTurn?.Stop();
+        timerManager?.ResetAllTimer();
+        var winner = data.WinnerPlayerTurn;
+        Log.Info($"match {myGameId} finished: winner turn {winner}{(winner == myTurnID ? " (you)" : "")}, {numberOfTurnThatPlayed} turns played");
+        Hub?.SendConfirmPlayerClaimFinishGamePrizes(myGameId, myTurnID);
+        GameFinished?.Invoke(this, data);
     }
 
     public string SetDataOfPiecesThatPlayerMovedInHisTurn_ForSendToServer(Piece mainPieceMoved) =>

@@ -4,8 +4,8 @@ using Ludo.Engine;
 namespace Ludo.Client.LudoGameScripts;
 
 /// <summary>
-/// The board effects of a match in the game scene, reached through the match locator. The timer bars and the
-/// re-roll button are not on the board yet, so the timer is never locked and those calls change nothing.
+/// The board effects of a match in the game scene: the board's turn timer, and the HUD reached through the match locator.
+/// The re-roll button is not on the board yet, so hiding it changes nothing.
 /// </summary>
 public sealed class SceneLudoBoardEffects : ILudoBoardEffects
 {
@@ -13,17 +13,14 @@ public sealed class SceneLudoBoardEffects : ILudoBoardEffects
 
     public SceneLudoBoardEffects(LudoGameController controller) => _controller = controller;
 
-    public bool IsTurnTimerLocked => false;
+    public bool IsTurnTimerLocked => _controller.timerManager?.IsTimerLock() ?? false;
 
     private static GameSceneLudoScriptLinker? Linker => GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance;
 
-    public void RestartTurnTimer(int turnId)
-    {
-    }
+    public void RestartTurnTimer(int turnId) =>
+        _controller.timerManager?.StartTimer(LudoGameController.TurnSeconds, turnId, LudoGameController.TurnSeconds);
 
-    public void ResetAllTimers()
-    {
-    }
+    public void ResetAllTimers() => _controller.timerManager?.ResetAllTimer();
 
     public void ShowPieceCanMove(Piece piece) =>
         Linker?.ludoGameUserElementUiManage?.ShowPieceCanPlayerMoveIt(piece.index, piece.turnID);
@@ -39,5 +36,5 @@ public sealed class SceneLudoBoardEffects : ILudoBoardEffects
         _controller.PieceManager.ludoGameNotifcationBarManager?.ShowNotifBar(text, (int)MathF.Round(fontSize));
 
     public void SendMove(string moveJson) =>
-        Linker?.hubserver?.SendPiecesThatMovedInTurn(moveJson, _controller.MyGameId, _controller.MyTurnID);
+        (_controller.hub ?? Linker?.hubserver)?.SendPiecesThatMovedInTurn(moveJson, _controller.MyGameId, _controller.MyTurnID);
 }

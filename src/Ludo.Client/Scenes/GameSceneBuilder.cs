@@ -10,8 +10,8 @@ using static Ludo.Client.Scenes.UiFactory;
 namespace Ludo.Client.Scenes;
 
 /// <summary>
-/// Scene 1, "GameScene": the sound objects, the game scene's locator and, until the main menu is built, a welcome card with
-/// the signed-in player's name, level, coins and gems.
+/// Scene 1, "GameScene": the sound objects, the game scene's locator, the match board opener and, until the main menu is
+/// built, a welcome card with the signed-in player's name, level, coins and gems.
 /// </summary>
 public sealed class GameSceneBuilder : ISceneBuilder
 {
@@ -23,6 +23,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
     private readonly ApiUrl _apiUrl;
 
     public GameSceneBuilder(ApiUrl apiUrl) => _apiUrl = apiUrl;
+
+    /// <summary>Developer option: ask the local server for a match against three bots as soon as the hub is connected.</summary>
+    public bool StartBotMatch { get; init; }
 
     public string Name => SceneName;
 
@@ -44,6 +47,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var card = Place("WelcomeCard", root, Middle, new Vector2(600, 560), new Vector2(0, 40));
         Panel(card, UiPalette.Card, 40, 3, UiPalette.CardOutline);
         var summary = root.AddComponent<SignedInSummary>();
+        root.AddComponent(new MatchBoardOpener { idleContent = card });
+        if (StartBotMatch) root.AddComponent(new DeveloperBotMatchStarter { postApi = linker.postApi, apiUrls = _apiUrl });
 
         var avatar = Place("Avatar", card, Top, new Vector2(150, 150), new Vector2(0, -50));
         avatar.Transform.Pivot = Top;

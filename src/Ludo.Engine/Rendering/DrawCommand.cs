@@ -12,6 +12,9 @@ public enum DrawKind : byte
     Text,
     PushClip,
     PopClip,
+
+    /// <summary>A textured cube seen through the command's rectangle (<see cref="DrawCommand.Orientation"/>, <see cref="DrawCommand.Faces"/>).</summary>
+    Cube,
 }
 
 public enum FillMethod : byte
@@ -46,7 +49,7 @@ public struct DrawCommand
     public float FontSize;
     public bool Bold;
 
-    /// <summary>Corner radius of a rounded rectangle, radius of a circle.</summary>
+    /// <summary>Corner radius of a rounded rectangle, radius of a circle, edge length of a cube (local units).</summary>
     public float Radius;
 
     /// <summary>Outline or line thickness; 0 fills the shape.</summary>
@@ -65,4 +68,10 @@ public struct DrawCommand
 
     /// <summary>For <see cref="DrawKind.PushClip"/>: the clip rectangle in canvas space.</summary>
     public Rect Clip;
+
+    /// <summary>For <see cref="DrawKind.Cube"/>: the cube's turn in cube space (x right, y up, z away from the viewer).</summary>
+    public Quaternion Orientation;
+
+    /// <summary>For <see cref="DrawKind.Cube"/>: its face pictures and body colour.</summary>
+    public CubeFaces? Faces;
 }

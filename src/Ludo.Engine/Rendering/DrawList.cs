@@ -65,6 +65,18 @@ public sealed class DrawList
         c.Bold = bold;
     }
 
+    /// <summary>
+    /// A cube centred in <paramref name="rect"/>, its edge <paramref name="edge"/> local units long, turned by
+    /// <paramref name="orientation"/>; <paramref name="tint"/> multiplies its colours and its alpha fades it.
+    /// </summary>
+    public void Cube(in Matrix3x2 world, Rect rect, CubeFaces faces, Quaternion orientation, float edge, Color tint)
+    {
+        ref var c = ref Add(DrawKind.Cube, world, rect, tint);
+        c.Faces = faces;
+        c.Orientation = orientation;
+        c.Radius = edge;
+    }
+
     public void PushClip(Rect canvasRect) => Add(DrawKind.PushClip, Matrix3x2.Identity, default, default).Clip = canvasRect;
     public void PopClip() => Add(DrawKind.PopClip, Matrix3x2.Identity, default, default);
 }

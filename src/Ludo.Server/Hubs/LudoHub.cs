@@ -1,3 +1,4 @@
+using Ludo.Server.Match;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Logging;
 
@@ -6,8 +7,8 @@ namespace Ludo.Server.Hubs;
 /// <summary>
 /// The real-time channel the game keeps open while signed in: matchmaking and match messages go over it.
 /// Every connection has passed <see cref="HubAuthenticationMiddleware"/>, so its user is known; one connection
-/// per account is kept, and each client message is taken to be from the connection's user. Until the match
-/// engine exists the client messages are only accepted and logged.
+/// per account is kept, and each client message is taken to be from the connection's user. Match messages go
+/// on to the <see cref="MatchDirector"/>; the others are accepted and logged.
 /// </summary>
 public sealed class LudoHub : Hub
 {
@@ -18,12 +19,14 @@ public sealed class LudoHub : Hub
 
     private readonly HubUserConnections _connections;
     private readonly ClientMessageLog _received;
+    private readonly MatchDirector _matches;
     private readonly ILogger<LudoHub> _logger;
 
-    public LudoHub(HubUserConnections connections, ClientMessageLog received, ILogger<LudoHub> logger)
+    public LudoHub(HubUserConnections connections, ClientMessageLog received, MatchDirector matches, ILogger<LudoHub> logger)
     {
         _connections = connections;
         _received = received;
+        _matches = matches;
         _logger = logger;
     }
 
@@ -57,6 +60,7 @@ public sealed class LudoHub : Hub
     {
         if (Context.UserIdentifier is { } userId)
             _connections.Remove(userId, Context.ConnectionId);
+        // The seat stays in its match: the turn timer plays on for an absent player, and one who comes back asks for the board.
         _logger.LogInformation("hub: {ConnectionId} disconnected", Context.ConnectionId);
         return Task.CompletedTask;
     }
@@ -101,11 +105,23 @@ public sealed class LudoHub : Hub
     [HubMethodName(ClientMessages.VoiceIce)]
     public void VoiceIce(string data) => Accept(ClientMessages.VoiceIce, data);
 
+    /// <summary>
+    /// Notes the message and hands a match message to the match of the connection's user; a fault in the match is
+    /// logged so that it never closes the sender's connection.
+    /// </summary>
     private void Accept(string name, string? payload)
     {
         var sender = Context.UserIdentifier!;
         _received.Add(new ReceivedClientMessage(sender, name, payload));
         _logger.LogInformation("hub: {Message} from user {UserId}", name, sender);
+        try
+        {
+            _matches.Dispatch(sender, name, payload);
+        }
+        catch (Exception e)
+        {
+            _logger.LogError(e, "hub: {Message} from user {UserId} failed in the match", name, sender);
+        }
     }
 
     private static async Task DropAfterGraceAsync(HubCallerContext replaced)

@@ -1,3 +1,4 @@
+using Ludo.Server.Match;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
@@ -16,6 +17,7 @@ public static class LudoHubSetup
         services.AddSingleton<HubUserConnections>();
         services.AddSingleton<ClientMessageLog>();
         services.AddSingleton<TestHubSender>();
+        services.AddSingleton<IMatchOutput, SignalRMatchOutput>();
         return services;
     }
 

@@ -11,6 +11,7 @@ public static class ShowcaseScenes
     {
         [PersianShowcaseBuilder.ShowcaseName] = static () => new PersianShowcaseBuilder(),
         [AssetsShowcaseBuilder.ShowcaseName] = static () => new AssetsShowcaseBuilder(),
+        [DiceShowcaseBuilder.ShowcaseName] = static () => new DiceShowcaseBuilder(),
     };
 
     public static IReadOnlyCollection<string> Names => s_builders.Keys;

@@ -1,0 +1,162 @@
+using Ludo.Client.LudoGameScripts;
+using Ludo.Client.ScriptLinker;
+using Ludo.Client.Server;
+using Ludo.Engine;
+using Ludo.Protocol.Json;
+using Ludo.Protocol.Match;
+
+namespace Ludo.Client.EventHandlerer;
+
+/// <summary>
+/// The match board's router: connects the hub client's match events to the board. It holds no game logic; each handler
+/// forwards to the board's own operation. A message the board cannot use is logged and dropped, never thrown into the frame loop.
+/// </summary>
+public sealed class EventHandlererLudoGame : Component
+{
+    public enum ReceivedBoardDataReconnectState
+    {
+        SetData = 0,
+        InReconnect = 1,
+    }
+
+    public HubServer? hub;
+    public LudoGameController? controller;
+    public ReceivedBoardDataReconnectState receivedBoardDataReconnectState;
+
+    private bool _subscribed;
+
+    public bool IsSubscribed => _subscribed;
+
+    protected override void Awake() => hub ??= Node.FindWithTag(HubServer.HubTag)?.GetComponent<HubServer>();
+
+    protected override void Start() => SubscribeEvent();
+
+    protected override void OnDestroy() => UnSubscribeEvent();
+
+    /// <summary>Attaches the handlers once; the board builder calls it at once so that messages right after "SetGameId" are not missed.</summary>
+    public void SubscribeEvent()
+    {
+        if (_subscribed || hub == null) return;
+        _subscribed = true;
+        hub.OnSetGameId += Hub_OnSetGameId;
+        hub.OnSetTurnId += Hub_OnSetTurnId;
+        hub.OnSetTeammateTurnId += Hub_OnSetTeammateTurnId;
+        hub.OnCanNotConnectToServer += Hub_OnCanNotConnectToServer;
+        hub.OnStartOrCountinueGame += Hub_OnStartOrCountinueGame;
+        hub.OnSetNumberOfDice += Hub_OnSetNumberOfDice;
+        hub.OnSetDataOfPiecesThatMovedInLastTurn += OnSetDataOfPiecesThatMovedInLastTurn;
+        hub.OnFinishGame += Hub_OnFinishGame;
+        hub.OnFinishGameReconnect += Hub_OnFinishGame;
+        hub.OnFinishTimeOfTurn += Hub_OnFinishTimeOfTurn;
+        hub.OnDecreaseHealthOfPlayer += Hub_OnDecreaseHealthOfPlayer;
+        hub.OnKickOutPlayer += Hub_OnKickOutPlayer;
+        hub.OnErrorCatch += Hub_OnErrorCatch;
+        hub.OnOnePlayerLeftGame += Hun_OnOnePlayerLeftGame;
+        hub.OnSetTimerAfterReconnectAndPlayersHealthData += Hub_OnSetTimerAfterReconnectAndPlayersHealthData;
+        hub.OnSetPlayersLeftGameStatusData += Hub_OnsetPlayersLeftGameStatusData;
+    }
+
+    public void UnSubscribeEvent()
+    {
+        if (!_subscribed || hub == null) return;
+        _subscribed = false;
+        hub.OnSetGameId -= Hub_OnSetGameId;
+        hub.OnSetTurnId -= Hub_OnSetTurnId;
+        hub.OnSetTeammateTurnId -= Hub_OnSetTeammateTurnId;
+        hub.OnCanNotConnectToServer -= Hub_OnCanNotConnectToServer;
+        hub.OnStartOrCountinueGame -= Hub_OnStartOrCountinueGame;
+        hub.OnSetNumberOfDice -= Hub_OnSetNumberOfDice;
+        hub.OnSetDataOfPiecesThatMovedInLastTurn -= OnSetDataOfPiecesThatMovedInLastTurn;
+        hub.OnFinishGame -= Hub_OnFinishGame;
+        hub.OnFinishGameReconnect -= Hub_OnFinishGame;
+        hub.OnFinishTimeOfTurn -= Hub_OnFinishTimeOfTurn;
+        hub.OnDecreaseHealthOfPlayer -= Hub_OnDecreaseHealthOfPlayer;
+        hub.OnKickOutPlayer -= Hub_OnKickOutPlayer;
+        hub.OnErrorCatch -= Hub_OnErrorCatch;
+        hub.OnOnePlayerLeftGame -= Hun_OnOnePlayerLeftGame;
+        hub.OnSetTimerAfterReconnectAndPlayersHealthData -= Hub_OnSetTimerAfterReconnectAndPlayersHealthData;
+        hub.OnSetPlayersLeftGameStatusData -= Hub_OnsetPlayersLeftGameStatusData;
+    }
+
+    private void Hub_OnSetGameId(object? sender, int gameId) => Board(b => b.myGameId = gameId);
+
+    private void Hub_OnSetTurnId(object? sender, int turnId) => Board(b => b.myTurnID = turnId);
+
+    private void Hub_OnSetTeammateTurnId(object? sender, int turnId) => Board(b => b.myTeammateTurnID = turnId);
+
+    private void Hub_OnCanNotConnectToServer(object? sender, EventArgs e)
+    {
+        var ui = GameSceneLudoScriptLinker.Instance?.ludoGameUIManager;
+        ui?.ShowLoadingPanel(false);
+        ui?.ShowDisconnectAndReluanchApp();
+    }
+
+    private void Hub_OnStartOrCountinueGame(object? sender, HubServer.StartOrCountinueGameEventArgs e) => Board(b => b.StartTurn(e));
+
+    private void Hub_OnSetNumberOfDice(object? sender, SetNumberOfDiceDto e) => Board(b => b.DiceValueArrived(e));
+
+    private void OnSetDataOfPiecesThatMovedInLastTurn(object? sender, string text)
+    {
+        PiecesPlayerMovedInTurnDataModel? record;
+        try
+        {
+            record = WireJson.Deserialize<PiecesPlayerMovedInTurnDataModel>(text);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Log.Warning($"move replay: the record is not a move ({e.Message}); ignored");
+            return;
+        }
+        if (record == null) return;
+        Board(b => b.UpdateBoardData(record));
+    }
+
+    private void Hub_OnFinishGame(object? sender, FinishGameDto e) => Board(b => b.FinishGame(e));
+
+    private void Hub_OnFinishTimeOfTurn(object? sender, EventArgs e) => Board(b => b.FinishTimeOfTurn());
+
+    private void Hub_OnDecreaseHealthOfPlayer(object? sender, int turnId) => Board(b => b.DecreaseHealthOfPlayer(turnId));
+
+    private void Hub_OnKickOutPlayer(object? sender, int turnId) => Board(b => b.KickOutPlayer(turnId));
+
+    private void Hub_OnErrorCatch(object? sender, EventArgs e)
+    {
+        Log.Info("catch");
+        Host.Scenes.LoadScene(0);
+    }
+
+    private void Hun_OnOnePlayerLeftGame(object? sender, Leave_A_LudoGameDto e) => Board(b =>
+    {
+        if (e.PlayerTurnId == b.myTurnID) return;
+        b.KickOutPlayer(e.PlayerTurnId);
+        GameSceneLudoScriptLinker.Instance?.ludoGameUserElementUiManage?.ShowPlayerLeftGame(e.PlayerTurnId);
+    });
+
+    /// <summary>The lives part of the reconnect data; resuming the timer belongs to the reconnect and is not done here.</summary>
+    private void Hub_OnSetTimerAfterReconnectAndPlayersHealthData(object? sender, HubServer.SetTimerAfterReconnectAndPlayersHealthDataEventArgs e) =>
+        Board(b =>
+        {
+            if (e.playersHealthData != null) b.SetPlayersHealth(e.playersHealthData);
+        });
+
+    private void Hub_OnsetPlayersLeftGameStatusData(object? sender, HubServer.SetPlayerLeftGameStatusEventArgs e)
+    {
+        var elements = GameSceneLudoScriptLinker.Instance?.ludoGameUserElementUiManage;
+        bool[] left = [e.isPlayer0LeftGame, e.isPlayer1LeftGame, e.isPlayer2LeftGame, e.isPlayer3LeftGame];
+        for (var turnId = 0; turnId < left.Length; turnId++)
+            if (left[turnId]) elements?.ShowPlayerLeftGame(turnId);
+    }
+
+    private void Board(Action<LudoGameController> action)
+    {
+        if (controller == null || controller.IsDestroyed) return;
+        try
+        {
+            action(controller);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"match: a hub message could not be applied to the board: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Ludo.Client.LudoGameScripts;
+using Ludo.Client.Scenes;
+using Ludo.Client.Tests.Rules;
+using Ludo.Client.Tests.ScriptLinker;
+using Ludo.Engine;
+using Ludo.Engine.UI;
+using Ludo.Protocol.Board;
+
+namespace Ludo.Client.Tests.Match;
+
+/// <summary>The drawn board alone in a headless game: taps through the engine's input, and the walk cell by cell.</summary>
+public sealed class BoardViewTests
+{
+    private readonly HeadlessHost _host = new();
+    private readonly RecordingBoardEffects _effects = new();
+    private readonly LudoGameController _board;
+
+    public BoardViewTests()
+    {
+        LudoGameController? board = null;
+        _host.Host.Scenes.Register(0, new TestSceneBuilder("GameScene", scene =>
+        {
+            var root = new Node("GameCanvas", scene);
+            root.Transform.StretchToParent();
+            root.AddComponent<Canvas>();
+            board = LudoBoardBuilder.Build(root, hub: null, BoardGeometry.Default);
+        }));
+        _host.Host.Scenes.LoadScene(0);
+        _host.Step();
+        _board = board!;
+        _board.BoardEffects = _effects;
+    }
+
+    [Fact]
+    public void A_tap_on_a_movable_piece_sends_its_move_and_it_walks_the_cells_one_by_one()
+    {
+        var blue = _board.Players[0];
+        var piece = blue.pieces[0];
+        var cells = _board.GamePieces.Select(p => p.cell!.index).ToArray();
+        cells[0] = blue.dirCells[0].index;
+        _board.CheckCellsData(System.Text.Json.JsonSerializer.Serialize(cells));
+        _board.LogicManager.numberOfDice = 3;
+        _board.LogicManager.MarkMovablePieces(blue, 0);
+        Assert.True(piece.canClick);
+
+        Tap(CanvasPositionOf(piece));
+
+        Assert.Single(_effects.SentMoves);
+        Assert.Same(blue.dirCells[3], piece.cell);
+        // The cells the drawn piece stands on, in order, as the frames go by.
+        var visited = new List<int>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            _host.Step();
+            var at = piece.pieceTransform!.LocalPosition;
+            var on = blue.dirCells.FirstOrDefault(c => Vector3.Distance(_board.PieceManager.PositionOf(c), at) < 0.01f);
+            if (on != null && (visited.Count == 0 || visited[^1] != on.index)) visited.Add(on.index);
+        }
+        Assert.Equal(blue.dirCells.Skip(1).Take(3).Select(c => c.index), visited);
+        Assert.True(_board.LogicManager.isPlayerFinishedHisTurn);
+    }
+
+    [Fact]
+    public void A_tap_in_the_last_moment_of_the_turn_moves_nothing()
+    {
+        var blue = _board.Players[0];
+        var cells = _board.GamePieces.Select(p => p.cell!.index).ToArray();
+        cells[0] = blue.dirCells[0].index;
+        _board.CheckCellsData(System.Text.Json.JsonSerializer.Serialize(cells));
+        _board.LogicManager.numberOfDice = 2;
+        _board.LogicManager.MarkMovablePieces(blue, 0);
+        _effects.IsTurnTimerLocked = true;
+
+        Tap(CanvasPositionOf(blue.pieces[0]));
+
+        Assert.Empty(_effects.SentMoves);
+        Assert.Same(blue.dirCells[0], blue.pieces[0].cell);
+    }
+
+    private Vector2 CanvasPositionOf(Piece piece) => piece.pieceTransform!.TransformPoint(Vector2.Zero);
+
+    /// <summary>A press and release at a canvas point, after a frame that drew the board as it now stands.</summary>
+    private void Tap(Vector2 at)
+    {
+        _host.Step();
+        _host.Host.Input.SetPointer(at, true);
+        _host.Step();
+        _host.Host.Input.SetPointer(at, false);
+        _host.Step();
+    }
+}
