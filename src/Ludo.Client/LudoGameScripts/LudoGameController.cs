@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Ludo.Client.LudoGameScripts.Dice;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Server;
 using Ludo.Engine;
@@ -13,7 +14,7 @@ namespace Ludo.Client.LudoGameScripts;
 /// The match board's state holder: every cell and piece, the four players, the kind of match and the local
 /// player's seat, and the companion objects that run the local turn. Everything is discarded with the board.
 /// </summary>
-public sealed class LudoGameController : Component, IHubMatchInfo
+public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
 {
     public enum GameType
     {
@@ -51,7 +52,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo
     public TimerManager? timerManager;
     public LoadingForRecieveDataManager? loadingForRecieveDataManager;
     public HealthManager? healthManager;
-    public DiceStandIn? dice;
+    public DiceManager? diceManager;
 
     /// <summary>The hub the match talks to; the locator's when none is set.</summary>
     public HubServer? hub;
@@ -257,7 +258,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo
         }
     }
 
-    public DiceStandIn? Dice => dice;
+    public DiceManager? Dice => diceManager;
 
     /// <summary>Pieces the turn-start board checks had to move; zero while the client's board agrees with the server's.</summary>
     public int BoardRepairs { get; private set; }
@@ -304,16 +305,16 @@ public sealed class LudoGameController : Component, IHubMatchInfo
         _dealtValue = data.ThisTurnDiceNumber;
         if (data.cells_AreNotEmpty_DataForCheck != null) CheckCellsData(data.cells_AreNotEmpty_DataForCheck);
         StartTimer(TurnSeconds, TurnSeconds);
-        if (dice != null)
+        if (diceManager != null)
         {
-            dice.thisTurnDiceNumber = data.ThisTurnDiceNumber;
-            dice.ActivePlayerDiceObject(data.currentPlayerTurnId);
-            dice.DisableDiceEffect();
+            diceManager.ThisTurnDiceNumber = data.ThisTurnDiceNumber;
+            diceManager.ActivePlayerDiceObject(data.currentPlayerTurnId);
+            diceManager.DisableDiceEffect();
         }
         if (data.currentPlayerTurnId == myTurnID)
         {
             StartOrCountinueLudoGame();
-            dice?.EnableDiceEffect();
+            diceManager?.EnableDiceEffect(data.currentPlayerTurnId);
         }
         else
         {
@@ -358,18 +359,13 @@ public sealed class LudoGameController : Component, IHubMatchInfo
         timerManager.TimeCounter(timeOfCurrentTurn, currentPlayerTurnIdThatPlayingGame, totalTimer);
     }
 
-    /// <summary>The accepted dice tap: bars reset, the request sent, the dice spinning.</summary>
-    public void DiceTapped()
-    {
-        if (currentPlayerTurnIdThatPlayingGame != myTurnID || logicManager.isClickedDice || logicManager.isDiceDataRecieveInCurrentTurn) return;
-        if (!reconnectManager.isStartGameCalledFromServer || BoardEffects.IsTurnTimerLocked || FinishGameData != null) return;
-        timerManager?.ResetAllTimer();
-        logicManager.isClickedDice = true;
-        CallRollDice_And_GetNumberOfDice();
-        logicManager.isStartRotateDice = true;
-        dice?.StartSpin();
-        dice?.DisableDiceEffect();
-    }
+    /// <summary>
+    /// Besides the last moment of the countdown, the dice also ignores taps before the server started this turn and
+    /// once the match has ended, so no roll is asked for outside a live turn.
+    /// </summary>
+    public bool IsTimerLock() => BoardEffects.IsTurnTimerLocked || !reconnectManager.isStartGameCalledFromServer || FinishGameData != null;
+
+    public void ResetAllTimer() => timerManager?.ResetAllTimer();
 
     public void CallRollDice_And_GetNumberOfDice()
     {
@@ -399,10 +395,10 @@ public sealed class LudoGameController : Component, IHubMatchInfo
         logicManager.isStartRotateDice = false;
         if (turnId != myTurnID)
         {
-            dice?.StartShowDiceNumberCoroutine(numberOfDice, true, false, isReRollDice);
+            diceManager?.StartShowDiceNumberCoroutine(numberOfDice, true, false, isReRollDice);
             return;
         }
-        if (dice != null) dice.StartShowDiceNumberCoroutine(numberOfDice, false, false, isReRollDice);
+        if (diceManager != null) diceManager.StartShowDiceNumberCoroutine(numberOfDice, false, false, isReRollDice);
         else logicManager.isAnimationOfDiceFinished = true;
         logicManager.numberOfDice = numberOfDice;
         logicManager.isDiceDataRecieveInCurrentTurn = true;
@@ -429,7 +425,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo
         logicManager.isClickedPiece = false;
         logicManager.isAnimationOfDiceFinished = false;
         reconnectManager.isGotThisTurnDataInReconnect = false;
-        dice?.DisableDiceEffect();
+        diceManager?.DisableDiceEffect();
     }
 
     /// <summary>
@@ -512,6 +508,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo
         FinishGameData = data;
         playTurn?.Stop();
         timerManager?.ResetAllTimer();
+        diceManager?.DisableDiceInFinishGame();
         var winner = data.WinnerPlayerTurn;
         Log.Info($"match {myGameId} finished: winner turn {winner}{(winner == myTurnID ? " (you)" : "")}, {numberOfTurnThatPlayed} turns played");
         Hub?.SendConfirmPlayerClaimFinishGamePrizes(myGameId, myTurnID);

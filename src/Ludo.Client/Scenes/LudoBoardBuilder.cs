@@ -1,12 +1,14 @@
 using System.Numerics;
 using Ludo.Client.EventHandlerer;
 using Ludo.Client.LudoGameScripts;
+using Ludo.Client.LudoGameScripts.Dice;
 using Ludo.Client.LudoGameScripts.UI;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Server;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Board;
+using Ludo.Protocol.Match;
 using static Ludo.Client.Scenes.UiFactory;
 
 namespace Ludo.Client.Scenes;
@@ -20,6 +22,7 @@ public static class LudoBoardBuilder
 {
     public const float BoardSide = 700f;
     public const float PieceSize = 48f;
+    public const float DiceSize = 100f;
     public const string BoardNodeName = "LudoBoard";
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -77,9 +80,20 @@ public static class LudoBoardBuilder
         controller.healthManager = health;
         controller.loadingForRecieveDataManager = root.AddComponent(new LoadingForRecieveDataManager { ludoGameUIManager = linker.ludoGameUIManager });
 
-        var diceNode = Place("Dice", root, new Vector2(0.5f, 0f), new Vector2(100, 100), new Vector2(0, 226));
-        diceNode.Transform.Pivot = Middle;
-        controller.dice = diceNode.AddComponent(new DiceStandIn { controller = controller, homeColors = UiPalette.Homes });
+        var dice = DiceBuilder.Build(root, DiceSize, out var models);
+        dice.Node.Transform.Place(new Vector2(0.5f, 0f), new Vector2(DiceSize, DiceSize), new Vector2(0, 226), Middle);
+        dice.ludoGameController = controller;
+        dice.turnFlow = controller;
+        // Every seat rolls the classic die: the players' own dice skins are not loaded on the board.
+        var seats = new PlayerDataInMatchMake[BoardGeometry.PlayerCount];
+        for (var turnId = 0; turnId < seats.Length; turnId++)
+        {
+            dice.DiceGameObjects[turnId] = DiceModelLoader.CreateClassicDiceModel(models, $"Classic Dice {turnId}");
+            seats[turnId] = new PlayerDataInMatchMake(turnId, null, null, 0, 0, 0, 0, 0, 0, -1);
+        }
+        dice.EnableDiceObject(seats);
+        controller.diceManager = dice;
+        linker.diceManager = dice;
 
         var router = root.AddComponent(new EventHandlererLudoGame { hub = hub, controller = controller });
         router.SubscribeEvent();

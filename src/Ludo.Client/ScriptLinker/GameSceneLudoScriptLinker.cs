@@ -1,3 +1,4 @@
+using Ludo.Client.LudoGameScripts.Dice;
 using Ludo.Client.LudoGameScripts.UI;
 using Ludo.Client.MainMenu;
 using Ludo.Client.Server;
@@ -18,6 +19,7 @@ public sealed class GameSceneLudoScriptLinker : Component
     public LudoGameVoiceUIManager? ludoGameVoiceUIManager;
     public GameInformationManager? gameInformationManager;
     public GemPanelLudoGameManager? gemPanelLudoGameManager;
+    public DiceManager? diceManager;
 
     protected override void Awake() => FindHub();
 

@@ -77,7 +77,7 @@ public sealed class MatchOverHubTests
         Assert.False(board.timerManager!.IsTimerLock());
         rig.Client.Headless.RunSeconds(0.1);
         Assert.True(board.timerManager.IsTimerLock());
-        board.DiceTapped();
+        board.diceManager!.DiceClicked();
         Assert.False(board.LogicManager.isClickedDice);
 
         Assert.True(rig.Client.Pump(() => timeOuts >= 1 && health.VisibleIcons(0) == 3));
@@ -102,7 +102,7 @@ public sealed class MatchOverHubTests
         var logic = board.LogicManager;
         if (board.ReconnectManager.isStartGameCalledFromServer && !logic.isClickedDice && !logic.isDiceDataRecieveInCurrentTurn)
         {
-            board.DiceTapped();
+            board.diceManager!.DiceClicked();
             return 0;
         }
         var movable = board.Players[board.myTurnID].pieces.FirstOrDefault(p => p.canClick);

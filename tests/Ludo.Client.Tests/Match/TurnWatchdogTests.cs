@@ -27,7 +27,7 @@ public sealed class TurnWatchdogTests
         Assert.True(rig.Client.Pump(() => board.ReconnectManager.isStartGameCalledFromServer));
         var ui = board.GetComponent<LudoGameUIManager>()!;
 
-        board.DiceTapped();
+        board.diceManager!.DiceClicked();
         // Waited for without stepping frames, so the client's clock stays at the moment of the request.
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
         while (!rig.Bed.Received.Messages.Any(m => m.Name == ClientMessages.GetNumberOfDice) && DateTime.UtcNow < deadline) await Task.Delay(2);
