@@ -34,27 +34,7 @@ public sealed class AssetsShowcasePanel : Component
 
     private IEnumerator Fetch()
     {
-        var content = RemoteContent.Shared;
-        var apiUrls = RemoteContentAddress.AppApiUrls;
-        if (apiUrls == null)
-        {
-            Log.Warning("assets showcase: the app gave no server; the default pictures are shown");
-        }
-        else
-        {
-            var contentBase = RemoteContentAddress.ChooseBase(apiUrls);
-            content.InternalIdTransformFunc = RemoteContentAddress.LocationRule(contentBase, RemoteContentAddress.NeedsRewrite(contentBase));
-            var catalog = content.LoadContentCatalogAsync(contentBase + ContentNames.CatalogPath);
-            yield return Wait.Until(() => catalog.IsDone);
-            if (catalog.Status == ContentOperationStatus.Succeeded)
-            {
-                var download = content.DownloadDependenciesAsync(ContentNames.PreloadLabel);
-                yield return Wait.Until(() => download.IsDone);
-                if (download.Status != ContentOperationStatus.Succeeded) Log.Warning("assets showcase: " + download.Error);
-                else _fromStore = true;
-            }
-            else Log.Warning("assets showcase: " + catalog.Error);
-        }
+        yield return ShowcaseContent.Fetch("assets showcase", "the default pictures are shown", ok => _fromStore = ok);
 
         RemoteAssetWrapper.LoadCustomizeAvatarSprites(list => Fill(avatars, list), Expect(AssetsShowcaseBuilder.AvatarIds));
         RemoteAssetWrapper.LoadCustomizeCircularAvatarSprites(list => Fill(framedAvatars, list), Expect(AssetsShowcaseBuilder.FramedAvatarIds));

@@ -32,27 +32,7 @@ public sealed class DiceShowcasePanel : Component
 
     private IEnumerator Run()
     {
-        var content = RemoteContent.Shared;
-        var apiUrls = RemoteContentAddress.AppApiUrls;
-        if (apiUrls == null)
-        {
-            Log.Warning("dice showcase: the app gave no server; the classic die is shown");
-        }
-        else
-        {
-            var contentBase = RemoteContentAddress.ChooseBase(apiUrls);
-            content.InternalIdTransformFunc = RemoteContentAddress.LocationRule(contentBase, RemoteContentAddress.NeedsRewrite(contentBase));
-            var catalog = content.LoadContentCatalogAsync(contentBase + ContentNames.CatalogPath);
-            yield return Wait.Until(() => catalog.IsDone);
-            if (catalog.Status == ContentOperationStatus.Succeeded)
-            {
-                var download = content.DownloadDependenciesAsync(ContentNames.PreloadLabel);
-                yield return Wait.Until(() => download.IsDone);
-                if (download.Status != ContentOperationStatus.Succeeded) Log.Warning("dice showcase: " + download.Error);
-                else _fromStore = true;
-            }
-            else Log.Warning("dice showcase: " + catalog.Error);
-        }
+        yield return ShowcaseContent.Fetch("dice showcase", "the classic die is shown", ok => _fromStore = ok);
 
         var parent = models ?? Node;
         foreach (var id in DiceShowcaseBuilder.SkinIds)
