@@ -1,30 +1,4 @@
-using Ludo.Engine;
-
 namespace Ludo.Client.MainMenu;
 
-/// <summary>Shows the lives-and-timer rules as a general information panel; the caller's callback runs once when the player closes it.</summary>
-public sealed class HealthTimerTutorialInformationPanel : Component
-{
-    private Node? _panel;
-    private Action? _onClose;
-
-    public bool IsShown => _panel != null;
-
-    public void ShowGameInformationPanel(Node panel, Action callback)
-    {
-        ArgumentNullException.ThrowIfNull(panel);
-        _panel = panel;
-        _onClose = callback;
-        panel.SetActive(true);
-    }
-
-    /// <summary>The close button: the callback runs first, then the panel closes.</summary>
-    public void ClosePanel()
-    {
-        var onClose = _onClose;
-        _onClose = null;
-        onClose?.Invoke();
-        _panel?.SetActive(false);
-        _panel = null;
-    }
-}
+/// <summary>Shows the lives-and-timer rules as a general information panel.</summary>
+public sealed class HealthTimerTutorialInformationPanel : InformationPanel;
