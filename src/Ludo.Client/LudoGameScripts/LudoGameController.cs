@@ -210,13 +210,8 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
             return;
         }
         var seat = players[player.TurnID];
-        seat.userName = player.UserName;
+        CopyLooks(seat, player);
         seat.userId = player.UserId;
-        seat.userAvatarId = player.UserAvatarId;
-        seat.userLevel = player.UserLevel;
-        seat.userDiceId = player.UserDiceId;
-        seat.userFramId = player.UserFramId;
-        seat.userEmblemId = player.UserEmblemId;
         seat.playerRerollDiceData.RerollGemCost = 0;
     }
 
@@ -234,14 +229,19 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
                 Log.Warning($"match rebuild: player data for turn id {entry.TurnID}, which is no seat");
                 continue;
             }
-            var seat = players[entry.TurnID];
-            seat.userName = entry.UserName;
-            seat.userAvatarId = entry.UserAvatarId;
-            seat.userLevel = entry.UserLevel;
-            seat.userDiceId = entry.UserDiceId;
-            seat.userFramId = entry.UserFramId;
-            seat.userEmblemId = entry.UserEmblemId;
+            CopyLooks(players[entry.TurnID], entry);
         }
+    }
+
+    /// <summary>What a seat shows of its player: name, level and cosmetics.</summary>
+    private static void CopyLooks(Player seat, PlayerDataInMatchMake player)
+    {
+        seat.userName = player.UserName;
+        seat.userAvatarId = player.UserAvatarId;
+        seat.userLevel = player.UserLevel;
+        seat.userDiceId = player.UserDiceId;
+        seat.userFramId = player.UserFramId;
+        seat.userEmblemId = player.UserEmblemId;
     }
 
     public void SetAcceptedPlayersTurnIdForFriendlyGame(PlayerDataInMatchMake[] playersDataInMatchMake) =>
