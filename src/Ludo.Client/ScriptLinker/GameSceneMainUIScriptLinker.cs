@@ -2,6 +2,7 @@ using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.Coupons;
 using Ludo.Client.MainMenu.Friends;
 using Ludo.Client.MainMenu.RewardTooltip;
+using Ludo.Client.MatchMake;
 using Ludo.Engine;
 
 namespace Ludo.Client.ScriptLinker;
@@ -18,4 +19,10 @@ public sealed class GameSceneMainUIScriptLinker : Component
     public ReferralCodePanelManager? referralCodePanelManager;
     public MapSoloChallengeEventRewardManager? mapSoloChallengeEventRewardManager;
     public LeagueCouponsPanelManager? leagueCouponsPanelManager;
+    public ClaimTasksManager? ClaimTasksManager;
+    public ClaimItemPanelManager? ClaimItemPanelManager;
+    public SwipMapController? swipMapController;
+    public Init_Maps_Information? initMapsInformation;
+    public ConfirmStartGamePanel? confirmStartGamePanel;
+    public MatchMakeManager? matchMakeManager;
 }
