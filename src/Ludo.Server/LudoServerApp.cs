@@ -29,6 +29,8 @@ public static class LudoServerApp
         ArgumentNullException.ThrowIfNull(options);
         ArgumentOutOfRangeException.ThrowIfNegative(options.Port);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(options.Port, IPEndPoint.MaxPort);
+        if (options.MatchMakeTime is { } wait && wait <= TimeSpan.Zero)
+            throw new ArgumentOutOfRangeException(nameof(options), wait, "the matchmaking time must be above zero");
 
         options = options with { DataFolder = Path.GetFullPath(options.DataFolder) };
         CreatePrivateFolder(options.DataFolder);

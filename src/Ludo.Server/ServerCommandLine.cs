@@ -3,7 +3,10 @@ using Microsoft.Extensions.Logging;
 
 namespace Ludo.Server;
 
-/// <summary>The standalone server's command line: <c>--port N</c>, <c>--data DIR</c>, <c>--log-level LEVEL</c>, <c>--help</c>.</summary>
+/// <summary>
+/// The standalone server's command line: <c>--port N</c>, <c>--data DIR</c>, <c>--log-level LEVEL</c>,
+/// <c>--matchmake-time SECONDS</c>, <c>--match-seed N</c>, <c>--help</c>.
+/// </summary>
 public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
 {
     /// <summary>Fixed when run alone, so several game windows can be pointed at one address.</summary>
@@ -11,12 +14,14 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
 
     public const string Usage =
         """
-        Usage: Ludo.Server [--port N] [--data DIR] [--log-level LEVEL]
+        Usage: Ludo.Server [--port N] [--data DIR] [--log-level LEVEL] [--matchmake-time SECONDS] [--match-seed N]
 
-          --port N           port on 127.0.0.1 (default 5180; 0 picks a free one)
-          --data DIR         folder for the server's state (default: the user's data folder, ludo-server)
-          --log-level LEVEL  Trace, Debug, Information, Warning (default), Error, Critical or None
-          --help             show this text
+          --port N                  port on 127.0.0.1 (default 5180; 0 picks a free one)
+          --data DIR                folder for the server's state (default: the user's data folder, ludo-server)
+          --log-level LEVEL         Trace, Debug, Information, Warning (default), Error, Critical or None
+          --matchmake-time SECONDS  how long matchmaking waits for players before bots fill the seats (default 15)
+          --match-seed N            fixes the dice and the bots of every match, so a run can be repeated
+          --help                    show this text
         """;
 
     /// <summary>Reads the arguments; a wrong one throws <see cref="FormatException"/> with a message for the user.</summary>
@@ -45,6 +50,19 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
                         .FirstOrDefault(l => l.ToString()!.Equals(level, StringComparison.OrdinalIgnoreCase))
                         ?? throw new FormatException($"--log-level does not know '{level}'.");
                     options = options with { MinimumLogLevel = parsed };
+                    break;
+                case "--matchmake-time":
+                    var wait = ValueOf(args, ref i);
+                    if (!double.TryParse(wait, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
+                        || !(seconds > 0) || seconds > 3600)
+                        throw new FormatException($"--matchmake-time wants a number of seconds above 0 and at most 3600, not '{wait}'.");
+                    options = options with { MatchMakeTime = TimeSpan.FromSeconds(seconds) };
+                    break;
+                case "--match-seed":
+                    var seed = ValueOf(args, ref i);
+                    if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seedValue))
+                        throw new FormatException($"--match-seed wants a whole number, not '{seed}'.");
+                    options = options with { MatchSeed = seedValue };
                     break;
                 case "--help" or "-h":
                     showHelp = true;

@@ -23,6 +23,16 @@ public sealed record ServerOptions
     /// <summary>Maps the developer shortcuts (a direct start of a bot match). Off by default; the app's --bot-match turns it on.</summary>
     public bool DeveloperEndpoints { get; init; }
 
+    /// <summary>
+    /// How long matchmaking waits for other players before it fills the empty seats with bots. Null takes the
+    /// deployment's "LudoData:MatchMakeTime" setting (whole seconds); tests set a short one. The general data the
+    /// clients read announces it in whole seconds, rounded up.
+    /// </summary>
+    public TimeSpan? MatchMakeTime { get; init; }
+
+    /// <summary>Seeds the dice and the bots of every match that matchmaking starts, so a run can be repeated; null for fresh random matches.</summary>
+    public int? MatchSeed { get; init; }
+
     /// <summary>$XDG_DATA_HOME/ludo-server, or ~/.local/share/ludo-server when that is unset; the local app data folder on Windows.</summary>
     public static string DefaultDataFolder()
     {

@@ -6,6 +6,7 @@ using Ludo.Server.Endpoints;
 using Ludo.Server.LeaderBoards;
 using Ludo.Server.Mailbox;
 using Ludo.Server.Match;
+using Ludo.Server.Matchmaking;
 using Ludo.Server.Storage;
 using Ludo.Server.Testing;
 using Microsoft.AspNetCore.Builder;
@@ -29,6 +30,7 @@ internal static class ServerServices
         services.AddSingleton<ContentStore>();
         services.AddServerDataSets();
         services.AddMatchEngine();
+        services.AddMatchmaking();
         return services;
     }
 
@@ -43,6 +45,7 @@ internal static class ServerServices
         app.MapLeaderBoardEndpoints();
         app.MapDataEndpoints();
         app.MapGameEndpoints();
+        app.MapMatchMakeEndpoints();
         app.MapContentEndpoints();
         app.MapDeveloperEndpoints();
         return app;

@@ -8,7 +8,14 @@ public static class DataSetServiceCollectionExtensions
     /// <summary>The settings, the start-up catalogue, the served data sets and their test hook.</summary>
     public static IServiceCollection AddServerDataSets(this IServiceCollection services)
     {
-        services.AddSingleton(provider => DataSetSettings.From(provider.GetRequiredService<IConfiguration>()));
+        services.AddSingleton(provider =>
+        {
+            var settings = DataSetSettings.From(provider.GetRequiredService<IConfiguration>());
+            // A matchmaking time set for this server instance is what the clients are told, in whole seconds.
+            return provider.GetService<ServerOptions>()?.MatchMakeTime is { } wait
+                ? settings with { MatchMakeTime = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)) }
+                : settings;
+        });
         services.AddSingleton(provider => ServerCatalogue.Build(
             provider.GetRequiredService<TimeProvider>().GetUtcNow().UtcDateTime,
             provider.GetRequiredService<DataSetSettings>()));

@@ -1,5 +1,6 @@
 using Ludo.Server.Authentication;
 using Ludo.Server.Match;
+using Ludo.Server.Matchmaking;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -22,9 +23,12 @@ public static class DeveloperEndpoints
     }
 
     /// <summary>Starts the match for the authenticated user (classic kind, map 0) and answers its game id.</summary>
-    private static IResult StartBotMatch(HttpContext context, MatchDirector matches)
+    private static IResult StartBotMatch(HttpContext context, MatchDirector matches, Matchmaker matchmaker)
     {
-        var match = matches.StartBotMatch(AuthenticatedUser.From(context).UserId, gameType: 0);
+        var userId = AuthenticatedUser.From(context).UserId;
+        // A player still waiting for a match would otherwise be seated in a second one when that wait ends.
+        matchmaker.Cancel(userId);
+        var match = matches.StartBotMatch(userId, gameType: 0);
         return TypedResults.Text(match.GameId.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -1,4 +1,5 @@
 using Ludo.Server.Match;
+using Ludo.Server.Matchmaking;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Logging;
 
@@ -20,13 +21,15 @@ public sealed class LudoHub : Hub
     private readonly HubUserConnections _connections;
     private readonly ClientMessageLog _received;
     private readonly MatchDirector _matches;
+    private readonly Matchmaker _matchmaker;
     private readonly ILogger<LudoHub> _logger;
 
-    public LudoHub(HubUserConnections connections, ClientMessageLog received, MatchDirector matches, ILogger<LudoHub> logger)
+    public LudoHub(HubUserConnections connections, ClientMessageLog received, MatchDirector matches, Matchmaker matchmaker, ILogger<LudoHub> logger)
     {
         _connections = connections;
         _received = received;
         _matches = matches;
+        _matchmaker = matchmaker;
         _logger = logger;
     }
 
@@ -59,7 +62,12 @@ public sealed class LudoHub : Hub
     public override Task OnDisconnectedAsync(Exception? exception)
     {
         if (Context.UserIdentifier is { } userId)
+        {
             _connections.Remove(userId, Context.ConnectionId);
+            // Matchmaking's messages could no longer reach the player: no seat is kept for them. A connection that was
+            // replaced by a newer one of the same account leaves the waiting alone.
+            if (_connections.ConnectionIdOf(userId) == null) _matchmaker.Cancel(userId);
+        }
         // The seat stays in its match: the turn timer plays on for an absent player, and one who comes back asks for the board.
         _logger.LogInformation("hub: {ConnectionId} disconnected", Context.ConnectionId);
         return Task.CompletedTask;

@@ -22,6 +22,7 @@ public sealed class MatchDirector
     private readonly IMatchScheduler _scheduler;
     private readonly IMatchPlayerDirectory? _players;
     private readonly MatchPrizeRules _prizes;
+    private readonly IMatchResultRecorder? _recorder;
     private readonly ILoggerFactory _loggers;
     private readonly ILogger _logger;
     private int _lastGameId = 1000;
@@ -31,9 +32,11 @@ public sealed class MatchDirector
         IMatchScheduler scheduler,
         IMatchPlayerDirectory? players = null,
         ServerCatalogue? catalogue = null,
-        ILoggerFactory? loggers = null)
+        ILoggerFactory? loggers = null,
+        IMatchResultRecorder? recorder = null)
     {
         _output = output;
+        _recorder = recorder;
         _scheduler = scheduler;
         _players = players;
         _prizes = new MatchPrizeRules(catalogue);
@@ -83,7 +86,7 @@ public sealed class MatchDirector
             _ => new MatchSeat(turn, SeatKind.Empty, "", new MatchPlayerProfile("", 0)),
         }).ToList();
 
-        var match = new MatchEngine(gameId, setup, seats, _output, _scheduler, _prizes, _loggers.CreateLogger<MatchEngine>());
+        var match = new MatchEngine(gameId, setup, seats, _output, _scheduler, _prizes, _loggers.CreateLogger<MatchEngine>(), recorder: _recorder);
         match.Finished += OnFinished;
         foreach (var user in users.Concat(setup.Spectators))
         {

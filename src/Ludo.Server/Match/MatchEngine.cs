@@ -30,6 +30,7 @@ public sealed class MatchEngine
     private readonly Random _botRandom;
     private readonly MatchPrizeRules _prizes;
     private readonly ILogger _logger;
+    private readonly IMatchResultRecorder? _recorder;
     private readonly bool _hadPlayers;
 
     private MatchPhase _phase = MatchPhase.Starting;
@@ -56,7 +57,8 @@ public sealed class MatchEngine
         IMatchScheduler scheduler,
         MatchPrizeRules prizes,
         ILogger logger,
-        BoardGeometry? geometry = null)
+        BoardGeometry? geometry = null,
+        IMatchResultRecorder? recorder = null)
     {
         ArgumentNullException.ThrowIfNull(setup);
         if (seats.Count != BoardGeometry.PlayerCount) throw new ArgumentException("a match has four seats", nameof(seats));
@@ -64,12 +66,14 @@ public sealed class MatchEngine
         Setup = setup;
         _seats = seats.ToArray();
         _board = new MatchBoard(geometry ?? BoardGeometry.Default);
+        if (setup.StartPosition != null) _board.SetPosition(setup.StartPosition);
         _output = output;
         _scheduler = scheduler;
         _dice = setup.Dice ?? new RandomDiceSource(setup.Seed);
         _botRandom = setup.Seed is { } seed ? new Random(unchecked(seed * 31 + 7)) : new Random();
         _prizes = prizes;
         _logger = logger;
+        _recorder = recorder;
         _hadPlayers = _seats.Any(s => s.IsPlayer);
         if (setup.IsGroupGame)
             foreach (var seat in _seats)
@@ -344,6 +348,18 @@ public sealed class MatchEngine
         var prizes = _seats.Select(s => s.IsPlayer ? PrizeOf(s, winnerTurnId) : null).ToArray();
         _result = new MatchResult(GameId, winnerTurnId, _turnsPlayed, minutes, prizes);
         _logger.LogInformation("match {GameId}: won by turn {TurnId} after {Turns} turns", GameId, winnerTurnId, _turnsPlayed);
+        // Written before the result is sent, so an account asked for after "FinishGame" already holds it.
+        if (Setup.RecordResult && _recorder != null)
+        {
+            try
+            {
+                _recorder.Record(this, _result);
+            }
+            catch (Exception e)
+            {
+                _logger.LogError(e, "match {GameId}: the result could not be written to the players' accounts", GameId);
+            }
+        }
         foreach (var recipient in Recipients())
         {
             var seat = SeatOf(recipient);

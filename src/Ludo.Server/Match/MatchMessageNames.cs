@@ -18,6 +18,9 @@ public static class MatchMessageNames
     public const string FinishGameInReconnect = "FinishGameInReconnect";
     public const string SetDataOfBoardGameForUpdateAfterReconnected = "SetDataOfBoardGameForUpdateAfterReconnected";
 
+    /// <summary>The server's error signal: the client gives up what it is doing and starts over from its loading scene.</summary>
+    public const string ErrorCatch = "ErrorCatch";
+
     /// <summary>Client messages the match answers.</summary>
     public const string GetNumberOfDice = "GetNumberOfDice";
     public const string PiecesThatMoveInTurn = "PiecesThatMoveInTurn";

@@ -21,7 +21,8 @@ public static class MatchServiceCollectionExtensions
             provider.GetRequiredService<IMatchScheduler>(),
             provider.GetRequiredService<IMatchPlayerDirectory>(),
             provider.GetService<ServerCatalogue>(),
-            provider.GetService<ILoggerFactory>()));
+            provider.GetService<ILoggerFactory>(),
+            provider.GetService<IMatchResultRecorder>()));
         return services;
     }
 }

@@ -26,6 +26,12 @@ public sealed record MatchSetup
 
     public MatchTiming Timing { get; init; } = MatchTiming.Default;
 
+    /// <summary>Where every piece stands when the match starts (cell index by piece); null for the pieces in their yards. For tests and benchmarks.</summary>
+    public IReadOnlyList<int>? StartPosition { get; init; }
+
+    /// <summary>When false the result is only sent, not written to the players' accounts (a match that was not entered through matchmaking may want that).</summary>
+    public bool RecordResult { get; init; } = true;
+
     /// <summary>The two-against-two kinds, in which opposite seats (0 and 2, 1 and 3) are partners.</summary>
     public bool IsGroupGame => GameType is 1 or 3;
 }

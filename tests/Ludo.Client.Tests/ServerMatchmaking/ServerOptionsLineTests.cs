@@ -1,0 +1,40 @@
+using Ludo.Server;
+
+namespace Ludo.Client.Tests.ServerMatchmaking;
+
+/// <summary>The standalone server's matchmaking options: a wait in seconds and a seed for the dice.</summary>
+public sealed class ServerOptionsLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--matchmake-time", "2.5" }, 2500, null)]
+    [InlineData(new[] { "--match-seed", "-7", "--matchmake-time", "30" }, 30000, -7)]
+    [InlineData(new string[0], null, null)]
+    public void The_matchmaking_options_are_read(string[] args, int? waitMs, int? seed)
+    {
+        var options = ServerCommandLine.Parse(args).Options;
+
+        Assert.Equal(waitMs is { } ms ? TimeSpan.FromMilliseconds(ms) : null, options.MatchMakeTime);
+        Assert.Equal(seed, options.MatchSeed);
+    }
+
+    [Theory]
+    [InlineData("--matchmake-time", "0")]
+    [InlineData("--matchmake-time", "-1")]
+    [InlineData("--matchmake-time", "NaN")]
+    [InlineData("--matchmake-time", "4000")]
+    [InlineData("--match-seed", "x")]
+    [InlineData("--match-seed")]
+    public void A_wrong_value_is_refused(params string[] args) =>
+        Assert.Throws<FormatException>(() => ServerCommandLine.Parse(args));
+
+    [Fact]
+    public async Task The_general_data_tells_the_clients_the_matchmaking_time_in_whole_seconds()
+    {
+        await using var bed = await MatchmakingBed.StartAsync(TimeSpan.FromMilliseconds(1200));
+        using var answer = await bed.Http.GetAsync(new Uri(bed.Server.BaseUrl, bed.Server.Paths["generalDataUrl"]));
+        var general = Ludo.Protocol.Json.WireJson.Deserialize<Ludo.Protocol.General.GeneralDataModelDto>(await answer.Content.ReadAsStringAsync())!;
+
+        Assert.Equal(2, general.MatchMakeTime);
+        Assert.Equal(TimeSpan.FromMilliseconds(1200), bed.Matchmaker.WaitTime);
+    }
+}
