@@ -6,28 +6,35 @@ using Ludo.Engine.UI;
 
 namespace Ludo.Client.LudoGameScripts.UI;
 
-/// <summary>Shakes the board's transforms for a moment, then puts them back exactly where they were.</summary>
+/// <summary>Shakes the board's transforms for a moment when the start avatar lands, then puts them back where they were.</summary>
 public sealed class BoardShaker : Component
 {
-    public List<RectTransform> boardTransforms = new();
-    public float duration = 0.3f;
-    public float intensity = 8f;
+    public List<RectTransform> ObjectsThatWantToShakeTransforms = new();
+
+    /// <summary>Their world positions, recorded at each shake start.</summary>
+    public List<Vector3> ObjectsThatWantToShakeOriginalTransforms = new();
+
+    /// <summary>Canvas pixels of the largest offset.</summary>
+    public float shakeIntensity = 9f;
+
+    public float shakeDuration = 0.5f;
 
     private StepSequence? _steps;
-    private Vector2[] _restPositions = [];
 
     public bool IsShaking => _steps is { IsRunning: true };
 
-    /// <summary>Shakes, restores the positions, then runs <paramref name="onFinish"/>; a shake already running is ended first.</summary>
-    public void Shake(Action? onFinish = null)
+    /// <summary>Shakes, raises <paramref name="finish"/> (sender this shaker) and then restores the positions.</summary>
+    public void Shake(EventHandler? finish) => Begin(() => finish?.Invoke(this, EventArgs.Empty));
+
+    /// <summary>Shakes, restores the positions, then runs <paramref name="onFinish"/>.</summary>
+    public void Shake(Action? onFinish = null) => Begin(onFinish);
+
+    private void Begin(Action? finish)
     {
-        if (IsShaking)
-        {
-            StopSteps(_steps);
-            Restore();
-        }
-        _restPositions = boardTransforms.Select(t => t.AnchoredPosition).ToArray();
-        _steps = StartSteps(Shaking(onFinish));
+        // A shake started during a running one takes the displaced positions as its resting ones.
+        StopSteps(_steps);
+        ObjectsThatWantToShakeOriginalTransforms = ObjectsThatWantToShakeTransforms.Select(t => t.Position).ToList();
+        _steps = StartSteps(Shaking(finish));
     }
 
     protected override void OnDisable()
@@ -35,25 +42,34 @@ public sealed class BoardShaker : Component
         if (IsShaking) Restore();
     }
 
-    private IEnumerator Shaking(Action? onFinish)
+    private IEnumerator Shaking(Action? finish)
     {
         var elapsed = 0f;
-        while (elapsed < duration)
+        while (elapsed < shakeDuration)
         {
-            for (var i = 0; i < _restPositions.Length; i++)
-                boardTransforms[i].AnchoredPosition = _restPositions[i] + new Vector2(Offset(), Offset());
+            var point = InsideUnitCircle();
+            var offset = new Vector3(point.X * shakeIntensity, point.Y * shakeIntensity, 0);
+            for (var i = 0; i < ObjectsThatWantToShakeOriginalTransforms.Count && i < ObjectsThatWantToShakeTransforms.Count; i++)
+                ObjectsThatWantToShakeTransforms[i].Position = ObjectsThatWantToShakeOriginalTransforms[i] + offset;
             yield return null;
             elapsed += Host.Time.DeltaTime;
         }
+        finish?.Invoke();
         Restore();
-        onFinish?.Invoke();
     }
 
-    private float Offset() => (Random.Shared.NextSingle() * 2f - 1f) * intensity;
+    private static Vector2 InsideUnitCircle()
+    {
+        while (true)
+        {
+            var p = new Vector2(Random.Shared.NextSingle() * 2 - 1, Random.Shared.NextSingle() * 2 - 1);
+            if (p.LengthSquared() <= 1) return p;
+        }
+    }
 
     private void Restore()
     {
-        for (var i = 0; i < _restPositions.Length && i < boardTransforms.Count; i++)
-            boardTransforms[i].AnchoredPosition = _restPositions[i];
+        for (var i = 0; i < ObjectsThatWantToShakeOriginalTransforms.Count && i < ObjectsThatWantToShakeTransforms.Count; i++)
+            ObjectsThatWantToShakeTransforms[i].Position = ObjectsThatWantToShakeOriginalTransforms[i];
     }
 }

@@ -8,4 +8,7 @@ public sealed class LudoDiceParticleManager : Component
     public bool IsBurst { get; private set; }
 
     public void SetBurst(bool isBurst) => IsBurst = isBurst;
+
+    /// <summary>The dice's tap: the particles burst once.</summary>
+    public void OnClick() => SetBurst(true);
 }
