@@ -29,6 +29,29 @@ public sealed class DiceFailureTests
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(7, false)]
+    [InlineData(0, true)]
+    public void A_bad_value_during_a_landing_lets_that_landing_finish(int bad, bool ownRoll)
+    {
+        var rig = new DiceRig(localTurnId: ownRoll ? 0 : 1);
+        if (ownRoll) rig.Dice.BeginRollVisual(3, 0, resetClock: true);
+        rig.Dice.StartShowDiceNumberCoroutine(4, !ownRoll, false, false);
+        rig.Host.Step(2);
+        Assert.True(rig.Dice.IsShowingDiceNumber);
+        using var log = new LogCapture();
+
+        rig.Dice.StartShowDiceNumberCoroutine(bad, !ownRoll, false, false);
+        rig.StepUntilLanded();
+
+        Assert.Contains($"DiceManager: invalid dice number {bad}. Expected 1..6.", log.Lines);
+        Assert.Equal(4, rig.ValueShown(0));
+        Assert.Equal(4, rig.Dice.LastDisplayedDiceNumber);
+        Assert.False(rig.Spinning);
+        Assert.Equal(ownRoll, rig.Logic.isAnimationOfDiceFinished);
+    }
+
+    [Theory]
     [InlineData(9)]
     [InlineData(3)]
     public void A_value_for_a_turn_id_with_no_dice_is_logged_and_nothing_spins(int currentTurnId)

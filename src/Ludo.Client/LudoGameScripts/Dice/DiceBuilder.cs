@@ -63,6 +63,7 @@ public static class DiceBuilder
             diceParticleRenderer = particle,
             diceShadow = shadow,
             diceObjectsParent = objects,
+            diceModelsParent = models,
             resultVisualRotationCorrection = RestingViewEuler,
             numberedDiceFixedResultRollerEuler = RestingViewEuler,
         });

@@ -145,6 +145,29 @@ public sealed class DiceManager : Component
     /// <summary>Draws the spin direction; seedable for tests.</summary>
     public Random random = new();
 
+    /// <summary>Seconds a seat's dice skin has to arrive once its player's dice id is known; a later one is dropped.</summary>
+    public const float DiceSkinLoadSeconds = 5f;
+
+    /// <summary>The time limit of a seat's skin load (game seconds); the seat keeps the die it has when it runs out.</summary>
+    public float diceSkinLoadSeconds = DiceSkinLoadSeconds;
+
+    /// <summary>
+    /// True: each seat's dice follows its player's dice id in the match. A scene that puts skins on the dice by hand
+    /// (the dice showcase) turns it off.
+    /// </summary>
+    public bool followSeatDiceIds = true;
+
+    /// <summary>The hidden node the loaded skins are kept under; the dice's own node when not set.</summary>
+    public Node? diceModelsParent;
+
+    /// <summary>Loads the model of a dice id under a parent and calls back once on the main thread; the content store's by default.</summary>
+    public Action<int, Node, Action<Node>> diceModelLoader = DiceModelLoader.LoadDiceModel;
+
+    // The dice id whose skin each seat shows or is loading, and a count of each seat's skin requests, so that only
+    // the answer to the newest request is used.
+    private readonly int[] _seatDiceIds = [-1, -1, -1, -1];
+    private readonly int[] _seatSkinRequests = new int[DiceCount];
+
     private StepSequence? _particleSpeedSteps;
     private Vector2 _objectsParentHome;
     private bool _objectsParentHomeKnown;
@@ -176,6 +199,9 @@ public sealed class DiceManager : Component
     /// <summary>True while a landing sequence runs.</summary>
     public bool IsShowingDiceNumber => showDiceNumberCoroutine is { IsRunning: true };
 
+    /// <summary>The dice id whose skin the seat's dice shows or is loading; -1 for a seat without a dice.</summary>
+    public int SeatDiceId(int turnId) => IsTurnIdInRange(turnId) ? _seatDiceIds[turnId] : -1;
+
     public List<Vector3> DiceRolerFinalRotation { get => _diceRolerFinalRotation; set => _diceRolerFinalRotation = value ?? []; }
     public List<Vector3> DiceRolerDirections { get => _diceRolerDirections; set => _diceRolerDirections = value ?? []; }
     public List<Vector3> DiceNumberDiorections { get => _diceNumberDiorections; set => _diceNumberDiorections = value ?? []; }
@@ -194,6 +220,19 @@ public sealed class DiceManager : Component
         DiceGameObjects ??= new Node?[DiceCount];
         numberedDiceMarkers = new NumberedDiceMarker?[DiceCount];
         diceParticleRenderer ??= diceParticle;
+    }
+
+    /// <summary>Each seat's dice follows its player's dice id: when the match learns a seat's id, that skin is loaded.</summary>
+    protected override void Update()
+    {
+        var seats = ludoGameController?.Players;
+        if (seats == null || !followSeatDiceIds) return;
+        for (var turnId = 0; turnId < DiceCount && turnId < seats.Length; turnId++)
+        {
+            if (_diceCubeGameObjectList[turnId] == null || seats[turnId] == null) continue;
+            var diceId = seats[turnId].userDiceId;
+            if (diceId != _seatDiceIds[turnId]) LoadPlayerDiceSkin(turnId, diceId);
+        }
     }
 
     /// <summary>Hands the rig's pose to the active dice's picture, after this frame's tweens moved it.</summary>
@@ -271,6 +310,12 @@ public sealed class DiceManager : Component
         _diceCubeTransformList = new DiceTransform?[DiceCount];
         _diceCubeGraphics = new DiceCubeGraphic?[DiceCount];
         numberedDiceMarkers = new NumberedDiceMarker?[DiceCount];
+        // The models given now stand for the players' dice ids; skin loads still running for the old objects are void.
+        for (var turnId = 0; turnId < DiceCount; turnId++)
+        {
+            _seatDiceIds[turnId] = -1;
+            _seatSkinRequests[turnId]++;
+        }
 
         foreach (var player in playersDataInMatchMake ?? [])
         {
@@ -293,6 +338,7 @@ public sealed class DiceManager : Component
             _diceCubeTransformList[turnId] = rig;
             _diceCubeGraphics[turnId] = copy.GetComponent<DiceCubeGraphic>();
             numberedDiceMarkers[turnId] = copy.GetComponentInChildren<NumberedDiceMarker>(includeInactive: true);
+            _seatDiceIds[turnId] = player.UserDiceId;
             copy.SetActive(false);
         }
         _diceCubeGameObjectList[0]?.SetActive(true);
@@ -302,6 +348,7 @@ public sealed class DiceManager : Component
     public void ActivePlayerDiceObject(int playerTurnID)
     {
         if (!IsValidDiceTransformIndex(playerTurnID)) return;
+        SettleUnansweredSpin();
         var n = lastDisplayedDiceNumber;
         var shown = GetActiveDiceTurnId();
         var dice = _diceCubeTransformList[playerTurnID]!;
@@ -331,11 +378,117 @@ public sealed class DiceManager : Component
         }
     }
 
+    /// <summary>
+    /// Loads dice skin <paramref name="diceId"/> for a seat and puts it on the seat's dice when it arrives within
+    /// <see cref="diceSkinLoadSeconds"/>; until then, and for good when it is late or cannot be had, the seat keeps
+    /// the die it has (the classic die at match start). A newer request for the seat, or new dice objects, void it.
+    /// </summary>
+    public void LoadPlayerDiceSkin(int turnId, int diceId)
+    {
+        if (!IsValidDiceTransformIndex(turnId)) return;
+        _seatDiceIds[turnId] = diceId;
+        var request = ++_seatSkinRequests[turnId];
+        var deadline = Time.time + diceSkinLoadSeconds;
+        var parent = diceModelsParent ?? Node;
+        try
+        {
+            diceModelLoader(diceId, parent, model =>
+            {
+                if (IsDestroyed || request != _seatSkinRequests[turnId])
+                {
+                    Node.Destroy(model);
+                    return;
+                }
+                if (Time.time > deadline)
+                {
+                    Log.Warning($"DiceManager: the dice skin {diceId} of turn id {turnId} came after {diceSkinLoadSeconds:0.##} s; the seat keeps its die");
+                    Node.Destroy(model);
+                    return;
+                }
+                SetPlayerDiceModel(turnId, model);
+            });
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"DiceManager: the dice skin {diceId} of turn id {turnId} could not be loaded ({e.Message}); the seat keeps its die");
+        }
+    }
+
+    /// <summary>
+    /// Puts a model's skin on the created dice of a seat: the dice object is made again from the model and takes the
+    /// old one's place, shown or hidden as it was, on the same rig, so its pose and the face up stay. Switching
+    /// between a numbered and a legacy skin on the shown dice at rest re-poses it for the new kind.
+    /// </summary>
+    public void SetPlayerDiceModel(int turnId, Node model)
+    {
+        if (!IsTurnIdInRange(turnId) || model == null || model.IsDestroyed) return;
+        if (DiceGameObjects == null || DiceGameObjects.Length != DiceCount) DiceGameObjects = new Node?[DiceCount];
+        DiceGameObjects[turnId] = model;
+        var old = _diceCubeGameObjectList[turnId];
+        if (old == null || old.IsDestroyed || !IsValidDiceTransformIndex(turnId)) return;
+        var wasNumbered = IsNumberedDice(turnId);
+        var shown = old.ActiveSelf;
+        var copy = CopyModel(model, turnId);
+        copy.SetActive(shown);
+        old.SetActive(false);
+        Node.Destroy(old);
+        _diceCubeGameObjectList[turnId] = copy;
+        _diceCubeGraphics[turnId] = copy.GetComponent<DiceCubeGraphic>();
+        numberedDiceMarkers![turnId] = copy.GetComponentInChildren<NumberedDiceMarker>(includeInactive: true);
+        var isNumbered = numberedDiceMarkers[turnId] != null;
+        var atRest = !IsShowingDiceNumber && rotationTween is not { IsActive: true };
+        if (!shown || wasNumbered == isNumbered || !atRest || !IsValidDiceNumber(lastDisplayedDiceNumber)) return;
+        if (isNumbered)
+        {
+            _diceRolerTransform.LocalEulerAngles = numberedDiceFixedResultRollerEuler;
+            _diceNumberTransform.LocalEulerAngles = numberedDiceFixedResultDiceNumberEuler;
+        }
+        else
+        {
+            _diceRolerTransform.LocalRotation = GetLegacyDirectionFinalRollerRotation();
+            if (_diceNumberDiorections.Count > 1) _diceNumberTransform.LocalEulerAngles = _diceNumberDiorections[_diceRolerDirection & 1];
+        }
+        ApplyFinalDiceLocalPose(lastDisplayedDiceNumber, turnId);
+    }
+
+    /// <summary>
+    /// A spin that no value ever answered (the tap's request went unanswered, or its answer was unusable) stops at a
+    /// turn start: the roller comes to rest and the dice shows the last face it landed on, so no dice spins through
+    /// another player's turn. A landing in progress is left alone.
+    /// </summary>
+    private void SettleUnansweredSpin()
+    {
+        if (IsShowingDiceNumber || rotationTween is not { IsActive: true, Loops: -1 }) return;
+        KillRotationTween(false);
+        diceManagerObj.LocalPosition = diceManagerResultLocalPosition;
+        rollStartedAt = -1;
+        rollingPlayerTurnId = -1;
+        var shown = GetActiveDiceTurnId();
+        if (shown >= 0 && IsNumberedDice(shown) && IsValidDiceNumber(lastDisplayedDiceNumber))
+        {
+            _diceRolerTransform.LocalEulerAngles = numberedDiceFixedResultRollerEuler;
+            _diceNumberTransform.LocalEulerAngles = numberedDiceFixedResultDiceNumberEuler;
+            ApplyFinalDiceLocalPose(lastDisplayedDiceNumber, shown);
+            return;
+        }
+        _diceRolerTransform.LocalRotation = GetLegacyDirectionFinalRollerRotation();
+        if (_diceNumberDiorections.Count > 1) _diceNumberTransform.LocalEulerAngles = _diceNumberDiorections[_diceRolerDirection & 1];
+        if (shown >= 0 && IsValidDiceNumber(lastDisplayedDiceNumber)) ApplyFinalDiceLocalPose(lastDisplayedDiceNumber, shown);
+    }
+
     // ---- landing ----
 
-    /// <summary>Stops a running landing and starts one for the value.</summary>
+    /// <summary>
+    /// Stops a running landing and starts one for the value. A value no dice has is logged and changes nothing: a
+    /// landing already running carries on to its face, so a bad message never leaves the dice half-landed.
+    /// </summary>
     public void StartShowDiceNumberCoroutine(int diceNumber, bool isOpponentRolledDice, bool isSpinForReconnect, bool isReRollDice)
     {
+        if (!IsValidDiceNumber(diceNumber))
+        {
+            Log.Error($"DiceManager: invalid dice number {diceNumber}. Expected 1..6.");
+            return;
+        }
         if (showDiceNumberCoroutine != null)
         {
             StopSteps(showDiceNumberCoroutine);

@@ -62,6 +62,7 @@ public sealed class DiceShowcasePanel : Component
     private DiceManager Prepare(DiceManager dice, int skinId, int seed)
     {
         dice.ludoGameController = match;
+        dice.followSeatDiceIds = false;
         dice.random = new Random(seed);
         dice.DiceGameObjects[0] = _skins[skinId];
         dice.EnableDiceObject([new PlayerDataInMatchMake(0, null, null, 1, skinId, 0, 0, 0, 0, -1)]);
