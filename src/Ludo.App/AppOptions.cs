@@ -23,6 +23,9 @@ public sealed record AppOptions
                               builds one screen alone, instead of the loading scene
           --bot-match         developer option: after sign-in, start a match against three bots on the
                               built-in server (which then serves its developer endpoints)
+          --input-script S    developer option: play taps, swipes and keys at frames after the game
+                              scene opens, e.g. "@60 swipe 560,640 160,640 12; @120 tap 72,60; @200 end"
+                              (canvas pixels of 720 x 1280, y up; "end" saves --screenshot and stops)
           --help              show this text
 
         Exit codes: 0 done, 1 failure, 2 bad options, 3 no display to open a window on.
@@ -53,6 +56,9 @@ public sealed record AppOptions
 
     /// <summary>Developer option: start a bot match after sign-in, without the start-game panel.</summary>
     public bool BotMatch { get; init; }
+
+    /// <summary>Developer option: input played into the game scene; null plays nothing.</summary>
+    public InputScript? InputScript { get; init; }
 
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out AppOptions? options, [NotNullWhen(false)] out string? error)
     {
@@ -108,6 +114,15 @@ public sealed record AppOptions
                     }
                     result = result with { Profile = profile };
                     break;
+                case "--input-script":
+                    if (!TryValue(args, ref i, out var scriptText, out error)) return false;
+                    if (!InputScript.TryParse(scriptText, out var script, out var scriptError))
+                    {
+                        error = $"--input-script: {scriptError}";
+                        return false;
+                    }
+                    result = result with { InputScript = script };
+                    break;
                 case "--showcase":
                     if (!TryValue(args, ref i, out var showcase, out error)) return false;
                     result = result with { Showcase = showcase };
@@ -124,9 +139,9 @@ public sealed record AppOptions
             error = null;
             return true;
         }
-        if (result.ScreenshotPath != null && result.Frames == null && result.UntilScene == null)
+        if (result.ScreenshotPath != null && result.Frames == null && result.UntilScene == null && result.InputScript == null)
         {
-            error = "--screenshot needs --frames N or --until-scene NAME, the frame to save";
+            error = "--screenshot needs --frames N, --until-scene NAME or an --input-script that ends, the frame to save";
             return false;
         }
         if (result.ScreenshotPath != null && result.Headless)

@@ -110,6 +110,18 @@ public static class Program
         host.Scenes.LoadScene(0);
     }
 
+    /// <summary>With --input-script: the script's frames count from the game scene's opening.</summary>
+    private static void StartScriptInGameScene(GameHost host, AppOptions options)
+    {
+        if (options.InputScript is not { } script) return;
+        host.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.Name != GameSceneBuilder.SceneName) return;
+            Log.Info($"input script: {script.StepCount} steps from now");
+            script.Start();
+        };
+    }
+
     /// <summary>
     /// With --until-scene: answers true after the frame in which the game asked for that scene. The request
     /// comes during the frame, before drawing, so a capture asked for then shows the scene being left.
@@ -153,9 +165,10 @@ public static class Program
                 Fonts = fonts,
                 Textures = textures,
                 Audio = audio,
-                InputSource = window,
+                InputSource = options.InputScript?.Over(window) ?? (Ludo.Engine.Input.IInputSource)window,
             });
             RegisterScenes(host, options, serverUrl);
+            StartScriptInGameScene(host, options);
 
             var sceneReached = WatchForScene(host, options, () =>
             {
@@ -164,10 +177,11 @@ public static class Program
             var frames = 0;
             while (!window.CloseRequested && !host.QuitRequested && !s_stopRequested)
             {
-                if (options.ScreenshotPath != null && frames == options.Frames - 1) renderer.CaptureNextFrame(options.ScreenshotPath);
+                if (options.ScreenshotPath != null && (frames == options.Frames - 1 || options.InputScript?.EndsNextFrame == true))
+                    renderer.CaptureNextFrame(options.ScreenshotPath);
                 host.RunFrame();
                 frames++;
-                if (frames == options.Frames || sceneReached()) break;
+                if (frames == options.Frames || sceneReached() || options.InputScript?.Ended == true) break;
             }
 
             ClientSetup.CloseHub(host);
@@ -183,14 +197,15 @@ public static class Program
     private static int RunHeadless(AppOptions options, Uri serverUrl)
     {
         var clock = new RealClock();
-        var host = new GameHost(new GameHostOptions { Clock = clock });
+        var host = new GameHost(new GameHostOptions { Clock = clock, InputSource = options.InputScript });
         RegisterScenes(host, options, serverUrl);
+        StartScriptInGameScene(host, options);
         Log.Info("running headless");
 
         var sceneReached = WatchForScene(host, options, () => { });
         var frames = 0;
         var next = clock.Now;
-        while (!host.QuitRequested && !s_stopRequested && frames != options.Frames && !sceneReached())
+        while (!host.QuitRequested && !s_stopRequested && frames != options.Frames && !sceneReached() && options.InputScript?.Ended != true)
         {
             host.RunFrame();
             frames++;

@@ -1,4 +1,5 @@
 using Ludo.Client.LudoGameScripts;
+using Ludo.Client.LudoGameScripts.Dice;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Server;
 using Ludo.Engine;
@@ -93,7 +94,22 @@ public sealed class EventHandlererLudoGame : Component
 
     private void Hub_OnStartOrCountinueGame(object? sender, HubServer.StartOrCountinueGameEventArgs e) => Board(b => b.StartTurn(e));
 
-    private void Hub_OnSetNumberOfDice(object? sender, SetNumberOfDiceDto e) => Board(b => b.DiceValueArrived(e));
+    /// <summary>
+    /// The dealt value. A value no dice has (outside 1..6) is logged and dropped before it reaches the board: the turn
+    /// stays as it was, still waiting for its value (the roller's dice spins on, the answer watchdog shows its panel if
+    /// nothing better follows), and a value the server sends again lands as usual.
+    /// </summary>
+    private void Hub_OnSetNumberOfDice(object? sender, SetNumberOfDiceDto e)
+    {
+        if (e == null) return;
+        if (!DiceManager.IsValidDiceNumber(e.NumberOfDice))
+        {
+            Log.Warning($"match: the server dealt dice value {e.NumberOfDice} to turn {e.CurrentPlayerTurnId}, which no dice has (1..6); " +
+                        "ignored, the turn waits for a valid value");
+            return;
+        }
+        Board(b => b.DiceValueArrived(e));
+    }
 
     private void OnSetDataOfPiecesThatMovedInLastTurn(object? sender, string text)
     {

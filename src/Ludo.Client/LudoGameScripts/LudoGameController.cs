@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
 using Ludo.Client.LudoGameScripts.Dice;
+using Ludo.Client.LudoGameScripts.UI;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Server;
 using Ludo.Engine;
+using Ludo.Engine.Rendering;
 using Ludo.Engine.Steps;
 using Ludo.Protocol.Board;
 using Ludo.Protocol.Match;
@@ -201,21 +203,53 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
     /// <summary>The cell with this wire id, or null when there is none.</summary>
     public Cell? CellByIndex(int index) => index >= 0 && index < GameCells.Count && GameCells[index].index == index ? GameCells[index] : null;
 
-    /// <summary>Copies one matched player's identity and cosmetics into the seat of their turn id.</summary>
+    /// <summary>
+    /// Copies one matched player's identity and cosmetics into the seat of their turn id, and fills that player's
+    /// corner: the name at once, the pictures when they have loaded (or the defaults after the load time limit).
+    /// </summary>
     public void InitialPlayerInformation(PlayerDataInMatchMake player)
     {
+        if (!CopyPlayer(player)) return;
+        Elements?.LoadAndSetPlayerElements(player);
+    }
+
+    /// <summary>Copies one matched player into their seat and fills their corner with the pictures the caller loaded.</summary>
+    public void InitialPlayerInformation(PlayerDataInMatchMake player, Sprite? avatarSprite, Sprite? frameSprite, Sprite? pieceFrameSprite, Sprite? emblemSprite)
+    {
+        if (!CopyPlayer(player)) return;
+        Elements?.SetPlayersElementsInStartGame(player, avatarSprite, frameSprite, pieceFrameSprite, emblemSprite);
+    }
+
+    /// <summary>The board's player corners; the locator's when none is set.</summary>
+    public LudoGameUserElementUiManage? ludoGameUserElementUiManage;
+
+    private LudoGameUserElementUiManage? Elements =>
+        ludoGameUserElementUiManage ?? (GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance?.ludoGameUserElementUiManage);
+
+    private bool CopyPlayer(PlayerDataInMatchMake player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
         if (!IsSeat(player.TurnID))
         {
             Log.Warning($"match start: player data for turn id {player.TurnID}, which is no seat");
-            return;
+            return false;
         }
         var seat = players[player.TurnID];
         CopyLooks(seat, player);
         seat.userId = player.UserId;
         seat.playerRerollDiceData.RerollGemCost = 0;
+        if (player.UserId != null)
+        {
+            var voice = GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance?.ludoGameVoiceUIManager;
+            voice?.SetUserIdForUserMicDatas(player.TurnID, player.UserId);
+        }
+        return true;
     }
 
-    /// <summary>The seats of a match rebuilt after the app restarted: no user ids, and empty entries leave their seats as they were.</summary>
+    /// <summary>
+    /// The seats of a match rebuilt after the app restarted: no user ids, and empty entries leave their seats (and corners)
+    /// as they were; the others' corners show their names and pictures again.
+    /// </summary>
     public void InitialPlayersInformation_InRebuildGame(int gameId, int playerTurnId, GameType gameType, PlayerDataInMatchMake?[] playersData)
     {
         myGameId = gameId;
@@ -230,6 +264,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
                 continue;
             }
             CopyLooks(players[entry.TurnID], entry);
+            Elements?.LoadAndSetPlayerElements(entry);
         }
     }
 
@@ -297,7 +332,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
     public void StartTurn(HubServer.StartOrCountinueGameEventArgs data)
     {
         loadingForRecieveDataManager?.SetGotDataStatus(LoadingForRecieveDataManager.RecieveDataType.ChangeTurn, true);
-        var elements = GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance?.ludoGameUserElementUiManage;
+        var elements = Elements;
         elements?.DeactiveOverlayAvatarAnimation();
         elements?.ShowPlayerThatIsHisTurn(data.currentPlayerTurnId);
         ResetLogicDataForNewTurn();
@@ -496,7 +531,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
             PieceManager.SendHome(piece, yard);
         }
         healthManager?.RemoveAll(playerTurnId);
-        if (GameHost.Current != null) GameSceneLudoScriptLinker.Instance?.ludoGameUserElementUiManage?.KickPlayerAndRemoveAllHealthObject(playerTurnId);
+        Elements?.KickPlayerAndRemoveAllHealthObject(playerTurnId);
     }
 
     /// <summary>The end of the match: the finish wait is cancelled, the turn stops and the result is logged; a second end message changes nothing.</summary>

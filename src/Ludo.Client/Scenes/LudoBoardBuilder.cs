@@ -15,15 +15,19 @@ namespace Ludo.Client.Scenes;
 
 /// <summary>
 /// Builds a match board under a canvas: the board drawn from the board data in the middle of the portrait screen, the
-/// sixteen pawns, the four player corners (name, lives, turn-timer bar) above and below it, the dice below, and the
-/// board's managers and router wired to each other and to the hub.
+/// sixteen pawns, the match HUD around it (the four player corners, the start presentation, the panels and notices),
+/// the dice below the board, the results screen, and the board's managers and router wired to each other and to the hub.
 /// </summary>
 public static class LudoBoardBuilder
 {
-    public const float BoardSide = 700f;
-    public const float PieceSize = 48f;
-    public const float DiceSize = 100f;
+    /// <summary>The drawn board's side; the start zoom takes it to about the screen's width.</summary>
+    public const float BoardSide = 650f;
+    public const float PieceSize = 46f;
+    public const float DiceSize = 96f;
     public const string BoardNodeName = "LudoBoard";
+
+    /// <summary>The dice's middle above the screen's bottom edge: between the bottom corners and the board.</summary>
+    public const float DiceY = 230f;
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -36,10 +40,9 @@ public static class LudoBoardBuilder
 
         var linker = root.AddComponent<GameSceneLudoScriptLinker>();
         linker.hubserver = hub;
-        linker.ludoGameUIManager = root.AddComponent<LudoGameUIManager>();
-        linker.ludoGameUserElementUiManage = root.AddComponent<LudoGameUserElementUiManage>();
 
-        var board = Place("Board", root, Middle, new Vector2(BoardSide, BoardSide), Vector2.Zero);
+        var boardLayer = Stretch("BoardCanvas", root);
+        var board = Place("Board", boardLayer, Middle, new Vector2(BoardSide, BoardSide), Vector2.Zero);
         board.Transform.Pivot = Middle;
         board.AddComponent(new LudoBoardGraphic { geometry = geometry, homeColors = UiPalette.Homes, RaycastTarget = false });
 
@@ -67,24 +70,34 @@ public static class LudoBoardBuilder
             }
         }
 
+        var diceLayer = Stretch("DiceCanvas", root);
         var timers = root.AddComponent(new TimerManager { controller = controller });
         var health = root.AddComponent<HealthManager>();
-        var bars = new RectTransform[BoardGeometry.PlayerCount];
-        foreach (var player in geometry.Players) Corner(root, geometry, player, health, bars);
-        timers.BlueTimer = bars[0];
-        timers.GreenTimer = bars[1];
-        timers.PinkTimer = bars[2];
-        timers.RedTimer = bars[3];
+        var hud = MatchHudBuilder.Build(root, controller, geometry, boardLayer, board, diceLayer, health, timers);
+        linker.ludoGameUIManager = hud.Ui;
+        linker.ludoGameUserElementUiManage = hud.Elements;
+        controller.ludoGameUserElementUiManage = hud.Elements;
+        linker.boardShaker = hud.Shaker;
+        linker.colorAnnouncerManager = hud.Announcer;
+        linker.ludoGameVoiceUIManager = root.AddComponent<LudoGameVoiceUIManager>();
+        hud.Elements.ludoGameVoiceUIManager = linker.ludoGameVoiceUIManager;
+        pieces.ludoGameNotifcationBarManager = hud.NotifBar;
+        timers.BlueTimer = hud.TimerBars[0];
+        timers.GreenTimer = hud.TimerBars[1];
+        timers.PinkTimer = hud.TimerBars[2];
+        timers.RedTimer = hud.TimerBars[3];
         timers.SaveDefaultTimersSizeDelta();
         controller.timerManager = timers;
         controller.healthManager = health;
         controller.loadingForRecieveDataManager = root.AddComponent(new LoadingForRecieveDataManager { ludoGameUIManager = linker.ludoGameUIManager });
 
-        var dice = DiceBuilder.Build(root, DiceSize, out var models);
-        dice.Node.Transform.Place(new Vector2(0.5f, 0f), new Vector2(DiceSize, DiceSize), new Vector2(0, 226), Middle);
+        var dice = DiceBuilder.Build(diceLayer, DiceSize, out var models);
+        dice.Node.Transform.Place(new Vector2(0.5f, 0f), new Vector2(DiceSize, DiceSize), new Vector2(0, DiceY), Middle);
+        // The dice group rests where a roll lands from the start, so the first roll does not lift it off the corners.
+        dice.diceManagerEnableLocalPosition = dice.diceManagerResultLocalPosition;
         dice.ludoGameController = controller;
         dice.turnFlow = controller;
-        // Every seat rolls the classic die: the players' own dice skins are not loaded on the board.
+        // Every seat starts on the classic die; each seat's dice then takes its player's skin once the match learns the dice id.
         var seats = new PlayerDataInMatchMake[BoardGeometry.PlayerCount];
         for (var turnId = 0; turnId < seats.Length; turnId++)
         {
@@ -97,56 +110,10 @@ public static class LudoBoardBuilder
 
         var router = root.AddComponent(new EventHandlererLudoGame { hub = hub, controller = controller });
         router.SubscribeEvent();
+
+        var finish = FinishGameBuilder.Build(root, controller);
+        hud.Canvases._finishGame = root.Children.FirstOrDefault(n => n.Name == FinishGameBuilder.CanvasName) ?? (finish.Node == root ? null : finish.Node);
+        hud.Canvases.SetCanvasesOrder();
         return controller;
-    }
-
-    /// <summary>The corner card of one player, at the screen corner nearest its yard: name, four life dots and the timer bar.</summary>
-    private static void Corner(Node root, BoardGeometry geometry, BoardPlayerData player, HealthManager health, RectTransform[] bars)
-    {
-        var yard = player.OutCells.Select(i => geometry.Cells[i]).ToList();
-        var left = yard.Average(c => c.X) < geometry.GridSize / 2f;
-        var top = yard.Average(c => c.Y) < geometry.GridSize / 2f;
-        var anchor = new Vector2(left ? 0f : 1f, top ? 1f : 0f);
-        var color = UiPalette.Homes[player.TurnId];
-
-        var card = Place($"Corner{player.TurnId}", root, anchor, new Vector2(330, 120), new Vector2(left ? 20 : -20, top ? -40 : 40));
-        card.Transform.Pivot = anchor;
-        Panel(card, UiPalette.Card, 22, 4, color);
-        var avatar = Place("Avatar", card, new Vector2(left ? 0f : 1f, 0.5f), new Vector2(84, 84), new Vector2(left ? 18 : -18, 0));
-        avatar.Transform.Pivot = new Vector2(left ? 0f : 1f, 0.5f);
-        Panel(avatar, color, 42, 4, UiPalette.Gold);
-
-        var name = Place("Name", card, new Vector2(0.5f, 1f), new Vector2(200, 40), new Vector2(left ? 50 : -50, -14));
-        name.Transform.Pivot = new Vector2(0.5f, 1f);
-        Plain(name, player.Colour, 28, UiPalette.Text, bold: true);
-
-        var icons = new Node[Player.StartHealth];
-        for (var i = 0; i < icons.Length; i++)
-        {
-            var x = (left ? 50 : -50) + (i - 1.5f) * 34f;
-            var icon = Place($"Life{i}", card, new Vector2(0.5f, 0.5f), new Vector2(24, 24), new Vector2(x, -4));
-            icon.Transform.Pivot = Middle;
-            Panel(icon, UiPalette.Danger, 12, 2, Color.White);
-            icons[i] = icon;
-        }
-        var effect = Place("LifeLost", card, new Vector2(0.5f, 0.5f), new Vector2(40, 40), Vector2.Zero, active: false);
-        effect.Transform.Pivot = Middle;
-        Panel(effect, UiPalette.Gold.WithAlpha(0.7f), 20);
-        health.DecreaseHealthParticle[player.TurnId] = effect;
-        switch (player.TurnId)
-        {
-            case 0: health.BlueHealth = icons; break;
-            case 1: health.GreenHealth = icons; break;
-            case 2: health.PinkHealth = icons; break;
-            default: health.RedHealth = icons; break;
-        }
-
-        var track = Place("TimerTrack", card, new Vector2(0.5f, 0f), new Vector2(200, 12), new Vector2(left ? 50 : -50, 16));
-        track.Transform.Pivot = new Vector2(0.5f, 0f);
-        Panel(track, UiPalette.Track, 6);
-        var bar = Place("Timer", track, new Vector2(0f, 0.5f), new Vector2(200, 12), Vector2.Zero);
-        bar.Transform.Pivot = new Vector2(0f, 0.5f);
-        Panel(bar, color, 6);
-        bars[player.TurnId] = bar.Transform;
     }
 }

@@ -1,4 +1,5 @@
 using Ludo.Client.LudoGameScripts;
+using Ludo.Client.MatchMake;
 using Ludo.Client.Server;
 using Ludo.Engine;
 using Ludo.Protocol.Board;
@@ -7,8 +8,10 @@ using Ludo.Protocol.Match;
 namespace Ludo.Client.Scenes;
 
 /// <summary>
-/// Opens the match board when the server starts a match for this player ("SetGameId"), with the players announced just
-/// before it, and closes it again a moment after the match has ended. Until matchmaking lands this is how the board appears.
+/// The board host of a scene without a matchmaking room (the headless match rigs): opens the match board when the server
+/// starts a match for this player ("SetGameId"), with the players announced just before it, and closes it again a moment
+/// after the match has ended. In a scene with a <see cref="MatchMakeManager"/> the room opens the board from the players
+/// message and the results screen closes it: this component then only reports the room's board.
 /// </summary>
 public sealed class MatchBoardOpener : Component
 {
@@ -20,17 +23,31 @@ public sealed class MatchBoardOpener : Component
     /// <summary>Shown while no board is open (the welcome card).</summary>
     public Node? idleContent;
 
+    /// <summary>The matchmaking room of the scene; found when the component starts.</summary>
+    public MatchMakeManager? room;
+
     private SetPlayersDataInMatchMake? _announced;
     private bool _subscribed;
+    private LudoGameController? _board;
 
     /// <summary>The open board, or null.</summary>
-    public LudoGameController? Board { get; private set; }
+    public LudoGameController? Board
+    {
+        get => room != null ? room.Board : _board;
+        private set => _board = value;
+    }
 
     /// <summary>Raised when a board has been built, before the messages after "SetGameId" reach it.</summary>
     public event Action<LudoGameController>? BoardOpened;
 
     protected override void Start()
     {
+        room ??= Host.Scenes.FindObjectOfType<MatchMakeManager>(includeInactive: true);
+        if (room != null)
+        {
+            room.BoardCreated += OnRoomBoard;
+            return;
+        }
         hub ??= HubServer.Instance ?? Node.FindWithTag(HubServer.HubTag)?.GetComponent<HubServer>();
         if (hub == null || _subscribed) return;
         _subscribed = true;
@@ -40,10 +57,17 @@ public sealed class MatchBoardOpener : Component
 
     protected override void OnDestroy()
     {
+        if (room != null) room.BoardCreated -= OnRoomBoard;
         if (hub == null || !_subscribed) return;
         _subscribed = false;
         hub.OnSetPLayerDataInMatchMake -= OnPlayers;
         hub.OnSetGameId -= OnSetGameId;
+    }
+
+    private void OnRoomBoard(LudoGameController board)
+    {
+        idleContent?.SetActive(false);
+        BoardOpened?.Invoke(board);
     }
 
     private void OnPlayers(object? sender, SetPlayersDataInMatchMake players) => _announced = players;

@@ -32,6 +32,13 @@ public sealed class GameSceneMainScriptLinker : Component
     public ShopManager? ShopManager;
     public SceneTutorialManager? sceneTutorialManager;
     public SceneFingerTutorialManager? sceneFingerTutorialManager;
+    public MainMenuController? mainMenuController;
+    public Init_Maps_Information? init_Maps_Information;
+    public Init_UserInformation_In_UI? init_UserInformation_UI;
+    public SwipMapController? swipMapController;
+    public MainMenuSideButtonsManager? mainMenuSideButtonsManager;
+    public MatchMake.MatchMakeManager? _matchMake;
+    public MatchMake.ConfirmStartGamePanel? ConfirmStartGamePanel;
 
     protected override void Start()
     {

@@ -25,4 +25,12 @@ public sealed class GameSceneMainUIScriptLinker : Component
     public Init_Maps_Information? initMapsInformation;
     public ConfirmStartGamePanel? confirmStartGamePanel;
     public MatchMakeManager? matchMakeManager;
+    public TopPanelManager? TopPanelManager;
+    public LevelUpPanelManager? LevelUpPanelManager;
+    public MainPanelsManager? MainPanelsManager;
+    public MobileBackExit? mobileBackExit;
+    public LeftPavixGamePanelManager? leftPavixGamePanelManager;
+    public EventIconManager? eventIconManager;
+    public MainMenu.DailyReward.DailyRewardManager? DailyRewardManager;
+    public ConfirmStartGamePanel? ConfirmStartGamePanel;
 }

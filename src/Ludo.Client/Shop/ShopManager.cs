@@ -22,4 +22,15 @@ public sealed class ShopManager : Component
         }
         scrollRect.DOVerticalNormalizedPos(CoinItemsRows / (rows - 1), ScrollSeconds);
     }
+
+    /// <summary>Scrolls the list to the gem packs, which head it.</summary>
+    public void GoToGemItems()
+    {
+        if (scrollRect == null)
+        {
+            Log.Warning("shop: no list to scroll to the gem packs");
+            return;
+        }
+        scrollRect.DOVerticalNormalizedPos(1f, ScrollSeconds);
+    }
 }

@@ -40,4 +40,16 @@ public sealed class SceneFingerTutorialManager : Component
     }
 
     public void SetConfirmStartLudoGameFingerObj() => IsConfirmStartFingerShown = !HasSeenStartMahalatGame;
+
+    public bool IsEventTabFingerShown { get; private set; }
+
+    /// <summary>The finger over the Battle tab, while the first league match is still to come.</summary>
+    public void SetBattlePanelBottomFingerObjFingerObj() => IsBattleTabFingerShown = !HasSeenStartMahalatGame;
+
+    public void DeactiveBattlePanelBottomFingerObjFingerObj() => IsBattleTabFingerShown = false;
+
+    /// <summary>The finger over the Event tab, for the Event-tab tutorial.</summary>
+    public void ActiveEventPanelBottomFingerObjFingerObj() => IsEventTabFingerShown = true;
+
+    public void DeactiveEventPanelBottomFingerObjFingerObj() => IsEventTabFingerShown = false;
 }

@@ -12,6 +12,11 @@ public static class ShowcaseScenes
         [PersianShowcaseBuilder.ShowcaseName] = static () => new PersianShowcaseBuilder(),
         [AssetsShowcaseBuilder.ShowcaseName] = static () => new AssetsShowcaseBuilder(),
         [DiceShowcaseBuilder.ShowcaseName] = static () => new DiceShowcaseBuilder(),
+        [MapCarouselShowcaseBuilder.ShowcaseName] = static () => new MapCarouselShowcaseBuilder(),
+        [FinishGameShowcaseBuilder.WinnerShowcaseName] = static () => new FinishGameShowcaseBuilder(localPlayerWins: true),
+        [FinishGameShowcaseBuilder.DefeatShowcaseName] = static () => new FinishGameShowcaseBuilder(localPlayerWins: false),
+        [MatchHudShowcaseBuilder.StartShowcaseName] = static () => new MatchHudShowcaseBuilder(start: true),
+        [MatchHudShowcaseBuilder.HudShowcaseName] = static () => new MatchHudShowcaseBuilder(start: false),
     };
 
     public static IReadOnlyCollection<string> Names => s_builders.Keys;

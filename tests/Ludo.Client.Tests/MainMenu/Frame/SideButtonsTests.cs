@@ -1,0 +1,135 @@
+using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.MainMenu;
+using Ludo.Client.Tests.Api;
+using Ludo.Protocol.DailyReward;
+using Ludo.Protocol.Rewards;
+using Ludo.Protocol.Tutorial;
+using Ludo.Protocol.User;
+
+namespace Ludo.Client.Tests.MainMenu.Frame;
+
+/// <summary>The side buttons of the main screen: the login-reward icon rule, the welcome button and the lock look.</summary>
+[Collection(UserDataCollection.Name)]
+public sealed class SideButtonsTests
+{
+    public enum Shown { None, Attendance, Silver, Golden }
+
+    private static DailyAttendanceRewardStateDto Attendance(bool active, bool daily, int loginDays = 0, int claimedMilestones = 0) => new()
+    {
+        IsActive = active,
+        IsDailyClaimAvailable = daily,
+        TotalLoginDays = loginDays,
+        ClaimedMilestoneCount = claimedMilestones,
+        Milestones = [new DailyAttendanceMilestoneStep { StepIndex = 1, RequiredDays = 7 }, new DailyAttendanceMilestoneStep { StepIndex = 2, RequiredDays = 15 }],
+    };
+
+    private static readonly DailyRewardClaimDto Prize = new() { CoinReward = 100 };
+    private static readonly DailyRewardClaimDto Nothing = new();
+
+    public static TheoryData<string, Func<UserDto, UserDto>, Shown> Cases => new()
+    {
+        { "nothing anywhere", u => u, Shown.None },
+        { "attendance and silver both claimable", u => Set(u, Attendance(true, true), new UserDailyReward { NumberOfConsecutiveEntered = 1 }, Prize, Prize), Shown.Attendance },
+        { "attendance used up, silver claimable", u => Set(u, Attendance(true, false, 3), new UserDailyReward { NumberOfConsecutiveEntered = 1 }, Prize, Prize), Shown.Silver },
+        { "attendance milestone reached", u => Set(u, Attendance(true, false, 7), null, null, null), Shown.Attendance },
+        { "next milestone not reached yet", u => Set(u, Attendance(true, false, 14, 1), null, null, null), Shown.None },
+        { "attendance switched off", u => Set(u, Attendance(false, true), null, null, null), Shown.None },
+        { "silver claimed: golden", u => Set(u, null, new UserDailyReward { NumberOfConsecutiveEntered = 1, IsPlayerClaim = true }, Prize, Prize), Shown.Golden },
+        { "silver wheel empty: golden", u => Set(u, null, new UserDailyReward { NumberOfConsecutiveEntered = 1 }, Nothing, Prize), Shown.Golden },
+        { "second day in a row: none", u => Set(u, null, new UserDailyReward { NumberOfConsecutiveEntered = 2 }, Prize, Prize), Shown.None },
+        { "both wheels empty", u => Set(u, null, new UserDailyReward { NumberOfConsecutiveEntered = 1 }, Nothing, Nothing), Shown.None },
+    };
+
+    private static UserDto Set(UserDto u, DailyAttendanceRewardStateDto? attendance, UserDailyReward? daily, DailyRewardClaimDto? silver, DailyRewardClaimDto? golden)
+    {
+        u.DailyAttendanceReward = attendance;
+        u.UserDailyReward = daily;
+        u.FortuneWheelSilverData = silver;
+        u.FortuneWheelGoldenData = golden;
+        return u;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void At_most_one_login_reward_icon_shows_by_priority(string why, Func<UserDto, UserDto> edit, Shown expected)
+    {
+        using var rig = new MenuRig(u => edit(u));
+        var side = rig.Menu.mainMenuSideButtonsManager;
+
+        Assert.True(side.DailyAttendanceBtnObj!.ActiveSelf == (expected == Shown.Attendance), why);
+        Assert.True(side.SilverFortuneBtnObj!.ActiveSelf == (expected == Shown.Silver), why);
+        Assert.True(side.GoldenWheelBtnObj!.ActiveSelf == (expected == Shown.Golden), why);
+    }
+
+    [Fact]
+    public void After_the_attendance_is_used_up_the_next_refresh_shows_the_silver_icon()
+    {
+        using var rig = new MenuRig(u => Set(u, Attendance(true, true, 3), new UserDailyReward { NumberOfConsecutiveEntered = 1 }, Prize, Prize));
+        var side = rig.Menu.mainMenuSideButtonsManager;
+        Assert.True(side.DailyAttendanceBtnObj!.ActiveSelf);
+
+        UserData.userData!.DailyAttendanceReward!.IsDailyClaimAvailable = false;
+        side.ShowSilverFortuneIcon();
+
+        Assert.False(side.DailyAttendanceBtnObj.ActiveSelf);
+        Assert.True(side.SilverFortuneBtnObj!.ActiveSelf);
+        Assert.False(side.GoldenWheelBtnObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_attendance_button_hides_its_icon_and_opens_the_calendar()
+    {
+        using var rig = new MenuRig(u => Set(u, Attendance(true, true), null, null, null));
+        var side = rig.Menu.mainMenuSideButtonsManager;
+
+        rig.Tap(side.DailyAttendanceBtnObj!.Find("Disc")!);
+
+        Assert.False(side.DailyAttendanceBtnObj.ActiveSelf);
+        Assert.Equal(1, side.dailyRewardManager!.DailyAttendanceOpenedFromSideButton);
+    }
+
+    [Fact]
+    public void A_side_button_whose_feature_is_still_to_come_says_so_on_the_toast_line()
+    {
+        using var rig = new MenuRig();
+
+        rig.Tap(rig.Menu.mainMenuSideButtonsManager.leaderboardBtnImg!.Node.Parent!);
+
+        Assert.True(rig.Ui.IsNotificationShown);
+        Assert.Equal(Ludo.Client.PersianText.FaConvertor.faConvert(Ludo.Client.Scenes.Menu.MainMenuBuilder.SideSoonText), rig.Ui.NotificationText);
+    }
+
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void The_welcome_button_shows_only_while_unclaimed_after_its_tutorial(bool claimed, bool tutorialDone, bool shown)
+    {
+        using var rig = new MenuRig(u =>
+        {
+            u.UserWelcomeEventDto = new UserWelcomeEventDto { IsClaimed = claimed };
+            u.TutorialData = new TutorialModel { IsWelcomEventTutorialFinished = tutorialDone };
+        });
+
+        Assert.Equal(shown, rig.Menu.mainMenuSideButtonsManager.welcomEventBtnObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Features_before_their_tutorial_wear_the_lock_look_until_they_open()
+    {
+        using var rig = new MenuRig(u => u.TutorialData = new TutorialModel { IsLeaderboardTutorialFinished = true });
+        var side = rig.Menu.mainMenuSideButtonsManager;
+        var colour = side.groupGameBtnImg!.Color;
+
+        Assert.False(MainMenuSideButtonsManager.IsLocked(side.leaderboardBtnImg));
+        Assert.True(MainMenuSideButtonsManager.IsLocked(side.groupGameBtnImg));
+        Assert.True(MainMenuSideButtonsManager.IsLocked(side.couponGameBtnImg));
+
+        side.ActiveGroupGameBtn();
+        Assert.False(MainMenuSideButtonsManager.IsLocked(side.groupGameBtnImg));
+        Assert.NotEqual(colour, side.groupGameBtnImg.Color);
+        side.DeactiveGroupGameBtn();
+        Assert.True(MainMenuSideButtonsManager.IsLocked(side.groupGameBtnImg));
+        Assert.Equal(colour, side.groupGameBtnImg.Color);
+    }
+}

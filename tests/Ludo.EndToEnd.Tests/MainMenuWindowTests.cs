@@ -1,0 +1,97 @@
+using System.Numerics;
+using Ludo.App;
+using Ludo.Client.Scenes;
+using Ludo.Client.Scenes.Menu;
+using Ludo.Engine;
+using Ludo.Engine.Input;
+using Ludo.EndToEnd.Tests.Support;
+
+namespace Ludo.EndToEnd.Tests;
+
+/// <summary>
+/// The app from a fresh start to the main menu in a window, then driven by the developer input script: a swipe
+/// on the map carousel and a tap on the shop tab, with a screenshot of each.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class MainMenuWindowTests
+{
+    // Canvas pixels (720 x 1280, y up): the middle of the carousel and the shop tab of the bottom bar.
+    private const string Swipe = "@90 swipe 560,573 160,573 10; @200 end";
+    private const string ShopTab = "@90 tap 73,77; @150 end";
+    private const string Nothing = "@150 end";
+
+    private readonly VirtualDisplay _display;
+
+    public MainMenuWindowTests(VirtualDisplay display) => _display = display;
+
+    private async Task<PngImage> Shot(TempFolder folder, string name, string script)
+    {
+        var path = Path.Combine(folder.Path, name + ".png");
+        var run = await AppProcess.RunAsync(["--screenshot", path, "--frames", "5000", "--input-script", script],
+            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, TimeSpan.FromSeconds(90));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("scene 1 'GameScene' loaded", run.StandardError);
+        Assert.Contains("input script: ", run.StandardError);
+        Assert.DoesNotContain("building scene 'GameScene'", run.StandardError);
+        return PngReader.Read(path);
+    }
+
+    [DisplayFact]
+    public async Task A_fresh_start_opens_the_menu_whose_carousel_swipes_and_whose_tabs_switch_panels()
+    {
+        using var folder = new TempFolder("ludo-e2e-menu");
+
+        var menu = await Shot(folder, "menu", Nothing);
+        // Both bars, the coin and the level star, and the chosen battle tab in the middle of the bottom bar.
+        AssertShare(menu, MainMenuBuilder.Bar, 0.08, 1.0, "the top and bottom bars");
+        AssertShare(menu, UiPalette.Gold, 0.002, 1.0, "the gold of the coin and the level");
+        AssertRegionShare(menu, MainMenuBuilder.TabGlowFace, 0.38, 0.62, 0.88, 1.0, 0.05, "the battle tab's highlight");
+
+        var swiped = await Shot(folder, "swipe", Swipe);
+        Assert.True(Difference(menu, swiped, 0.15, 0.85, 0.25, 0.85) > 10, "the swipe did not move the carousel");
+        Assert.True(Difference(menu, swiped, 0.0, 1.0, 0.0, 0.08) < 2, "the top bar changed with the swipe");
+
+        var shop = await Shot(folder, "shop", ShopTab);
+        AssertRegionShare(shop, MainMenuBuilder.TabGlowFace, 0.0, 0.3, 0.88, 1.0, 0.05, "the shop tab's highlight");
+        AssertRegionShare(shop, MainMenuBuilder.TabGlowFace, 0.38, 0.62, 0.88, 1.0, 0.0, "no battle tab highlight", atMost: 0.01);
+        AssertShare(shop, UiPalette.NightLight, 0.1, 1.0, "the shop panel's card");
+        Assert.True(Difference(menu, shop, 0.1, 0.9, 0.25, 0.85) > 10, "the tab did not slide the panels");
+    }
+
+    private static void AssertShare(PngImage image, Color color, double atLeast, double atMost, string what) =>
+        AssertRegionShare(image, color, 0, 1, 0, 1, atLeast, what, atMost);
+
+    /// <summary>Share of a region (fractions of the width and height, top down) within a small distance of a colour.</summary>
+    private static void AssertRegionShare(PngImage image, Color color, double x0, double x1, double y0, double y1, double atLeast,
+        string what, double atMost = 1.0)
+    {
+        var c = (Color32)color;
+        int count = 0, total = 0;
+        for (var y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
+        for (var x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
+        {
+            total++;
+            if (image.IsNear(x, y, c.R, c.G, c.B, 6)) count++;
+        }
+        var share = (double)count / total;
+        Assert.True(share >= atLeast && share <= atMost, $"{what} ({c}) covers {share:P2} of its region, expected {atLeast:P1} to {atMost:P1}");
+    }
+
+    /// <summary>Mean difference per channel of two screenshots over a region, 0 to 255.</summary>
+    private static double Difference(PngImage a, PngImage b, double x0, double x1, double y0, double y1)
+    {
+        Assert.Equal(a.Width, b.Width);
+        Assert.Equal(a.Height, b.Height);
+        double sum = 0;
+        var n = 0;
+        for (var y = (int)(y0 * a.Height); y < (int)(y1 * a.Height); y++)
+        for (var x = (int)(x0 * a.Width); x < (int)(x1 * a.Width); x++)
+        {
+            var p = a[x, y];
+            var q = b[x, y];
+            sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
+            n += 3;
+        }
+        return sum / n;
+    }
+}
