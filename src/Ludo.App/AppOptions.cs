@@ -26,6 +26,10 @@ public sealed record AppOptions
           --input-script S    developer option: play taps, swipes and keys at frames after the game
                               scene opens, e.g. "@60 swipe 560,640 160,640 12; @120 tap 72,60; @200 end"
                               (canvas pixels of 720 x 1280, y up; "end" saves --screenshot and stops)
+          --autoplay          developer option: play one league match by tapping where a player would
+                              (the play button, the start button, the dice, a movable piece, OK on the
+                              results), then stop once the menu is back
+          --stage-shots DIR   with --autoplay: save a screenshot of each stage it reaches into DIR
           --help              show this text
 
         Exit codes: 0 done, 1 failure, 2 bad options, 3 no display to open a window on.
@@ -60,6 +64,12 @@ public sealed record AppOptions
     /// <summary>Developer option: input played into the game scene; null plays nothing.</summary>
     public InputScript? InputScript { get; init; }
 
+    /// <summary>Developer option: play one league match by taps, then stop.</summary>
+    public bool AutoPlay { get; init; }
+
+    /// <summary>With <see cref="AutoPlay"/>: the folder each stage's screenshot is saved into; null saves none.</summary>
+    public string? StageShotsFolder { get; init; }
+
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out AppOptions? options, [NotNullWhen(false)] out string? error)
     {
         options = null;
@@ -77,6 +87,13 @@ public sealed record AppOptions
                     break;
                 case "--headless":
                     result = result with { Headless = true };
+                    break;
+                case "--autoplay":
+                    result = result with { AutoPlay = true };
+                    break;
+                case "--stage-shots":
+                    if (!TryValue(args, ref i, out var shots, out error)) return false;
+                    result = result with { StageShotsFolder = shots };
                     break;
                 case "--server":
                     if (!TryValue(args, ref i, out var url, out error)) return false;
@@ -142,6 +159,11 @@ public sealed record AppOptions
         if (result.ScreenshotPath != null && result.Frames == null && result.UntilScene == null && result.InputScript == null)
         {
             error = "--screenshot needs --frames N, --until-scene NAME or an --input-script that ends, the frame to save";
+            return false;
+        }
+        if (result.StageShotsFolder != null && (!result.AutoPlay || result.Headless))
+        {
+            error = "--stage-shots needs --autoplay and a window";
             return false;
         }
         if (result.ScreenshotPath != null && result.Headless)

@@ -158,6 +158,8 @@ public static class Program
             using var textures = new RaylibTextures();
             using var audio = new RaylibAudio(clock);
             using var renderer = new RaylibRenderer(window, fonts);
+            Ludo.Engine.Input.IInputSource input = options.InputScript?.Over(window) ?? (Ludo.Engine.Input.IInputSource)window;
+            var autoPlayer = options.AutoPlay ? new AutoPlayer(StageShots(options, renderer)).Over(input) : null;
             var host = new GameHost(new GameHostOptions
             {
                 Clock = clock,
@@ -165,8 +167,9 @@ public static class Program
                 Fonts = fonts,
                 Textures = textures,
                 Audio = audio,
-                InputSource = options.InputScript?.Over(window) ?? (Ludo.Engine.Input.IInputSource)window,
+                InputSource = autoPlayer ?? input,
             });
+            if (autoPlayer != null) autoPlayer.Host = host;
             RegisterScenes(host, options, serverUrl);
             StartScriptInGameScene(host, options);
 
@@ -179,9 +182,10 @@ public static class Program
             {
                 if (options.ScreenshotPath != null && (frames == options.Frames - 1 || options.InputScript?.EndsNextFrame == true))
                     renderer.CaptureNextFrame(options.ScreenshotPath);
+                autoPlayer?.BeforeFrame();
                 host.RunFrame();
                 frames++;
-                if (frames == options.Frames || sceneReached() || options.InputScript?.Ended == true) break;
+                if (frames == options.Frames || sceneReached() || options.InputScript?.Ended == true || autoPlayer?.Ended == true) break;
             }
 
             ClientSetup.CloseHub(host);
@@ -194,10 +198,21 @@ public static class Program
         return ExitOk;
     }
 
+    /// <summary>With --stage-shots: each stage the autoplay reaches is saved as "NN-stage.png" in the folder.</summary>
+    private static Action<string>? StageShots(AppOptions options, RaylibRenderer renderer)
+    {
+        if (options.StageShotsFolder is not { } folder) return null;
+        Directory.CreateDirectory(folder);
+        var count = 0;
+        return stage => renderer.CaptureNextFrame(Path.Combine(folder, $"{++count:00}-{stage}.png"));
+    }
+
     private static int RunHeadless(AppOptions options, Uri serverUrl)
     {
         var clock = new RealClock();
-        var host = new GameHost(new GameHostOptions { Clock = clock, InputSource = options.InputScript });
+        var autoPlayer = options.AutoPlay ? new AutoPlayer(null).Over(options.InputScript) : null;
+        var host = new GameHost(new GameHostOptions { Clock = clock, InputSource = (Ludo.Engine.Input.IInputSource?)autoPlayer ?? options.InputScript });
+        if (autoPlayer != null) autoPlayer.Host = host;
         RegisterScenes(host, options, serverUrl);
         StartScriptInGameScene(host, options);
         Log.Info("running headless");
@@ -205,7 +220,8 @@ public static class Program
         var sceneReached = WatchForScene(host, options, () => { });
         var frames = 0;
         var next = clock.Now;
-        while (!host.QuitRequested && !s_stopRequested && frames != options.Frames && !sceneReached() && options.InputScript?.Ended != true)
+        while (!host.QuitRequested && !s_stopRequested && frames != options.Frames && !sceneReached() && options.InputScript?.Ended != true
+               && autoPlayer?.Ended != true)
         {
             host.RunFrame();
             frames++;

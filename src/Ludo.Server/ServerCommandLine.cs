@@ -5,7 +5,7 @@ namespace Ludo.Server;
 
 /// <summary>
 /// The standalone server's command line: <c>--port N</c>, <c>--data DIR</c>, <c>--log-level LEVEL</c>,
-/// <c>--matchmake-time SECONDS</c>, <c>--match-seed N</c>, <c>--help</c>.
+/// <c>--matchmake-time SECONDS</c>, <c>--match-seed N</c>, <c>--match-dice LIST</c>, <c>--quick-bots</c>, <c>--help</c>.
 /// </summary>
 public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
 {
@@ -15,12 +15,15 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
     public const string Usage =
         """
         Usage: Ludo.Server [--port N] [--data DIR] [--log-level LEVEL] [--matchmake-time SECONDS] [--match-seed N]
+                           [--match-dice LIST] [--quick-bots]
 
           --port N                  port on 127.0.0.1 (default 5180; 0 picks a free one)
           --data DIR                folder for the server's state (default: the user's data folder, ludo-server)
           --log-level LEVEL         Trace, Debug, Information, Warning (default), Error, Critical or None
           --matchmake-time SECONDS  how long matchmaking waits for players before bots fill the seats (default 15)
           --match-seed N            fixes the dice and the bots of every match, so a run can be repeated
+          --match-dice LIST         every match deals these values in turn, e.g. 4,4,6,6,5,3 (1 to 6, at most 64)
+          --quick-bots              bots roll and move with the shortest pauses
           --help                    show this text
         """;
 
@@ -64,6 +67,12 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
                         throw new FormatException($"--match-seed wants a whole number, not '{seed}'.");
                     options = options with { MatchSeed = seedValue };
                     break;
+                case "--match-dice":
+                    options = options with { MatchDice = ParseDice(ValueOf(args, ref i)) };
+                    break;
+                case "--quick-bots":
+                    options = options with { QuickBots = true };
+                    break;
                 case "--help" or "-h":
                     showHelp = true;
                     break;
@@ -73,6 +82,22 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
         }
 
         return new ServerCommandLine(options, showHelp);
+    }
+
+    public const int MaxMatchDice = 64;
+
+    private static int[] ParseDice(string text)
+    {
+        var parts = text.Split(',');
+        var values = new int[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out values[i]) || values[i] is < 1 or > 6)
+                throw new FormatException($"--match-dice wants values from 1 to 6 separated by commas, not '{text}'.");
+        }
+        if (values.Length > MaxMatchDice)
+            throw new FormatException($"--match-dice takes at most {MaxMatchDice} values.");
+        return values;
     }
 
     private static string ValueOf(IReadOnlyList<string> args, ref int i)

@@ -33,6 +33,15 @@ public sealed record ServerOptions
     /// <summary>Seeds the dice and the bots of every match that matchmaking starts, so a run can be repeated; null for fresh random matches.</summary>
     public int? MatchSeed { get; init; }
 
+    /// <summary>
+    /// The dice values every match that matchmaking starts deals in turn, from the first again when they run out; null
+    /// for the seeded or random dice. A developer's and a test's way to a match of a known course.
+    /// </summary>
+    public IReadOnlyList<int>? MatchDice { get; init; }
+
+    /// <summary>When true the bots of matchmade matches roll and move with the shortest pauses the clients can show.</summary>
+    public bool QuickBots { get; init; }
+
     /// <summary>$XDG_DATA_HOME/ludo-server, or ~/.local/share/ludo-server when that is unset; the local app data folder on Windows.</summary>
     public static string DefaultDataFolder()
     {

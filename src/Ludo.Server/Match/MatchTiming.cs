@@ -45,4 +45,13 @@ public sealed record MatchTiming
     public TimeSpan BotMoveDelayMax { get; init; } = TimeSpan.FromSeconds(2.0);
 
     public static MatchTiming Default { get; } = new();
+
+    /// <summary>Bots that roll at once and move as soon as the clients' dice has landed: for developers' and tests' matches.</summary>
+    public static MatchTiming QuickBots { get; } = new()
+    {
+        BotRollDelayMin = TimeSpan.FromSeconds(0.2),
+        BotRollDelayMax = TimeSpan.FromSeconds(0.3),
+        BotMoveDelayMin = TimeSpan.FromSeconds(1.0),
+        BotMoveDelayMax = TimeSpan.FromSeconds(1.1),
+    };
 }

@@ -29,6 +29,8 @@ public sealed class Matchmaker
     private readonly IMatchScheduler _scheduler;
     private readonly ILogger<Matchmaker> _logger;
     private readonly int? _seed;
+    private readonly int[]? _dice;
+    private readonly MatchTiming _timing;
 
     public Matchmaker(
         ServerCatalogue catalogue,
@@ -49,6 +51,8 @@ public sealed class Matchmaker
         _scheduler = scheduler;
         _logger = logger;
         _seed = options.MatchSeed;
+        _dice = options.MatchDice?.ToArray();
+        _timing = options.QuickBots ? MatchTiming.QuickBots : MatchTiming.Default;
         WaitTime = options.MatchMakeTime ?? TimeSpan.FromSeconds(settings.MatchMakeTime);
     }
 
@@ -198,6 +202,8 @@ public sealed class Matchmaker
             GameType = forming.Key.GameType,
             MapId = forming.Key.MapId,
             Seed = _seed,
+            Dice = _dice is { Length: > 0 } ? new ScriptedDiceSource(_dice) : null,
+            Timing = _timing,
             Seats = seats,
         };
         if (SetupOverride is { } change) setup = change(setup);

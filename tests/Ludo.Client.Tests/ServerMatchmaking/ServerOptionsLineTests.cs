@@ -24,8 +24,24 @@ public sealed class ServerOptionsLineTests
     [InlineData("--matchmake-time", "4000")]
     [InlineData("--match-seed", "x")]
     [InlineData("--match-seed")]
+    [InlineData("--match-dice", "4,7")]
+    [InlineData("--match-dice", "0")]
+    [InlineData("--match-dice", "4,,6")]
+    [InlineData("--match-dice", "+4")]
+    [InlineData("--match-dice")]
     public void A_wrong_value_is_refused(params string[] args) =>
         Assert.Throws<FormatException>(() => ServerCommandLine.Parse(args));
+
+    [Fact]
+    public void The_dice_and_the_quick_bots_are_read()
+    {
+        var options = ServerCommandLine.Parse(["--match-dice", "4,4,6,6,5,3", "--quick-bots"]).Options;
+
+        Assert.Equal([4, 4, 6, 6, 5, 3], options.MatchDice);
+        Assert.True(options.QuickBots);
+        Assert.Null(ServerCommandLine.Parse([]).Options.MatchDice);
+        Assert.Throws<FormatException>(() => ServerCommandLine.Parse(["--match-dice", string.Join(",", Enumerable.Repeat("6", ServerCommandLine.MaxMatchDice + 1))]));
+    }
 
     [Fact]
     public async Task The_general_data_tells_the_clients_the_matchmaking_time_in_whole_seconds()

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.LudoGameScripts;
+using Ludo.Client.MainMenu;
+using Ludo.Client.MatchMake;
+using Ludo.Engine;
+using Ludo.Engine.Input;
+using Ludo.Engine.UI;
+
+namespace Ludo.App;
+
+/// <summary>
+/// Developer option: plays one league match the way a player would, with taps at the places on screen where the
+/// buttons, the dice and the pieces are. On the menu it taps the shown map's play button, then the start-game
+/// panel's start button; in the match it taps the dice on its turn and then the first movable piece; on the results
+/// it taps the OK button until the menu is back, and there it ends. It only ever taps: whatever the tap reaches is
+/// what the game does with it, so a covered button or a locked map stops it where a player would be stopped.
+/// Each stage it reaches is logged as "autoplay: stage NAME" and can be saved as a screenshot.
+/// </summary>
+public sealed class AutoPlayer : IInputSource
+{
+    /// <summary>The stages in the order a match passes them.</summary>
+    public static readonly string[] Stages = ["menu", "start-panel", "room", "match", "mid-match", "results", "back-to-menu"];
+
+    // Frames to let a stage settle before the first tap and its screenshot, and between taps on one target.
+    private const int SettleFrames = 75;
+    private const int RetapFrames = 45;
+    private const int TurnsBeforeMidMatch = 24;
+    private const int FramesAfterLastStage = 90;
+
+    private readonly Action<string>? _capture;
+    private IInputSource? _inner;
+    private string? _stage;
+    private int _stageFrames;
+    private int _sinceTap;
+    private int _misses;
+    private Vector2? _tapAt;
+    private int _tapFrame;
+    private int _myTurnsSeen;
+    private int _lastTurnIdSeen = -1;
+    private int _framesToEnd = -1;
+
+    /// <param name="capture">Saves the next frame under a stage's name; null takes no screenshots.</param>
+    public AutoPlayer(Action<string>? capture) => _capture = capture;
+
+    /// <summary>The game it plays; set once the host exists (the host is made with this as its input).</summary>
+    public GameHost? Host { get; set; }
+
+    /// <summary>The stage reached last; null before the menu.</summary>
+    public string? Stage => _stage;
+
+    /// <summary>True once the menu is back after the results and the last screenshot had its frames.</summary>
+    public bool Ended { get; private set; }
+
+    public AutoPlayer Over(IInputSource? inner)
+    {
+        _inner = inner;
+        return this;
+    }
+
+    public void Poll(InputState input)
+    {
+        _inner?.Poll(input);
+        if (Ended) return;
+        try
+        {
+            Look();
+        }
+        catch (Exception e)
+        {
+            // A developer aid must never take the frame loop down with it.
+            Log.Warning($"autoplay: {e.Message}");
+        }
+        if (_tapAt is { } at)
+        {
+            input.SetPointer(at, _tapFrame == 0);
+            if (++_tapFrame == 2) _tapAt = null;
+        }
+    }
+
+    private void Look()
+    {
+        _stageFrames++;
+        _sinceTap++;
+        if (Host is not { } host) return;
+        var roots = host.Scenes.AllRoots().ToArray();
+        if (_framesToEnd >= 0)
+        {
+            if (_framesToEnd-- > 0) return;
+            Ended = true;
+            var top = Find<TopPanelManager>(roots).FirstOrDefault();
+            Log.Info($"autoplay: back on the menu as {UserData.userData?.UserId ?? "nobody"}, " +
+                     $"showing {top?.coinText?.Text ?? "?"} coins and {top?.gemText?.Text ?? "?"} gems");
+            return;
+        }
+        var results = Find<FinishGame>(roots).FirstOrDefault(f => f.FinishGameCanvasObject?.ActiveInHierarchy == true);
+        var board = Find<LudoGameController>(roots).FirstOrDefault(c => c.Node.ActiveInHierarchy);
+        var start = Find<ConfirmStartGamePanel>(roots).FirstOrDefault();
+        var room = Find<MatchMakeManager>(roots).FirstOrDefault(m => m._matchMake?.ActiveInHierarchy == true);
+        var menu = Find<SwipMapController>(roots).FirstOrDefault(s => s.Node.ActiveInHierarchy);
+
+        if (results != null)
+        {
+            Enter("results");
+            if (Settled && results._oKButton is { } ok && ok.Node.ActiveInHierarchy && ok.IsInteractable()) Tap(ok.Node, RetapFrames * 2);
+            return;
+        }
+        if (board != null)
+        {
+            PlayTurn(board);
+            return;
+        }
+        if (room != null && _stage is "start-panel" or "room")
+        {
+            Enter("room");
+            return;
+        }
+        if (start?.GameMapsPrizesInformationPanel is { ActiveInHierarchy: true } && start.startGameBtn is { } startButton)
+        {
+            Enter("start-panel");
+            if (Settled && startButton.IsInteractable()) Tap(startButton.Node, RetapFrames * 3);
+            return;
+        }
+        if (menu == null) return;
+        if (_stage is "results" or "back-to-menu")
+        {
+            Enter("back-to-menu");
+            if (Settled) _framesToEnd = FramesAfterLastStage;
+            return;
+        }
+        if (_stage is null or "menu")
+        {
+            Enter("menu");
+            var index = menu.currenIndex;
+            if (Settled && index >= 0 && index < menu.maps.Count && menu.maps[index].mapBtn is { } play && play.IsInteractable())
+                Tap(play.Node, RetapFrames * 3);
+        }
+    }
+
+    private void PlayTurn(LudoGameController board)
+    {
+        if (_stage != "mid-match") Enter("match");
+        var myTurn = board.myTurnID >= 0 && board.myTurnID == board.currentPlayerTurnIdThatPlayingGame;
+        if (board.currentPlayerTurnIdThatPlayingGame != _lastTurnIdSeen)
+        {
+            _lastTurnIdSeen = board.currentPlayerTurnIdThatPlayingGame;
+            if (myTurn && ++_myTurnsSeen == TurnsBeforeMidMatch / 4) Enter("mid-match");
+        }
+        if (!myTurn || _stageFrames < SettleFrames) return;
+
+        if (board.diceManager is { } dice && dice.CheckCanPlayerClickOnDice())
+        {
+            _misses = 0;
+            Tap(dice.Node, RetapFrames);
+            return;
+        }
+        if (board.players.Length <= board.myTurnID) return;
+        var me = board.players[board.myTurnID];
+        // A piece out of the yard first, else the one furthest along its path, as a player racing home would; a tap
+        // that did not take tries the next.
+        var movable = me.pieces.Where(p => p.canClick && p.Node.ActiveInHierarchy)
+            .OrderBy(p => Array.IndexOf(me.outCells, p.cell) >= 0 ? 0 : 1)
+            .ThenByDescending(p => Progress(me, p))
+            .ToArray();
+        if (movable.Length == 0) return;
+        var piece = movable[_misses % movable.Length];
+        var graphic = piece.Node.GetComponentInChildren<PieceGraphic>() ?? piece.Node.GetComponent<PieceGraphic>();
+        if (Tap(graphic?.Node ?? piece.Node, RetapFrames)) _misses++;
+    }
+
+    /// <summary>How far along its player's path (final cells included) a piece stands; -1 in the yard.</summary>
+    private static int Progress(Player player, Piece piece) => piece.cell == null ? -1 : Array.IndexOf(player.dirCells, piece.cell);
+
+    private bool Settled => _stageFrames >= SettleFrames;
+
+    private void Enter(string stage)
+    {
+        if (_stage == stage) return;
+        _stage = stage;
+        _stageFrames = 0;
+        Log.Info($"autoplay: stage {stage}");
+        _pendingShot = stage;
+    }
+
+    private string? _pendingShot;
+
+    /// <summary>Called before each frame: a stage's screenshot is taken of the frame in which it has settled.</summary>
+    public void BeforeFrame()
+    {
+        if (_pendingShot != null && _stageFrames >= SettleFrames - 1)
+        {
+            _capture?.Invoke(_pendingShot);
+            _pendingShot = null;
+        }
+    }
+
+    /// <summary>A tap in the middle of a node's rectangle, at most once every <paramref name="every"/> frames.</summary>
+    private bool Tap(Node node, int every)
+    {
+        if (_tapAt != null || _sinceTap < every) return false;
+        var centre = node.Transform.WorldBounds.Center;
+        if (centre.X is < 0 or > 720 || centre.Y is < 0 or > 1280) return false;
+        _tapAt = centre;
+        _tapFrame = 0;
+        _sinceTap = 0;
+        return true;
+    }
+
+    private static IEnumerable<T> Find<T>(Node[] roots) where T : class
+    {
+        foreach (var root in roots)
+        foreach (var found in root.GetComponentsInChildren<T>(includeInactive: true))
+            yield return found;
+    }
+}
