@@ -6,9 +6,11 @@ set -uo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")"
 
 # The end-to-end tests open a window. Without a display, run under a virtual one when xvfb-run is there.
+# -noreset: Xvfb otherwise resets whenever its last client leaves, and a window opening at that moment (two
+# apps started together) finds no display.
 if [ -z "${DISPLAY:-}" ] && [ -z "${LUDO_TEST_UNDER_XVFB:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
   echo "test.sh: no DISPLAY, running under xvfb-run" >&2
-  LUDO_TEST_UNDER_XVFB=1 exec xvfb-run -a bash "$0" "$@"
+  LUDO_TEST_UNDER_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash "$0" "$@"
 fi
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1

@@ -102,7 +102,10 @@ public sealed class AutoPlayer : IInputSource
         if (results != null)
         {
             Enter("results");
-            if (Settled && results._oKButton is { } ok && ok.Node.ActiveInHierarchy && ok.IsInteractable()) Tap(ok.Node, RetapFrames * 2);
+            var okShown = results._oKButton is { } shown && shown.Node.ActiveInHierarchy;
+            // The results' picture waits for the OK button, so the rewards (and a winner's chest) are on it.
+            _holdShot = !okShown;
+            if (Settled && okShown && _pendingShot == null && results._oKButton!.IsInteractable()) Tap(results._oKButton.Node, RetapFrames * 2);
             return;
         }
         if (board != null)
@@ -178,16 +181,18 @@ public sealed class AutoPlayer : IInputSource
         if (_stage == stage) return;
         _stage = stage;
         _stageFrames = 0;
+        _holdShot = false;
         Log.Info($"autoplay: stage {stage}");
         _pendingShot = stage;
     }
 
     private string? _pendingShot;
+    private bool _holdShot;
 
     /// <summary>Called before each frame: a stage's screenshot is taken of the frame in which it has settled.</summary>
     public void BeforeFrame()
     {
-        if (_pendingShot != null && _stageFrames >= SettleFrames - 1)
+        if (_pendingShot != null && !_holdShot && _stageFrames >= SettleFrames - 1)
         {
             _capture?.Invoke(_pendingShot);
             _pendingShot = null;

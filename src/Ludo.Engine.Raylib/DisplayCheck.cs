@@ -34,13 +34,22 @@ public static class DisplayCheck
         return ProbeDisplay(x11, gl, display);
     }
 
+    private const int DisplayAttempts = 4;
+    private static readonly TimeSpan DisplayRetryPause = TimeSpan.FromMilliseconds(250);
+
     /// <summary>Connects to the display named by DISPLAY and asks whether it offers GLX; then disconnects.</summary>
     private static unsafe string? ProbeDisplay(nint x11, nint gl, string display)
     {
         if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
             !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
             return null;
+        // A display can refuse for a moment (an X server resetting as its last client leaves): ask a few times.
         var connection = ((delegate* unmanaged<byte*, nint>)open)(null);
+        for (var attempt = 1; connection == 0 && attempt < DisplayAttempts; attempt++)
+        {
+            Thread.Sleep(DisplayRetryPause);
+            connection = ((delegate* unmanaged<byte*, nint>)open)(null);
+        }
         if (connection == 0)
             return $"Cannot open a window: the X display '{display}' does not answer. Check DISPLAY, " +
                    "or run the game under a virtual display (xvfb-run -a ...) or with --headless.";

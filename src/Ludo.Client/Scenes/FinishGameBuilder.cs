@@ -22,7 +22,7 @@ public static class FinishGameBuilder
     public const float ItemHeight = 150f;
     public const float ItemSpacing = 150f;
     public const float RewardRowY = 300f;
-    public const float ChestY = 458f;
+    public const float ChestY = 410f;
     public const float OkY = 120f;
     public const float FallClipSeconds = 1f;
     public const float OpenClipSeconds = 1.6f;
@@ -158,7 +158,7 @@ public static class FinishGameBuilder
 
     private static FinishGamePlaces BuildPlaces(Node canvas)
     {
-        const float rowHeight = 66, rowStep = 76;
+        const float rowHeight = 60, rowStep = 66;
         var card = Place("Places", canvas, Top, new Vector2(620, 4 * rowStep + 24), new Vector2(0, -414), active: false);
         Panel(card, UiPalette.Card.WithAlpha(0.92f), 30, 3, UiPalette.CardOutline);
         var places = card.AddComponent(new FinishGamePlaces

@@ -39,10 +39,7 @@ public sealed class AssetsShowcaseBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var root = new Node("ShowcaseCanvas", scene);
-        root.Transform.StretchToParent();
-        root.AddComponent<Canvas>();
-        Panel(root, UiPalette.Night);
+        var root = ShowcaseCanvas.Create(scene);
         Glows(root, 0.10f, (new Vector2(0f, 1f), 480f, 0), (new Vector2(1f, 0.45f), 420f, 2), (new Vector2(0.1f, 0f), 380f, 1));
 
         var panel = root.AddComponent<AssetsShowcasePanel>();

@@ -1,8 +1,6 @@
 using Ludo.Client.LudoGameScripts;
 using Ludo.Engine;
-using Ludo.Engine.UI;
 using Ludo.Protocol.Board;
-using static Ludo.Client.Scenes.UiFactory;
 
 namespace Ludo.Client.Scenes.Showcase;
 
@@ -20,10 +18,7 @@ public sealed class FinishGameShowcaseBuilder(bool localPlayerWins) : ISceneBuil
 
     public void Build(Scene scene)
     {
-        var root = new Node("ShowcaseCanvas", scene);
-        root.Transform.StretchToParent();
-        root.AddComponent<Canvas>();
-        Panel(root, UiPalette.Night);
+        var root = ShowcaseCanvas.Create(scene);
         var board = LudoBoardBuilder.Build(root, hub: null, BoardGeometry.Default);
         var screen = board.Node.GetComponent<FinishGame>() ?? FinishGameBuilder.Build(board.Node, board);
         root.AddComponent(new FinishGameShowcasePanel { board = board, screen = screen, localPlayerWins = localPlayerWins });

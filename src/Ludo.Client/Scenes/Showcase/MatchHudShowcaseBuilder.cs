@@ -1,7 +1,5 @@
 using Ludo.Engine;
-using Ludo.Engine.UI;
 using Ludo.Protocol.Board;
-using static Ludo.Client.Scenes.UiFactory;
 
 namespace Ludo.Client.Scenes.Showcase;
 
@@ -20,10 +18,7 @@ public sealed class MatchHudShowcaseBuilder(bool start) : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var root = new Node("ShowcaseCanvas", scene);
-        root.Transform.StretchToParent();
-        root.AddComponent<Canvas>();
-        Panel(root, UiPalette.Night);
+        var root = ShowcaseCanvas.Create(scene);
         var board = LudoBoardBuilder.Build(root, hub: null, BoardGeometry.Default);
         root.AddComponent(new MatchHudShowcasePanel { board = board, start = start });
     }

@@ -49,10 +49,7 @@ public sealed class PersianShowcaseBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var root = new Node("ShowcaseCanvas", scene);
-        root.Transform.StretchToParent();
-        root.AddComponent<Canvas>();
-        Panel(root, UiPalette.Night);
+        var root = ShowcaseCanvas.Create(scene);
         BuildBackdrop(root);
         root.AddComponent<MobileBackExit>();
         BuildSound(root, scene.Host);
