@@ -103,8 +103,9 @@ public sealed class AutoPlayer : IInputSource
         {
             Enter("results");
             var okShown = results._oKButton is { } shown && shown.Node.ActiveInHierarchy;
-            // The results' picture waits for the OK button, so the rewards (and a winner's chest) are on it.
-            _holdShot = !okShown;
+            _okShownFrames = okShown ? _okShownFrames + 1 : 0;
+            // The results' picture waits until the OK button has popped up, so the rewards (and a winner's chest) are on it.
+            _holdShot = _okShownFrames < OkPopFrames;
             if (Settled && okShown && _pendingShot == null && results._oKButton!.IsInteractable()) Tap(results._oKButton.Node, RetapFrames * 2);
             return;
         }
@@ -188,6 +189,8 @@ public sealed class AutoPlayer : IInputSource
 
     private string? _pendingShot;
     private bool _holdShot;
+    private int _okShownFrames;
+    private const int OkPopFrames = 40;
 
     /// <summary>Called before each frame: a stage's screenshot is taken of the frame in which it has settled.</summary>
     public void BeforeFrame()
