@@ -12,7 +12,8 @@ namespace Ludo.App;
 /// <summary>
 /// Developer option: plays one league match the way a player would, with taps at the places on screen where the
 /// buttons, the dice and the pieces are. On the menu it taps the shown map's play button, then the start-game
-/// panel's start button; in the match it taps the dice on its turn and then the first movable piece; on the results
+/// panel's start button; in the match it taps the dice on its turn and then a movable piece (one out of the yard
+/// first, else the one furthest along, as a player racing home would); on the results
 /// it taps the OK button until the menu is back, and there it ends. It only ever taps: whatever the tap reaches is
 /// what the game does with it, so a covered button or a locked map stops it where a player would be stopped.
 /// Each stage it reaches is logged as "autoplay: stage NAME" and can be saved as a screenshot.
@@ -25,8 +26,11 @@ public sealed class AutoPlayer : IInputSource
     // Frames to let a stage settle before the first tap and its screenshot, and between taps on one target.
     private const int SettleFrames = 75;
     private const int RetapFrames = 45;
-    private const int TurnsBeforeMidMatch = 24;
+    private const int OwnTurnsBeforeMidMatch = 6;
     private const int FramesAfterLastStage = 90;
+
+    // Frames the OK button of the results takes to pop up: their picture waits for it, so the rewards are on it.
+    private const int OkPopFrames = 40;
 
     private readonly Action<string>? _capture;
     private IInputSource? _inner;
@@ -39,15 +43,15 @@ public sealed class AutoPlayer : IInputSource
     private int _myTurnsSeen;
     private int _lastTurnIdSeen = -1;
     private int _framesToEnd = -1;
+    private string? _pendingShot;
+    private bool _holdShot;
+    private int _okShownFrames;
 
     /// <param name="capture">Saves the next frame under a stage's name; null takes no screenshots.</param>
     public AutoPlayer(Action<string>? capture) => _capture = capture;
 
     /// <summary>The game it plays; set once the host exists (the host is made with this as its input).</summary>
     public GameHost? Host { get; set; }
-
-    /// <summary>The stage reached last; null before the menu.</summary>
-    public string? Stage => _stage;
 
     /// <summary>True once the menu is back after the results and the last screenshot had its frames.</summary>
     public bool Ended { get; private set; }
@@ -102,11 +106,11 @@ public sealed class AutoPlayer : IInputSource
         if (results != null)
         {
             Enter("results");
-            var okShown = results._oKButton is { } shown && shown.Node.ActiveInHierarchy;
+            var ok = results._oKButton;
+            var okShown = ok != null && ok.Node.ActiveInHierarchy;
             _okShownFrames = okShown ? _okShownFrames + 1 : 0;
-            // The results' picture waits until the OK button has popped up, so the rewards (and a winner's chest) are on it.
             _holdShot = _okShownFrames < OkPopFrames;
-            if (Settled && okShown && _pendingShot == null && results._oKButton!.IsInteractable()) Tap(results._oKButton.Node, RetapFrames * 2);
+            if (Settled && okShown && _pendingShot == null && ok!.IsInteractable()) Tap(ok.Node, RetapFrames * 2);
             return;
         }
         if (board != null)
@@ -148,7 +152,7 @@ public sealed class AutoPlayer : IInputSource
         if (board.currentPlayerTurnIdThatPlayingGame != _lastTurnIdSeen)
         {
             _lastTurnIdSeen = board.currentPlayerTurnIdThatPlayingGame;
-            if (myTurn && ++_myTurnsSeen == TurnsBeforeMidMatch / 4) Enter("mid-match");
+            if (myTurn && ++_myTurnsSeen == OwnTurnsBeforeMidMatch) Enter("mid-match");
         }
         if (!myTurn || _stageFrames < SettleFrames) return;
 
@@ -160,16 +164,14 @@ public sealed class AutoPlayer : IInputSource
         }
         if (board.players.Length <= board.myTurnID) return;
         var me = board.players[board.myTurnID];
-        // A piece out of the yard first, else the one furthest along its path, as a player racing home would; a tap
-        // that did not take tries the next.
+        // A tap that did not take tries the next piece.
         var movable = me.pieces.Where(p => p.canClick && p.Node.ActiveInHierarchy)
             .OrderBy(p => Array.IndexOf(me.outCells, p.cell) >= 0 ? 0 : 1)
             .ThenByDescending(p => Progress(me, p))
             .ToArray();
         if (movable.Length == 0) return;
         var piece = movable[_misses % movable.Length];
-        var graphic = piece.Node.GetComponentInChildren<PieceGraphic>() ?? piece.Node.GetComponent<PieceGraphic>();
-        if (Tap(graphic?.Node ?? piece.Node, RetapFrames)) _misses++;
+        if (Tap(piece.Node.GetComponentInChildren<PieceGraphic>()?.Node ?? piece.Node, RetapFrames)) _misses++;
     }
 
     /// <summary>How far along its player's path (final cells included) a piece stands; -1 in the yard.</summary>
@@ -187,11 +189,6 @@ public sealed class AutoPlayer : IInputSource
         _pendingShot = stage;
     }
 
-    private string? _pendingShot;
-    private bool _holdShot;
-    private int _okShownFrames;
-    private const int OkPopFrames = 40;
-
     /// <summary>Called before each frame: a stage's screenshot is taken of the frame in which it has settled.</summary>
     public void BeforeFrame()
     {
@@ -207,7 +204,8 @@ public sealed class AutoPlayer : IInputSource
     {
         if (_tapAt != null || _sinceTap < every) return false;
         var centre = node.Transform.WorldBounds.Center;
-        if (centre.X is < 0 or > 720 || centre.Y is < 0 or > 1280) return false;
+        var canvas = GameHost.DefaultCanvasSize;
+        if (centre.X < 0 || centre.X > canvas.X || centre.Y < 0 || centre.Y > canvas.Y) return false;
         _tapAt = centre;
         _tapFrame = 0;
         _sinceTap = 0;

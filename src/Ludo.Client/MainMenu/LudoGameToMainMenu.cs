@@ -2,6 +2,7 @@ using Ludo.Client.Audio;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.EventHandlerer;
 using Ludo.Client.ScriptLinker;
+using Ludo.Client.Server;
 using Ludo.Engine;
 using Ludo.Protocol.Events;
 using Ludo.Protocol.Maps;
@@ -17,7 +18,6 @@ namespace Ludo.Client.MainMenu;
 /// </summary>
 public sealed class LudoGameToMainMenu : Component
 {
-    public const string LudoGameTag = "LudoGame";
 
     public Node? mainMenuObj;
 
@@ -95,7 +95,7 @@ public sealed class LudoGameToMainMenu : Component
     public void CleanupLudoGame()
     {
         MobileBackExit.Instance?.Reset();
-        var board = Node.FindWithTag(LudoGameTag) ?? GameSceneLudoScriptLinker.Instance?.Node;
+        var board = Node.FindWithTag(HubServer.LudoGameTag) ?? GameSceneLudoScriptLinker.Instance?.Node;
         if (board != null)
         {
             board.GetComponentInChildren<EventHandlererLudoGame>(includeInactive: true)?.UnSubscribeEvent();

@@ -270,6 +270,8 @@ public sealed class MatchMakeManager : Component
         instantiatedLudoGameType = incomingGameType;
         // The room stays drawn over the board until its reveal is over.
         if (Room.Parent == board.Node.Parent) Room.SetAsLastSibling();
+        // The match takes the screen; the way back from it (or out of the room) shows the menu again.
+        MainMenuObject?.SetActive(false);
         Log.Info($"match {gameId}: board opened ({source})");
         BoardCreated?.Invoke(board);
         return true;

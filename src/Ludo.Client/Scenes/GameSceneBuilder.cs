@@ -50,7 +50,6 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         Menu = MainMenuBuilder.Build(root, linker, uiLinker, LoadMenuArt);
 
-        root.AddComponent(new MatchBoardOpener { idleContent = Menu.mainMenu });
         if (StartBotMatch) root.AddComponent(new DeveloperBotMatchStarter { postApi = linker.postApi, apiUrls = _apiUrl });
     }
 }
