@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art;
 
 /// <summary>The few drawing habits every picture shares: raised shapes cast a soft shadow, and lit shapes shade from top to bottom.</summary>
 public static class ArtKit

@@ -1,4 +1,4 @@
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art;
 
 /// <summary>What fills a shape: a colour at each point of the picture, in the picture's pixel units.</summary>
 public abstract class Paint

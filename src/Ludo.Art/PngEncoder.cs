@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Ludo.Protocol.Content;
+namespace Ludo.Art;
 
 /// <summary>
 /// Writes 8-bit RGBA pictures as PNG files: one IHDR, one IDAT (zlib, every row with filter 0) and IEND.

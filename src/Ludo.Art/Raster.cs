@@ -1,4 +1,4 @@
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art;
 
 /// <summary>
 /// A picture being drawn: shapes are filled at <see cref="Supersample"/> times the final size in each direction,

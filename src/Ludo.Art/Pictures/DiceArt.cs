@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ludo.Protocol.Content;
 
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art.Pictures;
 
 /// <summary>
 /// The dice skins: for each, six face textures (a lit rounded square with sunken pips) that the board's die is

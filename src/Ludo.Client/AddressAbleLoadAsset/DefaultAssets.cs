@@ -1,3 +1,4 @@
+using Ludo.Art;
 using System.Runtime.CompilerServices;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;

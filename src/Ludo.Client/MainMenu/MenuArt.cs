@@ -1,10 +1,11 @@
+using Ludo.Art;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
 using Ludo.Protocol.Content;
 
-namespace Ludo.Client.Scenes.Menu;
+namespace Ludo.Client.MainMenu;
 
 /// <summary>The menu's icons, drawn from shapes by the client itself and made once per texture loader.</summary>
 public enum MenuIcon

@@ -2,7 +2,8 @@ using System.IO.Compression;
 using System.Security.Cryptography;
 using Ludo.Protocol.Content;
 using Ludo.Protocol.Json;
-using Ludo.Server.Content.Art;
+using Ludo.Art;
+using Ludo.Art.Pictures;
 using Ludo.Server.Data;
 
 namespace Ludo.Server.Content;
