@@ -129,6 +129,9 @@ public sealed class Raster
         return result;
     }
 
+    /// <summary>The final picture as a PNG file.</summary>
+    public byte[] ToPng() => PngEncoder.Encode(ToRgba(), Width, Height);
+
     private static float Coverage(float distance) => Math.Clamp(0.5f - distance * Supersample, 0f, 1f);
 
     private (int, int, int, int) SampleRange((float L, float T, float R, float B) bounds, int margin)
