@@ -493,6 +493,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IFocusable
         return false;
     }
 
+    /// <summary>Where the caret stands on the label's line, in the label's space; false while the field has no label to show it on.</summary>
+    public bool TryGetCaretPlace(out Rect line, out float caretX) => GetCaretGeometry(out line, out caretX, out _, out _);
+
     /// <summary>
     /// Where the caret and the selection's ends sit, in the label's space, on its one line. A caret after
     /// <c>i</c> characters stands where the shaped first <c>i</c> characters end: their width from the line's
