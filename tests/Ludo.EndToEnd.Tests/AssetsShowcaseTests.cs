@@ -1,4 +1,4 @@
-using Ludo.Client.Scenes;
+using Ludo.Client.DorerUI;
 using Ludo.Client.Scenes.Showcase;
 using Ludo.Engine;
 using Ludo.Engine.UI;

@@ -1,7 +1,7 @@
+using Ludo.Client.MainMenu;
+using Ludo.Client.DorerUI;
 using System.Numerics;
 using Ludo.App;
-using Ludo.Client.Scenes;
-using Ludo.Client.Scenes.Menu;
 using Ludo.Engine;
 using Ludo.Engine.Input;
 using Ludo.EndToEnd.Tests.Support;

@@ -1,5 +1,5 @@
+using Ludo.Client.DorerUI;
 using Ludo.Client.LudoGameScripts;
-using Ludo.Client.Scenes;
 using Ludo.Engine;
 using Ludo.EndToEnd.Tests.Support;
 

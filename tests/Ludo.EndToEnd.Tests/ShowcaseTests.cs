@@ -1,4 +1,4 @@
-using Ludo.Client.Scenes;
+using Ludo.Client.DorerUI;
 using Ludo.Engine;
 using Ludo.EndToEnd.Tests.Support;
 

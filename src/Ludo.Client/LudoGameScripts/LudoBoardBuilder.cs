@@ -1,3 +1,4 @@
+using Ludo.Client.DorerUI;
 using System.Numerics;
 using Ludo.Client.EventHandlerer;
 using Ludo.Client.LudoGameScripts;
@@ -9,9 +10,9 @@ using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Board;
 using Ludo.Protocol.Match;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
-namespace Ludo.Client.Scenes;
+namespace Ludo.Client.LudoGameScripts;
 
 /// <summary>
 /// Builds a match board under a canvas: the board drawn from the board data in the middle of the portrait screen, the

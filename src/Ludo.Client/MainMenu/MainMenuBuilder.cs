@@ -1,3 +1,6 @@
+using Ludo.Client.MatchMake;
+using Ludo.Client.Scenes.Menu;
+using Ludo.Client.DorerUI;
 using System.Numerics;
 using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.DailyReward;
@@ -6,9 +9,9 @@ using Ludo.Client.Tutorial;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
 using Ludo.Engine.UI;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
-namespace Ludo.Client.Scenes.Menu;
+namespace Ludo.Client.MainMenu;
 
 /// <summary>What the game scene needs of the menu it built.</summary>
 public sealed class MainMenuParts

@@ -1,3 +1,4 @@
+using Ludo.Client.DorerUI;
 using System.Numerics;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.General.TimerComponent;
@@ -7,9 +8,9 @@ using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Content;
 using Ludo.Protocol.Maps;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
-namespace Ludo.Client.Scenes.Menu;
+namespace Ludo.Client.MainMenu;
 
 /// <summary>What the menu frame needs of the map carousel it puts in the battle panel.</summary>
 public sealed class MapCarouselParts

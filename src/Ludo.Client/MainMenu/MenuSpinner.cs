@@ -2,7 +2,7 @@ using System.Numerics;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 
-namespace Ludo.Client.Scenes.Menu;
+namespace Ludo.Client.MainMenu;
 
 /// <summary>Turns its node steadily, for the waiting rings of the veil and the reconnect panel.</summary>
 public sealed class MenuSpinner : Component

@@ -9,9 +9,9 @@ using Ludo.Client.Server;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Content;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
-namespace Ludo.Client.Scenes.Menu;
+namespace Ludo.Client.MatchMake;
 
 /// <summary>What the menu frame needs of the start-game panel and the matchmaking room.</summary>
 public sealed class MatchMakeParts

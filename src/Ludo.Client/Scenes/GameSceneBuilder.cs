@@ -1,11 +1,13 @@
+using Ludo.Client.DeveloperTools;
+using Ludo.Client.MainMenu;
+using Ludo.Client.DorerUI;
 using Ludo.Client.Api;
 using Ludo.Client.Customize;
 using Ludo.Client.Audio;
-using Ludo.Client.Scenes.Menu;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Engine.UI;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
 namespace Ludo.Client.Scenes;
 

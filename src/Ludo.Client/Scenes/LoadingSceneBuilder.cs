@@ -1,3 +1,4 @@
+using Ludo.Client.DorerUI;
 using System.Numerics;
 using Ludo.Client.Api;
 using Ludo.Client.Customize;
@@ -7,7 +8,7 @@ using Ludo.Client.Server;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
 using Ludo.Engine.UI;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
 namespace Ludo.Client.Scenes;
 

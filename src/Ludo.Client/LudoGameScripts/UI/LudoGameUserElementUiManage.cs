@@ -1,3 +1,4 @@
+using Ludo.Client.DorerUI;
 using System.Collections;
 using System.Numerics;
 using Ludo.Client.AddressAbleLoadAsset;
@@ -513,7 +514,7 @@ public sealed class LudoGameUserElementUiManage : Component
         RemoteAssetWrapper.LoadCustomizeEmblemSprite(s => c.SetEmblem(s), player.UserEmblemId);
     }
 
-    private static Color UiHomes(int t) => Scenes.UiPalette.Homes[t];
+    private static Color UiHomes(int t) => DorerUI.UiPalette.Homes[t];
 
     private static Color32 Color32Of(Color c) =>
         new((byte)Math.Round(Math.Clamp(c.R, 0, 1) * 255), (byte)Math.Round(Math.Clamp(c.G, 0, 1) * 255), (byte)Math.Round(Math.Clamp(c.B, 0, 1) * 255), (byte)Math.Round(Math.Clamp(c.A, 0, 1) * 255));

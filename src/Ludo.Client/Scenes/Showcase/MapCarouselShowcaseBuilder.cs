@@ -1,3 +1,4 @@
+using Ludo.Client.DorerUI;
 using System.Numerics;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Engine;
@@ -5,7 +6,7 @@ using Ludo.Engine.UI;
 using Ludo.Protocol.Maps;
 using Ludo.Protocol.Rewards;
 using Ludo.Protocol.User;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
 namespace Ludo.Client.Scenes.Showcase;
 

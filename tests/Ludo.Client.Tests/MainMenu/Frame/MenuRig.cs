@@ -4,7 +4,6 @@ using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.MainMenu;
 using Ludo.Client.Save;
 using Ludo.Client.Scenes;
-using Ludo.Client.Scenes.Menu;
 using Ludo.Client.Tests.Server;
 using Ludo.Engine;
 using Ludo.Engine.Input;
