@@ -1,6 +1,6 @@
 using Ludo.Client.DorerUI;
-using Ludo.Engine;
 using Ludo.EndToEnd.Tests.Support;
+using Ludo.Engine;
 
 namespace Ludo.EndToEnd.Tests;
 

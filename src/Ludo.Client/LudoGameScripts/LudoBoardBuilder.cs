@@ -1,7 +1,6 @@
-using Ludo.Client.DorerUI;
 using System.Numerics;
+using Ludo.Client.DorerUI;
 using Ludo.Client.EventHandlerer;
-using Ludo.Client.LudoGameScripts;
 using Ludo.Client.LudoGameScripts.Dice;
 using Ludo.Client.LudoGameScripts.UI;
 using Ludo.Client.ScriptLinker;

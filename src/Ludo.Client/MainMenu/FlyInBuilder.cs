@@ -1,7 +1,6 @@
-using Ludo.Client.DorerUI;
 using System.Numerics;
 using Ludo.Client.AddressAbleLoadAsset;
-using Ludo.Client.MainMenu;
+using Ludo.Client.DorerUI;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Content;

@@ -1,9 +1,8 @@
+using System.Numerics;
+using Ludo.Client.DorerUI;
+using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.MatchMake;
 using Ludo.Client.Scenes.Menu;
-using Ludo.Client.DorerUI;
-using System.Numerics;
-using Ludo.Client.MainMenu;
-using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tutorial;
 using Ludo.Engine;
@@ -12,27 +11,6 @@ using Ludo.Engine.UI;
 using static Ludo.Client.DorerUI.UiFactory;
 
 namespace Ludo.Client.MainMenu;
-
-/// <summary>What the game scene needs of the menu it built.</summary>
-public sealed class MainMenuParts
-{
-    public required Node mainMenu;
-    public required MainMenuController mainMenuController;
-    public required MainMenuUIManager mainMenuUIManager;
-    public required MainPanelsManager mainPanelsManager;
-    public required BottomPanelManager bottomPanelManager;
-    public required TopPanelManager topPanelManager;
-    public required MobileBackExit mobileBackExit;
-    public required LeftPavixGamePanelManager leftPavixGamePanelManager;
-    public required MainMenuSideButtonsManager mainMenuSideButtonsManager;
-    public required ClaimTasksManager claimTasksManager;
-    public required MapCarouselParts carousel;
-    public required MatchMakeParts matchMake;
-    public ClaimItemPanelManager? claimItemPanelManager;
-    /// <summary>The tab buttons in tab order: Shop, Event, Battle, Social, Profile.</summary>
-    public Button[] tabButtons = [];
-    public Node? exitPanel;
-}
 
 /// <summary>
 /// Builds the main menu of the game scene: the top bar (avatar, level, experience, coins, gems), the five main

@@ -4,7 +4,6 @@ using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.DorerUI;
 using Ludo.Client.EventHandlerer;
 using Ludo.Client.MainMenu;
-using Ludo.Client.MatchMake;
 using Ludo.Client.Server;
 using Ludo.Engine;
 using Ludo.Engine.UI;
@@ -12,18 +11,6 @@ using Ludo.Protocol.Content;
 using static Ludo.Client.DorerUI.UiFactory;
 
 namespace Ludo.Client.MatchMake;
-
-/// <summary>What the menu frame needs of the start-game panel and the matchmaking room.</summary>
-public sealed class MatchMakeParts
-{
-    public required ConfirmStartGamePanel confirmStartGamePanel;
-    public required MatchMakeManager matchMakeManager;
-    /// <summary>The matchmaking room's view: active while the room (or a match started from it) is on screen.</summary>
-    public required Node matchMakeObject;
-    /// <summary>The router between the panel, the hub and the room.</summary>
-    public LudoGameMatchMakeEventHandler? ludoGameMatchMakeEventHandler;
-    public MatchMakeUIManager? matchMakeUIManager;
-}
 
 /// <summary>
 /// Builds the start-game panel over the menu (a card with the map's picture, fee, prizes, the coupon chooser and the

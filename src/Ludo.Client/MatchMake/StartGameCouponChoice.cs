@@ -1,7 +1,7 @@
-using Ludo.Client.DorerUI;
 using System.Globalization;
 using System.Numerics;
 using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.DorerUI;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Maps;

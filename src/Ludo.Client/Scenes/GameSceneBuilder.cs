@@ -1,9 +1,9 @@
-using Ludo.Client.DeveloperTools;
-using Ludo.Client.MainMenu;
-using Ludo.Client.DorerUI;
 using Ludo.Client.Api;
-using Ludo.Client.Customize;
 using Ludo.Client.Audio;
+using Ludo.Client.Customize;
+using Ludo.Client.DeveloperTools;
+using Ludo.Client.DorerUI;
+using Ludo.Client.MainMenu;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Engine.UI;

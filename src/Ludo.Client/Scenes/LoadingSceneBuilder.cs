@@ -1,7 +1,7 @@
-using Ludo.Client.DorerUI;
 using System.Numerics;
 using Ludo.Client.Api;
 using Ludo.Client.Customize;
+using Ludo.Client.DorerUI;
 using Ludo.Client.LoadingSceneScripts;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Server;

@@ -1,9 +1,9 @@
-using Ludo.Client.DorerUI;
 using System.Collections;
 using System.Numerics;
 using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.Customize;
 using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.DorerUI;
 using Ludo.Client.PersianText;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;

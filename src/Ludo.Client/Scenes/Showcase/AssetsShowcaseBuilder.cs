@@ -1,5 +1,5 @@
-using Ludo.Client.DorerUI;
 using System.Numerics;
+using Ludo.Client.DorerUI;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 using static Ludo.Client.DorerUI.UiFactory;

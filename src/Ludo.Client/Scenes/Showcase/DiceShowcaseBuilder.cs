@@ -1,5 +1,5 @@
-using Ludo.Client.DorerUI;
 using System.Numerics;
+using Ludo.Client.DorerUI;
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.LudoGameScripts.Dice;
 using Ludo.Engine;

@@ -1,6 +1,6 @@
-using Ludo.Client.DorerUI;
 using System.Numerics;
 using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.DorerUI;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Maps;

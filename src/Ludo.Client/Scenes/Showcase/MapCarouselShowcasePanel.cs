@@ -1,6 +1,6 @@
-using Ludo.Client.MainMenu;
 using System.Collections;
 using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.MainMenu;
 using Ludo.Engine;
 using Ludo.Engine.Steps;
 
