@@ -379,7 +379,7 @@ public sealed class LudoGameUserElementUiManage : Component
 
     // ---- helpers ----
 
-    private static GameSceneLudoScriptLinker? Linker => GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance;
+    private static GameSceneLudoScriptLinker? Linker => GameSceneLudoScriptLinker.Instance;
 
     private CustomizeDB Catalogue => customizeDB ?? GameSceneMainScriptLinker.Instance?.CustomizeDB ?? CustomizeDB.Shared;
 
