@@ -1,10 +1,9 @@
-using Ludo.Client.MatchMake;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 
 namespace Ludo.Client.MainMenu;
 
-/// <summary>What the game scene needs of the menu it built.</summary>
+/// <summary>What the game scene's later builders and its tests need of the menu frame.</summary>
 public sealed class MainMenuParts
 {
     public required Node mainMenu;
@@ -17,8 +16,8 @@ public sealed class MainMenuParts
     public required LeftPavixGamePanelManager leftPavixGamePanelManager;
     public required MainMenuSideButtonsManager mainMenuSideButtonsManager;
     public required ClaimTasksManager claimTasksManager;
+    public required LudoGameToMainMenu ludoGameToMainMenu;
     public required MapCarouselParts carousel;
-    public required MatchMakeParts matchMake;
     public ClaimItemPanelManager? claimItemPanelManager;
     /// <summary>The tab buttons in tab order: Shop, Event, Battle, Social, Profile.</summary>
     public Button[] tabButtons = [];
