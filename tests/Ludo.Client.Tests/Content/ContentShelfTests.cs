@@ -1,8 +1,9 @@
 using System.Security.Cryptography;
-using Ludo.Client.Tests.Server;
-using Ludo.Client.Tests.ServerAccounts;
 using Ludo.Protocol.Content;
+using Ludo.Protocol.Json;
+using Ludo.Server;
 using Ludo.Server.Content;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Ludo.Client.Tests.Content;
@@ -12,28 +13,35 @@ public sealed class ContentShelfTests : IDisposable
 {
     private const string Key = "0123456789abcdef";
 
-    private readonly TempFolder _data = new();
+    private readonly string _data = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "ludo-shelf-" + Guid.NewGuid().ToString("N"))).FullName;
     private readonly ContentShelf _shelf;
 
-    public ContentShelfTests() => _shelf = new ContentShelf(Path.Combine(_data.Path, ContentShelf.FolderName), NullLogger.Instance);
+    public ContentShelfTests() => _shelf = new ContentShelf(Path.Combine(_data, ContentShelf.FolderName), NullLogger.Instance);
 
-    public void Dispose() => _data.Dispose();
+    public void Dispose() => Directory.Delete(_data, recursive: true);
 
     [Fact]
     public async Task A_restarted_server_reuses_the_packs_it_kept_and_serves_the_same_catalogue()
     {
-        await using var bed = await ServerTestBed.StartAsync();
-        var first = await CatalogAsync(bed);
-        Assert.Equal(ContentPacksOrigin.Painted, ContentRig.Store(bed.Server).Origin);
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
+        var options = new ServerOptions { DataFolder = _data };
+        ContentCatalogDto first, second;
+        await using (var server = await LudoServerApp.StartAsync(options))
+        {
+            first = await CatalogAsync(http, server);
+            Assert.Equal(ContentPacksOrigin.Painted, server.Services.GetRequiredService<ContentStore>().Origin);
+        }
 
-        await bed.RestartAsync();
-        var second = await CatalogAsync(bed);
+        await using (var server = await LudoServerApp.StartAsync(options))
+        {
+            second = await CatalogAsync(http, server);
+            Assert.Equal(ContentPacksOrigin.Reused, server.Services.GetRequiredService<ContentStore>().Origin);
+            var pack = await http.GetByteArrayAsync(new Uri(server.BaseUrl, new Uri(second.Packs[0].Location).AbsolutePath));
+            Assert.Equal(second.Packs[0].Sha256, Convert.ToHexStringLower(SHA256.HashData(pack)));
+        }
 
-        Assert.Equal(ContentPacksOrigin.Reused, ContentRig.Store(bed.Server).Origin);
         Assert.Equal(first.CatalogVersion, second.CatalogVersion);
         Assert.Equal(first.Packs.Select(p => (p.Name, p.Sha256, p.Size)), second.Packs.Select(p => (p.Name, p.Sha256, p.Size)));
-        var pack = await bed.Http.GetByteArrayAsync(new Uri(bed.Server.BaseUrl, new Uri(second.Packs[0].Location).AbsolutePath));
-        Assert.Equal(second.Packs[0].Sha256, Convert.ToHexStringLower(SHA256.HashData(pack)));
     }
 
     [Fact]
@@ -73,7 +81,7 @@ public sealed class ContentShelfTests : IDisposable
             case "list garbled": File.WriteAllText(list, "{\"Key\": \"" + Key + "\", \"Packs\": [{"); break;
             case "list names a path":
                 // A file outside the shelf with the very bytes the list expects: only the name check refuses it.
-                File.WriteAllBytes(Path.Combine(_data.Path, "outside.zip"), packs[0].Bytes);
+                File.WriteAllBytes(Path.Combine(_data, "outside.zip"), packs[0].Bytes);
                 File.WriteAllText(list, File.ReadAllText(list).Replace(packs[0].FileName, "../../outside.zip"));
                 break;
         }
@@ -123,6 +131,6 @@ public sealed class ContentShelfTests : IDisposable
         return new ContentPack(name, labels, $"{name}_{hash[..16]}.zip", bytes, hash, atlases, objects);
     }
 
-    private static async Task<ContentCatalogDto> CatalogAsync(ServerTestBed bed) =>
-        Ludo.Protocol.Json.WireJson.Deserialize<ContentCatalogDto>(await bed.Http.GetStringAsync(new Uri(bed.Server.BaseUrl, ContentNames.CatalogPath)))!;
+    private static async Task<ContentCatalogDto> CatalogAsync(HttpClient http, RunningServer server) =>
+        WireJson.Deserialize<ContentCatalogDto>(await http.GetStringAsync(new Uri(server.BaseUrl, ContentNames.CatalogPath)))!;
 }
