@@ -39,6 +39,8 @@ public sealed class ContentShelf(string folder, ILogger logger)
             var packs = new List<ContentPack>(manifest.Packs.Count);
             foreach (var entry in manifest.Packs)
             {
+                if (entry is not { Name: not null, Labels: not null, FileName: not null, Sha256: not null, Atlases: not null, Objects: not null })
+                    return Unusable(dir, "its list leaves out what a pack holds");
                 if (!IsPlainFileName(entry.FileName)) return Unusable(dir, $"'{entry.FileName}' is not a pack file name");
                 var path = Path.Combine(dir, entry.FileName);
                 if (!File.Exists(path)) return Unusable(dir, $"{entry.FileName} is missing");
@@ -49,7 +51,7 @@ public sealed class ContentShelf(string folder, ILogger logger)
             }
             return packs;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
             return Unusable(dir, e.Message);
         }

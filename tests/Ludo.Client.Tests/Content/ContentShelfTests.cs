@@ -57,7 +57,7 @@ public sealed class ContentShelfTests : IDisposable
         Assert.Equal(packs.Select(p => p.Bytes), read.Select(p => p.Bytes));
     }
 
-    public static TheoryData<string> Damages => new() { "other key", "byte flipped", "pack missing", "list garbled", "list names a path" };
+    public static TheoryData<string> Damages => new() { "other key", "byte flipped", "pack missing", "list garbled", "list leaves out a field", "list names a path" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -79,6 +79,7 @@ public sealed class ContentShelfTests : IDisposable
                 break;
             case "pack missing": File.Delete(zip); break;
             case "list garbled": File.WriteAllText(list, "{\"Key\": \"" + Key + "\", \"Packs\": [{"); break;
+            case "list leaves out a field": File.WriteAllText(list, File.ReadAllText(list).Replace("\"FileName\"", "\"Missing\"")); break;
             case "list names a path":
                 // A file outside the shelf with the very bytes the list expects: only the name check refuses it.
                 File.WriteAllBytes(Path.Combine(_data, "outside.zip"), packs[0].Bytes);
