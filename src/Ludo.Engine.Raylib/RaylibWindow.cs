@@ -24,10 +24,24 @@ public sealed class RaylibWindow : IInputSource, IDisposable
 
     private const KeyCode LastKeyCode = KeyCode.RightShift;
 
+    private const int LeftButton = 1;
+    private const int BackButton = 8;
+    private const int ForwardButton = 9;
+
     private readonly bool[] _held = new bool[(int)LastKeyCode + 1];
+    private readonly X11RawButtons? _rawButtons;
+    private readonly List<X11RawButtons.ButtonEdge> _buttonEdges = new();
+    private bool _rawPointerDown;
     private bool _closed;
 
-    private RaylibWindow(Vector2 canvasSize) => CanvasSize = canvasSize;
+    private RaylibWindow(Vector2 canvasSize, X11RawButtons? rawButtons)
+    {
+        CanvasSize = canvasSize;
+        _rawButtons = rawButtons;
+    }
+
+    /// <summary>True when every press and release of the mouse reaches the game, however short the click.</summary>
+    public bool ReadsEveryClick => _rawButtons != null;
 
     public Vector2 CanvasSize { get; }
 
@@ -57,7 +71,10 @@ public sealed class RaylibWindow : IInputSource, IDisposable
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(TargetFramesPerSecond);
-        window = new RaylibWindow(canvasSize);
+        var rawButtons = X11RawButtons.TryOpen(out var why);
+        if (rawButtons == null)
+            Log.Warning($"Mouse buttons are read once a frame ({why}): a click shorter than a frame can be missed.");
+        window = new RaylibWindow(canvasSize, rawButtons);
         error = null;
         return true;
     }
@@ -65,7 +82,9 @@ public sealed class RaylibWindow : IInputSource, IDisposable
     public void Poll(InputState input)
     {
         var letterbox = Letterbox;
-        input.SetPointer(letterbox.WindowToCanvas(GetMousePosition()), IsMouseButtonDown(MouseButton.Left));
+        var backTapped = false;
+        if (_rawButtons != null) backTapped = PollRawButtons(input, letterbox);
+        else PollButtonState(input, letterbox);
 
         // Several keys can stand for one code (both Enter keys, the keypad digits): any of them holds it.
         Array.Clear(_held);
@@ -73,6 +92,7 @@ public sealed class RaylibWindow : IInputSource, IDisposable
         // Mice name their thumb button differently; either counts as back.
         _held[(int)KeyCode.MouseBack] = IsMouseButtonDown(MouseButton.Side) || IsMouseButtonDown(MouseButton.Back);
         for (var code = KeyCode.None + 1; code <= LastKeyCode; code++) input.SetKey(code, _held[(int)code]);
+        if (backTapped && !_held[(int)KeyCode.MouseBack]) input.TapKey(KeyCode.MouseBack);
 
         // A key pressed and let go between two frames is not down any more, but was queued as pressed.
         for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed())
@@ -99,10 +119,67 @@ public sealed class RaylibWindow : IInputSource, IDisposable
         if (wheel != 0) input.Scroll(wheel);
     }
 
+    /// <summary>The pointer from the button's state once a frame; only its changes count, so another source (a script) can press too.</summary>
+    private void PollButtonState(InputState input, Letterbox letterbox)
+    {
+        var at = letterbox.WindowToCanvas(GetMousePosition());
+        var down = IsMouseButtonDown(MouseButton.Left);
+        if (down != _rawPointerDown)
+        {
+            _rawPointerDown = down;
+            input.SetPointer(at, down);
+        }
+        else
+        {
+            input.MovePointer(at);
+        }
+    }
+
+    /// <summary>
+    /// The pointer from the raw button events: each press over the window and each release of such a press, in
+    /// order, at the pointer's place now. Returns whether a thumb (back) button was clicked over the window.
+    /// </summary>
+    private bool PollRawButtons(InputState input, Letterbox letterbox)
+    {
+        _buttonEdges.Clear();
+        _rawButtons!.Drain(_buttonEdges);
+        var at = _rawButtons.TryQueryPointer(out var screen) ? screen - GetWindowPosition() : GetMousePosition();
+        // The events come from the whole screen: a press is the game's only over its window, while the window has
+        // the focus or the pointer (so not a click on another window, or on this one's title bar).
+        var overWindow = _buttonEdges.Count > 0 && at.X >= 0 && at.Y >= 0 && at.X < GetScreenWidth() && at.Y < GetScreenHeight()
+                         && (IsWindowFocused() || IsCursorOnScreen());
+        var canvas = letterbox.WindowToCanvas(at);
+        input.MovePointer(canvas);
+        var backTapped = false;
+        foreach (var edge in _buttonEdges)
+        {
+            if (edge.Button == LeftButton)
+            {
+                if (edge.Down && overWindow && !_rawPointerDown)
+                {
+                    _rawPointerDown = true;
+                    input.PressPointer(canvas);
+                }
+                else if (!edge.Down && _rawPointerDown)
+                {
+                    // A press that began over the window ends wherever the pointer is let go.
+                    _rawPointerDown = false;
+                    input.ReleasePointer(canvas);
+                }
+            }
+            else if (edge.Button is BackButton or ForwardButton && edge.Down && overWindow)
+            {
+                backTapped = true;
+            }
+        }
+        return backTapped;
+    }
+
     public void Dispose()
     {
         if (_closed) return;
         _closed = true;
+        _rawButtons?.Dispose();
         CloseWindow();
     }
 

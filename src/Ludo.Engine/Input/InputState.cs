@@ -10,7 +10,9 @@ public interface IInputSource
 
 /// <summary>
 /// One pointer (the mouse standing in for a finger) and the keyboard, as seen this frame.
-/// A source sets the raw state; <see cref="BeginFrame"/> turns it into pressed and released edges.
+/// A source sets the raw state, or reports each press and release of the pointer as it happened;
+/// <see cref="BeginFrame"/> turns them into this frame's edges, keeping every press and release in order
+/// even when several fall between two frames.
 /// </summary>
 public sealed class InputState
 {
@@ -21,14 +23,18 @@ public sealed class InputState
     private readonly bool[] _up = new bool[KeyCount];
     private readonly List<char> _typedPending = new();
     private readonly List<char> _typed = new();
+    private readonly List<PointerEdge> _edgesPending = new();
+    private readonly List<PointerEdge> _edges = new();
     private bool _rawPointer;
-    private bool _pointerPulse;
 
     /// <summary>Pointer position in canvas pixels (y upwards).</summary>
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
+
+    /// <summary>Every press and release of the pointer since the last frame, oldest first.</summary>
+    public IReadOnlyList<PointerEdge> PointerEdges => _edges;
     public float ScrollDelta { get; private set; }
     private float _scrollPending;
 
@@ -44,20 +50,32 @@ public sealed class InputState
     /// <summary>Either Shift key, which extends a text selection.</summary>
     public bool ShiftHeld => GetKey(KeyCode.LeftShift) || GetKey(KeyCode.RightShift);
 
+    /// <summary>The pointer as a state: a change from the last state reported counts as a press or a release here.</summary>
     public void SetPointer(Vector2 canvasPosition, bool down)
     {
         PointerPosition = canvasPosition;
-        _rawPointer = down;
+        if (down != _rawPointer) AddEdge(down, canvasPosition);
     }
 
     public void MovePointer(Vector2 canvasPosition) => PointerPosition = canvasPosition;
 
-    /// <summary>A press and release that both happened between two frames: seen as a press now and a release next frame.</summary>
+    /// <summary>The pointer went down at a place; a press while already down is ignored.</summary>
+    public void PressPointer(Vector2 canvasPosition) => SetPointer(canvasPosition, true);
+
+    /// <summary>The pointer went up at a place; a release while already up is ignored.</summary>
+    public void ReleasePointer(Vector2 canvasPosition) => SetPointer(canvasPosition, false);
+
+    /// <summary>A press and release that both happened between two frames: both reach the next frame, in order.</summary>
     public void PulsePointer(Vector2 canvasPosition)
     {
-        PointerPosition = canvasPosition;
-        _rawPointer = true;
-        _pointerPulse = true;
+        PressPointer(canvasPosition);
+        ReleasePointer(canvasPosition);
+    }
+
+    private void AddEdge(bool down, Vector2 position)
+    {
+        _rawPointer = down;
+        _edgesPending.Add(new PointerEdge(down, position));
     }
 
     public void SetKey(KeyCode key, bool down) => _raw[(int)key] = down;
@@ -81,14 +99,17 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        PointerPressed = _rawPointer && !PointerHeld;
-        PointerReleased = !_rawPointer && PointerHeld;
-        PointerHeld = _rawPointer;
-        if (_pointerPulse)
+        _edges.Clear();
+        _edges.AddRange(_edgesPending);
+        _edgesPending.Clear();
+        PointerPressed = false;
+        PointerReleased = false;
+        foreach (var edge in _edges)
         {
-            _pointerPulse = false;
-            _rawPointer = false;
+            if (edge.Down) PointerPressed = true;
+            else PointerReleased = true;
         }
+        PointerHeld = _rawPointer;
         for (var i = 0; i < KeyCount; i++)
         {
             _down[i] = _raw[i] && !_held[i];

@@ -81,9 +81,14 @@ public sealed class EventSystem
     {
         if (_focused != null && !_focused.IsActiveAndEnabled) SetFocus(null);
         if (input.ScrollDelta != 0) Scroll(input.PointerPosition, input.ScrollDelta);
-        if (input.PointerPressed) Press(input.PointerPosition);
-        else if (input.PointerHeld && _pressing) Hold(input.PointerPosition);
-        else if (input.PointerReleased && _pressing) Release(input.PointerPosition);
+        var edges = input.PointerEdges;
+        // Every press and release of the frame in order: a quick tap that went down and up between two frames still clicks.
+        for (var i = 0; i < edges.Count; i++)
+        {
+            if (edges[i].Down) Press(edges[i].Position);
+            else if (_pressing) Release(edges[i].Position);
+        }
+        if (edges.Count == 0 && input.PointerHeld && _pressing) Hold(input.PointerPosition);
     }
 
     private void Press(Vector2 position)

@@ -18,6 +18,29 @@ public static class AppProcess
         TimeSpan? timeout = null)
     {
         using var home = new TempFolder("ludo-e2e-home");
+        var start = StartInfo(args, environment, home);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        using var cts = new CancellationTokenSource(timeout ?? DefaultTimeout);
+        try
+        {
+            await process.WaitForExitAsync(cts.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+            throw new TimeoutException($"Ludo.App {string.Join(' ', args)} did not exit within {timeout ?? DefaultTimeout}.\n" +
+                                       $"--- stdout ---\n{await stdout}\n--- stderr ---\n{await stderr}");
+        }
+        return new AppRun(process.ExitCode, await stdout, await stderr);
+    }
+
+    /// <summary>How to start the app with its data, config and cache folders inside <paramref name="home"/>.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment, TempFolder home)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -42,23 +65,7 @@ public static class AppProcess
             }
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        process.StandardInput.Close();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        using var cts = new CancellationTokenSource(timeout ?? DefaultTimeout);
-        try
-        {
-            await process.WaitForExitAsync(cts.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            await process.WaitForExitAsync();
-            throw new TimeoutException($"Ludo.App {string.Join(' ', args)} did not exit within {timeout ?? DefaultTimeout}.\n" +
-                                       $"--- stdout ---\n{await stdout}\n--- stderr ---\n{await stderr}");
-        }
-        return new AppRun(process.ExitCode, await stdout, await stderr);
+        return start;
     }
 
     private static string FindAppDll()
