@@ -43,6 +43,7 @@ public sealed class EventHandlererLudoGame : Component
         hub.OnSetTurnId += Hub_OnSetTurnId;
         hub.OnSetTeammateTurnId += Hub_OnSetTeammateTurnId;
         hub.OnCanNotConnectToServer += Hub_OnCanNotConnectToServer;
+        hub.OnReconnectToServer += Hub_OnReconnectToServer;
         hub.OnStartOrCountinueGame += Hub_OnStartOrCountinueGame;
         hub.OnSetNumberOfDice += Hub_OnSetNumberOfDice;
         hub.OnSetDataOfPiecesThatMovedInLastTurn += OnSetDataOfPiecesThatMovedInLastTurn;
@@ -65,6 +66,7 @@ public sealed class EventHandlererLudoGame : Component
         hub.OnSetTurnId -= Hub_OnSetTurnId;
         hub.OnSetTeammateTurnId -= Hub_OnSetTeammateTurnId;
         hub.OnCanNotConnectToServer -= Hub_OnCanNotConnectToServer;
+        hub.OnReconnectToServer -= Hub_OnReconnectToServer;
         hub.OnStartOrCountinueGame -= Hub_OnStartOrCountinueGame;
         hub.OnSetNumberOfDice -= Hub_OnSetNumberOfDice;
         hub.OnSetDataOfPiecesThatMovedInLastTurn -= OnSetDataOfPiecesThatMovedInLastTurn;
@@ -88,8 +90,20 @@ public sealed class EventHandlererLudoGame : Component
     private void Hub_OnCanNotConnectToServer(object? sender, EventArgs e)
     {
         var ui = GameSceneLudoScriptLinker.Instance?.ludoGameUIManager;
+        // The reconnect notice and its pending loading panel give way to the panel that restarts the app.
+        ui?.ShowLoadingPanelInReconnectDuringLudoGame(false);
         ui?.ShowLoadingPanel(false);
         ui?.ShowDisconnectAndReluanchApp();
+    }
+
+    /// <summary>
+    /// The hub lost its connection during the match (true: the reconnect notice after 2 s, the loading panel after
+    /// 8 s) or has it back (false: both go).
+    /// </summary>
+    private void Hub_OnReconnectToServer(object? sender, bool reconnecting)
+    {
+        if (controller == null || controller.IsDestroyed || !controller.Node.ActiveInHierarchy) return;
+        GameSceneLudoScriptLinker.Instance?.ludoGameUIManager?.ShowLoadingPanelInReconnectDuringLudoGame(reconnecting);
     }
 
     private void Hub_OnStartOrCountinueGame(object? sender, HubServer.StartOrCountinueGameEventArgs e) => Board(b => b.StartTurn(e));
