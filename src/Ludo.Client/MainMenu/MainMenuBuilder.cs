@@ -102,6 +102,9 @@ public static class MainMenuBuilder
             panel.Transform.AnchorMax = new Vector2(0.5f, 1f);
             panel.Transform.Pivot = Middle;
             panel.Transform.SizeDelta = new Vector2(PanelWidth, 0);
+            // Each panel keeps its contents inside its own width (the carousel's further cards included), so a
+            // panel out of view draws nothing over the one in view and takes none of its taps.
+            panel.AddComponent<Mask>().ShowMaskGraphic = false;
             panelNodes[i] = panel;
             if ((MainPanel)i != MainPanel.Battle) ComingSoonPanel(panel, (MainPanel)i, textures);
         }
