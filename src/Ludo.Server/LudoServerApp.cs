@@ -1,5 +1,6 @@
 using System.Net;
-using Ludo.Server.Endpoints;
+using Ludo.Server.Authentication;
+using Ludo.Server.Health;
 using Ludo.Server.Hubs;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -82,10 +83,15 @@ public static class LudoServerApp
             builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
 
         builder.Services.AddSingleton(options);
+        builder.Services.AddLudoAuthentication();
         builder.Services.AddLudoHub();
         builder.Services.AddLudoServerServices();
+        options.ConfigureServices?.Invoke(builder.Services);
 
         var app = builder.Build();
+        options.ConfigurePipeline?.Invoke(app);
+        app.UseAuthentication();
+        app.UseAuthorization();
         app.MapHealthEndpoints();
         app.MapLudoApi();
         app.MapLudoHub();

@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
 namespace Ludo.Server;
@@ -41,6 +43,12 @@ public sealed record ServerOptions
 
     /// <summary>When true the bots of matchmade matches roll and move with the shortest pauses the clients can show.</summary>
     public bool QuickBots { get; init; }
+
+    /// <summary>Test hook: adds services after the server's own, such as the test sender; null in every real run.</summary>
+    public Action<IServiceCollection>? ConfigureServices { get; init; }
+
+    /// <summary>Test hook: adds middleware at the very start of the pipeline, before authentication and the endpoints; null in every real run.</summary>
+    public Action<IApplicationBuilder>? ConfigurePipeline { get; init; }
 
     /// <summary>$XDG_DATA_HOME/ludo-server, or ~/.local/share/ludo-server when that is unset; the local app data folder on Windows.</summary>
     public static string DefaultDataFolder()

@@ -1,5 +1,5 @@
 using Ludo.Protocol.Content;
-using Ludo.Server.Endpoints;
+using Ludo.Server.Api;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;

@@ -16,16 +16,14 @@ public static class LudoHubSetup
         services.AddSignalR(hub => hub.KeepAliveInterval = KeepAliveInterval);
         services.AddSingleton<HubUserConnections>();
         services.AddSingleton<ClientMessageLog>();
-        services.AddSingleton<TestHubSender>();
         services.AddSingleton<IMatchOutput, SignalRMatchOutput>();
         return services;
     }
 
-    /// <summary>Maps the hub at <see cref="LudoHub.Route"/> behind its authentication.</summary>
+    /// <summary>Maps the hub at <see cref="LudoHub.Route"/>; its negotiation and every transport need a signed-in player.</summary>
     public static WebApplication MapLudoHub(this WebApplication app)
     {
-        app.UseMiddleware<HubAuthenticationMiddleware>();
-        app.MapHub<LudoHub>(LudoHub.Route);
+        app.MapHub<LudoHub>(LudoHub.Route).RequireAuthorization();
         return app;
     }
 }
