@@ -8,4 +8,7 @@ namespace Ludo.Server.Api;
 public static class WireResults
 {
     public static JsonHttpResult<T> Ok<T>(T value) => TypedResults.Json(value, WireJson.Options);
+
+    /// <summary>A refusal with an RFC 7807 problem body that says in a few words what was wrong, for answers that define no body of their own.</summary>
+    public static ProblemHttpResult Problem(int status, string detail) => TypedResults.Problem(detail: detail, statusCode: status);
 }

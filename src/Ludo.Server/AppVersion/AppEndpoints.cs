@@ -22,7 +22,7 @@ public static class AppEndpoints
     public static void MapAppEndpoints(this IEndpointRouteBuilder routes)
     {
         var paths = routes.ServiceProvider.GetRequiredService<ApiPaths>();
-        routes.MapGet(paths["getAppVersionData"], GetAppVersionData);
+        routes.MapGet(paths["getAppVersionData"], GetAppVersionData).RequireRateLimiting(AnonymousRateLimits.ReadPolicy);
         routes.MapGroup("").RequireAuthorization().MapPost(paths["getUpdateAppRewardData"], GetUpdateAppRewardData);
     }
 

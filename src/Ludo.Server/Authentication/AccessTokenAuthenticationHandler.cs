@@ -1,6 +1,7 @@
 using System.Security.Claims;
 using System.Text.Encodings.Web;
 using Ludo.Server.Accounts;
+using Ludo.Server.Api;
 using Ludo.Server.Hubs;
 using Microsoft.AspNetCore.Authentication;
 using Microsoft.AspNetCore.Http;
@@ -43,6 +44,15 @@ public sealed class AccessTokenAuthenticationHandler : AuthenticationHandler<Aut
         new AuthenticatedUser(userId!, user, token!).AttachTo(Context);
         var identity = new ClaimsIdentity([new Claim(ClaimTypes.NameIdentifier, userId!)], LudoAuthentication.Scheme);
         return Task.FromResult(AuthenticateResult.Success(new AuthenticationTicket(new ClaimsPrincipal(identity), LudoAuthentication.Scheme)));
+    }
+
+    /// <summary>A 401 with a problem body that says which credentials the route wants, never what was sent.</summary>
+    protected override Task HandleChallengeAsync(AuthenticationProperties properties)
+    {
+        var detail = Request.Path.StartsWithSegments(LudoHub.Route, StringComparison.OrdinalIgnoreCase)
+            ? "The hub wants the \"userIdData\" query and that user's access token as a bearer header or \"access_token\" query."
+            : "This route wants the \"userId\" and \"jwtToken\" headers of a signed-in player.";
+        return WireResults.Problem(StatusCodes.Status401Unauthorized, detail).ExecuteAsync(Context);
     }
 
     private static string? HubAccessToken(HttpRequest request)

@@ -19,11 +19,12 @@ public static class DataEndpoints
         var paths = routes.ServiceProvider.GetRequiredService<ApiPaths>();
         // Resolved here, so the catalogue is built and serialised when the server starts rather than at the first request.
         var store = routes.ServiceProvider.GetRequiredService<DataSetStore>();
-        routes.MapGet(paths["dataVersion"], () => WireResults.Ok(store.VersionList()));
+        var group = routes.MapGroup("").RequireRateLimiting(AnonymousRateLimits.ReadPolicy);
+        group.MapGet(paths["dataVersion"], () => WireResults.Ok(store.VersionList()));
         foreach (var path in DataSetPath.All)
         {
             var pathField = path.PathField;
-            routes.MapGet(paths[pathField], () => Results.Content(store.AnswerAt(pathField), "application/json", Encoding.UTF8));
+            group.MapGet(paths[pathField], () => Results.Content(store.AnswerAt(pathField), "application/json", Encoding.UTF8));
         }
     }
 }

@@ -1,3 +1,4 @@
+using Ludo.Server.Api;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -11,7 +12,7 @@ public static class HealthEndpoints
 
     public static RouteGroupBuilder MapHealthEndpoints(this IEndpointRouteBuilder routes)
     {
-        var group = routes.MapGroup("/health");
+        var group = routes.MapGroup("/health").RequireRateLimiting(AnonymousRateLimits.ReadPolicy);
         group.MapGet("/", GetHealth);
         return group;
     }

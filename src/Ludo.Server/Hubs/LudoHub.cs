@@ -23,10 +23,13 @@ public sealed class LudoHub : Hub<ILudoHubClient>
     private readonly ClientMessageLog _received;
     private readonly MatchDirector _matches;
     private readonly Matchmaker _matchmaker;
+    private readonly HubSenderWarnings _senders;
     private readonly ILogger<LudoHub> _logger;
 
-    public LudoHub(HubUserConnections connections, ClientMessageLog received, MatchDirector matches, Matchmaker matchmaker, ILogger<LudoHub> logger)
+    public LudoHub(HubUserConnections connections, ClientMessageLog received, MatchDirector matches, Matchmaker matchmaker,
+        HubSenderWarnings senders, ILogger<LudoHub> logger)
     {
+        _senders = senders;
         _connections = connections;
         _received = received;
         _matches = matches;
@@ -71,6 +74,10 @@ public sealed class LudoHub : Hub<ILudoHubClient>
         }
         // The seat stays in its match: the turn timer plays on for an absent player, and one who comes back asks for the board.
         _logger.LogInformation("hub: {ConnectionId} disconnected", Context.ConnectionId);
+        var warnings = ConnectionWarnings.Of(Context);
+        if (warnings.Unlogged > 0)
+            _logger.LogWarning("hub: {ConnectionId} of user {UserId} closed; its messages drew {Count} warnings, {Unlogged} of them not written",
+                Context.ConnectionId, Context.UserIdentifier, warnings.Count, warnings.Unlogged);
         return Task.CompletedTask;
     }
 
@@ -98,12 +105,11 @@ public sealed class LudoHub : Hub<ILudoHubClient>
 
     /// <summary>Carries the sender's user id as bare text; the connection's user is what counts, a different id is only noted.</summary>
     [HubMethodName(ClientMessageNames.MatchMakeReconnect)]
-    public void MatchMakeReconnect(string userId)
+    public void MatchMakeReconnect(string userId) => Accept(ClientMessageNames.MatchMakeReconnect, userId, () =>
     {
         if (!string.Equals(userId, Context.UserIdentifier, StringComparison.Ordinal))
             _logger.LogWarning("hub: MatchMakeReconnect names another user than its connection's; the connection's user is used");
-        Accept(ClientMessageNames.MatchMakeReconnect, userId);
-    }
+    });
 
     [HubMethodName(ClientMessageNames.VoiceOffer)]
     public void VoiceOffer(string data) => Accept(ClientMessageNames.VoiceOffer, data);
@@ -116,20 +122,37 @@ public sealed class LudoHub : Hub<ILudoHubClient>
 
     /// <summary>
     /// Notes the message and hands a match message to the match of the connection's user; a fault in the match is
-    /// logged so that it never closes the sender's connection.
+    /// logged so that it never closes the sender's connection. The warnings the message draws on its way count against
+    /// the connection (<see cref="ConnectionWarnings"/>): past its allowance they are only counted, and a connection
+    /// that keeps drawing them is closed.
     /// </summary>
-    private void Accept(string name, string? payload)
+    private void Accept(string name, string? payload, Action? check = null)
     {
         var sender = Context.UserIdentifier!;
-        _received.Add(new ReceivedClientMessage(sender, name, payload));
-        _logger.LogInformation("hub: {Message} from user {UserId}", name, sender);
-        try
+        var warnings = ConnectionWarnings.Of(Context);
+        using (_senders.Enter(warnings))
         {
-            _matches.Dispatch(sender, name, payload);
+            check?.Invoke();
+            _received.Add(new ReceivedClientMessage(sender, name, payload));
+            _logger.LogInformation("hub: {Message} from user {UserId}", name, sender);
+            try
+            {
+                _matches.Dispatch(sender, name, payload);
+            }
+            catch (Exception e)
+            {
+                _logger.LogError(e, "hub: {Message} from user {UserId} failed in the match", name, sender);
+            }
         }
-        catch (Exception e)
+
+        if (warnings.TakeSilenceNotice())
+            _logger.LogWarning("hub: {ConnectionId} of user {UserId}: {Limit} warnings written; later ones about its messages are only counted",
+                Context.ConnectionId, sender, ConnectionWarnings.LoggedLimit);
+        if (warnings.TakeCloseTurn())
         {
-            _logger.LogError(e, "hub: {Message} from user {UserId} failed in the match", name, sender);
+            _logger.LogWarning("hub: {ConnectionId} of user {UserId}: its messages drew {Count} warnings; closing it",
+                Context.ConnectionId, sender, warnings.Count);
+            Context.Abort();
         }
     }
 

@@ -2,6 +2,7 @@ using Ludo.Server.Match;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 
 namespace Ludo.Server.Hubs;
 
@@ -15,6 +16,7 @@ public static class LudoHubSetup
     {
         services.AddSignalR(hub => hub.KeepAliveInterval = KeepAliveInterval);
         services.AddSingleton<HubUserConnections>();
+        services.TryAddSingleton<HubSenderWarnings>();
         services.AddSingleton<ClientMessageLog>();
         services.AddSingleton<IMatchOutput, SignalRMatchOutput>();
         return services;

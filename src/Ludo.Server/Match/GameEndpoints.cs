@@ -32,10 +32,11 @@ public static class GameEndpoints
     /// without the seat. Only the sender's own match can be left; a match already over is nothing to leave. The
     /// answer carries the gem balance, which a leave does not change.
     /// </summary>
-    private static Results<JsonHttpResult<ExitLudoGameDto>, BadRequest> ExitLudoGame(HttpContext context, MatchDirector matches)
+    private static Results<JsonHttpResult<ExitLudoGameDto>, ProblemHttpResult> ExitLudoGame(HttpContext context, MatchDirector matches)
     {
         var values = context.Request.Headers[LeaveDataHeader];
-        if (values.Count != 1 || string.IsNullOrWhiteSpace(values[0])) return TypedResults.BadRequest();
+        if (values.Count != 1 || string.IsNullOrWhiteSpace(values[0]))
+            return WireResults.Problem(StatusCodes.Status400BadRequest, "The \"data\" header must be given once, holding the leave record's JSON.");
         Leave_A_LudoGameDto? leave;
         try
         {
@@ -43,9 +44,9 @@ public static class GameEndpoints
         }
         catch (JsonException)
         {
-            return TypedResults.BadRequest();
+            leave = null;
         }
-        if (leave == null) return TypedResults.BadRequest();
+        if (leave == null) return WireResults.Problem(StatusCodes.Status400BadRequest, "The \"data\" header is not a leave record's JSON.");
 
         var signedIn = AuthenticatedUser.From(context);
         if (matches.FindByUser(signedIn.UserId) is { } match && match.GameId == leave.GameId)

@@ -33,28 +33,30 @@ public static class MatchMakeEndpoints
         group.MapPost(root + GroupSuffix, StartGroup);
     }
 
-    private static Results<Ok, BadRequest, StatusCodeHttpResult, NotFound, Conflict, UnprocessableEntity> StartNormal(HttpContext context, Matchmaker matchmaker)
+    private static Results<Ok, ProblemHttpResult> StartNormal(HttpContext context, Matchmaker matchmaker)
     {
-        if (!TryReadInt(context.Request.Headers[MapIdHeader], required: true, out var mapId)) return TypedResults.BadRequest();
+        if (!TryReadInt(context.Request.Headers[MapIdHeader], required: true, out var mapId))
+            return WireResults.Problem(StatusCodes.Status400BadRequest, "The \"mapId\" header must be given once as a whole number.");
         return Start(context, matchmaker, MatchRequestKind.Normal, mapId!.Value);
     }
 
-    private static Results<Ok, BadRequest, StatusCodeHttpResult, NotFound, Conflict, UnprocessableEntity> StartGroup(HttpContext context, Matchmaker matchmaker) =>
+    private static Results<Ok, ProblemHttpResult> StartGroup(HttpContext context, Matchmaker matchmaker) =>
         Start(context, matchmaker, MatchRequestKind.Group, MatchRequestKindExtensions.GroupMapId);
 
-    private static Results<Ok, BadRequest, StatusCodeHttpResult, NotFound, Conflict, UnprocessableEntity> Start(HttpContext context, Matchmaker matchmaker, MatchRequestKind kind, int mapId)
+    private static Results<Ok, ProblemHttpResult> Start(HttpContext context, Matchmaker matchmaker, MatchRequestKind kind, int mapId)
     {
-        if (!TryReadInt(context.Request.Headers[CouponIndexHeader], required: false, out var couponIndex)) return TypedResults.BadRequest();
+        if (!TryReadInt(context.Request.Headers[CouponIndexHeader], required: false, out var couponIndex))
+            return WireResults.Problem(StatusCodes.Status400BadRequest, "The \"couponIndex\" header, when given, must be given once as a whole number.");
         var outcome = matchmaker.Request(AuthenticatedUser.From(context).User, kind, mapId, couponIndex);
         return outcome switch
         {
             MatchRequestOutcome.Queued => TypedResults.Ok(),
-            MatchRequestOutcome.NotEnoughCoins => TypedResults.StatusCode(StatusCodes.Status402PaymentRequired),
-            MatchRequestOutcome.UnknownMap => TypedResults.NotFound(),
-            MatchRequestOutcome.NotConnected => TypedResults.Conflict(),
-            MatchRequestOutcome.UnusableCoupon => TypedResults.UnprocessableEntity(),
-            MatchRequestOutcome.CouponNotHeld => TypedResults.StatusCode(StatusCodes.Status423Locked),
-            _ => TypedResults.StatusCode(StatusCodes.Status500InternalServerError),
+            MatchRequestOutcome.NotEnoughCoins => WireResults.Problem(StatusCodes.Status402PaymentRequired, "Too few coins for this match's entry fee."),
+            MatchRequestOutcome.UnknownMap => WireResults.Problem(StatusCodes.Status404NotFound, "No map has this id."),
+            MatchRequestOutcome.NotConnected => WireResults.Problem(StatusCodes.Status409Conflict, "The player has no live hub connection to receive the match over."),
+            MatchRequestOutcome.UnusableCoupon => WireResults.Problem(StatusCodes.Status422UnprocessableEntity, "No such coupon, or it does not fit this match."),
+            MatchRequestOutcome.CouponNotHeld => WireResults.Problem(StatusCodes.Status423Locked, "The player does not hold this coupon."),
+            _ => WireResults.Problem(StatusCodes.Status500InternalServerError, "The match request had an outcome this server does not know."),
         };
     }
 

@@ -57,7 +57,7 @@ public sealed class AuthenticationTests
         if (expected == HttpStatusCode.OK)
             Assert.Equal(user.UserId, WireJson.Deserialize<UserDto>(body)!.UserId);
         else
-            Assert.Equal("", body);
+            ProblemBody.Assert(body, 401, user.JwtToken!, other.JwtToken!);
     }
 
     /// <summary>Every operation served so far that sends "userId" and "jwtToken" sits behind the same check.</summary>

@@ -85,7 +85,8 @@ public sealed class RegistrationTests
 
         var result = await client.CallAsync(cb => client.Get.GetUserData(new UserDto(registered.UserId, "not-the-token", 0), cb));
 
-        Assert.Equal(new ApiResult(false, 401, ""), result);
+        Assert.Equal((false, 401), (result.Success, result.Status));
+        ProblemBody.Assert(result.Body, 401, "not-the-token", registered.JwtToken!);
     }
 
     /// <summary>The number of random bytes a base64url token carries.</summary>

@@ -44,6 +44,7 @@ public sealed class UserStorageTests
             u.Coin += 250;
             u.SocialId = 1; // identity cannot be changed this way
         });
+        var unknown = store.Update("no-such-user", u => u.Coin = 0);
         await bed.RestartAsync();
         using var response = await bed.SendAsync(HttpMethod.Get, "getUserDataUrl", ServerTestBed.Credentials(registered));
         var user = WireJson.Deserialize<UserDto>(await response.Content.ReadAsStringAsync())!;
@@ -51,7 +52,7 @@ public sealed class UserStorageTests
         Assert.NotNull(changed);
         Assert.Equal(registered.Coin + 250, user.Coin);
         Assert.Equal(registered.SocialId, user.SocialId);
-        Assert.Null(store.Update("no-such-user", u => u.Coin = 0));
+        Assert.Null(unknown);
     }
 
     [Fact]
