@@ -12,6 +12,7 @@ using Microsoft.Extensions.Logging;
 namespace Ludo.Server.Tests.Hardening;
 
 /// <summary>A connection that sends garbage is held to its warning allowance and closed; the others play on.</summary>
+[Collection(HeavyLoadCollection.Name)]
 public sealed class HubFloodTests
 {
     private const int Flood = 10_000;

@@ -16,6 +16,7 @@ namespace Ludo.Server.Tests.Hardening;
 /// over one data folder: every account a client was answered for is there with its welcome message, and every stored
 /// account belongs to a request that was answered 200 or was still open when the process died.
 /// </summary>
+[Collection(HeavyLoadCollection.Name)]
 public sealed class SignUpKillTests
 {
     private const int Cycles = 12;
