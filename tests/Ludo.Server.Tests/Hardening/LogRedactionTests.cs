@@ -8,6 +8,7 @@ using Microsoft.Extensions.Logging;
 namespace Ludo.Server.Tests.Hardening;
 
 /// <summary>No credential the clients send, in any of the forms they send it, reaches a log line at any level.</summary>
+[Collection(HeavyLoadCollection.Name)]
 public sealed class LogRedactionTests
 {
     public enum Form { RestHeaders, RestQuery, RestBearer, HubQuery, HubBearer, HubQueryOverLongPolling, WrongTokenInQuery }

@@ -9,6 +9,7 @@ using Ludo.Server.Tests.Accounts;
 namespace Ludo.Server.Tests.Hardening;
 
 /// <summary>Every refusal of every route says what was wrong in a problem body; bodies, device ids and sign-ups are held to their limits.</summary>
+[Collection(HeavyLoadCollection.Name)]
 public sealed class ProblemAnswerTests
 {
     public enum Caller { Anonymous, SignedIn }

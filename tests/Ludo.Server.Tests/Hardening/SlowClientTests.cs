@@ -5,6 +5,7 @@ using Ludo.Client.Tests.ServerAccounts;
 namespace Ludo.Server.Tests.Hardening;
 
 /// <summary>Sockets that never finish their headers, or never send a request at all, are closed by the server.</summary>
+[Collection(HeavyLoadCollection.Name)]
 public sealed class SlowClientTests
 {
     [Theory]

@@ -1,4 +1,5 @@
 using System.Net;
+using Ludo.Client.Tests.ServerAccounts;
 using Ludo.Protocol.Board;
 using Ludo.Protocol.Hub;
 using Ludo.Protocol.Json;
@@ -39,7 +40,9 @@ public sealed class FinishGameRecordTests
         await using var bed = await MatchmakingBed.StartAsync(TimeSpan.FromMilliseconds(200));
         // Three pieces home and the fourth three cells short of the last free final cell; every value dealt is a 3,
         // so only that move exists and the bots never leave their yards.
-        bed.Matchmaker.SetupOverride = setup => setup with { Dice = new ScriptedDiceSource(3), Timing = Fast, StartPosition = NearlyHome(0) };
+        // The player acts on every turn itself, so its own time-outs are long: a loaded machine must not pass its turn.
+        var playerPaced = Fast with { RollTimeout = ServerTestBed.HangGuard, MoveTimeout = ServerTestBed.HangGuard };
+        bed.Matchmaker.SetupOverride = setup => setup with { Dice = new ScriptedDiceSource(3), Timing = playerPaced, StartPosition = NearlyHome(0) };
         var player = await bed.NewPlayerAsync(user =>
         {
             user.MapsIsLockData![1] = false;
