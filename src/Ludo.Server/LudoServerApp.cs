@@ -43,6 +43,12 @@ public static class LudoServerApp
         ArgumentOutOfRangeException.ThrowIfGreaterThan(options.Port, IPEndPoint.MaxPort);
         if (options.MatchMakeTime is { } wait && wait <= TimeSpan.Zero)
             throw new ArgumentOutOfRangeException(nameof(options), wait, "the matchmaking time must be above zero");
+        if (options.MaxAccountsPerDevice < 1)
+            throw new ArgumentOutOfRangeException(nameof(options), options.MaxAccountsPerDevice, "a device must be allowed at least one account");
+        if (options.SignUpsPerSecond < 0 || options.AnonymousRequestsPerSecond < 0)
+            throw new ArgumentOutOfRangeException(nameof(options), "a rate limit is a number of requests a second, or 0 for none");
+        if (options.RequestHeadersTimeout <= TimeSpan.Zero || options.IdleConnectionTimeout <= TimeSpan.Zero)
+            throw new ArgumentOutOfRangeException(nameof(options), "the header and idle time-outs must be above zero");
 
         options = options with { DataFolder = Path.GetFullPath(options.DataFolder) };
         CreatePrivateFolder(options.DataFolder);
