@@ -25,6 +25,7 @@ public sealed class EventHandlererLudoGame : Component
     public ReceivedBoardDataReconnectState receivedBoardDataReconnectState;
 
     private bool _subscribed;
+    private bool _turnsBegun;
 
     public bool IsSubscribed => _subscribed;
 
@@ -81,11 +82,31 @@ public sealed class EventHandlererLudoGame : Component
         hub.OnSetPlayersLeftGameStatusData -= Hub_OnsetPlayersLeftGameStatusData;
     }
 
-    private void Hub_OnSetGameId(object? sender, int gameId) => Board(b => b.myGameId = gameId);
+    /// <summary>
+    /// The board's match: set when the board is made for it. Another game id is refused (a new match opens a board of
+    /// its own), so the board never starts asking the server about a match it is not playing.
+    /// </summary>
+    private void Hub_OnSetGameId(object? sender, int gameId) => Board(b =>
+    {
+        if (gameId <= 0) Refuse($"game id {gameId} is no match");
+        else if (b.myGameId != 0 && b.myGameId != gameId) Refuse($"game id {gameId} is not this board's match {b.myGameId}");
+        else b.myGameId = gameId;
+    });
 
-    private void Hub_OnSetTurnId(object? sender, int turnId) => Board(b => b.myTurnID = turnId);
+    /// <summary>The local seat: a seat of the board, and once the turns have begun, only the one the match gave.</summary>
+    private void Hub_OnSetTurnId(object? sender, int turnId) => Board(b =>
+    {
+        if (!IsSeat(turnId)) Refuse($"turn id {turnId} is no seat (0..{LudoGameController.PlayerCount - 1})");
+        else if (_turnsBegun && turnId != b.myTurnID) Refuse($"the local seat cannot change from {b.myTurnID} to {turnId} during the match");
+        else b.myTurnID = turnId;
+    });
 
-    private void Hub_OnSetTeammateTurnId(object? sender, int turnId) => Board(b => b.myTeammateTurnID = turnId);
+    private void Hub_OnSetTeammateTurnId(object? sender, int turnId) => Board(b =>
+    {
+        if (turnId != NoTeammate && !IsSeat(turnId)) Refuse($"teammate turn id {turnId} is no seat");
+        else if (turnId == b.myTurnID && turnId != NoTeammate) Refuse($"teammate turn id {turnId} is the local seat");
+        else b.myTeammateTurnID = turnId;
+    });
 
     private void Hub_OnCanNotConnectToServer(object? sender, EventArgs e)
     {
@@ -106,7 +127,22 @@ public sealed class EventHandlererLudoGame : Component
         GameSceneLudoScriptLinker.Instance?.ludoGameUIManager?.ShowLoadingPanelInReconnectDuringLudoGame(reconnecting);
     }
 
-    private void Hub_OnStartOrCountinueGame(object? sender, HubServer.StartOrCountinueGameEventArgs e) => Board(b => b.StartTurn(e));
+    /// <summary>A turn start names a seat, a turn count and a dealt value the board can hold, or it is refused before the board changes.</summary>
+    private void Hub_OnStartOrCountinueGame(object? sender, HubServer.StartOrCountinueGameEventArgs e) => Board(b =>
+    {
+        if (e == null) return;
+        if (!IsSeat(e.currentPlayerTurnId))
+            Refuse($"turn start for turn id {e.currentPlayerTurnId}, which is no seat");
+        else if (e.NumberOfTurnIdThatPlayer < 0)
+            Refuse($"turn start with turn count {e.NumberOfTurnIdThatPlayer}");
+        else if (e.ThisTurnDiceNumber != 0 && !DiceManager.IsValidDiceNumber(e.ThisTurnDiceNumber))
+            Refuse($"turn start with dice value {e.ThisTurnDiceNumber}");
+        else
+        {
+            _turnsBegun = true;
+            b.StartTurn(e);
+        }
+    });
 
     /// <summary>
     /// The dealt value. A value no dice has (outside 1..6) is logged and dropped before it reaches the board: the turn
@@ -116,6 +152,11 @@ public sealed class EventHandlererLudoGame : Component
     private void Hub_OnSetNumberOfDice(object? sender, SetNumberOfDiceDto e)
     {
         if (e == null) return;
+        if (!IsSeat(e.CurrentPlayerTurnId))
+        {
+            Refuse($"dice value for turn id {e.CurrentPlayerTurnId}, which is no seat");
+            return;
+        }
         if (!DiceManager.IsValidDiceNumber(e.NumberOfDice))
         {
             Log.Warning($"match: the server dealt dice value {e.NumberOfDice} to turn {e.CurrentPlayerTurnId}, which no dice has (1..6); " +
@@ -145,9 +186,17 @@ public sealed class EventHandlererLudoGame : Component
 
     private void Hub_OnFinishTimeOfTurn(object? sender, EventArgs e) => Board(b => b.FinishTimeOfTurn());
 
-    private void Hub_OnDecreaseHealthOfPlayer(object? sender, int turnId) => Board(b => b.DecreaseHealthOfPlayer(turnId));
+    private void Hub_OnDecreaseHealthOfPlayer(object? sender, int turnId)
+    {
+        if (!IsSeat(turnId)) Refuse($"a life lost by turn id {turnId}, which is no seat");
+        else Board(b => b.DecreaseHealthOfPlayer(turnId));
+    }
 
-    private void Hub_OnKickOutPlayer(object? sender, int turnId) => Board(b => b.KickOutPlayer(turnId));
+    private void Hub_OnKickOutPlayer(object? sender, int turnId)
+    {
+        if (!IsSeat(turnId)) Refuse($"removal of turn id {turnId}, which is no seat");
+        else Board(b => b.KickOutPlayer(turnId));
+    }
 
     private void Hub_OnErrorCatch(object? sender, EventArgs e)
     {
@@ -157,6 +206,12 @@ public sealed class EventHandlererLudoGame : Component
 
     private void Hun_OnOnePlayerLeftGame(object? sender, Leave_A_LudoGameDto e) => Board(b =>
     {
+        if (e == null) return;
+        if (!IsSeat(e.PlayerTurnId))
+        {
+            Refuse($"turn id {e.PlayerTurnId} left the match, which is no seat");
+            return;
+        }
         if (e.PlayerTurnId == b.myTurnID) return;
         b.KickOutPlayer(e.PlayerTurnId);
         GameSceneLudoScriptLinker.Instance?.ludoGameUserElementUiManage?.ShowPlayerLeftGame(e.PlayerTurnId);
@@ -176,6 +231,13 @@ public sealed class EventHandlererLudoGame : Component
         for (var turnId = 0; turnId < left.Length; turnId++)
             if (left[turnId]) elements?.ShowPlayerLeftGame(turnId);
     }
+
+    private const int NoTeammate = -1;
+
+    private static bool IsSeat(int turnId) => turnId is >= 0 and < LudoGameController.PlayerCount;
+
+    /// <summary>A message whose values the match cannot hold: one line, and nothing of the board changes.</summary>
+    private static void Refuse(string why) => Log.Warning($"match: {why}; the message is ignored");
 
     private void Board(Action<LudoGameController> action)
     {

@@ -129,6 +129,13 @@ public sealed class LudoGameMatchMakeEventHandler : Component
     /// <summary>The players of a league or team match: the board, then the coupon, the game id, the kind and the own turn id.</summary>
     public void HUB_OnSetPLayerDataInMatchMake(object? sender, SetPlayersDataInMatchMake data)
     {
+        // Players are the answer to this player's match request: with none waiting (no request sent, a room that has
+        // given up, a match already on the board) they would open a board whose turns never come.
+        if (Room is { } waiting && !waiting.IsCountingUntilPlayersDataSend && confirmStartGamePanel?.IsRequestInFlight != true)
+        {
+            Log.Warning($"matchmaking: players for match {data?.GameId} arrived while no match request of this player is waiting; ignored");
+            return;
+        }
         var tutorial = UserData.userData?.TutorialData;
         if (tutorial != null)
         {

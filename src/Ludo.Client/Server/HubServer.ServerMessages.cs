@@ -91,8 +91,7 @@ public sealed partial class HubServer
         OnRecord<DecreaseHealthOfPlayerDto>(connection, ServerMessageNames.DecreaseHealthOfPlayer, r => OnDecreaseHealthOfPlayer?.Invoke(this, r.PlayerTurnId));
         OnRecord<KickOutPlayerDto>(connection, ServerMessageNames.KickOutPlayer, r => OnKickOutPlayer?.Invoke(this, r.PlayerTurnId));
         OnNone(connection, ServerMessageNames.ErrorCatch, () => OnErrorCatch?.Invoke(this, EventArgs.Empty));
-        OnRecord<SetPlayersDataInMatchMake>(connection, ServerMessageNames.SetPlayersMatchMakeData,
-            r => DispatchMatchMakePayloadOnce(ServerMessageNames.SetPlayersMatchMakeData, r, OnSetPLayerDataInMatchMake));
+        OnPlayersRecord(connection, ServerMessageNames.SetPlayersMatchMakeData);
         OnRecord<SetPlayersDataInMatchMake>(connection, ServerMessageNames.SetPlayersFriendlyMatchMakeData,
             r => DispatchMatchMakePayloadOnce(ServerMessageNames.SetPlayersFriendlyMatchMakeData, r, OnSetPlayerDataInFriendlyMatchMake));
         OnNone(connection, ServerMessageNames.StartMatchMake, () => OnMatchMakeConfirm?.Invoke(this, EventArgs.Empty));
@@ -206,6 +205,21 @@ public sealed partial class HubServer
         {
             if (HubPayload.TryReadRecord<T>(message, HubPayload.ArgumentOf(arguments), out var record))
                 Deliver(() => raise(record));
+            return Task.CompletedTask;
+        });
+
+    /// <summary>
+    /// The players of a match; a record that is JSON null is raised as a record without players, so the room closes
+    /// with its "no players" notice (as for an empty list) instead of searching on until its time-out.
+    /// </summary>
+    private void OnPlayersRecord(HubConnection connection, string message) =>
+        connection.On(message, s_oneArgument, arguments =>
+        {
+            var argument = HubPayload.ArgumentOf(arguments);
+            if (argument.ValueKind == JsonValueKind.String && argument.GetString()?.Trim() == "null")
+                Deliver(() => OnSetPLayerDataInMatchMake?.Invoke(this, new SetPlayersDataInMatchMake(0, 0, [])));
+            else if (HubPayload.TryReadRecord<SetPlayersDataInMatchMake>(message, argument, out var record))
+                Deliver(() => DispatchMatchMakePayloadOnce(message, record, OnSetPLayerDataInMatchMake));
             return Task.CompletedTask;
         });
 

@@ -18,7 +18,6 @@ public sealed class HubPayloadTests : IClassFixture<ConnectedHubFixture>
 
     public static TheoryData<string, object?> BadArguments => new()
     {
-        { MatchMake, "null" },
         { MatchMake, null },
         { MatchMake, """{"GameId":""" },
         { MatchMake, new Dictionary<string, int> { ["GameId"] = 1 } },
@@ -41,6 +40,19 @@ public sealed class HubPayloadTests : IClassFixture<ConnectedHubFixture>
 
         Assert.Equal([SentinelEvent], recorder.Raised.Select(r => r.Event));
         Assert.Single(log.Lines, l => l.StartsWith($"hub message \"{message}\" dropped: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_players_record_that_is_json_null_is_raised_as_a_record_without_players()
+    {
+        using var recorder = new HubEventRecorder(_hub.Client.Hub);
+
+        Assert.True(await _hub.Bed.Sender.SendUncheckedAsync(_hub.UserId, MatchMake, "null"));
+        Assert.True(await _hub.Bed.Sender.SendUncheckedAsync(_hub.UserId, MatchMake, "null"));
+        await SendSentinelAndWait(recorder);
+
+        Assert.Equal(["OnSetPLayerDataInMatchMake:0", "OnSetPLayerDataInMatchMake:0", SentinelEvent],
+            recorder.Raised.Select(r => r.Argument is SetPlayersDataInMatchMake m ? $"{r.Event}:{m.PlayersDataInMatchMake?.Length}" : r.Event));
     }
 
     [Fact]

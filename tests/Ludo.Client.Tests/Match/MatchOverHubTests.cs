@@ -96,7 +96,7 @@ public sealed class MatchOverHubTests
 
     /// <summary>Plays the local player's turn as a player would: taps the dice when it is offered, then the first movable piece.</summary>
     /// <returns>1 when a piece was tapped.</returns>
-    private static int PlayLocalTurn(LudoGameController board)
+    internal static int PlayLocalTurn(LudoGameController board)
     {
         if (board.currentPlayerTurnIdThatPlayingGame != board.myTurnID || board.FinishGameData != null) return 0;
         var logic = board.LogicManager;

@@ -128,6 +128,50 @@ public sealed class MatchMakeRoomTests
     }
 
     [Fact]
+    public async Task A_players_record_that_is_json_null_closes_the_room_as_an_empty_list_does()
+    {
+        await using var rig = await MatchMakeRig.StartAsync();
+        rig.Client.Host.MakeCurrent();
+        rig.Parts.ludoGameMatchMakeEventHandler!.OpenNormalRoom();
+        rig.Client.Headless.RunSeconds(2.5);
+
+        await rig.SendAsync("SetPlayersMatchMakeData", "null");
+        rig.Client.Host.MakeCurrent();
+        Assert.True(rig.Client.Pump(() => !rig.Parts.matchMakeObject.ActiveSelf), "the room kept searching");
+
+        Assert.Empty(rig.Boards());
+        Assert.True(rig.MainMenu.ActiveSelf);
+        Assert.Equal(FaConvertor.faConvert(MatchMakeManager.NoPlayersToast), rig.MenuUi.NotificationText);
+    }
+
+    [Theory]
+    [InlineData("{\"PlayersDataInMatchMake\":[{}]}", false)]
+    [InlineData(null, false)]
+    [InlineData(null, true)]
+    public async Task Players_while_no_request_of_this_player_is_waiting_open_no_board(string? payload, bool afterAMatch)
+    {
+        await using var rig = await MatchMakeRig.StartAsync();
+        rig.Client.Host.MakeCurrent();
+        var room = rig.Parts.matchMakeManager;
+        using var log = new LogCapture();
+        if (afterAMatch)
+        {
+            rig.Parts.ludoGameMatchMakeEventHandler!.OpenNormalRoom();
+            await rig.SendAsync("SetPlayersMatchMakeData", WireJson.Serialize(Players(681, 0, localTurn: 0)));
+            rig.Client.Host.MakeCurrent();
+            Assert.True(rig.Client.Pump(() => room.Board is { MyGameId: 681 } && !rig.Parts.matchMakeObject.ActiveSelf));
+        }
+
+        await rig.SendAsync("SetPlayersMatchMakeData", payload ?? WireJson.Serialize(Players(682, 0, localTurn: 1)));
+        rig.Client.Host.MakeCurrent();
+        Assert.True(rig.Client.Pump(() => log.Lines.Any(l => l.Contains("no match request of this player is waiting"))));
+        rig.Client.Headless.RunSeconds(1);
+
+        Assert.Equal(afterAMatch ? [681] : [], rig.Boards().Where(b => !b.IsDestroyed).Select(b => b.MyGameId));
+        Assert.False(rig.Parts.matchMakeObject.ActiveSelf);
+    }
+
+    [Fact]
     public async Task A_team_match_captions_each_seat_by_the_parity_of_its_turn_id()
     {
         await using var rig = await MatchMakeRig.StartAsync();
