@@ -1,10 +1,15 @@
+using System.Collections;
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.LudoGameScripts.Dice;
+using Ludo.Client.PersianText;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Server;
 using Ludo.Engine;
+using Ludo.Engine.Steps;
+using Ludo.Protocol.GameInProgress;
 using Ludo.Protocol.Json;
 using Ludo.Protocol.Match;
+using Microsoft.AspNetCore.SignalR.Client;
 
 namespace Ludo.Client.EventHandlerer;
 
@@ -31,7 +36,20 @@ public sealed class EventHandlererLudoGame : Component
 
     protected override void Awake() => hub ??= Node.FindWithTag(HubServer.HubTag)?.GetComponent<HubServer>();
 
-    protected override void Start() => SubscribeEvent();
+    /// <summary>
+    /// Seconds a board waits for its first turn start before it asks the server whether it runs this match at all:
+    /// well beyond the server's own wait before the first turn (8 s, 14 s for a team match) and the start presentation.
+    /// </summary>
+    public const float NoTurnStartSeconds = 30f;
+
+    /// <summary>The notice in the menu when the board's match turned out not to run on the server.</summary>
+    public const string NoMatchToast = "این بازی روی سرور در جریان نیست";
+
+    protected override void Start()
+    {
+        SubscribeEvent();
+        StartSteps(WatchForFirstTurn());
+    }
 
     protected override void OnDestroy() => UnSubscribeEvent();
 
@@ -230,6 +248,58 @@ public sealed class EventHandlererLudoGame : Component
         bool[] left = [e.isPlayer0LeftGame, e.isPlayer1LeftGame, e.isPlayer2LeftGame, e.isPlayer3LeftGame];
         for (var turnId = 0; turnId < left.Length; turnId++)
             if (left[turnId]) elements?.ShowPlayerLeftGame(turnId);
+    }
+
+    /// <summary>
+    /// A board whose turns never come (a match the server does not run) would stay for ever: after the wait it asks the
+    /// server's in-progress check, and goes back to the menu with a notice when no match of this board runs there.
+    /// </summary>
+    private IEnumerator WatchForFirstTurn()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(NoTurnStartSeconds);
+            if (_turnsBegun || controller == null || controller.IsDestroyed || controller.FinishGameData != null) yield break;
+            // While the hub is away the turn starts cannot come; its own notice and panels tell the player.
+            if (hub == null || hub.State != HubConnectionState.Connected) continue;
+            var api = GameSceneMainScriptLinker.Instance?.getApi;
+            if (api == null) yield break;
+            bool? runs = null;
+            api.GetCheckUserHasAnyGameInProgressData((ok, status, text) => runs = ok ? RunsThisMatch(text) : null);
+            yield return Wait.Until(() => runs != null || _turnsBegun || controller == null || controller.IsDestroyed);
+            if (_turnsBegun || controller == null || controller.IsDestroyed) yield break;
+            if (runs == true) continue;
+            Log.Warning($"match {controller.myGameId}: no turn start within {NoTurnStartSeconds} s and the server runs no such match " +
+                        "for this player; back to the menu");
+            BackToMenu();
+            yield break;
+        }
+    }
+
+    /// <summary>Whether the in-progress answer names this board's match, still running; an empty answer means no match.</summary>
+    private bool RunsThisMatch(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        try
+        {
+            var game = WireJson.Deserialize<CheckUserHasGameInProgressDto>(text);
+            return game != null && !game.IsGameFinished && controller != null && game.GameId == controller.myGameId;
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Log.Warning($"match: the in-progress answer is unreadable ({e.Message}); taken as no match");
+            return false;
+        }
+    }
+
+    private void BackToMenu()
+    {
+        var main = GameSceneMainScriptLinker.Instance;
+        var ui = GameSceneMainUIScriptLinker.Instance;
+        ui?.matchMakeManager?.Reset();
+        if (main?.LudoGameToMainMenu is { } back) back.CleanupLudoGame();
+        else if (controller != null) Node.Destroy(controller.Node);
+        ui?.MainMenuUIManager?.ShowNotificationText(FaConvertor.faConvert(NoMatchToast));
     }
 
     private const int NoTeammate = -1;

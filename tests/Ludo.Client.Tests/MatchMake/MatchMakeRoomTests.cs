@@ -1,3 +1,7 @@
+using Ludo.Client.Api;
+using Ludo.Client.EventHandlerer;
+using Ludo.Client.MainMenu;
+using Ludo.Client.ScriptLinker;
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.MatchMake;
 using Ludo.Client.PersianText;
@@ -169,6 +173,38 @@ public sealed class MatchMakeRoomTests
 
         Assert.Equal(afterAMatch ? [681] : [], rig.Boards().Where(b => !b.IsDestroyed).Select(b => b.MyGameId));
         Assert.False(rig.Parts.matchMakeObject.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task A_board_whose_match_the_server_does_not_run_goes_back_to_the_menu_after_the_wait()
+    {
+        await using var rig = await MatchMakeRig.StartAsync();
+        rig.Client.Host.MakeCurrent();
+        var room = rig.Parts.matchMakeManager;
+        // The menu's locators, as the game scene has them: the in-progress check's API, the way back, the menu toast.
+        rig.Canvas.AddComponent(new GameSceneMainScriptLinker
+        {
+            getApi = rig.Canvas.AddComponent(new GetApi { apiUrls = rig.Client.ApiUrls }),
+            LudoGameToMainMenu = rig.Canvas.AddComponent(new LudoGameToMainMenu { mainMenuObj = rig.MainMenu }),
+        });
+        rig.Canvas.AddComponent(new GameSceneMainUIScriptLinker { MainMenuUIManager = rig.MenuUi, matchMakeManager = room });
+        rig.Client.Headless.Step();
+        var time = rig.Client.Host.Time;
+        var opened = 0.0;
+        room.BoardCreated += _ => opened = time.TimeSinceStart;
+        rig.Parts.ludoGameMatchMakeEventHandler!.OpenNormalRoom();
+        await rig.SendAsync("SetPlayersMatchMakeData", WireJson.Serialize(Players(691, 0, localTurn: 0)));
+        rig.Client.Host.MakeCurrent();
+        Assert.True(rig.Client.Pump(() => room.Board is { MyGameId: 691 }));
+        var board = room.Board!;
+
+        rig.Client.Headless.RunSeconds(opened + EventHandlererLudoGame.NoTurnStartSeconds - 1 - time.TimeSinceStart);
+        Assert.False(board.IsDestroyed);
+        rig.Client.Headless.RunSeconds(1.5);
+        Assert.True(rig.Client.Pump(() => board.IsDestroyed && rig.MainMenu.ActiveSelf), "the board without turns stayed");
+
+        Assert.DoesNotContain(rig.Boards(), b => !b.IsDestroyed);
+        Assert.Equal(FaConvertor.faConvert(EventHandlererLudoGame.NoMatchToast), rig.MenuUi.NotificationText);
     }
 
     [Fact]
