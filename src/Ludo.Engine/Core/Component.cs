@@ -18,6 +18,7 @@ public abstract class Component
     internal bool EnabledCalled;
     internal bool Started;
     internal bool Destroyed;
+    internal bool Destroying;
     internal bool InLiveList;
 
     public Node Node { get; internal set; } = null!;
@@ -51,7 +52,7 @@ public abstract class Component
     {
         get
         {
-            if (Destroyed || Node == null || Node.IsDestroyed || !Node.Scene.IsLoaded) return false;
+            if (Destroyed || Destroying || Node == null || Node.IsDestroyed || !Node.Scene.IsLoaded) return false;
             for (var n = Node; n != null; n = n.Parent)
                 if (n.IsDestroying) return false;
             return true;

@@ -1,6 +1,7 @@
 using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.Api;
 using Ludo.Client.Tests.Api;
+using Ludo.Engine;
 
 namespace Ludo.Client.Tests.Content;
 
@@ -9,6 +10,7 @@ public sealed class RemoteContentAddressTests : IDisposable
 {
     private const string Default = RemoteContentAddress.DefaultContentBase;
 
+    private readonly HeadlessHost _host = new();
     private readonly ApiUrl _api = ApiUrl.LoadDefault();
 
     public RemoteContentAddressTests()

@@ -23,9 +23,9 @@ public sealed class SetActive_DeactivePanelTests : IDisposable
 
     public SetActive_DeactivePanelTests()
     {
-        SaveRepository.Store = new PreferenceStore(Path.Combine(_folder.Path, PreferenceStore.FileName));
         RecordingAudioOutput? audio = null;
         _host = new HeadlessHost(clock => new GameHostOptions { Clock = clock, Audio = audio = new RecordingAudioOutput(clock) });
+        SaveRepository.Store = new PreferenceStore(Path.Combine(_folder.Path, PreferenceStore.FileName));
         _audio = audio!;
 
         var sounds = new Node("Audio");

@@ -21,6 +21,7 @@ public sealed class SaveRepositoryTests : IDisposable
     private const string SecretLike = "tok.SECRET-abc_123";
 
     private readonly TempFolder _folder = new();
+    private readonly HeadlessHost _host = new();
     private readonly string _path;
     private readonly string _appVersion = ClientInfo.AppVersion;
 

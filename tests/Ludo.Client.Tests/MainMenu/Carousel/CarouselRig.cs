@@ -31,6 +31,7 @@ public sealed class CarouselRig : IDisposable
     public CarouselRig(int maps = 4, int? lastMapPlayed = 3, bool[]? locks = null, int[]? stars = null,
         Func<DateTime, List<Booster>>? boosters = null, Action<List<MapDto>>? editMaps = null)
     {
+        Headless = new HeadlessHost();
         SaveRepository.Store = new PreferenceStore(Path.Combine(_folder.Path, PreferenceStore.FileName), Log.Warning);
         if (lastMapPlayed is { } last) SaveRepository.SaveLastMapPlayed(last);
 
@@ -55,7 +56,6 @@ public sealed class CarouselRig : IDisposable
         };
         UserData.userData = User;
 
-        Headless = new HeadlessHost();
         var canvas = new Node("Canvas");
         canvas.Transform.StretchToParent();
         canvas.AddComponent<Canvas>();
