@@ -20,7 +20,14 @@ public abstract class ApiComponent : Component
     /// <summary>The process's one REST configuration, wired by the scene that holds this component.</summary>
     public ApiUrl? apiUrls;
 
-    public ApiTransport Transport { get; set; } = ApiTransport.Shared;
+    /// <summary>The transport requests go through: the game's own unless another is set (tests record with their own).</summary>
+    public ApiTransport Transport
+    {
+        get => _transport ??= ApiTransport.Of(Host);
+        set => _transport = value;
+    }
+
+    private ApiTransport? _transport;
 
     /// <summary>True while answers can still be delivered: the node is neither destroyed nor going, and its scene is loaded.</summary>
     public bool CanDeliver => IsAlive;

@@ -35,7 +35,6 @@ public sealed class ChainRig : IDisposable
         // Packs go to the rig's own folder, so a run leaves nothing in the user's cache; content tests bring their own.
         _ownContent = content == null ? new RemoteContent(new ContentCache(Path.Combine(_prefsFolder.Path, "cache"))) : null;
         UserData.userData = null;
-        ApiTransport.Shared.Sending += Record;
     }
 
     private readonly ContentRig? _content;
@@ -67,6 +66,7 @@ public sealed class ChainRig : IDisposable
         RemoteContent.Shared = _content?.Content ?? _ownContent!;
         ClientInfo.DeviceId = ServerTestBed.DeviceId;
         ClientInfo.AppVersion = ServerTestBed.ClientVersion;
+        ApiTransport.Of(Headless.Host).Sending += Record;
         OnLaunch?.Invoke(Headless.Host);
         var scenes = Headless.Host.Scenes;
         scenes.Register(0, new LoadingSceneBuilder(ApiUrls));
@@ -101,7 +101,6 @@ public sealed class ChainRig : IDisposable
 
     public void Dispose()
     {
-        ApiTransport.Shared.Sending -= Record;
         UserData.userData = null;
         _prefsFolder.Dispose();
     }
