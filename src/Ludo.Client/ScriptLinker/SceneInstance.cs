@@ -18,7 +18,10 @@ internal static class SceneInstance<T> where T : Component
 
     private static Slot? CurrentSlot => GameHost.Current?.Services.Get<Slot>();
 
-    /// <summary>The live component, or null when none is loaded (or no game runs on this flow). Main thread only.</summary>
+    /// <summary>
+    /// The live component, or null when none is loaded or when no host runs on this thread (a plain unit test, or code
+    /// reached after its scene has gone), so no caller has to check for a host first. Main thread only.
+    /// </summary>
     public static T? Get()
     {
         var slot = CurrentSlot;
