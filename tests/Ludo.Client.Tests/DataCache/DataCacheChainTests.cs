@@ -46,7 +46,7 @@ public sealed class DataCacheChainTests
         using var rig = new ChainRig(bed.Server.BaseUrl);
         var sets = new DataSetRequests(bed);
         var store = bed.Server.Services.GetRequiredService<DataSetStore>();
-        CatalogueHolders.Clear();
+        ClientState.ResetAll();
 
         await StartAsync(rig, "the first start");
 
@@ -68,7 +68,7 @@ public sealed class DataCacheChainTests
         using var rig = new ChainRig(bed.Server.BaseUrl);
         var sets = new DataSetRequests(bed);
         await StartAsync(rig, "the first start");
-        CatalogueHolders.Clear();
+        ClientState.ResetAll();
         var before = rig.Requests.Count;
 
         await StartAsync(rig, "the second start");
@@ -125,7 +125,7 @@ public sealed class DataCacheChainTests
         var good = saved[name];
         saved[name] = broken;
         SaveRepository.SaveLoadingSeceneGameData(saved);
-        CatalogueHolders.Clear();
+        ClientState.ResetAll();
         var before = rig.Requests.Count;
 
         await StartAsync(rig, "the start with the broken text");
@@ -148,7 +148,7 @@ public sealed class DataCacheChainTests
         Assert.Equal(UserABTest.ABTestState.A, UserData.userData!.UserABTest!.ABState);
         bed.Server.Services.GetRequiredService<UserStore>()
             .Update(UserData.userData.UserId!, u => u.UserABTest = new UserABTest(UserABTest.ABTestState.B));
-        CatalogueHolders.Clear();
+        ClientState.ResetAll();
         var before = rig.Requests.Count;
 
         await StartAsync(rig, "the group-B start");

@@ -13,7 +13,6 @@ using Ludo.Engine.Storage;
 namespace Ludo.Client.Tests.DorerUI;
 
 /// <summary>Pop-ups on a small menu that has the back-button stack and a sound manager with the tap sound.</summary>
-[Collection(UserDataCollection.Name)]
 public sealed class SetActive_DeactivePanelTests : IDisposable
 {
     private readonly TempFolder _folder = new();

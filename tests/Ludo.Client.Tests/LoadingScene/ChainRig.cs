@@ -101,7 +101,7 @@ public sealed class ChainRig : IDisposable
 
     public void Dispose()
     {
-        UserData.userData = null;
+        ClientState.ResetAll();
         _prefsFolder.Dispose();
     }
 }

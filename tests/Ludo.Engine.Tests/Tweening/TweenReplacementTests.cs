@@ -68,6 +68,34 @@ public sealed class TweenReplacementTests
         Assert.Equal(x0, s.Transform.LocalPosition.X, 3);
     }
 
+    private sealed class ReplaceOnUpdate : Component
+    {
+        public int AtFrame;
+        public Tween? Made;
+
+        protected override void Update()
+        {
+            if (Host.Time.FrameCount == AtFrame) Made = Transform.DoLocalMoveX(0, 1f);
+        }
+    }
+
+    [Fact]
+    public void A_tween_made_during_a_frame_before_the_tweens_move_stops_the_old_one_in_that_frame()
+    {
+        var s = new TweenScene();
+        var x0 = s.Transform.LocalPosition.X;
+        var first = s.Transform.DoLocalMoveX(x0 + 60, 1f).SetEase(Ease.Linear);
+        var replacer = s.Node.AddComponent<ReplaceOnUpdate>();
+        s.Step(10);
+        replacer.AtFrame = s.Headless.Host.Time.FrameCount + 1;
+        var before = s.Transform.LocalPosition.X;
+
+        s.Step();
+        Assert.NotNull(replacer.Made);
+        Assert.False(first.IsActive);
+        Assert.Equal(before, s.Transform.LocalPosition.X);
+    }
+
     [Fact]
     public void A_delayed_tween_replaces_only_once_its_delay_is_over_so_slide_in_then_slide_out_plays_both()
     {

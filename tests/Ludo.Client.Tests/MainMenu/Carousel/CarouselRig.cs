@@ -133,8 +133,7 @@ public sealed class CarouselRig : IDisposable
 
     public void Dispose()
     {
-        MapsData.mapsData = null;
-        UserData.userData = null;
+        ClientState.ResetAll();
         _folder.Dispose();
     }
 }

@@ -95,10 +95,7 @@ public sealed class MenuRig : IDisposable
 
     public void Dispose()
     {
-        MapsData.mapsData = null;
-        UserData.userData = null;
-        ExpriencesData.expriencesData = null;
-        CheckLoadingPanelState._state = CheckLoadingPanelState.STATE.HideLoading;
+        ClientState.ResetAll();
         _folder.Dispose();
     }
 }
