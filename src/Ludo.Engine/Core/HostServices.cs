@@ -18,7 +18,8 @@ public sealed class HostServices
     public T GetOrAdd<T>(Func<T> make) where T : class
     {
         ArgumentNullException.ThrowIfNull(make);
-        return (T)_items.GetOrAdd(typeof(T), _ => make());
+        if (_items.TryGetValue(typeof(T), out var found)) return (T)found;
+        return (T)_items.GetOrAdd(typeof(T), static (_, m) => m(), make);
     }
 
     /// <summary>Puts <paramref name="value"/> in place of the host's <typeparamref name="T"/>.</summary>

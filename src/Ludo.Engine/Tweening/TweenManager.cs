@@ -9,8 +9,8 @@ namespace Ludo.Engine.Tweening;
 /// end value in frame N+60; a delay adds its own frames in front. Tweens may be made, killed or completed from
 /// any callback, including their own; stepping, killing and completing allocate nothing.
 /// Replacement rule: a top-level tween with a <see cref="Tween.Target"/> kills, in the frame it begins (its delay
-/// over; without a delay, the frame it was made in), every older top-level tween on the same target and member, so
-/// the newest tween of a value wins and the old one stops where it was. Tweens inside a sequence neither replace nor are replaced; the sequence owns them.
+/// over), every older top-level tween on the same target and member, so the newest tween of a value wins and the
+/// old one stops where it was. Tweens inside a sequence neither replace nor are replaced; the sequence owns them.
 /// </summary>
 public sealed class TweenManager
 {
@@ -144,19 +144,15 @@ public sealed class TweenManager
 
     /// <summary>
     /// Before anything moves: each tween about to begin kills the older ones on its member, so they do not move this
-    /// frame. One made earlier in this frame without a delay counts as begun already: the old one stops in the frame
-    /// the new one was made, just as if its caller had killed it.
+    /// frame. A tween made during this frame begins only in the next one, so the old one still takes this frame's
+    /// step: a walk that starts its next leg as the last one ends lets that leg land exactly on its end.
     /// </summary>
     private void ReplaceSuperseded(int frame, int n, float deltaTime, float unscaledDeltaTime)
     {
         for (var i = 0; i < n; i++)
         {
             var t = _tweens[i];
-            if (t.Target == null || !IsTopLevel(t) || t.IsPaused) continue;
-            var begins = t.CreatedFrame == frame
-                ? t.Delay <= 0 && !t.HasStarted
-                : t.BeginsWithin(t.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
-            if (!begins) continue;
+            if (t.Target == null || !IsMoving(t, frame) || !t.BeginsWithin(t.IgnoreTimeScale ? unscaledDeltaTime : deltaTime)) continue;
             for (var j = 0; j < n; j++)
             {
                 var old = _tweens[j];

@@ -68,32 +68,45 @@ public sealed class TweenReplacementTests
         Assert.Equal(x0, s.Transform.LocalPosition.X, 3);
     }
 
-    private sealed class ReplaceOnUpdate : Component
+    private sealed class Walker : Component
     {
-        public int AtFrame;
-        public Tween? Made;
+        public const float LegSeconds = 0.25f;
+        public int Legs;
 
-        protected override void Update()
+        protected override void Start() => StartSteps(Walk());
+
+        private System.Collections.IEnumerator Walk()
         {
-            if (Host.Time.FrameCount == AtFrame) Made = Transform.DoLocalMoveX(0, 1f);
+            var x = Transform.LocalPosition.X;
+            for (var leg = 1; leg <= 3; leg++)
+            {
+                var target = x + 10 * leg;
+                Transform.DoLocalMoveX(target, LegSeconds);
+                Legs++;
+                // The next leg is made in the frame this one lands in, before the tweens move.
+                yield return Ludo.Engine.Steps.Wait.Seconds(LegSeconds);
+            }
         }
     }
 
     [Fact]
-    public void A_tween_made_during_a_frame_before_the_tweens_move_stops_the_old_one_in_that_frame()
+    public void A_walk_that_starts_each_leg_as_the_last_one_ends_lands_every_leg_exactly()
     {
         var s = new TweenScene();
         var x0 = s.Transform.LocalPosition.X;
-        var first = s.Transform.DoLocalMoveX(x0 + 60, 1f).SetEase(Ease.Linear);
-        var replacer = s.Node.AddComponent<ReplaceOnUpdate>();
-        s.Step(10);
-        replacer.AtFrame = s.Headless.Host.Time.FrameCount + 1;
-        var before = s.Transform.LocalPosition.X;
+        var walker = s.Node.AddComponent<Walker>();
+        var positions = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            s.Step();
+            positions.Add(s.Transform.LocalPosition.X - x0);
+        }
 
-        s.Step();
-        Assert.NotNull(replacer.Made);
-        Assert.False(first.IsActive);
-        Assert.Equal(before, s.Transform.LocalPosition.X);
+        Assert.Equal(3, walker.Legs);
+        // Each leg takes its last step (onto its end) before the next one replaces it.
+        Assert.Contains(positions, x => Math.Abs(x - 10f) < 1e-3f);
+        Assert.Contains(positions, x => Math.Abs(x - 20f) < 1e-3f);
+        Assert.Equal(30f, positions[^1], 3);
     }
 
     [Fact]
