@@ -80,10 +80,23 @@ public sealed class MatchDirector
 
         var gameId = Interlocked.Increment(ref _lastGameId);
         var profiles = setup.Seed is { } seed ? new Random(seed) : new Random();
+        // Names in one match are distinct, so the seats, the room and the results can be told apart: the players keep
+        // theirs (a second player of one name is numbered), and each bot takes a name no seat has.
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var humans = new MatchPlayerProfile?[setup.Seats.Count];
+        for (var turn = 0; turn < setup.Seats.Count; turn++)
+        {
+            if (setup.Seats[turn].Kind != SeatKind.Player) continue;
+            var userId = setup.Seats[turn].UserId!;
+            var profile = _players?.Find(userId) ?? new MatchPlayerProfile(userId, 1);
+            var shown = MatchEngine.DistinctName(profile.UserName, names);
+            names.Add(shown);
+            humans[turn] = shown == profile.UserName ? profile : profile with { UserName = shown };
+        }
         var seats = setup.Seats.Select((plan, turn) => plan.Kind switch
         {
-            SeatKind.Player => new MatchSeat(turn, SeatKind.Player, plan.UserId!, _players?.Find(plan.UserId!) ?? new MatchPlayerProfile(plan.UserId!, 1)),
-            SeatKind.Bot => new MatchSeat(turn, SeatKind.Bot, MatchEngine.BotUserId(gameId, turn), MatchEngine.BotProfile(profiles)),
+            SeatKind.Player => new MatchSeat(turn, SeatKind.Player, plan.UserId!, humans[turn]!),
+            SeatKind.Bot => new MatchSeat(turn, SeatKind.Bot, MatchEngine.BotUserId(gameId, turn), MatchEngine.BotProfile(profiles, names)),
             _ => new MatchSeat(turn, SeatKind.Empty, "", new MatchPlayerProfile("", 0)),
         }).ToList();
 

@@ -20,7 +20,16 @@ public sealed class MatchEngine
     public const int MaxBonusTurns = 2;
     public const int NoWinner = -1;
 
-    private static readonly string[] s_botNames = ["آرش", "سارا", "نیما", "مهسا", "کاوه", "پریا", "بهرام", "شیرین", "رستم", "نازنین"];
+    /// <summary>The bots' names, a man's and a woman's in turn, as the avatars' people go (even ids men, odd ids women).</summary>
+    private static readonly string[] s_botNames =
+    [
+        "آرش", "سارا", "نیما", "مهسا", "کاوه", "پریا", "بهرام", "شیرین", "رستم", "نازنین",
+        "سهراب", "مریم", "کیان", "نگار", "پویا", "لیلا", "امید", "ترانه", "بابک", "یاسمن",
+        "فرهاد", "آزاده", "سینا", "رویا",
+    ];
+
+    /// <summary>How many of the avatars are people, a man and then a woman in turn; a bot wears one that fits its name.</summary>
+    public const int PeopleAvatars = 12;
 
     private readonly Lock _gate = new();
     private readonly MatchSeat[] _seats;
@@ -109,9 +118,30 @@ public sealed class MatchEngine
     /// <summary>A made-up user id for a bot's seat.</summary>
     public static string BotUserId(int gameId, int turnId) => $"bot-{gameId}-{turnId}";
 
-    /// <summary>A bot's profile: a Persian name and a level, both from the match's random source.</summary>
-    public static MatchPlayerProfile BotProfile(Random random) =>
-        new(s_botNames[random.Next(s_botNames.Length)], random.Next(1, 31), random.Next(0, 4), random.Next(0, 4), random.Next(0, 4), random.Next(0, 8));
+    /// <summary>
+    /// A bot's profile from the match's random source: a Persian name that no seat in <paramref name="taken"/> has (it is
+    /// added there), a person's avatar that fits it (a man's for a man's name, a woman's for a woman's), and a level.
+    /// </summary>
+    public static MatchPlayerProfile BotProfile(Random random, ISet<string> taken)
+    {
+        var free = Enumerable.Range(0, s_botNames.Length).Where(i => !taken.Contains(s_botNames[i])).ToList();
+        var index = free.Count > 0 ? free[random.Next(free.Count)] : random.Next(s_botNames.Length);
+        var name = free.Count > 0 ? s_botNames[index] : DistinctName(s_botNames[index], taken);
+        taken.Add(name);
+        var avatar = 2 * random.Next(PeopleAvatars / 2) + index % 2;
+        return new(name, random.Next(1, 31), random.Next(0, 4), random.Next(0, 4), random.Next(0, 4), avatar);
+    }
+
+    /// <summary>The name itself when no seat has it yet, else the name with the first free number after it ("نیما 2").</summary>
+    public static string DistinctName(string name, ISet<string> taken)
+    {
+        if (!taken.Contains(name)) return name;
+        for (var n = 2; ; n++)
+        {
+            var numbered = $"{name} {n}";
+            if (!taken.Contains(numbered)) return numbered;
+        }
+    }
 
     /// <summary>Announces the seats and schedules the first turn.</summary>
     public void Start() => Run(() =>
