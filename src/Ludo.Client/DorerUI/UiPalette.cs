@@ -17,12 +17,15 @@ public static class UiPalette
     public static readonly Color Danger = Color.FromHex("#FF6B6B");
     public static readonly Color Track = Color.FromHex("#0D1026");
 
-    /// <summary>The four home colours in turn-id order: blue, green, pink, red.</summary>
+    /// <summary>
+    /// The four home colours in turn-id order: blue, green, purple, red, as the colour banner names them ("آبی",
+    /// "سبز", "بنفش", "قرمز"). Purple and red stay apart in hue and lightness; the pawns also carry a mark per seat.
+    /// </summary>
     public static readonly Color[] Homes =
     [
         Color.FromHex("#1E88E5"),
         Color.FromHex("#43A047"),
-        Color.FromHex("#EC407A"),
+        Color.FromHex("#8E24AA"),
         Color.FromHex("#E53935"),
     ];
 }

@@ -32,7 +32,7 @@ public sealed class FinishGamePlaces : Component
     public const float RowStaggerSeconds = 0.12f;
 
     /// <summary>Names for a seat whose player sent none, by turn id.</summary>
-    public static readonly string[] SeatNames = ["آبی", "سبز", "صورتی", "قرمز"];
+    public static readonly string[] SeatNames = ["آبی", "سبز", "بنفش", "قرمز"];
 
     public static readonly string[] PlaceNames = ["اول", "دوم", "سوم", "چهارم"];
 
