@@ -361,7 +361,8 @@ public static class MatchMakeBuilder
         var upper = index < 2;
         var node = Place($"Slot{index}", view, Middle, new Vector2(300, 360), new Vector2(left ? -175 : 175, upper ? 225 : -265));
         node.Transform.Pivot = Middle;
-        var home = UiPalette.Homes[index];
+        // Neutral until the slot's player and seat are known; then the seat's own colour (not the slot's).
+        var home = MatchMakeItems.NeutralSeatColor;
         var slot = node.AddComponent(new MatchMakeItems { index = index });
 
         var radarHolder = Stretch("Radar", node);
@@ -373,11 +374,11 @@ public static class MatchMakeBuilder
             ring.Transform.AnchoredPosition = new Vector2(0, -10 - SlotSize / 2);
             rings[r] = Panel(ring, Color.Clear, SlotSize / 2, 4, home);
         }
-        radarHolder.AddComponent(new MatchMakeRadar { rings = rings, color = home });
+        slot.seatRadar = radarHolder.AddComponent(new MatchMakeRadar { rings = rings, color = home });
         slot.radar = radarHolder;
 
         var disc = Place("Circle", node, new Vector2(0.5f, 1f), new Vector2(SlotSize - 40, SlotSize - 40), new Vector2(0, -30));
-        Panel(disc, UiPalette.Card, (SlotSize - 40) / 2, 6, home);
+        slot.seatDisc = Panel(disc, UiPalette.Card, (SlotSize - 40) / 2, 6, home);
         var shine = Place("Shine", disc, new Vector2(0f, 1f), new Vector2(60, 60), new Vector2(24, -24));
         Panel(shine, UiPalette.Text.WithAlpha(0.12f), 30);
         slot.avatarBackgroundRectTransform = disc.Transform;

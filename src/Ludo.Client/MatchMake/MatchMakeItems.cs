@@ -11,6 +11,13 @@ public sealed class MatchMakeItems : Component
 {
     public const string SearchingText = "در حال جست و جو ...";
 
+    /// <summary>A slot's colour while its seat is not known: no seat's colour.</summary>
+    public static readonly Color NeutralSeatColor = DorerUI.UiPalette.CardOutline;
+
+    /// <summary>The searching rings and the avatar disc, drawn in the seat's colour once the seat is known.</summary>
+    public MatchMakeRadar? seatRadar;
+    public Panel? seatDisc;
+
     public int index;
     public Image? circle;
     public Image? avatarImage;
@@ -105,5 +112,13 @@ public sealed class MatchMakeItems : Component
         if (teamCaption == null) return;
         teamCaption.Text = FaConvertor.faConvert(caption);
         teamCaption.Node.SetActive(true);
+    }
+
+    /// <summary>Draws the slot in a seat's colour (0 to 3), or neutral for any other value.</summary>
+    public void ShowSeatColor(int turnId)
+    {
+        var color = turnId is >= 0 and < 4 ? DorerUI.UiPalette.Homes[turnId] : NeutralSeatColor;
+        if (seatRadar != null) seatRadar.color = color;
+        if (seatDisc != null) seatDisc.OutlineColor = color;
     }
 }

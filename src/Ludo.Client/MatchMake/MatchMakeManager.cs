@@ -144,7 +144,11 @@ public sealed class MatchMakeManager : Component
             swordTransform.AnchoredPosition = Vector2.Zero;
             swordTransform.SizeDelta = new Vector2(560.59f, 501.66f);
         }
-        foreach (var slot in matchMakeItems) slot?.ResetSlot(_defaultCircl, brownBackgroundSprite);
+        foreach (var slot in matchMakeItems)
+        {
+            slot?.ResetSlot(_defaultCircl, brownBackgroundSprite);
+            slot?.ShowSeatColor(-1);
+        }
         _doorsOpen = false;
         SetDoors(open: false, animate: false);
         if (roomContent != null)
@@ -321,13 +325,15 @@ public sealed class MatchMakeManager : Component
             var player = others.Dequeue();
             LoadEachPlayerDataFromRemoteAssets(player, slot);
             if (group) matchMakeItems[slot]?.ShowTeamCaption(TeamCaption(myTurn, player.TurnID));
+            // The last player is in the room: it no longer searches.
+            if (others.Count == 0 && titleText != null) titleText.Text = FaConvertor.faConvert(FoundTitle);
             yield return Wait.Seconds(RevealStepSeconds);
         }
+        if (titleText != null) titleText.Text = FaConvertor.faConvert(FoundTitle);
         yield return Wait.Seconds(RevealStepSeconds);
 
         _doorsOpen = true;
         SetDoors(open: true, animate: true);
-        if (titleText != null) titleText.Text = FaConvertor.faConvert(FoundTitle);
         PlayOpenDoorSfx();
         yield return ShowLudoStartElements(data);
 
@@ -341,8 +347,12 @@ public sealed class MatchMakeManager : Component
     }
 
     /// <summary>One player's cosmetics: avatar, frame, piece frame and emblem, each waited for at most <see cref="CosmeticsTimeLimitSeconds"/>.</summary>
-    public void LoadEachPlayerDataFromRemoteAssets(PlayerDataInMatchMake player, int playerIndexInMatchMakeItems = -1) =>
+    public void LoadEachPlayerDataFromRemoteAssets(PlayerDataInMatchMake player, int playerIndexInMatchMakeItems = -1)
+    {
+        var slot = playerIndexInMatchMakeItems >= 0 ? playerIndexInMatchMakeItems : myPlayerItemIndex;
+        if (slot >= 0 && slot < matchMakeItems.Length) matchMakeItems[slot]?.ShowSeatColor(player.TurnID);
         _loads.Add(StartSteps(LoadPlayer(player, playerIndexInMatchMakeItems)));
+    }
 
     private IEnumerator LoadPlayer(PlayerDataInMatchMake player, int slotIndex)
     {

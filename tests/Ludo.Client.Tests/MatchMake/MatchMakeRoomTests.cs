@@ -208,6 +208,29 @@ public sealed class MatchMakeRoomTests
     }
 
     [Fact]
+    public async Task Slots_are_neutral_while_searching_then_take_their_seats_colours_and_the_title_changes_when_the_room_is_full()
+    {
+        await using var rig = await MatchMakeRig.StartAsync();
+        rig.Client.Host.MakeCurrent();
+        var room = rig.Parts.matchMakeManager;
+        rig.Parts.ludoGameMatchMakeEventHandler!.OpenNormalRoom();
+        rig.Client.Headless.Step(2);
+        Assert.All(room.matchMakeItems, slot => Assert.Equal(MatchMakeItems.NeutralSeatColor, slot!.seatDisc!.OutlineColor));
+        Assert.All(room.matchMakeItems, slot => Assert.Equal(MatchMakeItems.NeutralSeatColor, slot!.seatRadar!.color));
+
+        await rig.SendAsync("SetPlayersMatchMakeData", WireJson.Serialize(Players(671, 0, localTurn: 2)));
+        rig.Client.Host.MakeCurrent();
+        Assert.True(rig.Client.Pump(() => room.matchMakeItems.All(s => s!.IsInitialized)));
+
+        var mine = room.matchMakeItems[room.myPlayerItemIndex]!;
+        Assert.Equal(Ludo.Client.DorerUI.UiPalette.Homes[2], mine.seatDisc!.OutlineColor);
+        Assert.Equal(FaConvertor.faConvert(MatchMakeManager.FoundTitle), room.titleText!.Text);
+        var byName = room.matchMakeItems.ToDictionary(s => s!.ShownName, s => s!.seatDisc!.OutlineColor);
+        for (var turn = 0; turn < 4; turn++)
+            if (turn != 2) Assert.Equal(Ludo.Client.DorerUI.UiPalette.Homes[turn], byName[$"Bot {turn}"]);
+    }
+
+    [Fact]
     public async Task A_team_match_captions_each_seat_by_the_parity_of_its_turn_id()
     {
         await using var rig = await MatchMakeRig.StartAsync();
