@@ -15,12 +15,23 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     private readonly List<RaylibVoice> _looping = new();
     private bool _disposed;
 
+    /// <summary>Set to 1 to see raylib's and ALSA's own lines about the sound device in the terminal.</summary>
+    public const string AudioLogVariable = "LUDO_AUDIO_LOG";
+
     public RaylibAudio(IClock clock)
     {
         _silent = new SilentAudioOutput(clock);
+        // Without a sound card raylib and ALSA print their own warnings, which say nothing the line below does not.
+        var verbose = Environment.GetEnvironmentVariable(AudioLogVariable) == "1";
+        if (!verbose)
+        {
+            AlsaMessages.Silence();
+            SetTraceLogLevel(TraceLogLevel.Error);
+        }
         InitAudioDevice();
+        SetTraceLogLevel(RaylibWindow.TraceLevel);
         IsAvailable = IsAudioDeviceReady();
-        if (!IsAvailable) Log.Warning("no audio device: the game plays without sound");
+        if (!IsAvailable) Log.Info($"no audio device: the game plays without sound (harmless; {AudioLogVariable}=1 shows why)");
     }
 
     public bool IsAvailable { get; }
