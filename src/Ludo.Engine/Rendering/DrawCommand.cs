@@ -15,6 +15,18 @@ public enum DrawKind : byte
 
     /// <summary>A textured cube seen through the command's rectangle (<see cref="DrawCommand.Orientation"/>, <see cref="DrawCommand.Faces"/>).</summary>
     Cube,
+
+    /// <summary>A whole texture mapped by <see cref="DrawCommand.Uv"/>, repeated or clamped past its edges (<see cref="DrawCommand.Wrap"/>).</summary>
+    RawImage,
+}
+
+public enum TextureWrap : byte
+{
+    /// <summary>Past its edges the texture repeats its edge pixels.</summary>
+    Clamp,
+
+    /// <summary>The texture tiles, so a UV rectangle that slides scrolls it.</summary>
+    Repeat,
 }
 
 public enum FillMethod : byte
@@ -74,4 +86,15 @@ public struct DrawCommand
 
     /// <summary>For <see cref="DrawKind.Cube"/>: its face pictures and body colour.</summary>
     public CubeFaces? Faces;
+
+    /// <summary>How the pixels are coloured; null draws texture times colour.</summary>
+    public Material? Material;
+
+    /// <summary>For <see cref="DrawKind.RawImage"/>: the texture drawn.</summary>
+    public Texture? Texture;
+
+    /// <summary>For <see cref="DrawKind.RawImage"/>: the part of the texture across <see cref="Rect"/>, in texture widths and heights from its bottom-left.</summary>
+    public Rect Uv;
+
+    public TextureWrap Wrap;
 }

@@ -11,10 +11,14 @@ public sealed class DrawList
     public ReadOnlySpan<DrawCommand> Commands => _items.AsSpan(0, Count);
     public ref DrawCommand this[int index] => ref _items[index];
 
+    /// <summary>Stamped on every command added while it is set: the scene drawer sets each graphic's material round its drawing.</summary>
+    public Material? Material { get; set; }
+
     public void Clear()
     {
         Array.Clear(_items, 0, Count);
         Count = 0;
+        Material = null;
     }
 
     public ref DrawCommand Add(DrawKind kind, in Matrix3x2 world, Rect rect, Color color)
@@ -26,6 +30,7 @@ public sealed class DrawList
         cmd.World = world;
         cmd.Rect = rect;
         cmd.Color = color;
+        cmd.Material = Material;
         return ref cmd;
     }
 
@@ -75,6 +80,15 @@ public sealed class DrawList
         c.Faces = faces;
         c.Orientation = orientation;
         c.Radius = edge;
+    }
+
+    /// <summary>A texture across <paramref name="rect"/>, the part <paramref name="uv"/> of it (texture widths from its bottom-left), wrapped past its edges as <paramref name="wrap"/> says.</summary>
+    public void RawImage(in Matrix3x2 world, Rect rect, Texture? texture, Rect uv, TextureWrap wrap, Color color)
+    {
+        ref var c = ref Add(DrawKind.RawImage, world, rect, color);
+        c.Texture = texture;
+        c.Uv = uv;
+        c.Wrap = wrap;
     }
 
     public void PushClip(Rect canvasRect) => Add(DrawKind.PushClip, Matrix3x2.Identity, default, default).Clip = canvasRect;

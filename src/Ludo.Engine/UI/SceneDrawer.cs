@@ -129,8 +129,10 @@ public sealed class SceneDrawer
             if (comps[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
             if (alpha > 0 && (mask == null || mask.ShowMaskGraphic))
             {
+                list.Material = g.Material;
                 try { g.Populate(list, world, alpha); }
                 catch (Exception e) { Log.Exception(e, $"{g} draw"); }
+                finally { list.Material = null; }
             }
             if (g.RaycastTarget && blocks) AddTarget(g, world, clip, clipped, interactable);
         }

@@ -82,7 +82,7 @@ public sealed class DiceFaceTableTests
         var graphic = rig.Dice.DiceCubeGraphics[2]!;
         Assert.Same(graphic.Faces, cube.Faces);
         Assert.Equal(5, DiceFaceLayout.ValueFacingViewer(cube.Orientation));
-        Assert.Equal(200 * DiceCubeGraphic.DefaultEdgeShare, cube.Radius, 3);
+        Assert.Equal(200 * CubeGraphic.DefaultEdgeShare, cube.Radius, 3);
         Assert.Equal(graphic.Transform.Rect, cube.Rect);
         // Every face carries the classic picture of its value.
         for (var v = 1; v <= 6; v++)

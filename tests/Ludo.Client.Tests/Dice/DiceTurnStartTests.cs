@@ -115,6 +115,6 @@ public sealed class DiceTurnStartTests
 
         Assert.All(first, n => Assert.True(n!.IsDestroyed));
         var objects = rig.Dice.diceObjectsParent!;
-        Assert.Equal(1, objects.Children.Count(n => n.ActiveSelf && n.GetComponent<Engine.UI.DiceCubeGraphic>() != null));
+        Assert.Equal(1, objects.Children.Count(n => n.ActiveSelf && n.GetComponent<Engine.UI.CubeGraphic>() != null));
     }
 }

@@ -21,7 +21,7 @@ namespace Ludo.Client.LudoGameScripts.Dice;
 /// <remarks>
 /// The dice rig is 3D (<see cref="DiceTransform"/>): the dice group holds the roller, which spins about its local
 /// z axis; the number holder under it holds the four dice. Each frame the active dice's rotation through the rig
-/// is handed to its <see cref="DiceCubeGraphic"/>, which the window draws as a cube in the dice's rectangle.
+/// is handed to its <see cref="CubeGraphic"/>, which the window draws as a cube in the dice's rectangle.
 /// </remarks>
 public sealed class DiceManager : Component
 {
@@ -62,7 +62,7 @@ public sealed class DiceManager : Component
     private readonly DiceTransform _diceNumberTransform;
     private Node?[] _diceCubeGameObjectList = new Node?[DiceCount];
     private DiceTransform?[] _diceCubeTransformList = new DiceTransform?[DiceCount];
-    private DiceCubeGraphic?[] _diceCubeGraphics = new DiceCubeGraphic?[DiceCount];
+    private CubeGraphic?[] _diceCubeGraphics = new CubeGraphic?[DiceCount];
 
     public Image? diceShaderImage;
     public DiceParticleTrail? diceParticle;
@@ -186,7 +186,7 @@ public sealed class DiceManager : Component
     public IReadOnlyList<DiceTransform?> DiceCubeTransformList => _diceCubeTransformList;
 
     /// <summary>The cube graphic of each created dice object.</summary>
-    public IReadOnlyList<DiceCubeGraphic?> DiceCubeGraphics => _diceCubeGraphics;
+    public IReadOnlyList<CubeGraphic?> DiceCubeGraphics => _diceCubeGraphics;
 
     public Tween? RotationTween => rotationTween;
     public int ThisTurnDiceNumber { get => thisTurnDiceNumber; set => thisTurnDiceNumber = value; }
@@ -308,7 +308,7 @@ public sealed class DiceManager : Component
             if (old is { IsDestroyed: false }) Node.Destroy(old);
         _diceCubeGameObjectList = new Node?[DiceCount];
         _diceCubeTransformList = new DiceTransform?[DiceCount];
-        _diceCubeGraphics = new DiceCubeGraphic?[DiceCount];
+        _diceCubeGraphics = new CubeGraphic?[DiceCount];
         numberedDiceMarkers = new NumberedDiceMarker?[DiceCount];
         // The models given now stand for the players' dice ids; skin loads still running for the old objects are void.
         for (var turnId = 0; turnId < DiceCount; turnId++)
@@ -336,7 +336,7 @@ public sealed class DiceManager : Component
             };
             _diceCubeGameObjectList[turnId] = copy;
             _diceCubeTransformList[turnId] = rig;
-            _diceCubeGraphics[turnId] = copy.GetComponent<DiceCubeGraphic>();
+            _diceCubeGraphics[turnId] = copy.GetComponent<CubeGraphic>();
             numberedDiceMarkers[turnId] = copy.GetComponentInChildren<NumberedDiceMarker>(includeInactive: true);
             _seatDiceIds[turnId] = player.UserDiceId;
             copy.SetActive(false);
@@ -433,7 +433,7 @@ public sealed class DiceManager : Component
         old.SetActive(false);
         Node.Destroy(old);
         _diceCubeGameObjectList[turnId] = copy;
-        _diceCubeGraphics[turnId] = copy.GetComponent<DiceCubeGraphic>();
+        _diceCubeGraphics[turnId] = copy.GetComponent<CubeGraphic>();
         numberedDiceMarkers![turnId] = copy.GetComponentInChildren<NumberedDiceMarker>(includeInactive: true);
         var isNumbered = numberedDiceMarkers[turnId] != null;
         var atRest = !IsShowingDiceNumber && rotationTween is not { IsActive: true };
@@ -819,9 +819,9 @@ public sealed class DiceManager : Component
         var parent = diceObjectsParent ?? Node;
         var copy = new Node($"{model.Name} ({turnId})", parent);
         copy.Transform.StretchToParent();
-        var cube = copy.AddComponent<DiceCubeGraphic>();
+        var cube = copy.AddComponent<CubeGraphic>();
         cube.RaycastTarget = false;
-        if (model.GetComponentInChildren<DiceCubeGraphic>(includeInactive: true) is { } source)
+        if (model.GetComponentInChildren<CubeGraphic>(includeInactive: true) is { } source)
         {
             cube.Faces = source.Faces;
             cube.Color = source.Color;
