@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ludo.Engine.Rendering;
 using Raylib_cs;
+using Material = Ludo.Engine.Rendering.Material;
 using static Raylib_cs.Raylib;
 
 namespace Ludo.Engine.Raylib;
@@ -37,6 +38,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly float _height;
     private readonly HashSet<string> _missingReported = new();
     private readonly RaylibCubeRenderer _cubes = new();
+    private readonly RaylibMaterials _materials = new();
+    private readonly TextureBatching _batching = new();
+    private readonly HashSet<uint> _repeating = new();
+    private RenderStats _stats;
+    private uint _batchTexture;
     private Rect[] _clips = new Rect[8];
     private int _clipDepth;
     private uint _shapesTexture;
@@ -53,6 +59,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _target = LoadRenderTexture((int)size.X, (int)size.Y);
         SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
     }
+
+    /// <summary>The savings made while drawing; all by default.</summary>
+    public DrawEconomy Economy { get; set; } = DrawEconomy.All;
+
+    /// <summary>What the last frame sent to Raylib.</summary>
+    public RenderStats LastFrame => _stats;
 
     /// <summary>Whether the last requested screenshot was written; null until one was taken.</summary>
     public bool? LastScreenshotSaved { get; private set; }
@@ -71,7 +83,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _shapesTexture = shapes.Id;
         _shapesUv = new Vector2((shapesRect.X + shapesRect.Width / 2) / shapes.Width, (shapesRect.Y + shapesRect.Height / 2) / shapes.Height);
 
+        _stats = new RenderStats { Commands = list.Count, TextMeasured = _fonts.TakeMeasuredCount() };
+        _batchTexture = 0;
         _cubes.BeginFrame();
+        _materials.BeginFrame();
+        _fonts.BeginFrame();
         BeginTextureMode(_target);
         try
         {
@@ -80,10 +96,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             BeginBlendMode(BlendMode.CustomSeparate);
             Rlgl.DisableBackfaceCulling();
             var commands = list.Commands;
-            for (var i = 0; i < commands.Length; i++) Draw(in commands[i]);
+            if ((Economy & DrawEconomy.BatchByTexture) != 0)
+            {
+                var order = _batching.Order(commands);
+                for (var i = 0; i < order.Length; i++) Draw(in commands[order[i]]);
+            }
+            else
+            {
+                for (var i = 0; i < commands.Length; i++) Draw(in commands[i]);
+            }
         }
         finally
         {
+            _materials.Reset();
+            _stats.ShaderSwitches = _materials.Switches;
             if (_clipDepth > 0)
             {
                 _clipDepth = 0;
@@ -103,6 +129,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_disposed) return;
         _disposed = true;
         _cubes.Dispose();
+        _materials.Dispose();
         UnloadRenderTexture(_target);
     }
 
@@ -136,6 +163,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Draw(in DrawCommand c)
     {
+        if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip))
+        {
+            var before = _materials.Switches;
+            _materials.Use(c.Material);
+            if (_materials.Switches != before) Flushed();
+        }
         switch (c.Kind)
         {
             case DrawKind.Sprite: DrawSprite(in c); break;
@@ -147,7 +180,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             case DrawKind.PushClip: PushClip(c.Clip); break;
             case DrawKind.PopClip: PopClip(); break;
             case DrawKind.Cube: DrawCube(in c); break;
+            case DrawKind.RawImage: DrawRawImage(in c); break;
         }
+    }
+
+    /// <summary>The batch was sent: the next quad starts a new draw call.</summary>
+    private void Flushed()
+    {
+        _stats.Flushes++;
+        _batchTexture = 0;
     }
 
     // ---- cubes ----
@@ -161,13 +202,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var rect = c.Rect;
         if (rect.Width <= 0 || rect.Height <= 0 || c.Color.A <= 0) return;
-        Rlgl.DrawRenderBatchActive();
-        if (_clipDepth > 0) EndScissorMode();
-        EndTextureMode();
-        var drawn = _cubes.Render(in c, WorldScale(in c.World), _shapesTexture, _shapesUv, out var picture);
-        BeginTextureMode(_target);
-        if (_clipDepth > 0) Scissor(_clips[_clipDepth - 1]);
-        if (!drawn) return;
+        var scale = WorldScale(in c.World);
+        if ((Economy & DrawEconomy.ReuseCubePictures) != 0 && _cubes.TryReuse(in c, scale, out var picture))
+        {
+            _stats.CubesReused++;
+        }
+        else
+        {
+            _materials.Reset();
+            Rlgl.DrawRenderBatchActive();
+            if (_clipDepth > 0) EndScissorMode();
+            EndTextureMode();
+            var drawn = _cubes.Render(in c, scale, _shapesTexture, _shapesUv, out picture);
+            BeginTextureMode(_target);
+            _stats.CubePasses++;
+            Flushed();
+            if (_clipDepth > 0) Scissor(_clips[_clipDepth - 1]);
+            _materials.Use(c.Material);
+            if (!drawn) return;
+        }
 
         var alpha = (byte)Math.Clamp((int)(c.Color.A * 255f + 0.5f), 0, 255);
         var bl = new Vector2(rect.XMin, rect.YMin);
@@ -182,6 +235,34 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Target(tr, in c.World), new Vector2(1, 1),
             Target(br, in c.World), new Vector2(1, 0));
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        _batchTexture = 0;
+    }
+
+    // ---- raw images ----
+
+    private void DrawRawImage(in DrawCommand c)
+    {
+        var rect = c.Rect;
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        if (c.Texture?.Handle is not Texture2D t || t.Id == 0)
+        {
+            if (c.Texture != null && _missingReported.Add(c.Texture.Name)) Log.Warning($"texture '{c.Texture.Name}' is not loaded: drawn as a placeholder");
+            var flat = UvMapping.Flat(rect, _shapesUv);
+            FillRect(_shapesTexture, rect, in flat, in c.World, MissingSpriteColor);
+            return;
+        }
+        var repeat = c.Wrap == Rendering.TextureWrap.Repeat;
+        if (repeat != _repeating.Contains(t.Id))
+        {
+            // The wrap is the texture's own setting and is read when the batch is drawn: send what used the old one.
+            Rlgl.DrawRenderBatchActive();
+            Flushed();
+            SetTextureWrap(t, repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+            if (repeat) _repeating.Add(t.Id);
+            else _repeating.Remove(t.Id);
+        }
+        var mapping = UvMapping.ForUv(rect, c.Uv);
+        FillRect(t.Id, rect, in mapping, in c.World, c.Color.ToRaylib());
     }
 
     // ---- sprites ----
@@ -444,6 +525,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0) return;
+        _stats.TextLines++;
+        if ((Economy & DrawEconomy.CacheGlyphRuns) != 0)
+        {
+            DrawGlyphRun(in c);
+            return;
+        }
         ref readonly var m = ref c.World;
         var position = Target(new Vector2(c.Rect.XMin, c.Rect.YMax), in m);
         var scaleY = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
@@ -451,7 +538,68 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // A turn to the left on the canvas (y up) is a negative, anticlockwise turn on screen (y down).
         var rotation = MathF.Abs(angle) < 1e-4f ? 0f : -angle * (180f / MathF.PI);
         if (rotation == 0) position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+        _stats.TextShaped++;
+        if (c.Material is { OutlinesText: true } outlined)
+        {
+            var width = outlined.OutlineWidth * c.FontSize * scaleY * _fonts.Face(c.Bold).SizeFactor;
+            var rim = OutlineColor(in c, outlined);
+            foreach (var d in s_outlineDirections)
+                _fonts.Draw(c.Text, position + d * width, rotation, c.FontSize * scaleY, c.Bold, rim);
+        }
         _fonts.Draw(c.Text, position, rotation, c.FontSize * scaleY, c.Bold, c.Color.ToRaylib());
+        _batchTexture = 0;
+    }
+
+    /// <summary>The eight directions an outline is drawn in, round the letters.</summary>
+    private static readonly Vector2[] s_outlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private static Raylib_cs.Color OutlineColor(in DrawCommand c, Material m) =>
+        (m.OutlineColor with { A = m.OutlineColor.A * c.Color.A }).ToRaylib();
+
+    /// <summary>
+    /// A line drawn from its cached glyph run, each glyph a quad of the font's atlas in the batch, placed by the
+    /// command's full transform. Unturned lines start on a whole pixel, as Raylib's own text drawing does.
+    /// </summary>
+    private void DrawGlyphRun(in DrawCommand c)
+    {
+        var face = _fonts.Face(c.Bold);
+        var runs = _fonts.Runs(c.Bold);
+        var run = runs.Get(c.Text!, out var shaped);
+        if (shaped) _stats.TextShaped++;
+        ref readonly var m = ref c.World;
+        var origin = Target(new Vector2(c.Rect.XMin, c.Rect.YMax), in m);
+        // Screen directions of the line's right and down, per local unit.
+        var right = new Vector2(m.M11, -m.M12);
+        var down = new Vector2(-m.M21, m.M22);
+        if (MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f) origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
+        var scale = c.FontSize * face.SizeFactor / face.Font.BaseSize;
+        var texture = face.Font.Texture.Id;
+        if (c.Material is { OutlinesText: true } outlined)
+        {
+            var width = outlined.OutlineWidth * c.FontSize * face.SizeFactor;
+            var rim = OutlineColor(in c, outlined);
+            foreach (var d in s_outlineDirections)
+                Glyphs(runs, run, texture, origin + (right * d.X + down * d.Y) * width, right * scale, down * scale, rim);
+        }
+        Glyphs(runs, run, texture, origin, right * scale, down * scale, c.Color.ToRaylib());
+    }
+
+    private void Glyphs(GlyphRuns runs, GlyphRun run, uint texture, Vector2 origin, Vector2 right, Vector2 down, Raylib_cs.Color color)
+    {
+        for (var i = 0; i < run.Count; i++)
+        {
+            if (run.Glyphs[i] < 0) continue;
+            runs.Quad(run, i, out var min, out var max, out var uvMin, out var uvMax);
+            var tl = origin + right * min.X + down * min.Y;
+            var tr = origin + right * max.X + down * min.Y;
+            var br = origin + right * max.X + down * max.Y;
+            var bl = origin + right * min.X + down * max.Y;
+            Quad(texture, color, tl, uvMin, bl, new Vector2(uvMin.X, uvMax.Y), br, uvMax, tr, new Vector2(uvMax.X, uvMin.Y));
+        }
     }
 
     // ---- clipping ----
@@ -469,7 +617,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_clipDepth == 0) return;
         _clipDepth--;
         if (_clipDepth > 0) Scissor(_clips[_clipDepth - 1]);
-        else EndScissorMode();
+        else
+        {
+            EndScissorMode();
+            Flushed();
+        }
     }
 
     /// <summary>Scissors a canvas rectangle, rounded outwards to whole pixels of the render texture.</summary>
@@ -480,6 +632,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var top = (int)MathF.Floor(_height - clip.YMax);
         var bottom = (int)MathF.Ceiling(_height - clip.YMin);
         BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+        Flushed();
     }
 
     // ---- primitives ----
@@ -494,9 +647,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>How much the transform enlarges lengths, on average over both axes.</summary>
     private static float WorldScale(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
 
-    private static void Quad(uint texture, Raylib_cs.Color color,
+    private void Quad(uint texture, Raylib_cs.Color color,
         Vector2 a, Vector2 uvA, Vector2 b, Vector2 uvB, Vector2 c, Vector2 uvC, Vector2 d, Vector2 uvD)
     {
+        _stats.Quads++;
+        if (texture != _batchTexture)
+        {
+            _stats.TextureSwitches++;
+            _batchTexture = texture;
+        }
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
