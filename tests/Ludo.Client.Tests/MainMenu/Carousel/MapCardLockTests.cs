@@ -23,7 +23,7 @@ public sealed class MapCardLockTests
             var locked = i >= 2;
             Assert.Equal(locked, rig.Maps[i].lockIconObject!.ActiveSelf);
             Assert.Equal(locked, rig.Maps[i].isLock);
-            Assert.Equal(locked ? UiMaterial.Locked : null, UiMaterial.Of(rig.Maps[i].mapImage!));
+            Assert.Equal(locked ? UiMaterial.Locked : null, rig.Maps[i].mapImage!.Material);
         }
 
         rig.Swip.RightArrow();
@@ -80,7 +80,7 @@ public sealed class MapCardLockTests
 
         rig.Seconds(1.25);
         Assert.False(rig.Swip.unlockMapAnimationObj.ActiveSelf);
-        Assert.Null(UiMaterial.Of(rig.Maps[2].mapImage!));
+        Assert.Null(rig.Maps[2].mapImage!.Material);
         Assert.True(rig.Swip.mapsBoxCollider!.Enabled);
 
         rig.Seconds(0.5);
@@ -97,9 +97,9 @@ public sealed class MapCardLockTests
         using var rig = TwoOpenTwoLocked();
 
         rig.Parts.initMapsInformation.SetMapShader(0, true);
-        Assert.Equal(UiMaterial.Locked, UiMaterial.Of(rig.Maps[0].mapImage!));
+        Assert.Equal(UiMaterial.Locked, rig.Maps[0].mapImage!.Material);
         rig.Parts.initMapsInformation.SetMapShader(0, false);
-        Assert.Null(UiMaterial.Of(rig.Maps[0].mapImage!));
+        Assert.Null(rig.Maps[0].mapImage!.Material);
         rig.Parts.initMapsInformation.SetMapShader(9, true);
     }
 }
