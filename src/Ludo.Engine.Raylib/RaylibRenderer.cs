@@ -41,6 +41,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibMaterials _materials = new();
     private readonly TextureBatching _batching = new();
     private readonly HashSet<uint> _repeating = new();
+    private readonly Dictionary<DrawCache, KeptPicture> _kept = new();
+    private readonly List<DrawCache> _stale = new();
+    private int _frame;
     private RenderStats _stats;
     private uint _batchTexture;
     private Rect[] _clips = new Rect[8];
@@ -84,6 +87,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _shapesUv = new Vector2((shapesRect.X + shapesRect.Width / 2) / shapes.Width, (shapesRect.Y + shapesRect.Height / 2) / shapes.Height);
 
         _stats = new RenderStats { Commands = list.Count, TextMeasured = _fonts.TakeMeasuredCount() };
+        _frame++;
         _batchTexture = 0;
         _cubes.BeginFrame();
         _materials.BeginFrame();
@@ -110,6 +114,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             _materials.Reset();
             _stats.ShaderSwitches = _materials.Switches;
+            DropStalePictures();
             if (_clipDepth > 0)
             {
                 _clipDepth = 0;
@@ -130,6 +135,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _disposed = true;
         _cubes.Dispose();
         _materials.Dispose();
+        foreach (var kept in _kept.Values) UnloadRenderTexture(kept.Target);
+        _kept.Clear();
         UnloadRenderTexture(_target);
     }
 
@@ -181,6 +188,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             case DrawKind.PopClip: PopClip(); break;
             case DrawKind.Cube: DrawCube(in c); break;
             case DrawKind.RawImage: DrawRawImage(in c); break;
+            case DrawKind.Cached: DrawKept(in c); break;
         }
     }
 
@@ -236,6 +244,105 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Target(br, in c.World), new Vector2(1, 0));
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         _batchTexture = 0;
+    }
+
+    // ---- kept graphics ----
+
+    private sealed class KeptPicture
+    {
+        public RenderTexture2D Target;
+        public int Version = -1;
+        public int LastFrame;
+    }
+
+    /// <summary>Pictures of kept graphics not drawn for this many frames are unloaded.</summary>
+    private const int KeptPictureFrames = 120;
+
+    /// <summary>
+    /// A kept graphic: its commands are drawn into a canvas-sized picture of their own when they changed, and the
+    /// picture's part under the commands is drawn onto the canvas. The picture holds premultiplied colour (drawn with
+    /// the canvas's blending onto a clear background), so it blends onto the canvas as the commands themselves would.
+    /// </summary>
+    private void DrawKept(in DrawCommand c)
+    {
+        if (c.Cache is not { } cache) return;
+        var commands = cache.Commands.Commands;
+        if ((Economy & DrawEconomy.KeepGraphicPictures) == 0)
+        {
+            for (var i = 0; i < commands.Length; i++) Draw(in commands[i]);
+            return;
+        }
+        if (!_kept.TryGetValue(cache, out var kept))
+        {
+            var target = LoadRenderTexture(_target.Texture.Width, _target.Texture.Height);
+            if (!IsRenderTextureValid(target))
+            {
+                if (_missingReported.Add("kept graphic picture")) Log.Error("a render texture for a kept graphic could not be made: drawn command by command");
+                for (var i = 0; i < commands.Length; i++) Draw(in commands[i]);
+                return;
+            }
+            SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            kept = new KeptPicture { Target = target };
+            _kept[cache] = kept;
+        }
+        kept.LastFrame = _frame;
+        if (kept.Version != cache.Version)
+        {
+            _materials.Reset();
+            Rlgl.DrawRenderBatchActive();
+            if (_clipDepth > 0) EndScissorMode();
+            EndTextureMode();
+            BeginTextureMode(kept.Target);
+            ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            // The picture is whole; the canvas's clip applies when it is drawn.
+            var depth = _clipDepth;
+            _clipDepth = 0;
+            _batchTexture = 0;
+            for (var i = 0; i < commands.Length; i++) Draw(in commands[i]);
+            _materials.Reset();
+            Rlgl.DrawRenderBatchActive();
+            if (_clipDepth > 0) EndScissorMode();
+            _clipDepth = depth;
+            EndTextureMode();
+            BeginTextureMode(_target);
+            if (_clipDepth > 0) Scissor(_clips[_clipDepth - 1]);
+            kept.Version = cache.Version;
+            _stats.CachedPasses++;
+            Flushed();
+        }
+        else
+        {
+            _stats.CachedReused++;
+        }
+
+        var r = c.Rect;
+        float w = _target.Texture.Width, h = _target.Texture.Height;
+        var bl = new Vector2(r.XMin, r.YMin);
+        var tl = new Vector2(r.XMin, r.YMax);
+        var tr = new Vector2(r.XMax, r.YMax);
+        var br = new Vector2(r.XMax, r.YMin);
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        // Canvas and render texture both count rows from the bottom.
+        Quad(kept.Target.Texture.Id, Raylib_cs.Color.White,
+            Target(bl, Matrix3x2.Identity), new Vector2(bl.X / w, bl.Y / h),
+            Target(tl, Matrix3x2.Identity), new Vector2(tl.X / w, tl.Y / h),
+            Target(tr, Matrix3x2.Identity), new Vector2(tr.X / w, tr.Y / h),
+            Target(br, Matrix3x2.Identity), new Vector2(br.X / w, br.Y / h));
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        _batchTexture = 0;
+    }
+
+    private void DropStalePictures()
+    {
+        if (_frame % KeptPictureFrames != 0 || _kept.Count == 0) return;
+        foreach (var (cache, kept) in _kept)
+            if (_frame - kept.LastFrame > KeptPictureFrames) _stale.Add(cache);
+        foreach (var cache in _stale)
+        {
+            UnloadRenderTexture(_kept[cache].Target);
+            _kept.Remove(cache);
+        }
+        _stale.Clear();
     }
 
     // ---- raw images ----
@@ -547,7 +654,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 _fonts.Draw(c.Text, position + d * width, rotation, c.FontSize * scaleY, c.Bold, rim);
         }
         _fonts.Draw(c.Text, position, rotation, c.FontSize * scaleY, c.Bold, c.Color.ToRaylib());
-        _batchTexture = 0;
+        // Raylib draws each letter as a quad of the font's atlas; counted as the glyph runs are.
+        var font = _fonts.Face(c.Bold).Font.Texture.Id;
+        if (font != _batchTexture) _stats.TextureSwitches++;
+        _batchTexture = font;
+        var letters = 0;
+        foreach (var ch in c.Text) if (ch is not (' ' or '\t')) letters++;
+        _stats.Quads += letters * (c.Material is { OutlinesText: true } ? 9 : 1);
     }
 
     /// <summary>The eight directions an outline is drawn in, round the letters.</summary>

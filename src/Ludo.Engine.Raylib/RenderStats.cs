@@ -33,6 +33,12 @@ public struct RenderStats
     /// <summary>Cubes drawn from the picture an earlier frame rendered.</summary>
     public int CubesReused;
 
+    /// <summary>Kept graphics drawn into their picture again this frame, because their commands changed.</summary>
+    public int CachedPasses;
+
+    /// <summary>Kept graphics drawn from their picture as it was.</summary>
+    public int CachedReused;
+
     /// <summary>Draw calls the frame cost, roughly: one per texture switch (a flush makes the next draw a switch), plus a cube pass's own.</summary>
     public readonly int DrawCalls => TextureSwitches + CubePasses * CubeFacesDrawCalls;
 
@@ -42,7 +48,7 @@ public struct RenderStats
     public override readonly string ToString() =>
         $"{Commands} commands, {Quads} quads, ~{DrawCalls} draw calls, {TextureSwitches} texture switches, {Flushes} flushes, " +
         $"{ShaderSwitches} shader changes, {TextLines} text lines ({TextShaped} shaped, {TextMeasured} measured), " +
-        $"{CubePasses} cube passes ({CubesReused} reused)";
+        $"{CubePasses} cube passes ({CubesReused} reused), {CachedPasses} kept-graphic passes ({CachedReused} reused)";
 }
 
 /// <summary>
@@ -63,5 +69,8 @@ public enum DrawEconomy
     /// <summary>Consecutive commands that do not overlap are reordered so that those of one texture are drawn together.</summary>
     BatchByTexture = 4,
 
-    All = ReuseCubePictures | CacheGlyphRuns | BatchByTexture,
+    /// <summary>A graphic that keeps its drawing (<c>Graphic.CacheDrawing</c>) is drawn from its picture while its commands stay the same.</summary>
+    KeepGraphicPictures = 8,
+
+    All = ReuseCubePictures | CacheGlyphRuns | BatchByTexture | KeepGraphicPictures,
 }

@@ -18,6 +18,12 @@ public enum DrawKind : byte
 
     /// <summary>A whole texture mapped by <see cref="DrawCommand.Uv"/>, repeated or clamped past its edges (<see cref="DrawCommand.Wrap"/>).</summary>
     RawImage,
+
+    /// <summary>
+    /// A graphic's commands kept from an earlier frame (<see cref="DrawCommand.Cache"/>): the backend draws them into a
+    /// picture of their own once per change and then only that picture, over <see cref="DrawCommand.Rect"/> in canvas space.
+    /// </summary>
+    Cached,
 }
 
 public enum TextureWrap : byte
@@ -97,4 +103,7 @@ public struct DrawCommand
     public Rect Uv;
 
     public TextureWrap Wrap;
+
+    /// <summary>For <see cref="DrawKind.Cached"/>: the kept commands and their version.</summary>
+    public DrawCache? Cache;
 }

@@ -91,6 +91,35 @@ public sealed class DrawList
         c.Wrap = wrap;
     }
 
+    /// <summary>Adds a copy of a command made elsewhere (the material it carries is kept).</summary>
+    public void Append(in DrawCommand command)
+    {
+        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _items[Count++] = command;
+    }
+
+    /// <summary>
+    /// Drops the commands from <paramref name="from"/> on that cannot touch a pixel of <paramref name="visible"/>
+    /// (the canvas, or the clip they are drawn in); clips are kept. Returns how many were dropped.
+    /// </summary>
+    public int CullOutside(int from, Rect visible)
+    {
+        var kept = from;
+        for (var i = from; i < Count; i++)
+        {
+            ref var c = ref _items[i];
+            if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip) && !Touches(TextureBatching.BoundsOf(in c), visible)) continue;
+            if (kept != i) _items[kept] = c;
+            kept++;
+        }
+        var dropped = Count - kept;
+        if (dropped > 0) Array.Clear(_items, kept, dropped);
+        Count = kept;
+        return dropped;
+    }
+
+    private static bool Touches(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
     public void PushClip(Rect canvasRect) => Add(DrawKind.PushClip, Matrix3x2.Identity, default, default).Clip = canvasRect;
     public void PopClip() => Add(DrawKind.PopClip, Matrix3x2.Identity, default, default);
 }

@@ -6,7 +6,8 @@ namespace Ludo.Engine.Rendering;
 /// An order to draw a frame's commands in that keeps the picture and puts commands of one texture and material
 /// together, so the backend switches texture less often. A command moves earlier only to join the last command of its
 /// kind, and only past commands whose canvas bounds it does not overlap: two drawings that cover no common pixel give
-/// the same picture in either order. Clips and cubes are barriers nothing moves across. Buffers are reused.
+/// the same picture in either order. Clips and cubes are barriers nothing moves across.
+/// A kept graphic's picture moves like any other textured command. Buffers are reused.
 /// </summary>
 public sealed class TextureBatching
 {
@@ -83,6 +84,7 @@ public sealed class TextureBatching
         DrawKind.Rectangle or DrawKind.RoundedRectangle or DrawKind.Circle or DrawKind.Line => s_shapes,
         DrawKind.Text => c.Bold ? s_boldText : s_regularText,
         DrawKind.RawImage => (object?)c.Texture ?? s_shapes,
+        DrawKind.Cached => c.Cache,
         _ => null,
     };
 
