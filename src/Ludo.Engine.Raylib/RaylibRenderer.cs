@@ -95,19 +95,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         BeginTextureMode(_target);
         try
         {
-            ClearBackground(CanvasClearColor);
+            var commands = list.Commands;
+            // A backdrop that covers the whole canvas in one opaque colour is the clear colour: one blended pass fewer.
+            var backdrop = (Economy & DrawEconomy.BackdropAsClear) != 0 && commands.Length > 0 && IsBackdrop(in commands[0]);
+            ClearBackground(backdrop ? commands[0].Color.ToRaylib() : CanvasClearColor);
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             BeginBlendMode(BlendMode.CustomSeparate);
             Rlgl.DisableBackfaceCulling();
-            var commands = list.Commands;
+            var first = backdrop ? 1 : 0;
             if ((Economy & DrawEconomy.BatchByTexture) != 0)
             {
+                // The first command never moves: it has nothing before it to join.
                 var order = _batching.Order(commands);
-                for (var i = 0; i < order.Length; i++) Draw(in commands[order[i]]);
+                for (var i = first; i < order.Length; i++) Draw(in commands[order[i]]);
             }
             else
             {
-                for (var i = 0; i < commands.Length; i++) Draw(in commands[i]);
+                for (var i = first; i < commands.Length; i++) Draw(in commands[i]);
             }
         }
         finally
@@ -127,6 +131,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             EndTextureMode();
             Present();
         }
+    }
+
+    /// <summary>A plain opaque rectangle, not turned, covering the whole canvas.</summary>
+    private bool IsBackdrop(in DrawCommand c)
+    {
+        if (c.Kind != DrawKind.Rectangle || c.Thickness > 0 || c.Material != null || c.Color.A < 1f) return false;
+        ref readonly var m = ref c.World;
+        if (MathF.Abs(m.M12) > 1e-6f || MathF.Abs(m.M21) > 1e-6f) return false;
+        var min = Vector2.Transform(c.Rect.Min, m);
+        var max = Vector2.Transform(c.Rect.Max, m);
+        var size = new Vector2(_target.Texture.Width, _target.Texture.Height);
+        return Vector2.Min(min, max).X <= 0 && Vector2.Min(min, max).Y <= 0 && Vector2.Max(min, max).X >= size.X && Vector2.Max(min, max).Y >= size.Y;
     }
 
     public void Dispose()

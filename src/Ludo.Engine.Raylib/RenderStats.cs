@@ -72,5 +72,8 @@ public enum DrawEconomy
     /// <summary>A graphic that keeps its drawing (<c>Graphic.CacheDrawing</c>) is drawn from its picture while its commands stay the same.</summary>
     KeepGraphicPictures = 8,
 
-    All = ReuseCubePictures | CacheGlyphRuns | BatchByTexture | KeepGraphicPictures,
+    /// <summary>An opaque rectangle under everything that covers the canvas becomes the colour the frame is cleared with.</summary>
+    BackdropAsClear = 16,
+
+    All = ReuseCubePictures | CacheGlyphRuns | BatchByTexture | KeepGraphicPictures | BackdropAsClear,
 }
