@@ -23,7 +23,7 @@ public sealed class DrawCache
     /// <summary>The canvas rectangle the commands may touch.</summary>
     public Rect Bounds { get; private set; }
 
-    /// <summary>Whether the kept commands can stand as one picture: none of them renders a picture of its own.</summary>
+    /// <summary>Whether the kept commands can stand as one picture: all are plain drawing, none renders a picture of its own.</summary>
     public bool Cacheable { get; private set; }
 
     /// <summary>Takes this frame's <see cref="Scratch"/>: keeps it when it differs from the kept commands, and clears the scratch.</summary>
@@ -38,7 +38,7 @@ public sealed class DrawCache
             Rect bounds = default;
             foreach (var c in _kept.Commands)
             {
-                if (c.Kind is DrawKind.Cube or DrawKind.Cached) Cacheable = false;
+                if (!Keepable(c.Kind)) Cacheable = false;
                 if (c.Kind is DrawKind.PushClip or DrawKind.PopClip) continue;
                 var b = TextureBatching.BoundsOf(in c);
                 bounds = any ? Rect.FromMinMax(System.Numerics.Vector2.Min(bounds.Min, b.Min), System.Numerics.Vector2.Max(bounds.Max, b.Max)) : b;
@@ -48,6 +48,10 @@ public sealed class DrawCache
         }
         _scratch.Clear();
     }
+
+    /// <summary>Kinds a picture can hold: their look is all in the fields compared below.</summary>
+    private static bool Keepable(DrawKind kind) => kind is DrawKind.Sprite or DrawKind.Rectangle or DrawKind.RoundedRectangle
+        or DrawKind.Circle or DrawKind.Line or DrawKind.Text or DrawKind.RawImage or DrawKind.PushClip or DrawKind.PopClip;
 
     private static bool Same(DrawList a, DrawList b)
     {

@@ -100,7 +100,8 @@ public sealed class DrawList
 
     /// <summary>
     /// Drops the commands from <paramref name="from"/> on that cannot touch a pixel of <paramref name="visible"/>
-    /// (the canvas, or the clip they are drawn in); clips are kept. Returns how many were dropped.
+    /// (the canvas, or the clip they are drawn in); clips, and kinds whose reach the list does not know, are kept.
+    /// Returns how many were dropped.
     /// </summary>
     public int CullOutside(int from, Rect visible)
     {
@@ -108,7 +109,7 @@ public sealed class DrawList
         for (var i = from; i < Count; i++)
         {
             ref var c = ref _items[i];
-            if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip) && !Touches(TextureBatching.BoundsOf(in c), visible)) continue;
+            if (HasBounds(c.Kind) && !Touches(TextureBatching.BoundsOf(in c), visible)) continue;
             if (kept != i) _items[kept] = c;
             kept++;
         }
@@ -117,6 +118,10 @@ public sealed class DrawList
         Count = kept;
         return dropped;
     }
+
+    /// <summary>Kinds that draw only within <see cref="TextureBatching.BoundsOf"/>; any other kind is always kept.</summary>
+    private static bool HasBounds(DrawKind kind) => kind is DrawKind.Sprite or DrawKind.Rectangle or DrawKind.RoundedRectangle
+        or DrawKind.Circle or DrawKind.Line or DrawKind.Text or DrawKind.Cube or DrawKind.RawImage or DrawKind.Cached;
 
     private static bool Touches(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
