@@ -5,6 +5,7 @@ using Ludo.Engine.Rendering;
 using Ludo.EndToEnd.Tests.Support;
 using Raylib_cs;
 using Color = Ludo.Engine.Color;
+using Material = Ludo.Engine.Rendering.Material;
 using Texture = Ludo.Engine.Rendering.Texture;
 
 namespace Ludo.EndToEnd.Tests;
@@ -104,6 +105,18 @@ public sealed class RendererTests
         }
         list.Text(Matrix3x2.Identity, new Rect(40, 1100, 400, 60), "Ludo", 48, Color.White, bold: true);
         list.Text(turned, new Rect(-100, -20, 200, 40), "\uFEDF\uFEEE\uFEA9\uFEED", 32, Color.White);
+
+        // Materials, a repeating raw image and a kept picture, so their paths are warm-checked too.
+        list.Material = Material.Grayscale("grey", Color.White);
+        list.Sprite(at, new Rect(300, 500, 60, 60), sprite, Color.White);
+        list.Material = TextPresets.Orange;
+        list.Text(Matrix3x2.Identity, new Rect(40, 1020, 400, 60), "1250", 40, Color.White);
+        list.Material = null;
+        list.RawImage(at, new Rect(400, 500, 100, 60), sprite.Texture, new Rect(0.3f, 0, 2, 1), Ludo.Engine.Rendering.TextureWrap.Repeat, Color.White);
+        var kept = new DrawCache();
+        kept.Scratch.Circle(Matrix3x2.Identity, new Vector2(600, 200), 30, Color.Yellow);
+        kept.Commit();
+        list.Add(DrawKind.Cached, Matrix3x2.Identity, kept.Bounds, Color.White).Cache = kept;
 
         list.PushClip(new Rect(600, 1160, 120, 120));
         list.PushClip(new Rect(580, 1180, 140, 100));
