@@ -2,7 +2,8 @@ using System.Numerics;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
 using Ludo.Engine.UI;
-using static Ludo.Client.Scenes.UiFactory;
+using Ludo.Client.DorerUI;
+using static Ludo.Client.DorerUI.UiFactory;
 
 namespace Ludo.Client.Scenes.Showcase.Engine;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
-using static Ludo.Client.Scenes.UiFactory;
+using Ludo.Client.DorerUI;
+using static Ludo.Client.DorerUI.UiFactory;
 
 namespace Ludo.Client.Scenes.Showcase.Engine;
 
