@@ -85,40 +85,17 @@ public static class Program
         return 0;
     }
 
+    /// <summary>Frames a second over the given time, and what the last of those frames sent (the screens hold still, so one frame stands for all).</summary>
     private static (double Fps, RenderStats Frame) Measure(GameHost host, RaylibRenderer renderer, double seconds)
     {
         var watch = Stopwatch.StartNew();
         var frames = 0;
-        var sum = default(RenderStats);
         while (watch.Elapsed.TotalSeconds < seconds)
         {
             host.RunFrame();
             frames++;
-            var f = renderer.LastFrame;
-            sum.Commands += f.Commands;
-            sum.Quads += f.Quads;
-            sum.TextureSwitches += f.TextureSwitches;
-            sum.Flushes += f.Flushes;
-            sum.ShaderSwitches += f.ShaderSwitches;
-            sum.TextLines += f.TextLines;
-            sum.TextShaped += f.TextShaped;
-            sum.TextMeasured += f.TextMeasured;
-            sum.CubePasses += f.CubePasses;
-            sum.CubesReused += f.CubesReused;
-            sum.CachedPasses += f.CachedPasses;
-            sum.CachedReused += f.CachedReused;
         }
-        var fps = frames / watch.Elapsed.TotalSeconds;
-        // The average frame, rounded.
-        var avg = new RenderStats
-        {
-            Commands = sum.Commands / frames, Quads = sum.Quads / frames, TextureSwitches = sum.TextureSwitches / frames,
-            Flushes = sum.Flushes / frames, ShaderSwitches = sum.ShaderSwitches / frames, TextLines = sum.TextLines / frames,
-            TextShaped = sum.TextShaped / frames, TextMeasured = sum.TextMeasured / frames,
-            CubePasses = sum.CubePasses / frames, CubesReused = sum.CubesReused / frames,
-            CachedPasses = sum.CachedPasses / frames, CachedReused = sum.CachedReused / frames,
-        };
-        return (fps, avg);
+        return (frames / watch.Elapsed.TotalSeconds, renderer.LastFrame);
     }
 
     private static void Print(List<Row> rows)

@@ -21,43 +21,34 @@ public sealed class RendererTests
     [InProcessWindowFact]
     public void Every_kind_of_command_draws_where_the_canvas_says_and_allocates_nothing_once_warm()
     {
-        Assert.True(RaylibWindow.TryOpen("renderer test", RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, Canvas, out var window, out var error), error);
-        using (window)
+        using var window = new RendererWindow("renderer test");
+        var renderer = window.Renderer;
+        var checker = Raylib.GenImageChecked(16, 16, 4, 4, Raylib_cs.Color.White, Raylib_cs.Color.Black);
+        var checkerTexture = Raylib.LoadTextureFromImage(checker);
+        Raylib.UnloadImage(checker);
+        try
         {
-            using var fonts = RaylibFonts.Load();
-            using var renderer = new RaylibRenderer(window, fonts);
-            var checker = Raylib.GenImageChecked(16, 16, 4, 4, Raylib_cs.Color.White, Raylib_cs.Color.Black);
-            var checkerTexture = Raylib.LoadTextureFromImage(checker);
-            Raylib.UnloadImage(checker);
-            try
-            {
-                var list = new DrawList();
-                FillWithEveryKind(list, new Sprite("checker", new Texture("checker", 16, 16, checkerTexture)));
+            var list = new DrawList();
+            FillWithEveryKind(list, new Sprite("checker", new Texture("checker", 16, 16, checkerTexture)));
 
-                for (var i = 0; i < 3; i++) renderer.Render(list);
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                for (var i = 0; i < 30; i++) renderer.Render(list);
-                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                Assert.True(allocated == 0, $"30 frames allocated {allocated} bytes");
+            for (var i = 0; i < 3; i++) renderer.Render(list);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 30; i++) renderer.Render(list);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(allocated == 0, $"30 frames allocated {allocated} bytes");
 
-                using var folder = new TempFolder("ludo-renderer");
-                var path = Path.Combine(folder.Path, "frame.png");
-                renderer.CaptureNextFrame(path);
-                renderer.Render(list);
-                Assert.True(renderer.LastScreenshotSaved);
-                var image = PngReader.Read(path);
-                var scale = image.Width / Canvas.X;
+            var image = window.Frame(list);
+            var scale = image.Width / Canvas.X;
 
-                // The red square at the canvas's bottom-left corner (y up) is at the screen's bottom-left.
-                AssertPixel(image, Red, 40 * scale, image.Height - 40 * scale);
-                // The green rectangle covers the top strip, but only the clipped part of it shows.
-                AssertPixel(image, Green, 690 * scale, 20 * scale);
-                Assert.NotEqual(Rgb(Green), Rgb(image[(int)(300 * scale), (int)(20 * scale)]));
-            }
-            finally
-            {
-                Raylib.UnloadTexture(checkerTexture);
-            }
+            // The red square at the canvas's bottom-left corner (y up) is at the screen's bottom-left.
+            AssertPixel(image, Red, 40 * scale, image.Height - 40 * scale);
+            // The green rectangle covers the top strip, but only the clipped part of it shows.
+            AssertPixel(image, Green, 690 * scale, 20 * scale);
+            Assert.NotEqual(Rgb(Green), Rgb(image[(int)(300 * scale), (int)(20 * scale)]));
+        }
+        finally
+        {
+            Raylib.UnloadTexture(checkerTexture);
         }
     }
 
