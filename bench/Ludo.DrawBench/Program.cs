@@ -62,18 +62,20 @@ public static class Program
                     for (var i = 0; i < WarmFrames; i++) host.RunFrame();
                     var fps = new double[s_economies.Length];
                     var stats = new RenderStats[s_economies.Length];
+                    var cpuMs = new double[s_economies.Length];
                     for (var round = 0; round < rounds; round++)
                     {
                         for (var e = 0; e < s_economies.Length; e++)
                         {
                             renderer.Economy = s_economies[e];
                             for (var i = 0; i < 30; i++) host.RunFrame();
-                            var (rate, frame) = Measure(host, renderer, seconds);
+                            var (rate, cpu, frame) = Measure(host, renderer, seconds);
                             fps[e] += rate / rounds;
+                            cpuMs[e] += cpu / rounds;
                             stats[e] = frame;
                         }
                     }
-                    results.Add(new Row(name, fps, stats));
+                    results.Add(new Row(name, fps, cpuMs, stats));
                 }
                 Print(results);
             }
@@ -85,9 +87,12 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Frames a second over the given time, and what the last of those frames sent (the screens hold still, so one frame stands for all).</summary>
-    private static (double Fps, RenderStats Frame) Measure(GameHost host, RaylibRenderer renderer, double seconds)
+    /// <summary>Frames a second over the given time, the process's CPU time per frame (the GL driver's threads included), and what the last of those frames sent (the screens hold still, so one frame stands for all).</summary>
+    private static (double Fps, double CpuMs, RenderStats Frame) Measure(GameHost host, RaylibRenderer renderer, double seconds)
     {
+        var process = Process.GetCurrentProcess();
+        process.Refresh();
+        var cpuBefore = process.TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         var frames = 0;
         while (watch.Elapsed.TotalSeconds < seconds)
@@ -95,15 +100,19 @@ public static class Program
             host.RunFrame();
             frames++;
         }
-        return (frames / watch.Elapsed.TotalSeconds, renderer.LastFrame);
+        var elapsed = watch.Elapsed.TotalSeconds;
+        process.Refresh();
+        var cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
+        return (frames / elapsed, cpu, renderer.LastFrame);
     }
 
     private static void Print(List<Row> rows)
     {
         var empty = rows[0].Fps;
-        Console.WriteLine($"{"screen",-8} {"fps off",8} {"fps on",8} {"off/empty",10} {"on/empty",9} {"gain",6}");
+        Console.WriteLine($"{"screen",-8} {"fps off",8} {"fps on",8} {"off/empty",10} {"on/empty",9} {"gain",6} {"cpu ms off",11} {"cpu ms on",10}");
         foreach (var row in rows)
-            Console.WriteLine($"{row.Name,-8} {row.Fps[0],8:F1} {row.Fps[1],8:F1} {row.Fps[0] / empty[0],10:F3} {row.Fps[1] / empty[1],9:F3} {row.Fps[1] / row.Fps[0],6:F2}");
+            Console.WriteLine($"{row.Name,-8} {row.Fps[0],8:F1} {row.Fps[1],8:F1} {row.Fps[0] / empty[0],10:F3} {row.Fps[1] / empty[1],9:F3} " +
+                $"{row.Fps[1] / row.Fps[0],6:F2} {row.CpuMs[0],11:F1} {row.CpuMs[1],10:F1}");
         Console.WriteLine();
         foreach (var row in rows)
         {
@@ -112,7 +121,7 @@ public static class Program
         }
     }
 
-    private sealed record Row(string Name, double[] Fps, RenderStats[] Stats);
+    private sealed record Row(string Name, double[] Fps, double[] CpuMs, RenderStats[] Stats);
 
     private sealed class EmptyScene : ISceneBuilder
     {

@@ -34,8 +34,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly RaylibWindow _window;
     private readonly RaylibFonts _fonts;
-    private readonly RenderTexture2D _target;
+    private RenderTexture2D _target;
+    private readonly Vector2 _canvas;
     private readonly float _height;
+
+    /// <summary>Render-texture pixels per canvas unit: the window's scale, or 1 without <see cref="DrawEconomy.DrawAtWindowSize"/>.</summary>
+    private float _scale = 1;
     private readonly HashSet<string> _missingReported = new();
     private readonly RaylibCubeRenderer _cubes = new();
     private readonly RaylibMaterials _materials = new();
@@ -58,9 +62,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _window = window;
         _fonts = fonts;
         var size = window.CanvasSize;
+        _canvas = size;
         _height = size.Y;
-        _target = LoadRenderTexture((int)size.X, (int)size.Y);
-        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _target = LoadTarget(size);
     }
 
     /// <summary>The savings made while drawing; all by default.</summary>
@@ -92,7 +96,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _cubes.BeginFrame();
         _materials.BeginFrame();
         _fonts.BeginFrame();
-        BeginTextureMode(_target);
+        FitTarget();
+        BeginCanvas(_target);
         try
         {
             var commands = list.Commands;
@@ -141,7 +146,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (MathF.Abs(m.M12) > 1e-6f || MathF.Abs(m.M21) > 1e-6f) return false;
         var min = Vector2.Transform(c.Rect.Min, m);
         var max = Vector2.Transform(c.Rect.Max, m);
-        var size = new Vector2(_target.Texture.Width, _target.Texture.Height);
+        var size = _canvas;
         return Vector2.Min(min, max).X <= 0 && Vector2.Min(min, max).Y <= 0 && Vector2.Max(min, max).X >= size.X && Vector2.Max(min, max).Y >= size.Y;
     }
 
@@ -226,7 +231,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var rect = c.Rect;
         if (rect.Width <= 0 || rect.Height <= 0 || c.Color.A <= 0) return;
-        var scale = WorldScale(in c.World);
+        var scale = PixelScale(in c.World);
         if ((Economy & DrawEconomy.ReuseCubePictures) != 0 && _cubes.TryReuse(in c, scale, out var picture))
         {
             _stats.CubesReused++;
@@ -238,7 +243,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (_clipDepth > 0) EndScissorMode();
             EndTextureMode();
             var drawn = _cubes.Render(in c, scale, _shapesTexture, _shapesUv, out picture);
-            BeginTextureMode(_target);
+            BeginCanvas(_target);
             _stats.CubePasses++;
             Flushed();
             if (_clipDepth > 0) Scissor(_clips[_clipDepth - 1]);
@@ -308,7 +313,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.DrawRenderBatchActive();
             if (_clipDepth > 0) EndScissorMode();
             EndTextureMode();
-            BeginTextureMode(kept.Target);
+            BeginCanvas(kept.Target);
             ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             // The picture is whole; the canvas's clip applies when it is drawn.
             var depth = _clipDepth;
@@ -320,7 +325,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (_clipDepth > 0) EndScissorMode();
             _clipDepth = depth;
             EndTextureMode();
-            BeginTextureMode(_target);
+            BeginCanvas(_target);
             if (_clipDepth > 0) Scissor(_clips[_clipDepth - 1]);
             kept.Version = cache.Version;
             _stats.CachedPasses++;
@@ -332,7 +337,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         var r = c.Rect;
-        float w = _target.Texture.Width, h = _target.Texture.Height;
+        float w = _canvas.X, h = _canvas.Y;
         var bl = new Vector2(r.XMin, r.YMin);
         var tl = new Vector2(r.XMin, r.YMax);
         var tr = new Vector2(r.XMax, r.YMax);
@@ -532,7 +537,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        var segments = Math.Clamp((int)MathF.Ceiling(radius * WorldScale(in c.World) / 4f) + 2, 3, MaxCornerSegments);
+        var segments = Math.Clamp((int)MathF.Ceiling(radius * PixelScale(in c.World) / 4f) + 2, 3, MaxCornerSegments);
         var count = 4 * (segments + 1);
         Span<Vector2> outer = stackalloc Vector2[4 * (MaxCornerSegments + 1)];
         RoundedOutline(r, radius, segments, outer);
@@ -577,7 +582,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var radius = c.Radius;
         if (radius <= 0) return;
         var center = c.Rect.Center;
-        var segments = Math.Clamp((int)MathF.Ceiling(radius * WorldScale(in c.World) / 2f) + 12, 16, MaxCircleSegments);
+        var segments = Math.Clamp((int)MathF.Ceiling(radius * PixelScale(in c.World) / 2f) + 12, 16, MaxCircleSegments);
         Span<Vector2> outer = stackalloc Vector2[MaxCircleSegments];
         Circle(center, radius, outer[..segments]);
         var color = c.Color.ToRaylib();
@@ -660,7 +665,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var angle = MathF.Atan2(m.M12, m.M11);
         // A turn to the left on the canvas (y up) is a negative, anticlockwise turn on screen (y down).
         var rotation = MathF.Abs(angle) < 1e-4f ? 0f : -angle * (180f / MathF.PI);
-        if (rotation == 0) position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+        if (rotation == 0) position = OnPixel(position);
         _stats.TextShaped++;
         if (c.Material is { OutlinesText: true } outlined)
         {
@@ -704,7 +709,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Screen directions of the line's right and down, per local unit.
         var right = new Vector2(m.M11, -m.M12);
         var down = new Vector2(-m.M21, m.M22);
-        if (MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f) origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
+        if (MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f) origin = OnPixel(origin);
         var scale = c.FontSize * face.SizeFactor / face.Font.BaseSize;
         var texture = face.Font.Texture.Id;
         if (c.Material is { OutlinesText: true } outlined)
@@ -756,10 +761,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Scissors a canvas rectangle, rounded outwards to whole pixels of the render texture.</summary>
     private void Scissor(Rect clip)
     {
-        var x0 = (int)MathF.Floor(clip.XMin);
-        var x1 = (int)MathF.Ceiling(clip.XMax);
-        var top = (int)MathF.Floor(_height - clip.YMax);
-        var bottom = (int)MathF.Ceiling(_height - clip.YMin);
+        var x0 = (int)MathF.Floor(clip.XMin * _scale);
+        var x1 = (int)MathF.Ceiling(clip.XMax * _scale);
+        var top = (int)MathF.Floor((_height - clip.YMax) * _scale);
+        var bottom = (int)MathF.Ceiling((_height - clip.YMin) * _scale);
         BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
         Flushed();
     }
@@ -771,6 +776,49 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var p = Vector2.Transform(local, world);
         return new Vector2(p.X, _height - p.Y);
+    }
+
+    /// <summary>Render-texture pixels per local unit of the transform.</summary>
+    private float PixelScale(in Matrix3x2 m) => WorldScale(in m) * _scale;
+
+    /// <summary>A point in canvas units put on a whole render-texture pixel.</summary>
+    private Vector2 OnPixel(Vector2 p) => new(MathF.Round(p.X * _scale) / _scale, MathF.Round(p.Y * _scale) / _scale);
+
+    /// <summary>Draws into a canvas-sized target in canvas units: the batch's model-view scales them to its pixels.</summary>
+    private void BeginCanvas(RenderTexture2D target)
+    {
+        BeginTextureMode(target);
+        if (_scale != 1) Rlgl.Scalef(_scale, _scale, 1);
+    }
+
+    /// <summary>
+    /// Sizes the frame's render texture: to the canvas as the window shows it (fewer pixels to fill when the window is
+    /// smaller than the canvas, sharper when larger), or to the canvas's own size. Pictures of kept graphics, sized
+    /// like it, are dropped when it changes.
+    /// </summary>
+    private void FitTarget()
+    {
+        var scale = (Economy & DrawEconomy.DrawAtWindowSize) != 0 ? Math.Clamp(_window.Letterbox.Scale, 0.1f, 4f) : 1f;
+        var size = new Vector2(MathF.Max(1, MathF.Round(_canvas.X * scale)), MathF.Max(1, MathF.Round(_canvas.Y * scale)));
+        if (size.X == _target.Texture.Width && size.Y == _target.Texture.Height) return;
+        var target = LoadTarget(size);
+        if (!IsRenderTextureValid(target))
+        {
+            if (_missingReported.Add("frame target")) Log.Error($"a {size.X} x {size.Y} frame texture could not be made: drawing at the canvas's size");
+            return;
+        }
+        UnloadRenderTexture(_target);
+        _target = target;
+        _scale = size.X / _canvas.X;
+        foreach (var kept in _kept.Values) UnloadRenderTexture(kept.Target);
+        _kept.Clear();
+    }
+
+    private static RenderTexture2D LoadTarget(Vector2 size)
+    {
+        var target = LoadRenderTexture((int)size.X, (int)size.Y);
+        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
     }
 
     /// <summary>How much the transform enlarges lengths, on average over both axes.</summary>

@@ -75,5 +75,8 @@ public enum DrawEconomy
     /// <summary>An opaque rectangle under everything that covers the canvas becomes the colour the frame is cleared with.</summary>
     BackdropAsClear = 16,
 
-    All = ReuseCubePictures | CacheGlyphRuns | BatchByTexture | KeepGraphicPictures | BackdropAsClear,
+    /// <summary>The frame is drawn at the size the window shows the canvas at, not at the canvas's own size.</summary>
+    DrawAtWindowSize = 32,
+
+    All = ReuseCubePictures | CacheGlyphRuns | BatchByTexture | KeepGraphicPictures | BackdropAsClear | DrawAtWindowSize,
 }
