@@ -1,7 +1,7 @@
 using System.Numerics;
+using Ludo.Client.DorerUI;
 using Ludo.Engine;
 using Ludo.Engine.UI;
-using Ludo.Client.DorerUI;
 using static Ludo.Client.DorerUI.UiFactory;
 
 namespace Ludo.Client.Scenes.Showcase.Engine;

@@ -2,8 +2,6 @@ using System.Numerics;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
 using Ludo.Engine.UI;
-using Ludo.Client.DorerUI;
-using static Ludo.Client.DorerUI.UiFactory;
 
 namespace Ludo.Client.Scenes.Showcase.Engine;
 
