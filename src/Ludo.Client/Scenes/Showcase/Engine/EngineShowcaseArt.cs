@@ -1,6 +1,6 @@
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
-using Ludo.Protocol.Content;
+using Ludo.Art;
 
 namespace Ludo.Client.Scenes.Showcase.Engine;
 
