@@ -204,8 +204,7 @@ public sealed class PieceManager : Component
     {
         yield return Wait.Seconds(FinishGameLoadingDelay);
         finishGameLoadingCoroutine = null;
-        if (isWaitingForFinishGameData && GameHost.Current != null)
-            GameSceneLudoScriptLinker.Instance?.ludoGameUIManager?.ShowLoadingPanel(true);
+        if (isWaitingForFinishGameData) Board.BoardEffects.ShowLoadingPanel(true);
     }
 
     public void FinishGameDataReceived()

@@ -17,10 +17,10 @@ public sealed class StartPresentationTests : IDisposable
 {
     private readonly MatchHudRig _rig = new();
     private readonly UserDto? _savedUser = UserData.userData;
-    private readonly int _savedFee = ConfirmStartGamePanel.FinalEntryFeeCoin;
     private readonly ColorAnnouncerManager _banner;
     private readonly DecreaseCoinInStartLudoGameManager _fee;
     private readonly List<string> _order = new();
+    private readonly ConfirmStartGamePanel _startPanel = new();
 
     public StartPresentationTests()
     {
@@ -28,13 +28,13 @@ public sealed class StartPresentationTests : IDisposable
         _banner = _rig.Board.Node.GetComponentInChildren<ColorAnnouncerManager>(true)!;
         _fee = _rig.Board.Node.GetComponentInChildren<DecreaseCoinInStartLudoGameManager>(true)!;
         _fee.decreaseMenuCoin = fee => _order.Add($"menu coins -{fee}");
+        _fee.confirmStartGamePanel = _startPanel;
         _rig.Elements.StartAnimationFinished += () => _order.Add("shake over");
     }
 
     public void Dispose()
     {
         UserData.userData = _savedUser;
-        ConfirmStartGamePanel.FinalEntryFeeCoin = _savedFee;
     }
 
     private void Start(int myTurnId, Action done)
@@ -46,7 +46,7 @@ public sealed class StartPresentationTests : IDisposable
     [Fact]
     public void The_start_runs_banner_flight_landing_shake_zoom_and_fee_in_order_and_the_callback_once()
     {
-        ConfirmStartGamePanel.FinalEntryFeeCoin = 150;
+        _startPanel.FinalEntryFeeCoin = 150;
         var avatar = _rig.Corner(2).avatar!;
         var home = avatar.Transform.LocalPosition;
         var board = _rig.Elements.boardZoomTarget!;
@@ -103,7 +103,7 @@ public sealed class StartPresentationTests : IDisposable
     [InlineData(LudoGameController.GameType.NormalLudoGame, 0)]
     public void A_friendly_or_free_match_shows_no_fee_and_takes_no_coins(LudoGameController.GameType type, int fee)
     {
-        ConfirmStartGamePanel.FinalEntryFeeCoin = fee;
+        _startPanel.FinalEntryFeeCoin = fee;
         _rig.Board.gameType = type;
         if (type == LudoGameController.GameType.FriendlyLudoGame) _rig.Board.friendlyGameAcceptedPlayersTurnId = [0, 1, 2, 3];
         var calls = 0;
