@@ -30,13 +30,13 @@ public sealed class DiceManager : Component
     public const int DiceCount = 4;
     public const int FaceCount = 6;
 
-    public const float TapResetSizeSeconds = 0.3f;
-    public const float TurnStartSizeSeconds = 0.1f;
-    public const float HighlightScale = 1.08f;
-    public const float HighlightSeconds = 0.6f;
-    public const float FinishShrinkSeconds = 0.6f;
-    public const float HighlightParticleSpeed = 1.3f;
-    public const float HighlightParticleSeconds = 1.3f;
+    private const float TapResetSizeSeconds = 0.3f;
+    private const float TurnStartSizeSeconds = 0.1f;
+    private const float HighlightScale = 1.08f;
+    private const float HighlightSeconds = 0.6f;
+    private const float FinishShrinkSeconds = 0.6f;
+    private const float HighlightParticleSpeed = 1.3f;
+    private const float HighlightParticleSeconds = 1.3f;
 
     /// <summary>Roller turn per spin loop about z, by spin direction 0..3.</summary>
     public static readonly float[] SpinLoopDegrees = [-540f, 540f, 540f, -540f];
@@ -341,9 +341,9 @@ public sealed class DiceManager : Component
 
     public static bool IsValidDiceNumber(int n) => n is >= 1 and <= FaceCount;
 
-    public static bool IsTurnIdInRange(int t) => t is >= 0 and < DiceCount;
+    internal static bool IsTurnIdInRange(int t) => t is >= 0 and < DiceCount;
 
-    public static float ScaledAnimationDuration(float d) => d / DiceAnimationSpeedMultiplier;
+    internal static float ScaledAnimationDuration(float d) => d / DiceAnimationSpeedMultiplier;
 
     /// <summary>The turn id of the first created dice object that is shown; -1 when none.</summary>
     public int GetActiveDiceTurnId() => Rig.GetActiveDiceTurnId();
