@@ -399,7 +399,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
         loadingForRecieveDataManager?.SetSentDataStatus(LoadingForRecieveDataManager.RecieveDataType.Dice, true);
     }
 
-    /// <summary>The dice value ("SetNumberOfDice"), in the order the turn flow gives.</summary>
+    /// <summary>The dice value ("SetNumberOfDice", 1..6 as the match router checked it), in the order the turn flow gives.</summary>
     public void DiceValueArrived(SetNumberOfDiceDto data)
     {
         loadingForRecieveDataManager?.SetGotDataStatus(LoadingForRecieveDataManager.RecieveDataType.Dice, true);

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Ludo.Client.DorerUI;
 using Ludo.Client.LudoGameScripts.UI;
-using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Engine.Steps;
 using Ludo.Engine.Tweening;
