@@ -300,7 +300,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
     /// <summary>Raised once when the match has ended, with its record.</summary>
     public event Action<LudoGameController, FinishGameDto>? GameFinished;
 
-    private HubServer? Hub => hub ?? (GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance?.hubserver);
+    private HubServer? Hub => hub ?? GameSceneLudoScriptLinker.Instance?.hubserver;
 
     /// <summary>Stops the running turn routine and starts a fresh one for the local player's turn.</summary>
     public void StartOrCountinueLudoGame()

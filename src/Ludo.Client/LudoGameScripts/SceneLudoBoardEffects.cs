@@ -18,7 +18,7 @@ public sealed class SceneLudoBoardEffects : ILudoBoardEffects
 
     public bool IsTurnTimerLocked => _controller.timerManager?.IsTimerLock() ?? false;
 
-    private static GameSceneLudoScriptLinker? Linker => GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance;
+    private static GameSceneLudoScriptLinker? Linker => GameSceneLudoScriptLinker.Instance;
 
     /// <summary>The board's player corners; the locator's when the controller has none wired.</summary>
     private LudoGameUserElementUiManage? Corners => _controller.ludoGameUserElementUiManage ?? Linker?.ludoGameUserElementUiManage;

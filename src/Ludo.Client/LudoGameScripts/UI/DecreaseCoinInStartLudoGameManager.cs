@@ -52,10 +52,10 @@ public sealed class DecreaseCoinInStartLudoGameManager : Component
 
     /// <summary>The board's panel, for components that were not handed one.</summary>
     public static DecreaseCoinInStartLudoGameManager? Find() =>
-        GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance?.Node.GetComponentInChildren<DecreaseCoinInStartLudoGameManager>(true);
+        GameSceneLudoScriptLinker.Instance?.Node.GetComponentInChildren<DecreaseCoinInStartLudoGameManager>(true);
 
     private ConfirmStartGamePanel? StartGamePanel =>
-        confirmStartGamePanel ?? (GameHost.Current == null ? null : GameSceneMainUIScriptLinker.Instance?.confirmStartGamePanel);
+        confirmStartGamePanel ?? GameSceneMainUIScriptLinker.Instance?.confirmStartGamePanel;
 
     public void StartShowDecreaseCoin()
     {
@@ -128,7 +128,7 @@ public sealed class DecreaseCoinInStartLudoGameManager : Component
     private static void TakeOffMenuCoins(int fee)
     {
         // The menu's counter is the one place that changes the wallet; without a menu the stored coins are left alone.
-        var counters = GameHost.Current == null ? null : GameSceneMainUIScriptLinker.Instance?.ClaimTasksManager;
+        var counters = GameSceneMainUIScriptLinker.Instance?.ClaimTasksManager;
         if (counters == null) return;
         counters.MatchMakeDecreaseCoin(fee);
     }
