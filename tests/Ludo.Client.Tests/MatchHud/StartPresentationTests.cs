@@ -4,6 +4,7 @@ using Ludo.Client.LudoGameScripts;
 using Ludo.Client.LudoGameScripts.UI;
 using Ludo.Client.MatchMake;
 using Ludo.Client.PersianText;
+using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tests.Api;
 using Ludo.Engine;
 using Ludo.Engine.UI;
@@ -187,5 +188,20 @@ public sealed class StartPresentationTests : IDisposable
         Assert.Equal(target.ToString(), shown[^1]);
         var values = shown.Select(long.Parse).ToArray();
         Assert.All(values.Zip(values.Skip(1)), p => Assert.True(p.Second <= p.First || start < target));
+    }
+
+    [Fact]
+    public void Without_a_panel_of_its_own_the_fee_is_the_one_the_menus_start_game_panel_computed()
+    {
+        var menu = _rig.Board.Node.Parent!.AddComponent<GameSceneMainUIScriptLinker>();
+        menu.confirmStartGamePanel = menu.Node.AddComponent<ConfirmStartGamePanel>();
+        menu.confirmStartGamePanel.FinalEntryFeeCoin = 80;
+        _fee.confirmStartGamePanel = null;
+
+        _fee.StartShowDecreaseCoin();
+        _rig.Run(6);
+
+        Assert.Equal(80, _fee.decreaseCoinNumber);
+        Assert.Equal(["menu coins -80"], _order);
     }
 }
