@@ -57,11 +57,11 @@ public sealed class MapCardLockTests
     public void Play_on_an_open_card_opens_the_start_game_panel_for_that_map()
     {
         using var rig = TwoOpenTwoLocked(lastMapPlayed: 1);
-        ConfirmStartGamePanel.FinalEntryFeeCoin = -1;
+        rig.Linker.confirmStartGamePanel!.FinalEntryFeeCoin = -1;
 
         rig.Tap(rig.Maps[1].mapBtn!.Node);
 
-        Assert.Equal(rig.Catalogue[1].EntryFeeCoin, ConfirmStartGamePanel.FinalEntryFeeCoin);
+        Assert.Equal(rig.Catalogue[1].EntryFeeCoin, rig.Linker.confirmStartGamePanel!.FinalEntryFeeCoin);
         Assert.Null(rig.Menu.NotificationText);
     }
 
