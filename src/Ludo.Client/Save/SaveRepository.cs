@@ -26,7 +26,7 @@ public static partial class SaveRepository
     /// <summary>The process's one store: the default file unless another store is set (tests give each test its own file).</summary>
     public static PreferenceStore Store
     {
-        get => LazyInitializer.EnsureInitialized(ref s_store, static () => new PreferenceStore(log: Log.Warning));
+        get => LazyInitializer.EnsureInitialized(ref s_store, static () => new PreferenceStore(PreferenceStore.DefaultPath(AddressAbleLoadAsset.ContentCache.AppFolderName), Log.Warning));
         set => s_store = value ?? throw new ArgumentNullException(nameof(value));
     }
 
