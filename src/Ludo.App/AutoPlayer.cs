@@ -20,12 +20,16 @@ namespace Ludo.App;
 /// place in <see cref="Stages"/>. The picture is taken of the stage's first drawn frame, and again, replacing it, of the
 /// frame in which the stage has settled if the stage is still on: a stage that ends sooner on a slow machine keeps its
 /// first picture, and entering a stage never takes the place of another's. The stages it taps through wait for their
-/// settled picture before the tap.
+/// settled picture before the tap. The room keeps its first picture only: it goes from searching to the reveal on the
+/// server's clock, so which of them a settled frame shows would depend on the machine's frame rate.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
 {
     /// <summary>The stages in the order a match passes them.</summary>
     public static readonly string[] Stages = ["menu", "start-panel", "room", "match", "mid-match", "results", "back-to-menu"];
+
+    /// <summary>The stages pictured on their first drawn frame only.</summary>
+    private static readonly string[] FirstFrameStages = ["room"];
 
     // Frames to let a stage settle before the first tap and its screenshot, and between taps on one target.
     private const int SettleFrames = 75;
@@ -194,7 +198,7 @@ public sealed class AutoPlayer : IInputSource
         Log.Info($"autoplay: stage {stage}");
         // The input is polled before the frame is drawn: this is the stage's first drawn frame.
         Capture(stage);
-        _pendingShot = stage;
+        _pendingShot = FirstFrameStages.Contains(stage) ? null : stage;
     }
 
     /// <summary>Called before each frame: a stage's screenshot is taken again of the frame in which it has settled.</summary>
