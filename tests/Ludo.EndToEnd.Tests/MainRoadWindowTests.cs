@@ -1,6 +1,6 @@
 using Ludo.Client.LudoGameScripts;
-using Ludo.Client.Scenes;
-using Ludo.Client.Scenes.Menu;
+using Ludo.Client.DorerUI;
+using Ludo.Client.MainMenu;
 using Ludo.Engine;
 using Ludo.Server;
 using Ludo.Server.Accounts;

@@ -56,22 +56,11 @@ public sealed class MainPanelsManager : Component
         var order = InSlideOrder();
         for (var i = 0; i < order.Length; i++)
         {
-            // A tab tapped while the panels still slide takes over from the slide before it.
-            TweenHelper.Kill(SlideId + i);
+            // A tab tapped while the panels still slide takes over from the slide before it: the new slide replaces it.
             if (order[i] is { } node)
                 TweenHelper.DoLocalMoveX(node.Transform, xs[i], durationTime).SetId(SlideId + i);
         }
     }
 
     private Node?[] InSlideOrder() => [ProfilePanel, SocialPanel, BattlePanel, EventPanel, ShopPanel];
-}
-
-/// <summary>The main panels in bottom-bar order.</summary>
-public enum MainPanel
-{
-    Shop = 0,
-    Event = 1,
-    Battle = 2,
-    Social = 3,
-    Profile = 4,
 }

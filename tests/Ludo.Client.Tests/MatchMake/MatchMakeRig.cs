@@ -3,7 +3,7 @@ using Ludo.Client.Api;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.MainMenu;
-using Ludo.Client.Scenes.Menu;
+using Ludo.Client.MatchMake;
 using Ludo.Client.Tests.Hub;
 using Ludo.Client.Tests.Server;
 using Ludo.Client.Tests.ServerAccounts;
@@ -17,6 +17,7 @@ using Ludo.Server;
 using Ludo.Server.Accounts;
 using Ludo.Server.Data;
 using Ludo.Server.Hubs;
+using Ludo.Server.Testing;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Ludo.Client.Tests.MatchMake;
@@ -64,7 +65,7 @@ public sealed class MatchMakeRig : IAsyncDisposable
             Port = 0,
             DataFolder = data.Path,
             MatchMakeTime = matchMakeTime ?? ShortMatchMakeTime,
-        });
+        }.WithTestHooks());
         var rig = new MatchMakeRig(data, server);
         try
         {

@@ -2,9 +2,9 @@ using System.Numerics;
 using Ludo.Client.Api;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.MainMenu;
+using Ludo.Client.MatchMake;
 using Ludo.Client.Save;
 using Ludo.Client.Scenes;
-using Ludo.Client.Scenes.Menu;
 using Ludo.Client.Tests.Server;
 using Ludo.Engine;
 using Ludo.Engine.Input;
@@ -28,6 +28,7 @@ public sealed class MenuRig : IDisposable
 
     public MenuRig(Action<UserDto>? editUser = null)
     {
+        Headless = new HeadlessHost();
         SaveRepository.Store = new PreferenceStore(Path.Combine(_folder.Path, PreferenceStore.FileName), Log.Warning);
         SaveRepository.SaveLastMapPlayed(3);
         CheckLoadingPanelState._state = CheckLoadingPanelState.STATE.HideLoading;
@@ -58,18 +59,19 @@ public sealed class MenuRig : IDisposable
         editUser?.Invoke(User);
         UserData.userData = User;
 
-        Headless = new HeadlessHost();
         var builder = new GameSceneBuilder(ApiUrl.LoadDefault()) { LoadMenuArt = false };
         Headless.Host.Scenes.Register(1, builder);
         Headless.Host.Scenes.LoadScene(1);
         // The first frame wakes and starts the scene; the second draws it, so taps find their targets.
         Headless.Step(2);
         Menu = builder.Menu!;
+        MatchMake = builder.MatchMake!;
     }
 
     public HeadlessHost Headless { get; }
     public UserDto User { get; }
     public MainMenuParts Menu { get; }
+    public MatchMakeParts MatchMake { get; }
     public MainMenuUIManager Ui => Menu.mainMenuUIManager;
 
     public void Seconds(double seconds) => Headless.RunSeconds(seconds);
@@ -93,10 +95,7 @@ public sealed class MenuRig : IDisposable
 
     public void Dispose()
     {
-        MapsData.mapsData = null;
-        UserData.userData = null;
-        ExpriencesData.expriencesData = null;
-        CheckLoadingPanelState._state = CheckLoadingPanelState.STATE.HideLoading;
+        ClientState.ResetAll();
         _folder.Dispose();
     }
 }
