@@ -56,6 +56,17 @@ public sealed class GameDatasManager : Component
         return true;
     }
 
+    /// <summary>The version gate's answer; false, with the holder as it was, when it does not parse.</summary>
+    public bool SetAppVersionData(string text)
+    {
+        if (!TryParseCatalogue<Ludo.Protocol.AppVersion.AppVersionInfoModelDto>(text, "app-version record", out var record)) return false;
+        AppVersionData.appVersionData = record;
+        return true;
+    }
+
+    public void SetUpdateAppReward(bool isUpdated, int coin, int gem) =>
+        UpdateAppRewardData.updateAppRewardData = new UpdateAppRewardModel { IsUpdated = isUpdated, CoinReward = coin, GemReward = gem };
+
     public void SetLastMessageTime(DateTime time) => LastGameMessageTimeData.lastMessageTime = time;
 
     /// <summary>An empty answer means no match in progress.</summary>

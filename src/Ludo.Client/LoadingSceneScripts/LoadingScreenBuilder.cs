@@ -52,6 +52,8 @@ public static class LoadingScreenBuilder
         linker.gamesDataManager = root.AddComponent<GameDatasManager>();
         linker.dynamicLoadingProgress = root.AddComponent<DynamicLoadingProgress>();
         linker.CustomizeDB = CustomizeDB.Shared;
+        // Last, so the pop-up lies over the logos and the bar.
+        linker.infoPanelManager = InfoPanelBuilder.Build(root);
         return linker;
     }
 
