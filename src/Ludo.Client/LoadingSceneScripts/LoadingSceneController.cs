@@ -203,7 +203,11 @@ public sealed class LoadingSceneController : Component
         var coin = 0;
         var gem = 0;
         var granted = isSuccess && statusCode == 200 && TryReadReward(data, out coin, out gem);
-        if (granted) Linker.gamesDataManager?.SetUpdateAppReward(true, coin, gem);
+        // A retried chain asks again and the server answers a repeat with 0 and 0; what an earlier run of this
+        // process was granted stays for the menu to show.
+        if (UpdateAppRewardData.updateAppRewardData is { IsUpdated: true } earlier && (!granted || (coin == 0 && gem == 0)))
+            Log.Info($"update reward already granted in this process: {earlier.CoinReward} coins, {earlier.GemReward} gems");
+        else if (granted) Linker.gamesDataManager?.SetUpdateAppReward(true, coin, gem);
         else Linker.gamesDataManager?.SetUpdateAppReward(false, 0, 0);
         DownloadRemoteAssets();
     }
