@@ -39,6 +39,7 @@ public sealed class GameDatasManager : Component
             return false;
         UserData.userData = user;
         SaveRepository.SaveUserData(user);
+        Analytics.AnalyticsManager.SetUserId(user.UserId);
         return true;
     }
 
@@ -230,6 +231,7 @@ public sealed class GameDatasManager : Component
     {
         if (!TryParseCatalogue<GeneralDataModelDto>(text, "general data", out var data)) return false;
         GeneralData.generalData = data;
+        Analytics.AttributionInitializer.SetAndInitAttribution();
         return true;
     }
 

@@ -56,6 +56,7 @@ public sealed class LoadingSceneController : Component
         if (quorvaneLogoFlagData.flagForShowQuorvaneLogo)
         {
             quorvaneLogoObject?.SetActive(false);
+            Analytics.AnalyticsManager.StartService();
             ShowVelloranLogo(InitGameDatas);
             return;
         }
@@ -70,6 +71,7 @@ public sealed class LoadingSceneController : Component
     {
         quorvaneLogoFlagData.flagForShowQuorvaneLogo = true;
         quorvaneLogoObject?.SetActive(false);
+        Analytics.AnalyticsManager.StartService();
         ShowVelloranLogo(InitGameDatas);
     }
 
@@ -115,6 +117,14 @@ public sealed class LoadingSceneController : Component
             return;
         }
         linker.loadingSceneUIManager?.SetPercentageReceivedDataTxt(10);
+        try
+        {
+            Analytics.PushTokenHandler.InitializePushMessaging(linker.apiUrls!);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("push messaging did not start: " + e.Message);
+        }
         linker.getApi!.GetAppVersionData(SetAppVersionData);
     }
 
