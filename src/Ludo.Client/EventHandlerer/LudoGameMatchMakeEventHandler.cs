@@ -90,12 +90,12 @@ public sealed class LudoGameMatchMakeEventHandler : Component
 
     public void MatchMakeConfirmHandler(object? sender, EventArgs e)
     {
-        if (sender is ConfirmStartGamePanel panel) SendStartAnalytics(panel.currentMapId);
+        if (sender is ConfirmStartGamePanel panel) SendStartAnalytics(panel.currentMapId, panel.FinalEntryFeeCoin);
         OpenNormalRoom();
     }
 
     /// <summary>The start of a confirmed match: a team match for the group map, a gem re-roll match for players in A/B state B.</summary>
-    private static void SendStartAnalytics(int mapId)
+    private static void SendStartAnalytics(int mapId, int entryFeeCoin)
     {
         var team = mapId == ConfirmStartGamePanel.GroupGameMapId;
         var reroll = UserData.userData?.UserABTest?.ABState == Ludo.Protocol.User.UserABTest.ABTestState.B;
@@ -106,7 +106,7 @@ public sealed class LudoGameMatchMakeEventHandler : Component
             (false, true) => LudoGameController.GameType.LudoGemRerollGame,
             _ => LudoGameController.GameType.NormalLudoGame,
         };
-        Analytics.AnalyticsManager.SendStartLudoGame(type, mapId, ConfirmStartGamePanel.FinalEntryFeeCoin);
+        Analytics.AnalyticsManager.SendStartLudoGame(type, mapId, entryFeeCoin);
     }
 
     /// <summary>The searching room of a league or team match, with its time-out; the menu goes 2 s later.</summary>
