@@ -65,10 +65,19 @@ public sealed class LinkOpener
         }
     }
 
-    /// <summary>Runs <c>xdg-open LINK</c> without a shell and without waiting for it; false when it is not installed.</summary>
-    public static bool LaunchWithXdgOpen(string link)
+    /// <summary>Runs <c>xdg-open LINK</c> (found on PATH) without a shell and without waiting for it; false when it is not installed.</summary>
+    public static bool LaunchWithXdgOpen(string link) => LaunchProgram(DesktopOpener, link);
+
+    /// <summary>A launcher that runs <paramref name="program"/> with the link as its one argument.</summary>
+    public static Func<string, bool> LauncherFor(string program)
     {
-        var start = new ProcessStartInfo(DesktopOpener)
+        ArgumentException.ThrowIfNullOrEmpty(program);
+        return link => LaunchProgram(program, link);
+    }
+
+    private static bool LaunchProgram(string program, string link)
+    {
+        var start = new ProcessStartInfo(program)
         {
             UseShellExecute = false,
             RedirectStandardInput = false,
@@ -83,7 +92,7 @@ public sealed class LinkOpener
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            Log.Warning($"{DesktopOpener} could not be started: {e.Message}");
+            Log.Warning($"{program} could not be started: {e.Message}");
             return false;
         }
         if (process == null) return false;
