@@ -1,6 +1,7 @@
 using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.Analytics;
 using Ludo.Client.General;
+using Ludo.Client.LocalNotifications;
 using Ludo.Client.Api;
 using Ludo.Client.Save;
 using Ludo.Client.Server;
@@ -16,6 +17,7 @@ namespace Ludo.App;
 public static class ClientSetup
 {
     public const string ProfilesFolder = "profiles";
+    public const string NotificationsFileName = "notifications.json";
 
     public static ApiUrl Prepare(string? profile, Uri serverUrl)
     {
@@ -56,6 +58,7 @@ public static class ClientSetup
         sink.FilePath = options.Profile == null
             ? standard
             : Path.Combine(Path.GetDirectoryName(standard)!, ProfilesFolder, options.Profile, AnalyticsSink.FileName);
+        host.Services.Get<NotificationSettings>().SchedulePath = Path.Combine(Path.GetDirectoryName(PreferencesPath(options.Profile))!, NotificationsFileName);
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             var error = e.ExceptionObject as Exception;

@@ -60,6 +60,7 @@ public sealed class LoadingSceneController : Component
             ShowVelloranLogo(InitGameDatas);
             return;
         }
+        Node.FindWithTag(LocalNotifications.LocalNotification.LocalNotificationTag)?.GetComponent<LocalNotifications.LocalNotification>()?.SetLocalNotificationConfig();
         // The three fade together; the studio logo's end moves the chain on.
         if (quorvaneLogoImg != null) TweenHelper.DoFade(quorvaneLogoImg, 1f, LogoFadeSeconds);
         if (gameLogoImg != null) TweenHelper.DoFade(gameLogoImg, 1f, LogoFadeSeconds);

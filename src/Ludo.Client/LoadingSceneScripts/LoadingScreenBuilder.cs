@@ -2,6 +2,7 @@ using System.Numerics;
 using Ludo.Client.Api;
 using Ludo.Client.Customize;
 using Ludo.Client.DorerUI;
+using Ludo.Client.LocalNotifications;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
@@ -26,6 +27,8 @@ public static class LoadingScreenBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(apiUrl);
+        // The reminders' service outlives the scene; a second one made by a reload removes itself.
+        new Node(LocalNotification.LocalNotificationTag, scene).AddComponent<LocalNotification>();
         var root = new Node("LoadingCanvas", scene);
         root.Transform.StretchToParent();
         root.AddComponent<Canvas>();
