@@ -35,11 +35,14 @@ public static class LoadingScreenBuilder
         Panel(root, UiPalette.Night);
         BuildBackdrop(root);
 
+        // The splash picture and its characters lie behind the game's logo.
+        var ui = root.AddComponent<LoadingSceneUIManager>();
+        SplashCharactersBuilder.Build(root, ui);
+
         var product = Stretch("VelloranLogo", root);
         product.SetActive(false);
         BuildProductLogo(product);
 
-        var ui = root.AddComponent<LoadingSceneUIManager>();
         BuildBar(root, ui);
 
         var controller = root.AddComponent<LoadingSceneController>();
