@@ -58,7 +58,9 @@ public static class ClientSetup
         sink.FilePath = options.Profile == null
             ? standard
             : Path.Combine(Path.GetDirectoryName(standard)!, ProfilesFolder, options.Profile, AnalyticsSink.FileName);
-        host.Services.Get<NotificationSettings>().SchedulePath = Path.Combine(Path.GetDirectoryName(PreferencesPath(options.Profile))!, NotificationsFileName);
+        var dataFolder = Path.GetDirectoryName(PreferencesPath(options.Profile))!;
+        host.Services.Get<NotificationSettings>().SchedulePath = Path.Combine(dataFolder, NotificationsFileName);
+        host.Services.Get<Ludo.Client.LoadingSceneScripts.PersistentDataFolder>().Path = dataFolder;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             var error = e.ExceptionObject as Exception;

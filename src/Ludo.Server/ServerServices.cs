@@ -56,6 +56,7 @@ internal static class ServerServices
         app.MapGameEndpoints();
         app.MapMatchMakeEndpoints();
         app.MapContentEndpoints();
+        Splash.SplashEndpoints.MapSplashEndpoints(app);
         app.MapDeveloperEndpoints();
         return app;
     }

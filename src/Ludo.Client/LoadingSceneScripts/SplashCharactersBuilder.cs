@@ -22,7 +22,9 @@ public static class SplashCharactersBuilder
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(ui);
         var splash = Stretch("SplashScreen", root);
-        ui.splashScreen = splash.AddComponent(new Image { Color = Color.White.WithAlpha(0), RaycastTarget = false });
+        ui.splashScreen = splash.AddComponent(new Image { Color = Color.White.WithAlpha(0), RaycastTarget = false, PreserveAspect = true });
+        splash.AddComponent(new SetSplashScreenBanner { splashScreen = ui.splashScreen });
+        splash.AddComponent<DownloadSplashScreen>();
 
         // The pairs stand on either side of the game's board mark.
         var pair = Place("BoyGirl", root, Bottom, new Vector2(700, 300), new Vector2(0, 760));
