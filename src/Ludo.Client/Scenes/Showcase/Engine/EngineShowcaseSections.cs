@@ -9,5 +9,7 @@ public static class EngineShowcaseSections
         static () => new TintedSpriteSection(),
         static () => new ScrollingTextureSection(),
         static () => new OutlinedTextSection(),
+        static () => new TextFieldSection(),
+        static () => new SnappingListSection(),
     ];
 }
