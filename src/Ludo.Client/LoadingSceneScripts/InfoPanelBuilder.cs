@@ -31,7 +31,6 @@ public static class InfoPanelBuilder
 
         var text = Place("Description", board, Middle, new Vector2(520, 250), new Vector2(0, 30));
         var description = Persian(text, "", 32, UiPalette.Text);
-        description.WordWrap = true;
 
         var ok = Button(board, "OkBtn", new Vector2(130, -200), UiPalette.Gold, out var okImage, out var okText);
         var cancel = Button(board, "CancelBtn", new Vector2(-130, -200), UiPalette.Track, out _, out var cancelText);

@@ -42,8 +42,13 @@ public sealed class InfoPanelManager : Component
     /// <summary>Opens a store page; the loading scene sets it to the host's safe link opener.</summary>
     public Func<string, bool>? openUrl;
 
+    private System.Numerics.Vector2? _okBesideCancel;
+
     /// <summary>Which panel shows now (its title), or null: for logs and tests.</summary>
     public string? ShownTitle { get; private set; }
+
+    /// <summary>The shown panel's description before shaping.</summary>
+    public string? ShownDescription { get; private set; }
 
     public void ShowAndInitInfoPanel_UserBan(UserBanDto userBan, Action btnAction) =>
         Show(BanTitle, CreateUserBanDescription(userBan, DateTime.UtcNow), QuitLabel, red: true, cancel: false, ok: btnAction, cancelAction: null);
@@ -95,9 +100,16 @@ public sealed class InfoPanelManager : Component
             item.OkBtnImage.Color = red ? redBtn : okBtnColor.Value;
         }
         item.CancelBtn?.Node.SetActive(cancel);
+        // A lone OK button stands in the middle; beside the cancel button it takes its own side.
+        if (item.OkBtn != null)
+        {
+            _okBesideCancel ??= item.OkBtn.Transform.AnchoredPosition;
+            item.OkBtn.Transform.AnchoredPosition = cancel ? _okBesideCancel.Value : new System.Numerics.Vector2(0, _okBesideCancel.Value.Y);
+        }
         item.OkBtn?.OnClick.AddListener(ok);
         if (cancelAction != null) item.CancelBtn?.OnClick.AddListener(cancelAction);
         ShownTitle = title;
+        ShownDescription = description;
         Log.Info("info panel: " + title);
         PopUpObject(item.InfoPanel, item.BoardTransform, PopUpSeconds, wantToUseSfx: false);
     }
@@ -111,8 +123,33 @@ public sealed class InfoPanelManager : Component
         if (boardTransform != null) TweenHelper.DoScale(boardTransform, Vector3.One, duration).SetEase(Ease.OutBack, 1f);
     }
 
-    private static string ShapeLines(string text) =>
-        string.Join("\n", text.Split('\n').Select(FaConvertor.faConvert));
+    /// <summary>Characters a line of the description holds before it breaks.</summary>
+    public const int LineLength = 38;
+
+    /// <summary>
+    /// Breaks the text into lines between words first and shapes each line on its own: shaped right-to-left text drawn
+    /// left to right would otherwise wrap with its last words on the first line.
+    /// </summary>
+    public static string ShapeLines(string text)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = new StringBuilder();
+            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (line.Length > 0 && line.Length + 1 + word.Length > LineLength)
+                {
+                    lines.Add(line.ToString());
+                    line.Clear();
+                }
+                if (line.Length > 0) line.Append(' ');
+                line.Append(word);
+            }
+            lines.Add(line.ToString());
+        }
+        return string.Join("\n", lines.Select(FaConvertor.faConvert));
+    }
 
     /// <summary>The ban's text: its remaining length and reason, or the permanent-ban text when it has no end.</summary>
     public static string CreateUserBanDescription(UserBanDto userBan, DateTime nowUtc)

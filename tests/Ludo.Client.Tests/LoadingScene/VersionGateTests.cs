@@ -77,8 +77,9 @@ public sealed class VersionGateTests
             case Row.BannedWithFailingVersion:
             {
                 var item = await PanelShown(rig, InfoPanelManager.BanTitle);
-                Assert.Contains(Shaped("۱ روز و ۲ ساعت و ۵ دقیقه"), item.Description!.Text);
-                Assert.Contains(Shaped("تقلب"), item.Description.Text);
+                Assert.Contains("۱ روز و ۲ ساعت و ۵ دقیقه", Manager.ShownDescription);
+                Assert.EndsWith("\nبه دلیل تقلب", Manager.ShownDescription);
+                Assert.Equal(InfoPanelManager.ShapeLines(Manager.ShownDescription!), item.Description!.Text);
                 Assert.False(item.CancelBtn!.Node.ActiveSelf);
                 Assert.False(rig.FailureShown);
                 Tap(rig, item.OkBtn!);
@@ -88,7 +89,8 @@ public sealed class VersionGateTests
             case Row.PermanentBan:
             {
                 var item = await PanelShown(rig, InfoPanelManager.BanTitle);
-                Assert.Equal(Shaped(InfoPanelManager.PermanentBanText), item.Description!.Text);
+                Assert.Equal(InfoPanelManager.PermanentBanText, Manager.ShownDescription);
+                Assert.Equal(InfoPanelManager.ShapeLines(InfoPanelManager.PermanentBanText), item.Description!.Text);
                 break;
             }
             case Row.FailedRequest:
@@ -167,6 +169,17 @@ public sealed class VersionGateTests
         rig.Headless.Step();
         input.SetPointer(centre, down: false);
         rig.Headless.Step();
+    }
+
+    [Fact]
+    public void Descriptions_break_between_words_before_shaping_so_lines_read_top_down()
+    {
+        var text = "شما به مدت ۱ روز و ۲ ساعت و ۵ دقیقه اجازه دسترسی به بازی را ندارید.\nبه دلیل تقلب";
+        var lines = InfoPanelManager.ShapeLines(text).Split('\n');
+        Assert.Equal(3, lines.Length);
+        Assert.Equal(Shaped("شما به مدت ۱ روز و ۲ ساعت و ۵ دقیقه"), lines[0]);
+        Assert.Equal(Shaped("اجازه دسترسی به بازی را ندارید."), lines[1]);
+        Assert.Equal(Shaped("به دلیل تقلب"), lines[2]);
     }
 
     public static TheoryData<TimeSpan, string> Durations => new()
