@@ -15,6 +15,9 @@ public enum DrawKind : byte
 
     /// <summary>A textured cube seen through the command's rectangle (<see cref="DrawCommand.Orientation"/>, <see cref="DrawCommand.Faces"/>).</summary>
     Cube,
+
+    /// <summary>All live particles of one emitter (<see cref="DrawCommand.Particles"/>), in the command's space.</summary>
+    Particles,
 }
 
 public enum FillMethod : byte
@@ -74,4 +77,7 @@ public struct DrawCommand
 
     /// <summary>For <see cref="DrawKind.Cube"/>: its face pictures and body colour.</summary>
     public CubeFaces? Faces;
+
+    /// <summary>For <see cref="DrawKind.Particles"/>: the particles to draw.</summary>
+    public ParticleBatch? Particles;
 }

@@ -77,6 +77,10 @@ public sealed class DrawList
         c.Radius = edge;
     }
 
+    /// <summary>One command for a whole batch of particles; <paramref name="tint"/> multiplies every particle's colour.</summary>
+    public void Particles(in Matrix3x2 world, ParticleBatch batch, Color tint) =>
+        Add(DrawKind.Particles, world, default, tint).Particles = batch;
+
     public void PushClip(Rect canvasRect) => Add(DrawKind.PushClip, Matrix3x2.Identity, default, default).Clip = canvasRect;
     public void PopClip() => Add(DrawKind.PopClip, Matrix3x2.Identity, default, default);
 }
