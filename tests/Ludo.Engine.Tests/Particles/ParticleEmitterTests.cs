@@ -288,6 +288,29 @@ public class ParticleEmitterTests
         }
     }
 
+    [Fact]
+    public void A_tail_stays_unbroken_when_frames_are_far_apart()
+    {
+        var rig = new ParticleRig(e =>
+        {
+            e.Bursts = [new ParticleBurst(0, 1)];
+            e.StartLifetime = 5f;
+            e.StartSpeed = 240f;
+            e.Direction = 0;
+            e.StartSize = 10f;
+            e.Trails.Enabled = true;
+            e.Trails.Lifetime = 0.25f;
+        });
+        // Four times the game time per frame: the particle moves 16 units between recorded points.
+        rig.Headless.Host.Time.TimeScale = 4f;
+        rig.Step(10);
+
+        var drawn = rig.Drawn();
+        Assert.True(drawn.Length > 12);
+        for (var i = 1; i < drawn.Length; i++)
+            Assert.InRange(drawn[i].Position.X - drawn[i - 1].Position.X, 0.01f, 3.5f + 0.01f);
+    }
+
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;

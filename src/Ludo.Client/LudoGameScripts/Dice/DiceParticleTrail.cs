@@ -31,6 +31,8 @@ public sealed class DiceParticleTrail : ParticleRenderer
 
     public float sparkRadius = 6f;
 
+    private Color _lifeColor;
+
     /// <summary>The emitter that moves the sparks.</summary>
     public ParticleEmitter Sparks => Emitter ??= Node.GetComponent<ParticleEmitter>() ?? Node.AddComponent(MakeEmitter());
 
@@ -42,7 +44,12 @@ public sealed class DiceParticleTrail : ParticleRenderer
     private void Apply()
     {
         var sparks = Sparks;
-        sparks.StartColor = colorOverLifetime;
+        // The sparks live on, so their colour comes through the life gradient, which recolours live particles too.
+        if (sparks.ColorOverLifetime == null || colorOverLifetime != _lifeColor)
+        {
+            _lifeColor = colorOverLifetime;
+            sparks.ColorOverLifetime = new ParticleGradient((0f, colorOverLifetime));
+        }
         sparks.Trails.EndColor = colorOverTrail;
         sparks.SimulationSpeed = simulationSpeed;
         sparks.StartSize = sparkRadius * 2;
