@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Ludo.Client.LudoGameScripts;
-using Ludo.Client.Scenes;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Board;

@@ -34,7 +34,7 @@ public static class ClientSetup
     /// <summary>The default profile keeps the plain path; a named one gets a folder of its own beside it.</summary>
     public static string PreferencesPath(string? profile)
     {
-        var standard = PreferenceStore.DefaultPath();
+        var standard = PreferenceStore.DefaultPath(ContentCache.AppFolderName);
         if (profile == null) return standard;
         var folder = Path.GetDirectoryName(standard)!;
         return Path.Combine(folder, ProfilesFolder, profile, Path.GetFileName(standard));

@@ -169,6 +169,7 @@ public static class Program
                 Audio = audio,
                 InputSource = autoPlayer ?? input,
             });
+            host.Input.Clipboard = new RaylibClipboard();
             if (autoPlayer != null) autoPlayer.Host = host;
             RegisterScenes(host, options, serverUrl);
             StartScriptInGameScene(host, options);

@@ -1,8 +1,8 @@
-using Ludo.Client.Scenes;
+using Ludo.Client.DorerUI;
 using Ludo.Client.Scenes.Showcase;
+using Ludo.EndToEnd.Tests.Support;
 using Ludo.Engine;
 using Ludo.Engine.UI;
-using Ludo.EndToEnd.Tests.Support;
 
 namespace Ludo.EndToEnd.Tests;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ludo.App;
-using Ludo.Client.Scenes;
-using Ludo.Client.Scenes.Menu;
+using Ludo.Client.DorerUI;
+using Ludo.Client.MainMenu;
+using Ludo.EndToEnd.Tests.Support;
 using Ludo.Engine;
 using Ludo.Engine.Input;
-using Ludo.EndToEnd.Tests.Support;
 
 namespace Ludo.EndToEnd.Tests;
 

@@ -1,7 +1,7 @@
+using Ludo.Client.DorerUI;
 using Ludo.Client.LudoGameScripts;
-using Ludo.Client.Scenes;
-using Ludo.Engine;
 using Ludo.EndToEnd.Tests.Support;
+using Ludo.Engine;
 
 namespace Ludo.EndToEnd.Tests;
 

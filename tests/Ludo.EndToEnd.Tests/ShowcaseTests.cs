@@ -1,6 +1,6 @@
-using Ludo.Client.Scenes;
-using Ludo.Engine;
+using Ludo.Client.DorerUI;
 using Ludo.EndToEnd.Tests.Support;
+using Ludo.Engine;
 
 namespace Ludo.EndToEnd.Tests;
 

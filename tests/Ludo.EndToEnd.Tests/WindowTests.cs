@@ -1,7 +1,7 @@
-using Ludo.Client.Scenes;
+using Ludo.Client.DorerUI;
+using Ludo.EndToEnd.Tests.Support;
 using Ludo.Engine;
 using Ludo.Engine.Raylib;
-using Ludo.EndToEnd.Tests.Support;
 
 namespace Ludo.EndToEnd.Tests;
 

@@ -59,5 +59,3 @@ internal sealed class ApiCall
         return Header(name, "");
     }
 }
-
-internal delegate bool HeaderForm(string? typed, out string headerValue);

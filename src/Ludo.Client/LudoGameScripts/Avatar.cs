@@ -105,7 +105,7 @@ public sealed class Avatar : Component
 
     private LudoAudioManager? Audio => ludoAudioManager ?? AudioManager.Instance?.ludoAudioManager;
 
-    private static GameSceneLudoScriptLinker? Linker => GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance;
+    private static GameSceneLudoScriptLinker? Linker => GameSceneLudoScriptLinker.Instance;
 
     private IEnumerator Flight(Action? done)
     {

@@ -224,7 +224,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
     public LudoGameUserElementUiManage? ludoGameUserElementUiManage;
 
     private LudoGameUserElementUiManage? Elements =>
-        ludoGameUserElementUiManage ?? (GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance?.ludoGameUserElementUiManage);
+        ludoGameUserElementUiManage ?? GameSceneLudoScriptLinker.Instance?.ludoGameUserElementUiManage;
 
     private bool CopyPlayer(PlayerDataInMatchMake player)
     {
@@ -240,7 +240,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
         seat.playerRerollDiceData.RerollGemCost = 0;
         if (player.UserId != null)
         {
-            var voice = GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance?.ludoGameVoiceUIManager;
+            var voice = GameSceneLudoScriptLinker.Instance?.ludoGameVoiceUIManager;
             voice?.SetUserIdForUserMicDatas(player.TurnID, player.UserId);
         }
         return true;
@@ -307,7 +307,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
     /// <summary>Raised once when the match has ended, with its record.</summary>
     public event Action<LudoGameController, FinishGameDto>? GameFinished;
 
-    private HubServer? Hub => hub ?? (GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance?.hubserver);
+    private HubServer? Hub => hub ?? GameSceneLudoScriptLinker.Instance?.hubserver;
 
     /// <summary>Stops the running turn routine and starts a fresh one for the local player's turn.</summary>
     public void StartOrCountinueLudoGame()
@@ -419,7 +419,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
             logicManager.isAnimationOfDiceFinished = true;
         }
         if (data.CanMoveAnyPieceByThisDiceNumber) StartTimer(TurnSeconds, TurnSeconds);
-        if (GameHost.Current != null) GameSceneLudoScriptLinker.Instance?.ludoGameUIManager?.ShowLoadingPanel(false);
+        GameSceneLudoScriptLinker.Instance?.ludoGameUIManager?.ShowLoadingPanel(false);
         reconnectManager.isGotThisTurnDataInReconnect = false;
         if (data.CurrentPlayerTurnId == currentPlayerTurnIdThatPlayingGame) _dealtValue = data.NumberOfDice;
         SetDiceNumberAndDiceSpriteAfterHubSendNumberOfDice(data.NumberOfDice, data.IsReRollDice, data.CurrentPlayerTurnId);

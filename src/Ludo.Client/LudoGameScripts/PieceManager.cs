@@ -204,7 +204,7 @@ public sealed class PieceManager : Component
     {
         yield return Wait.Seconds(FinishGameLoadingDelay);
         finishGameLoadingCoroutine = null;
-        if (isWaitingForFinishGameData && GameHost.Current != null)
+        if (isWaitingForFinishGameData)
             GameSceneLudoScriptLinker.Instance?.ludoGameUIManager?.ShowLoadingPanel(true);
     }
 

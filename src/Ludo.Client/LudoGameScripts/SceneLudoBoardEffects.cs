@@ -15,7 +15,7 @@ public sealed class SceneLudoBoardEffects : ILudoBoardEffects
 
     public bool IsTurnTimerLocked => _controller.timerManager?.IsTimerLock() ?? false;
 
-    private static GameSceneLudoScriptLinker? Linker => GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance;
+    private static GameSceneLudoScriptLinker? Linker => GameSceneLudoScriptLinker.Instance;
 
     public void RestartTurnTimer(int turnId) =>
         _controller.timerManager?.StartTimer(LudoGameController.TurnSeconds, turnId, LudoGameController.TurnSeconds);

@@ -65,13 +65,3 @@ public sealed class MainPanelsManager : Component
 
     private Node?[] InSlideOrder() => [ProfilePanel, SocialPanel, BattlePanel, EventPanel, ShopPanel];
 }
-
-/// <summary>The main panels in bottom-bar order.</summary>
-public enum MainPanel
-{
-    Shop = 0,
-    Event = 1,
-    Battle = 2,
-    Social = 3,
-    Profile = 4,
-}

@@ -9,7 +9,6 @@ using Ludo.Client.LudoGameScripts;
 using Ludo.Client.LudoGameScripts.UI;
 using Ludo.Client.MainMenu;
 using Ludo.Client.PersianText;
-using Ludo.Client.Scenes;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Server;
 using Ludo.Engine;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ludo.Client.DatasGetFromServer;
-using Ludo.Client.Scenes;
+using Ludo.Client.DorerUI;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Maps;

@@ -1,17 +1,18 @@
 using Ludo.Client.Api;
-using Ludo.Client.Customize;
 using Ludo.Client.Audio;
-using Ludo.Client.Scenes.Menu;
+using Ludo.Client.DeveloperTools;
+using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.DailyReward;
+using Ludo.Client.MatchMake;
 using Ludo.Client.ScriptLinker;
+using Ludo.Client.Tutorial;
 using Ludo.Engine;
-using Ludo.Engine.UI;
-using static Ludo.Client.Scenes.UiFactory;
 
 namespace Ludo.Client.Scenes;
 
 /// <summary>
-/// Scene 1, "GameScene": the sound objects, the game scene's two locators, the main menu with its panels and
-/// overlays, and the match board opener, which hides the menu while a board is on screen.
+/// Scene 1, "GameScene": each feature's builder in turn, from the lowest layer to the top one. A new feature adds
+/// its builder's line here, in the place its layer belongs.
 /// </summary>
 public sealed class GameSceneBuilder : ISceneBuilder
 {
@@ -29,27 +30,21 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
     public string Name => SceneName;
 
-    /// <summary>The menu built by the last <see cref="Build"/>.</summary>
+    /// <summary>The menu frame built by the last <see cref="Build"/>.</summary>
     public MainMenuParts? Menu { get; private set; }
+
+    /// <summary>The start-game panel and matchmaking room built by the last <see cref="Build"/>.</summary>
+    public MatchMakeParts? MatchMake { get; private set; }
 
     public void Build(Scene scene)
     {
         AudioObjectsBuilder.Build(scene);
-
-        var root = new Node("GameCanvas", scene);
-        root.Transform.StretchToParent();
-        root.AddComponent<Canvas>();
-        Panel(root, UiPalette.Night);
-
-        var linker = root.AddComponent<GameSceneMainScriptLinker>();
-        linker.apiUrls = _apiUrl;
-        linker.getApi = root.AddComponent(new GetApi { apiUrls = _apiUrl });
-        linker.postApi = root.AddComponent(new PostApi { apiUrls = _apiUrl });
-        linker.CustomizeDB = CustomizeDB.Shared;
-        var uiLinker = root.AddComponent<GameSceneMainUIScriptLinker>();
-
-        Menu = MainMenuBuilder.Build(root, linker, uiLinker, LoadMenuArt);
-
-        if (StartBotMatch) root.AddComponent(new DeveloperBotMatchStarter { postApi = linker.postApi, apiUrls = _apiUrl });
+        var game = ScriptLinkerBuilder.Build(scene, _apiUrl);
+        var menu = Menu = MainMenuBuilder.Build(game, LoadMenuArt);
+        DailyRewardBuilder.Build(game, menu);
+        SceneTutorialBuilder.Build(game, menu);
+        MatchMake = MatchMakeBuilder.Build(game, menu);
+        MenuOverlaysBuilder.Build(game, menu);
+        DeveloperToolsBuilder.Build(game, StartBotMatch);
     }
 }

@@ -12,9 +12,14 @@ internal static class SceneInstance<T> where T : Component
 {
     private static T? s_cached;
 
-    /// <summary>The live component, or null when none is loaded. Main thread only.</summary>
+    /// <summary>
+    /// The live component, or null when none is loaded or when no host runs on this thread (a plain unit test, or code
+    /// reached after its scene has gone), so no caller has to check for a host first. Main thread only.
+    /// </summary>
     public static T? Get()
     {
+        if (GameHost.Current == null)
+            return null;
         var cached = s_cached;
         if (IsLive(cached))
             return cached;

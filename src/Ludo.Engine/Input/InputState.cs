@@ -35,6 +35,15 @@ public sealed class InputState
     /// <summary>Characters typed since the last frame, for text fields.</summary>
     public IReadOnlyList<char> TypedCharacters => _typed;
 
+    /// <summary>Copy and paste: the window's clipboard, or one in memory (headless, and until a window sets its own).</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>Either Control key, for the editing shortcuts.</summary>
+    public bool ControlHeld => GetKey(KeyCode.LeftControl) || GetKey(KeyCode.RightControl);
+
+    /// <summary>Either Shift key, which extends a text selection.</summary>
+    public bool ShiftHeld => GetKey(KeyCode.LeftShift) || GetKey(KeyCode.RightShift);
+
     public void SetPointer(Vector2 canvasPosition, bool down)
     {
         PointerPosition = canvasPosition;

@@ -10,8 +10,10 @@ namespace Ludo.Engine.Storage;
 /// <para>Set and delete calls change memory only; <see cref="Save"/> writes the file. The game saves after the
 /// changes that must survive (signing in, settings), so a crash loses at most what was not saved yet.</para>
 /// <para>A save writes a temporary file beside the target, flushes it to disk and renames it over the target,
-/// so the file on disk is always either the old one or the new one, never half of each. A missing, corrupt or
-/// unreadable file loads as empty and is replaced by the next save; reading never throws.</para>
+/// so the file on disk is always either the old one or the new one, never half of each. The temporary file has
+/// one fixed name per target (<see cref="TemporaryPathOf"/>), so a save cut short by a crash leaves at most that
+/// one file, and the next store opened on the target removes it. A missing, corrupt or unreadable file loads as
+/// empty and is replaced by the next save; reading never throws.</para>
 /// <para>Log lines name keys and files, never values.</para>
 /// </remarks>
 public sealed class PreferenceStore
@@ -28,16 +30,26 @@ public sealed class PreferenceStore
     private readonly Lock _gate = new();
     private bool _dirty;
 
-    /// <param name="path">The file; <see cref="DefaultPath"/> when null.</param>
+    /// <param name="path">The file, such as <see cref="DefaultPath"/> of the app's folder name.</param>
     /// <param name="log">Where problems with the file are reported; standard error when null.</param>
-    public PreferenceStore(string? path = null, Action<string>? log = null)
+    public PreferenceStore(string path, Action<string>? log = null)
     {
-        FilePath = Path.GetFullPath(path ?? DefaultPath());
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        FilePath = Path.GetFullPath(path);
+        TemporaryPath = TemporaryPathOf(FilePath);
         _log = log ?? Console.Error.WriteLine;
+        RemoveStaleTemporaryFiles();
         Load();
     }
 
     public string FilePath { get; }
+
+    /// <summary>Where a save writes before the rename: <see cref="TemporaryPathOf"/> the file.</summary>
+    public string TemporaryPath { get; }
+
+    /// <summary>The one temporary file of saves to <paramref name="path"/>: a hidden ".NAME.tmp" beside it.</summary>
+    public static string TemporaryPathOf(string path) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, $".{Path.GetFileName(path)}.tmp");
 
     /// <summary>True when memory holds changes that <see cref="Save"/> has not written yet.</summary>
     public bool HasUnsavedChanges
@@ -45,9 +57,15 @@ public sealed class PreferenceStore
         get { lock (_gate) return _dirty; }
     }
 
-    /// <summary>$XDG_CONFIG_HOME/ludo/preferences.json, or ~/.config/ludo/preferences.json when that is unset.</summary>
-    public static string DefaultPath()
+    /// <summary>
+    /// $XDG_CONFIG_HOME/APP/preferences.json, or ~/.config/APP/preferences.json when that is unset or relative; the
+    /// roaming application data folder on Windows. APP is <paramref name="appFolderName"/>, the app's own folder.
+    /// </summary>
+    public static string DefaultPath(string appFolderName)
     {
+        ArgumentException.ThrowIfNullOrEmpty(appFolderName);
+        if (appFolderName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || appFolderName is "." or "..")
+            throw new ArgumentException("the app's folder name must be one plain folder name", nameof(appFolderName));
         string configHome;
         var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
         if (OperatingSystem.IsWindows())
@@ -56,7 +74,7 @@ public sealed class PreferenceStore
             configHome = xdg;
         else
             configHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(configHome, "ludo", FileName);
+        return Path.Combine(configHome, appFolderName, FileName);
     }
 
     /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it holds an integer.</summary>
@@ -221,33 +239,89 @@ public sealed class PreferenceStore
         else
             Directory.CreateDirectory(folder, PrivateFolder);
 
-        // A unique name, so two game processes saving at once never write into one temporary file.
-        // One left behind by a crash is never read; the target still holds the last complete save.
-        var temporary = Path.Combine(folder, $".{FileName}.{Guid.NewGuid():N}.tmp");
+        // FileShare.None locks the temporary file (flock on Unix): a second process saving the same file at this
+        // moment fails its save (logged, changes kept, tried again on its next save) instead of writing into ours.
+        // OpenOrCreate, then truncate: the truncation must come after the lock is ours.
         var streamOptions = new FileStreamOptions
         {
-            Mode = FileMode.CreateNew,
+            Mode = FileMode.OpenOrCreate,
             Access = FileAccess.Write,
             Share = FileShare.None,
         };
         if (!OperatingSystem.IsWindows())
             streamOptions.UnixCreateMode = PrivateFile; // private from its first byte
 
+        var opened = false;
+        var renamed = false;
         try
         {
-            using (var stream = new FileStream(temporary, streamOptions))
+            using (var stream = new FileStream(TemporaryPath, streamOptions))
             {
+                opened = true;
                 if (!OperatingSystem.IsWindows())
                     File.SetUnixFileMode(stream.SafeFileHandle, PrivateFile); // exactly 0600, whatever the umask took off
+                stream.SetLength(0);
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
+                // On Unix the rename happens while the lock is still held, so no other save can open this file
+                // between the flush and the rename. Windows cannot rename a file that is open; it renames after closing.
+                if (!OperatingSystem.IsWindows())
+                {
+                    File.Move(TemporaryPath, FilePath, overwrite: true);
+                    renamed = true;
+                }
             }
-            File.Move(temporary, FilePath, overwrite: true);
+            if (!renamed)
+                File.Move(TemporaryPath, FilePath, overwrite: true);
         }
         catch
         {
-            TryDelete(temporary);
+            // Only a file this save wrote into: when the open failed, the file is another save's.
+            if (opened && !renamed)
+                TryDelete(TemporaryPath);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Removes what interrupted saves left beside the file: the fixed temporary file, unless a save of another
+    /// process holds it now, and the uniquely named ones (".NAME.32-hex-digits.tmp") earlier versions wrote.
+    /// </summary>
+    private void RemoveStaleTemporaryFiles()
+    {
+        if (OperatingSystem.IsWindows())
+            TryDelete(TemporaryPath); // fails while a save of another process has it open
+        else if (File.Exists(TemporaryPath))
+        {
+            try
+            {
+                // A save in progress holds the lock, and the open fails; otherwise the file is a crash's leftover,
+                // removed while this lock keeps any save from starting to write into it.
+                using var stale = new FileStream(TemporaryPath, FileMode.Open, FileAccess.Write, FileShare.None);
+                File.Delete(TemporaryPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Held by a save of another process, or not ours to remove: it is never read either way.
+            }
+        }
+
+        var folder = Path.GetDirectoryName(FilePath)!;
+        var prefix = $".{Path.GetFileName(FilePath)}.";
+        try
+        {
+            if (!Directory.Exists(folder))
+                return;
+            foreach (var leftover in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
+            {
+                var middle = Path.GetFileName(leftover)[prefix.Length..^".tmp".Length];
+                if (middle.Length == 32 && middle.All(char.IsAsciiHexDigitLower))
+                    TryDelete(leftover);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed is reported by the load or the save, if it matters.
         }
     }
 

@@ -16,6 +16,7 @@ public sealed class EventSystem
 
     private readonly GameHost _host;
     private readonly PointerEventData _data = new();
+    private readonly PointerVelocityTracker _velocity = new();
 
     private bool _pressing;
     private bool _pressInteractable;
@@ -91,6 +92,7 @@ public sealed class EventSystem
         _pressing = true;
         _pressTime = _host.Time.UnscaledTimeSinceStart;
         _data.Reset(position);
+        _velocity.Reset(position, _pressTime);
 
         var hit = _host.Drawer.RaycastTop(position, out var interactable);
         var node = hit?.Node;
@@ -122,6 +124,9 @@ public sealed class EventSystem
         var delta = position - _data.Position;
         _data.Delta = delta;
         _data.Position = position;
+        var now = _host.Time.UnscaledTimeSinceStart;
+        _velocity.Add(position, now);
+        _data.Velocity = _velocity.Velocity(now);
         if (!_pressInteractable) return;
 
         if (!_movedBeyondThreshold && Vector2.DistanceSquared(position, _data.PressPosition) > DragThreshold * DragThreshold)
@@ -154,6 +159,11 @@ public sealed class EventSystem
 
     private void BeginDrag()
     {
+        // A handler that turns this drag down hands it to the next one up the tree; the last one takes it anyway.
+        var moved = _data.Position - _data.PressPosition;
+        while (FindOn<IDragAxisFilter>(_dragNode) is { } filter && !WantsDrag(filter, moved)
+               && _dragNode?.Parent is { } above && FindDragNode(above) is { } next)
+            _dragNode = next;
         _dragging = true;
         _data.Dragging = true;
         // The press now belongs to the drag: a button under the finger is released, and will not click.
@@ -174,6 +184,9 @@ public sealed class EventSystem
     {
         _data.Delta = position - _data.Position;
         _data.Position = position;
+        var now = _host.Time.UnscaledTimeSinceStart;
+        if (_data.Delta != Vector2.Zero) _velocity.Add(position, now);
+        _data.Velocity = _velocity.Velocity(now);
         if (_pressInteractable)
         {
             SendUp();
@@ -202,6 +215,16 @@ public sealed class EventSystem
             }
         }
         ClearPress();
+    }
+
+    private static bool WantsDrag(IDragAxisFilter filter, Vector2 moved)
+    {
+        try { return filter.WantsDrag(moved); }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{filter} drag filter");
+            return true;
+        }
     }
 
     private void SendUp()

@@ -12,6 +12,9 @@ public sealed class GridLayoutGroup : LayoutGroup
     public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
     public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
 
+    /// <summary>A last row with fewer cells than the others sits in the middle of the grid's width instead of at its start.</summary>
+    public bool CenterLastRow { get; set; }
+
     /// <summary>Columns (or rows) for a fixed constraint; at least 1.</summary>
     public int ConstraintCount
     {
@@ -68,6 +71,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         var fromRight = StartCorner is GridCorner.UpperRight or GridCorner.LowerRight;
         var fromBottom = StartCorner is GridCorner.LowerLeft or GridCorner.LowerRight;
 
+        var lastRowCells = n - (usedRows - 1) * cols;
         var children = Node.Children;
         var k = 0;
         for (var i = 0; i < children.Count; i++)
@@ -77,9 +81,12 @@ public sealed class GridLayoutGroup : LayoutGroup
             var col = k % cols;
             var row = k / cols;
             k++;
-            if (fromRight) col = usedCols - 1 - col;
+            // Cells of a short last row, centred, stand as if that row had only as many columns as it has cells.
+            var rowCols = CenterLastRow && row == usedRows - 1 ? lastRowCells : usedCols;
+            var shift = (usedCols - rowCols) * 0.5f;
+            if (fromRight) col = rowCols - 1 - col;
             if (fromBottom) row = usedRows - 1 - row;
-            LayoutUtility.PlaceAlongAxis(child.Transform, 0, startX + col * (CellSize.X + Spacing.X), CellSize.X);
+            LayoutUtility.PlaceAlongAxis(child.Transform, 0, startX + (col + shift) * (CellSize.X + Spacing.X), CellSize.X);
             LayoutUtility.PlaceAlongAxis(child.Transform, 1, startY + row * (CellSize.Y + Spacing.Y), CellSize.Y);
         }
     }

@@ -170,6 +170,13 @@ public sealed class Label : Graphic, ILayoutElement
         return _boxes[index];
     }
 
+    /// <summary>How wide <paramref name="text"/> is drawn at this label's resolved size and weight (for carets and selections).</summary>
+    public float MeasureWidth(ReadOnlySpan<char> text)
+    {
+        EnsureLayout();
+        return text.IsEmpty ? 0 : _metrics.Measure(text, _resolvedFontSize, _bold).X;
+    }
+
     /// <summary>Width of the text on one line per paragraph at <see cref="FontSize"/>, without wrapping.</summary>
     public float PreferredWidth
     {

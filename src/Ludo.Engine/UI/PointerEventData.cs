@@ -23,6 +23,12 @@ public sealed class PointerEventData
     /// <summary>True from the start of a drag until its end.</summary>
     public bool Dragging { get; internal set; }
 
+    /// <summary>
+    /// How fast the pointer was moving, in canvas pixels a second, over the last moments of the press; at the end
+    /// of a drag this is the release speed a flick carries on with.
+    /// </summary>
+    public Vector2 Velocity { get; internal set; }
+
     /// <summary>Wheel movement of this frame, for <see cref="IScrollHandler"/>.</summary>
     public float ScrollDelta { get; internal set; }
 
@@ -31,6 +37,7 @@ public sealed class PointerEventData
         Position = position;
         PressPosition = position;
         Delta = Vector2.Zero;
+        Velocity = Vector2.Zero;
         PressedNode = null;
         Dragging = false;
         ScrollDelta = 0;

@@ -7,11 +7,17 @@ namespace Ludo.Engine.UI;
 /// raycast graphic) by dragging and by the mouse wheel. A released drag keeps its speed and slows by
 /// <see cref="DecelerationRate"/> per second; content pulled past its edges springs back over about
 /// <see cref="Elasticity"/> seconds and comes to rest exactly at the edge. Taps on buttons inside still
-/// click; a drag that starts on them scrolls instead.
+/// click; a drag that starts on them scrolls instead. A list that scrolls along one axis hands a drag across
+/// that axis to a scroll view around it (<see cref="HandOffCrossAxisDrags"/>). With <see cref="SnapToItems"/> a
+/// released list comes to rest with one item in the middle of the view; a flick moves on at least one item.
+/// Linked scrollbars follow the content, and dragging them scrolls it.
 /// </summary>
 public sealed class ScrollView : Component,
-    IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+    IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IDragAxisFilter
 {
+    public const float DefaultSnapTime = 0.15f;
+    public const float DefaultSnapFlickSpeed = 500f;
+
     public const float DefaultDecelerationRate = 0.135f;
     public const float DefaultElasticity = 0.1f;
     public const float DefaultScrollSensitivity = 60f;
@@ -31,6 +37,16 @@ public sealed class ScrollView : Component,
     private Rect _prevView;
     private Vector2 _prevMin;
     private Vector2 _prevMax;
+
+    private Scrollbar? _horizontalBar;
+    private Scrollbar? _verticalBar;
+    private bool _updatingBars;
+
+    private bool _snapping;
+    private int _snapIndex = -1;
+    private int _dragStartItem = -1;
+    private Vector2 _snapTarget;
+    private Vector2 _snapVelocity;
 
     public RectTransform? Content { get; set; }
 
@@ -56,6 +72,38 @@ public sealed class ScrollView : Component,
     public Vector2 Velocity { get; set; }
 
     public bool IsDragging { get; private set; }
+
+    /// <summary>For a view that scrolls along one axis only: a drag mostly across that axis goes to the scroll view around it.</summary>
+    public bool HandOffCrossAxisDrags { get; set; } = true;
+
+    /// <summary>A released drag comes to rest with the nearest item (a child of the content) centred in the view.</summary>
+    public bool SnapToItems { get; set; }
+
+    /// <summary>About how long, in seconds, a snap takes to land.</summary>
+    public float SnapTime { get; set; } = DefaultSnapTime;
+
+    /// <summary>A release faster than this, in canvas pixels a second, moves on at least to the next item in its direction.</summary>
+    public float SnapFlickSpeed { get; set; } = DefaultSnapFlickSpeed;
+
+    /// <summary>The item a snap last landed on or is moving to; -1 before any.</summary>
+    public int SnappedIndex => _snapIndex;
+
+    /// <summary>Raised with the item's index when a snap lands.</summary>
+    public UiEvent<int> OnSnapped { get; } = new();
+
+    /// <summary>A bar that shows and sets <see cref="HorizontalNormalizedPosition"/>.</summary>
+    public Scrollbar? HorizontalScrollbar
+    {
+        get => _horizontalBar;
+        set => LinkBar(ref _horizontalBar, value, OnHorizontalBar);
+    }
+
+    /// <summary>A bar that shows and sets <see cref="VerticalNormalizedPosition"/>.</summary>
+    public Scrollbar? VerticalScrollbar
+    {
+        get => _verticalBar;
+        set => LinkBar(ref _verticalBar, value, OnVerticalBar);
+    }
 
     /// <summary>Raised with the normalized position in the frame the content moved or the bounds changed.</summary>
     public UiEvent<Vector2> OnValueChanged { get; } = new();
@@ -86,14 +134,49 @@ public sealed class ScrollView : Component,
 
     private RectTransform ViewRect => Viewport ?? Transform;
 
-    public void StopMovement() => Velocity = Vector2.Zero;
+    public void StopMovement()
+    {
+        Velocity = Vector2.Zero;
+        _snapping = false;
+    }
 
-    public void OnInitializePotentialDrag(PointerEventData data) => Velocity = Vector2.Zero;
+    public void OnInitializePotentialDrag(PointerEventData data)
+    {
+        Velocity = Vector2.Zero;
+        _snapping = false;
+    }
+
+    public bool WantsDrag(Vector2 moved)
+    {
+        if (!HandOffCrossAxisDrags || Horizontal == Vertical) return true;
+        return Horizontal ? MathF.Abs(moved.X) >= MathF.Abs(moved.Y) : MathF.Abs(moved.Y) >= MathF.Abs(moved.X);
+    }
+
+    /// <summary>Scrolls so that item <paramref name="index"/> is centred (as far as the content's edges allow), gliding or at once.</summary>
+    public void SnapTo(int index, bool animate = true)
+    {
+        var content = Content;
+        if (content == null || !TryItemTarget(index, out var target)) return;
+        Velocity = Vector2.Zero;
+        _snapIndex = index;
+        if (animate)
+        {
+            _snapping = true;
+            _snapTarget = target;
+            _snapVelocity = Vector2.Zero;
+            return;
+        }
+        _snapping = false;
+        SetContentPosition(target);
+        OnSnapped.Invoke(index);
+    }
 
     public void OnBeginDrag(PointerEventData data)
     {
         if (!IsActiveAndEnabled || Content == null) return;
         IsDragging = true;
+        _snapping = false;
+        _dragStartItem = SnapToItems ? NearestItem() : -1;
         _pointerStart = ToContentParent(data.Position);
         _contentStart = Content.AnchoredPosition;
     }
@@ -120,7 +203,12 @@ public sealed class ScrollView : Component,
         SetContentPosition(pos);
     }
 
-    public void OnEndDrag(PointerEventData data) => IsDragging = false;
+    public void OnEndDrag(PointerEventData data)
+    {
+        if (!IsDragging) return;
+        IsDragging = false;
+        if (SnapToItems) SnapAfterRelease(data.Velocity);
+    }
 
     public void OnScroll(PointerEventData data)
     {
@@ -141,6 +229,7 @@ public sealed class ScrollView : Component,
     {
         IsDragging = false;
         Velocity = Vector2.Zero;
+        _snapping = false;
     }
 
     protected internal override void LateUpdate()
@@ -159,6 +248,10 @@ public sealed class ScrollView : Component,
                     Velocity = Vector2.Lerp(Velocity, dragVelocity, MathF.Min(1f, dt * 10f));
                 }
             }
+            else if (_snapping)
+            {
+                GlideToSnap(content, current, dt);
+            }
             else
             {
                 var offset = Offset(view, min, max, Vector2.Zero);
@@ -166,6 +259,178 @@ public sealed class ScrollView : Component,
             }
         }
         NotifyIfChanged(content);
+    }
+
+    private void GlideToSnap(RectTransform content, Vector2 current, float dt)
+    {
+        var pos = current;
+        var velocity = _snapVelocity;
+        var landed = true;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var p = LayoutUtility.Get(pos, axis);
+            var target = LayoutUtility.Get(_snapTarget, axis);
+            var speed = LayoutUtility.Get(velocity, axis);
+            p = SmoothDamp(p, target, ref speed, SnapTime, dt);
+            if (MathF.Abs(target - p) < SettleDistance)
+            {
+                p = target;
+                speed = 0;
+            }
+            else
+            {
+                landed = false;
+            }
+            pos = LayoutUtility.With(pos, axis, p);
+            velocity = LayoutUtility.With(velocity, axis, speed);
+        }
+        _snapVelocity = velocity;
+        SetContentPosition(pos);
+        if (!landed) return;
+        _snapping = false;
+        OnSnapped.Invoke(_snapIndex);
+    }
+
+    private void SnapAfterRelease(Vector2 releaseVelocity)
+    {
+        var nearest = NearestItem();
+        if (nearest < 0) return;
+        var speed = Horizontal ? releaseVelocity.X : releaseVelocity.Y;
+        var index = nearest;
+        if (MathF.Abs(speed) >= SnapFlickSpeed && nearest == _dragStartItem)
+        {
+            // Content flicked leftwards (or downwards) brings the next item (further right, or lower) into view.
+            var next = ItemStep(Horizontal ? (speed < 0 ? 1 : -1) : (speed > 0 ? 1 : -1));
+            index = Math.Clamp(nearest + next, 0, ItemCount() - 1);
+        }
+        SnapTo(index);
+    }
+
+    /// <summary>Which way along the item list is the item after this one, on the screen: +1 or -1 by the item order's direction.</summary>
+    private int ItemStep(int towardsFurther)
+    {
+        // Items usually follow each other rightwards (or downwards); when they run the other way, so does the step.
+        if (ItemCount() < 2 || !TryItemCenter(0, out var first) || !TryItemCenter(1, out var second)) return towardsFurther;
+        var axis = Horizontal ? 0 : 1;
+        var forward = LayoutUtility.Get(second, axis) - LayoutUtility.Get(first, axis);
+        var further = axis == 0 ? forward > 0 : forward < 0;
+        return further ? towardsFurther : -towardsFurther;
+    }
+
+    private int ItemCount()
+    {
+        var content = Content;
+        if (content == null) return 0;
+        var n = 0;
+        var children = content.Node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (LayoutUtility.TakesPart(children[i])) n++;
+        return n;
+    }
+
+    private RectTransform? Item(int index)
+    {
+        var content = Content;
+        if (content == null || index < 0) return null;
+        var children = content.Node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!LayoutUtility.TakesPart(children[i])) continue;
+            if (index-- == 0) return children[i].Transform;
+        }
+        return null;
+    }
+
+    /// <summary>An item's centre in the viewport's space.</summary>
+    private bool TryItemCenter(int index, out Vector2 center)
+    {
+        center = default;
+        var item = Item(index);
+        if (item == null) return false;
+        var toView = item.LocalToWorld * ViewRect.WorldToLocal;
+        center = Vector2.Transform(item.Rect.Center, toView);
+        return true;
+    }
+
+    private int NearestItem()
+    {
+        var view = ViewRect.Rect;
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        var count = ItemCount();
+        for (var i = 0; i < count; i++)
+        {
+            if (!TryItemCenter(i, out var c)) continue;
+            var d = Horizontal ? MathF.Abs(c.X - view.Center.X) : MathF.Abs(c.Y - view.Center.Y);
+            if (d < bestDistance)
+            {
+                best = i;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The content position that centres an item on the scrolling axes, kept inside the content's edges.</summary>
+    private bool TryItemTarget(int index, out Vector2 target)
+    {
+        target = default;
+        var content = Content;
+        if (content == null || !TryItemCenter(index, out var center) || !GetBounds(out var view, out var min, out var max)) return false;
+        var delta = view.Center - center;
+        if (!Horizontal) delta.X = 0;
+        if (!Vertical) delta.Y = 0;
+        if (MovementType != ScrollMovementType.Unrestricted) delta += Offset(view, min, max, delta);
+        // The viewport's space and the content's parent space differ only by placement in the layouts this serves.
+        target = content.AnchoredPosition + delta;
+        return true;
+    }
+
+    private void LinkBar(ref Scrollbar? field, Scrollbar? bar, Action<float> listener)
+    {
+        if (field == bar) return;
+        field?.OnValueChanged.RemoveListener(listener);
+        field = bar;
+        bar?.OnValueChanged.AddListener(listener);
+        _observed = false;
+    }
+
+    private void OnHorizontalBar(float value)
+    {
+        if (_updatingBars) return;
+        StopMovement();
+        HorizontalNormalizedPosition = value;
+    }
+
+    private void OnVerticalBar(float value)
+    {
+        if (_updatingBars) return;
+        StopMovement();
+        VerticalNormalizedPosition = value;
+    }
+
+    private void UpdateBars(Rect view, Vector2 min, Vector2 max)
+    {
+        _updatingBars = true;
+        try
+        {
+            if (_horizontalBar != null && !_horizontalBar.IsDestroyed)
+            {
+                var width = max.X - min.X;
+                _horizontalBar.Size = width <= 0 ? 1 : view.Width / width;
+                _horizontalBar.SetValueWithoutNotify(GetNormalized(0));
+            }
+            if (_verticalBar != null && !_verticalBar.IsDestroyed)
+            {
+                var height = max.Y - min.Y;
+                _verticalBar.Size = height <= 0 ? 1 : view.Height / height;
+                _verticalBar.SetValueWithoutNotify(GetNormalized(1));
+            }
+        }
+        finally
+        {
+            _updatingBars = false;
+        }
     }
 
     private void Settle(RectTransform content, Vector2 current, Vector2 offset, Rect view, Vector2 min, Vector2 max, float dt)
@@ -227,6 +492,7 @@ public sealed class ScrollView : Component,
         _prevView = view;
         _prevMin = min;
         _prevMax = max;
+        UpdateBars(view, min, max);
         if (!first) OnValueChanged.Invoke(NormalizedPosition);
     }
 

@@ -1,5 +1,5 @@
+using Ludo.Client.LudoGameScripts;
 using Ludo.Client.LudoGameScripts.Dice;
-using Ludo.Client.Scenes;
 using Ludo.Client.Tests.Api;
 using Ludo.Client.Tests.Content;
 using Ludo.Client.Tests.ServerAccounts;

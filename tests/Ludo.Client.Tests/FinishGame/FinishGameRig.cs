@@ -3,7 +3,6 @@ using Ludo.Client.Audio;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.MainMenu;
-using Ludo.Client.Scenes;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tests.ScriptLinker;
 using Ludo.Engine;

@@ -1,7 +1,6 @@
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.MainMenu;
-using Ludo.Client.Scenes;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tests.Api;
 using Ludo.Client.Tests.Hub;

@@ -1,6 +1,5 @@
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.PersianText;
-using Ludo.Client.Scenes;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tests.Api;
 using Ludo.Engine;

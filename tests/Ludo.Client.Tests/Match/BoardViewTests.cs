@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ludo.Client.LudoGameScripts;
-using Ludo.Client.Scenes;
 using Ludo.Client.Tests.Rules;
 using Ludo.Client.Tests.ScriptLinker;
 using Ludo.Engine;

@@ -1,5 +1,4 @@
 using Ludo.Client.LudoGameScripts;
-using Ludo.Client.Scenes;
 using Ludo.Client.Tests.Hub;
 using Ludo.Engine;
 using Ludo.Engine.UI;

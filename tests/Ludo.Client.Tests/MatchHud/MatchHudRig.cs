@@ -1,7 +1,6 @@
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.LudoGameScripts.UI;
 using Ludo.Client.MainMenu;
-using Ludo.Client.Scenes;
 using Ludo.Client.Tests.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;

@@ -129,7 +129,7 @@ public sealed class MatchLayerTests
         var rig = new MatchHudRig();
         var root = rig.Board.Node;
         Assert.NotNull(root.GetComponent<Ludo.Client.LudoGameScripts.FinishGame>());
-        string[] order = ["BoardCanvas", "DiceCanvas", "AvatarCanvas", "SettingCanvas", "DecreaseCoinCanvas", Ludo.Client.Scenes.FinishGameBuilder.CanvasName,
+        string[] order = ["BoardCanvas", "DiceCanvas", "AvatarCanvas", "SettingCanvas", "DecreaseCoinCanvas", Ludo.Client.LudoGameScripts.FinishGameBuilder.CanvasName,
             "LoadingCanvas", "DisconnectCanvas", "NotificationCanvas"];
         var index = order.Select(name => root.Children.ToList().FindIndex(n => n.Name == name)).ToArray();
         Assert.DoesNotContain(-1, index);

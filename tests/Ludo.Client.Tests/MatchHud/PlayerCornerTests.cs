@@ -3,7 +3,6 @@ using Ludo.Client.Customize;
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.LudoGameScripts.UI;
 using Ludo.Client.PersianText;
-using Ludo.Client.Scenes;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 

@@ -3,7 +3,7 @@ using Ludo.Client.Api;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.MainMenu;
-using Ludo.Client.Scenes.Menu;
+using Ludo.Client.MatchMake;
 using Ludo.Client.Tests.Hub;
 using Ludo.Client.Tests.Server;
 using Ludo.Client.Tests.ServerAccounts;

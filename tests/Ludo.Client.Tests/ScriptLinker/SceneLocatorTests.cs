@@ -160,6 +160,42 @@ public sealed class SceneLocatorTests
         Assert.Same(mine, GameSceneMainScriptLinker.Instance);
     }
 
+    [Fact]
+    public void Where_no_host_runs_every_locator_is_empty_rather_than_failing()
+    {
+        Load(1);
+        Assert.NotNull(GameSceneMainScriptLinker.Instance);
+
+        object?[] found = [];
+        Exception? failure = null;
+        // A thread that does not inherit the test's host, as a pool thread or a plain unit test has none.
+        using (ExecutionContext.SuppressFlow())
+        {
+            var thread = new Thread(() =>
+            {
+                try
+                {
+                    found =
+                    [
+                        GameHost.Current, GameSceneMainScriptLinker.Instance, GameSceneMainUIScriptLinker.Instance,
+                        GameSceneLudoScriptLinker.Instance, LoadingSceneScriptLinker.Instance, Ludo.Client.MainMenu.MobileBackExit.Instance,
+                    ];
+                }
+                catch (Exception e)
+                {
+                    failure = e;
+                }
+            });
+            thread.Start();
+            thread.Join();
+        }
+
+        Assert.Null(failure);
+        Assert.Equal(6, found.Length);
+        Assert.All(found, Assert.Null);
+        Assert.NotNull(GameSceneMainScriptLinker.Instance);
+    }
+
     private static IEnumerator Tick(Action tick)
     {
         while (true)

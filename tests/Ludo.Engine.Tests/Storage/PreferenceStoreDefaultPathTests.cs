@@ -24,11 +24,19 @@ public sealed class PreferenceStoreDefaultPathTests
         {
             Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", configHome);
 
-            Assert.Equal(expected ?? Path.Combine(home, ".config", "ludo", "preferences.json"), PreferenceStore.DefaultPath());
+            Assert.Equal(expected ?? Path.Combine(home, ".config", "ludo", "preferences.json"), PreferenceStore.DefaultPath("ludo"));
         }
         finally
         {
             Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", saved);
         }
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(".")]
+    [InlineData("..")]
+    [InlineData("a/b")]
+    public void The_app_folder_name_is_one_plain_folder_name(string name) =>
+        Assert.ThrowsAny<ArgumentException>(() => PreferenceStore.DefaultPath(name));
 }

@@ -102,24 +102,62 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(".preferences.json.3f2a9c.tmp")]
-    [InlineData("preferences.json.tmp")]
-    public void A_temporary_file_left_by_a_crash_before_the_rename_is_ignored(string leftover)
+    [InlineData(".preferences.json.tmp", true)] // this version's one temporary file
+    [InlineData(".preferences.json.0123456789abcdef0123456789abcdef.tmp", true)] // the unique names earlier versions used
+    [InlineData(".preferences.json.3f2a9c.tmp", false)] // not a name a save writes: left alone
+    [InlineData("preferences.json.tmp", false)]
+    public void A_temporary_file_left_by_a_crash_before_the_rename_is_ignored_and_ours_are_removed(string leftover, bool removed)
     {
         var store = Open();
         store.SetString("AccessToken", "old");
         store.Save();
         // The crash came after part of the next save reached the temporary file, before the rename.
-        File.WriteAllText(Path.Combine(_folder, leftover), "{\n  \"AccessToken\": \"ne");
+        var leftoverPath = Path.Combine(_folder, leftover);
+        File.WriteAllText(leftoverPath, "{\n  \"AccessToken\": \"ne");
 
         var afterCrash = Open();
 
         Assert.Equal("old", afterCrash.GetString("AccessToken"));
         Assert.Empty(_log);
+        Assert.Equal(!removed, File.Exists(leftoverPath));
 
         afterCrash.SetString("AccessToken", "new");
         Assert.True(afterCrash.Save());
         Assert.Equal("new", Open().GetString("AccessToken"));
+        Assert.False(File.Exists(PreferenceStore.TemporaryPathOf(FilePath)));
+    }
+
+    [Fact]
+    public void A_temporary_file_held_by_a_save_in_progress_is_neither_removed_nor_written_into()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var store = Open();
+        store.SetString("AccessToken", "old");
+        store.Save();
+        var temporary = PreferenceStore.TemporaryPathOf(FilePath);
+
+        string[] afterRefusedSave;
+        using (var otherSave = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+            otherSave.Write("{\"AccessToken\": \"other\"}"u8);
+            otherSave.Flush();
+
+            var second = Open();
+            Assert.True(File.Exists(temporary));
+            second.SetString("AccessToken", "secret-second");
+            Assert.False(second.Save());
+            Assert.True(second.HasUnsavedChanges);
+            Assert.DoesNotContain(_log, line => line.Contains("secret"));
+
+            otherSave.Dispose();
+            afterRefusedSave = [File.ReadAllText(temporary), Open().GetString("AccessToken")];
+            Assert.True(second.Save());
+        }
+
+        Assert.Equal(["{\"AccessToken\": \"other\"}", "old"], afterRefusedSave);
+        Assert.Equal("secret-second", Open().GetString("AccessToken"));
+        Assert.False(File.Exists(temporary));
     }
 
     public static TheoryData<byte[]> Garbage => new()

@@ -96,6 +96,36 @@ public class LayoutTests
         Assert.All(cells, c => Assert.Equal(new Vector2(100, 50), c.Transform.Size));
     }
 
+    [Theory]
+    // Seven cells in rows of three: the last row's one cell sits under the middle column.
+    [InlineData(GridCorner.UpperLeft, 7, 6, 1, 2)]
+    [InlineData(GridCorner.UpperRight, 7, 6, 1, 2)]
+    // Eight cells: the last two sit half a column in from each side.
+    [InlineData(GridCorner.UpperLeft, 8, 6, 0.5f, 2)]
+    [InlineData(GridCorner.UpperLeft, 8, 7, 1.5f, 2)]
+    [InlineData(GridCorner.UpperRight, 8, 6, 1.5f, 2)]
+    // A full row is not moved.
+    [InlineData(GridCorner.UpperLeft, 9, 8, 2, 2)]
+    [InlineData(GridCorner.UpperLeft, 7, 4, 1, 1)]
+    public void A_grid_can_centre_its_short_last_row(GridCorner corner, int count, int index, float column, int row)
+    {
+        var ui = new UiScene();
+        var panel = ui.Box("Grid", 100, 100, 340, 300);
+        var grid = panel.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(100, 50);
+        grid.Spacing = new Vector2(10, 5);
+        grid.Padding = new RectOffset(5, 5, 5, 5);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 3;
+        grid.StartCorner = corner;
+        grid.CenterLastRow = true;
+        var cells = Enumerable.Range(0, count).Select(i => ui.Box($"Cell{i}", 0, 0, 10, 10, panel)).ToList();
+
+        ui.Step();
+
+        AssertRect(new Rect(105 + column * 110, 400 - 5 - row * 55 - 50, 100, 50), Bounds(cells[index]));
+    }
+
     [Fact]
     public void A_size_fitter_grows_a_list_to_its_children_in_the_frame_they_change()
     {

@@ -49,7 +49,7 @@ public sealed class DecreaseCoinInStartLudoGameManager : Component
 
     /// <summary>The board's panel, for components that were not handed one.</summary>
     public static DecreaseCoinInStartLudoGameManager? Find() =>
-        GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance?.Node.GetComponentInChildren<DecreaseCoinInStartLudoGameManager>(true);
+        GameSceneLudoScriptLinker.Instance?.Node.GetComponentInChildren<DecreaseCoinInStartLudoGameManager>(true);
 
     public void StartShowDecreaseCoin()
     {
@@ -122,7 +122,7 @@ public sealed class DecreaseCoinInStartLudoGameManager : Component
     private static void TakeOffMenuCoins(int fee)
     {
         // The menu's counter is the one place that changes the wallet; without a menu the stored coins are left alone.
-        var counters = GameHost.Current == null ? null : GameSceneMainUIScriptLinker.Instance?.ClaimTasksManager;
+        var counters = GameSceneMainUIScriptLinker.Instance?.ClaimTasksManager;
         if (counters == null) return;
         counters.MatchMakeDecreaseCoin(fee);
     }

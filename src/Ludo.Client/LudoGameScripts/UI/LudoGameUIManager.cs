@@ -212,7 +212,7 @@ public sealed class LudoGameUIManager : Component
         Back?.Unregister(false);
     }
 
-    private static MobileBackExit? Back => GameHost.Current == null ? null : MobileBackExit.Instance;
+    private static MobileBackExit? Back => MobileBackExit.Instance;
 
     private void HideOverlays()
     {

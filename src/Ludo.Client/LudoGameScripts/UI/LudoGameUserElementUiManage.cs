@@ -3,6 +3,7 @@ using System.Numerics;
 using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.Customize;
 using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.DorerUI;
 using Ludo.Client.PersianText;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
@@ -378,7 +379,7 @@ public sealed class LudoGameUserElementUiManage : Component
 
     // ---- helpers ----
 
-    private static GameSceneLudoScriptLinker? Linker => GameHost.Current == null ? null : GameSceneLudoScriptLinker.Instance;
+    private static GameSceneLudoScriptLinker? Linker => GameSceneLudoScriptLinker.Instance;
 
     private CustomizeDB Catalogue => customizeDB ?? GameSceneMainScriptLinker.Instance?.CustomizeDB ?? CustomizeDB.Shared;
 
@@ -513,7 +514,7 @@ public sealed class LudoGameUserElementUiManage : Component
         RemoteAssetWrapper.LoadCustomizeEmblemSprite(s => c.SetEmblem(s), player.UserEmblemId);
     }
 
-    private static Color UiHomes(int t) => Scenes.UiPalette.Homes[t];
+    private static Color UiHomes(int t) => DorerUI.UiPalette.Homes[t];
 
     private static Color32 Color32Of(Color c) =>
         new((byte)Math.Round(Math.Clamp(c.R, 0, 1) * 255), (byte)Math.Round(Math.Clamp(c.G, 0, 1) * 255), (byte)Math.Round(Math.Clamp(c.B, 0, 1) * 255), (byte)Math.Round(Math.Clamp(c.A, 0, 1) * 255));

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Ludo.Client.DorerUI;
 using Ludo.Engine;
 using Ludo.Engine.UI;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
 namespace Ludo.Client.Scenes.Showcase;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Ludo.Client.DorerUI;
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.LudoGameScripts.Dice;
 using Ludo.Engine;
 using Ludo.Engine.UI;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
 namespace Ludo.Client.Scenes.Showcase;
 

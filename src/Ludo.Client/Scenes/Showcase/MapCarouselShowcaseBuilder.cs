@@ -1,11 +1,12 @@
 using System.Numerics;
 using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.DorerUI;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Maps;
 using Ludo.Protocol.Rewards;
 using Ludo.Protocol.User;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
 namespace Ludo.Client.Scenes.Showcase;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Ludo.Client.DatasGetFromServer;
-using Ludo.Client.Scenes.Menu;
+using Ludo.Client.MainMenu;
 using Ludo.Engine;
 using Ludo.Engine.Steps;
 

@@ -1,3 +1,4 @@
+using Ludo.Client.LudoGameScripts;
 using Ludo.Engine;
 using Ludo.Protocol.Board;
 

@@ -5,7 +5,7 @@ using Ludo.Client.MainMenu;
 using Ludo.Engine;
 using Ludo.Engine.Audio;
 using Ludo.Engine.UI;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
 namespace Ludo.Client.Scenes.Showcase;
 

@@ -4,7 +4,6 @@ using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.RewardTooltip;
 using Ludo.Client.MatchMake;
 using Ludo.Client.Save;
-using Ludo.Client.Scenes.Menu;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tests.Server;
 using Ludo.Engine;

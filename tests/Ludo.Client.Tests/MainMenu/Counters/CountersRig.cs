@@ -3,7 +3,6 @@ using Ludo.Client.Audio;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.MainMenu;
 using Ludo.Client.Save;
-using Ludo.Client.Scenes.Menu;
 using Ludo.Client.Tests.ScriptLinker;
 using Ludo.Client.Tests.Server;
 using Ludo.Engine;

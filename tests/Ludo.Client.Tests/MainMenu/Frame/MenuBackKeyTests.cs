@@ -3,7 +3,7 @@ using Ludo.Client.MainMenu;
 using Ludo.Client.Tests.Api;
 using Ludo.Engine;
 using Ludo.Engine.Input;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
 namespace Ludo.Client.Tests.MainMenu.Frame;
 

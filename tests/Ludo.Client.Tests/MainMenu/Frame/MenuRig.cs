@@ -2,9 +2,9 @@ using System.Numerics;
 using Ludo.Client.Api;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.MainMenu;
+using Ludo.Client.MatchMake;
 using Ludo.Client.Save;
 using Ludo.Client.Scenes;
-using Ludo.Client.Scenes.Menu;
 using Ludo.Client.Tests.Server;
 using Ludo.Engine;
 using Ludo.Engine.Input;
@@ -65,11 +65,13 @@ public sealed class MenuRig : IDisposable
         // The first frame wakes and starts the scene; the second draws it, so taps find their targets.
         Headless.Step(2);
         Menu = builder.Menu!;
+        MatchMake = builder.MatchMake!;
     }
 
     public HeadlessHost Headless { get; }
     public UserDto User { get; }
     public MainMenuParts Menu { get; }
+    public MatchMakeParts MatchMake { get; }
     public MainMenuUIManager Ui => Menu.mainMenuUIManager;
 
     public void Seconds(double seconds) => Headless.RunSeconds(seconds);

@@ -15,7 +15,7 @@ public sealed class ReconnectPanelTests : IDisposable
     [Fact]
     public void Over_the_matchmaking_room_it_shows_at_once()
     {
-        _rig.Menu.matchMake.matchMakeObject.SetActive(true);
+        _rig.MatchMake.matchMakeObject.SetActive(true);
 
         _rig.Ui.ShowDisconnectAndWaitToConnectToHubServer();
 

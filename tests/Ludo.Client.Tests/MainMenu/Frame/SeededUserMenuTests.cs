@@ -76,13 +76,13 @@ public sealed class SeededUserMenuTests
         Assert.Same(rig.Menu.carousel.initMapsInformation, main.init_Maps_Information);
         Assert.NotNull(main.init_UserInformation_UI);
         Assert.Same(rig.Menu.mainMenuSideButtonsManager, main.mainMenuSideButtonsManager);
-        Assert.Same(rig.Menu.matchMake.matchMakeManager, main._matchMake);
+        Assert.Same(rig.MatchMake.matchMakeManager, main._matchMake);
         Assert.Same(rig.Menu.topPanelManager, ui.TopPanelManager);
         Assert.Same(rig.Menu.claimTasksManager, ui.ClaimTasksManager);
         Assert.Same(rig.Menu.claimItemPanelManager, ui.ClaimItemPanelManager);
         Assert.NotNull(ui.LevelUpPanelManager);
-        Assert.Same(rig.Menu.matchMake.matchMakeObject, rig.Ui.matchMakeObject);
-        Assert.Same(rig.Menu.matchMake.matchMakeObject, rig.Menu.mobileBackExit.matchMakeObj);
+        Assert.Same(rig.MatchMake.matchMakeObject, rig.Ui.matchMakeObject);
+        Assert.Same(rig.MatchMake.matchMakeObject, rig.Menu.mobileBackExit.matchMakeObj);
         Assert.Same(rig.Menu.mainMenu, rig.Menu.mobileBackExit.mainMenuObj);
         Assert.Same(MobileBackExit.Instance, rig.Menu.mobileBackExit);
     }

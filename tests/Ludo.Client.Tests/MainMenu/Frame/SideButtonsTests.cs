@@ -96,7 +96,7 @@ public sealed class SideButtonsTests
         rig.Tap(rig.Menu.mainMenuSideButtonsManager.leaderboardBtnImg!.Node.Parent!);
 
         Assert.True(rig.Ui.IsNotificationShown);
-        Assert.Equal(Ludo.Client.PersianText.FaConvertor.faConvert(Ludo.Client.Scenes.Menu.MainMenuBuilder.SideSoonText), rig.Ui.NotificationText);
+        Assert.Equal(Ludo.Client.PersianText.FaConvertor.faConvert(Ludo.Client.MainMenu.MainMenuBuilder.SideSoonText), rig.Ui.NotificationText);
     }
 
     [Theory]

@@ -1,6 +1,6 @@
 using Ludo.Engine;
 
-namespace Ludo.Client.Scenes;
+namespace Ludo.Client.DorerUI;
 
 /// <summary>The game's colours, shared by every screen so they read as one product.</summary>
 public static class UiPalette

@@ -2,34 +2,7 @@ using System.Numerics;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 
-namespace Ludo.Client.Scenes.Menu;
-
-/// <summary>Turns its node steadily, for the waiting rings of the veil and the reconnect panel.</summary>
-public sealed class MenuSpinner : Component
-{
-    public float degreesPerSecond = -300f;
-
-    protected override void Update()
-    {
-        var e = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = e with { Z = (e.Z + degreesPerSecond * Host.Time.DeltaTime) % 360f };
-    }
-}
-
-/// <summary>Keeps the toast's backdrop as opaque as its text, so the pill fades out with the words.</summary>
-public sealed class ToastBackdrop : Component
-{
-    public Label? label;
-    public Graphic? backdrop;
-    public float backdropAlpha = 0.92f;
-
-    protected override void LateUpdate()
-    {
-        if (label == null || backdrop == null) return;
-        var a = label.Color.A * backdropAlpha;
-        if (backdrop.Color.A != a) backdrop.Color = backdrop.Color.WithAlpha(a);
-    }
-}
+namespace Ludo.Client.MainMenu;
 
 /// <summary>
 /// Keeps each bottom-bar tab's touch area between the two separators around it, so a tap lands on the tab drawn there

@@ -1,3 +1,4 @@
+using Ludo.Client.DorerUI;
 using System.Numerics;
 using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.Audio;
@@ -8,10 +9,10 @@ using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Board;
 using Ludo.Protocol.Content;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 using Timer = Ludo.Client.LudoGameScripts.Timer;
 
-namespace Ludo.Client.Scenes;
+namespace Ludo.Client.LudoGameScripts.UI;
 
 /// <summary>
 /// Builds the match HUD around the board: the four player corners (avatar in its frame on a colour plate, name, four

@@ -5,7 +5,7 @@ using Ludo.Client.Server;
 using Ludo.Engine;
 using Microsoft.AspNetCore.SignalR.Client;
 
-namespace Ludo.Client.Scenes;
+namespace Ludo.Client.DeveloperTools;
 
 /// <summary>
 /// Developer start of a match against three bots: once the player is signed in and the hub is connected, asks the local

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Ludo.Client.DorerUI;
 using Ludo.Client.EventHandlerer;
-using Ludo.Client.LudoGameScripts;
 using Ludo.Client.LudoGameScripts.Dice;
 using Ludo.Client.LudoGameScripts.UI;
 using Ludo.Client.ScriptLinker;
@@ -9,9 +9,9 @@ using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Board;
 using Ludo.Protocol.Match;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
-namespace Ludo.Client.Scenes;
+namespace Ludo.Client.LudoGameScripts;
 
 /// <summary>
 /// Builds a match board under a canvas: the board drawn from the board data in the middle of the portrait screen, the

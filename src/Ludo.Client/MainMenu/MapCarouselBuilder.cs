@@ -1,29 +1,15 @@
 using System.Numerics;
 using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.DorerUI;
 using Ludo.Client.General.TimerComponent;
-using Ludo.Client.MainMenu;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Content;
 using Ludo.Protocol.Maps;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
-namespace Ludo.Client.Scenes.Menu;
-
-/// <summary>What the menu frame needs of the map carousel it puts in the battle panel.</summary>
-public sealed class MapCarouselParts
-{
-    public required SwipMapController swipMapController;
-    public required Init_Maps_Information initMapsInformation;
-    public required MapSoloChallengeEventRewardManager mapSoloChallengeEventRewardManager;
-    /// <summary>Each card's cup bar and cup label, by map index, for the counters.</summary>
-    public Image[] mapsStarBar = [];
-    public Label[] mapStarBarTxt = [];
-    /// <summary>The cards, by map index.</summary>
-    public List<Map> maps = new();
-    public Node? root;
-}
+namespace Ludo.Client.MainMenu;
 
 /// <summary>
 /// Builds the map carousel and its cards inside the battle panel, one card per map of the catalogue: a league card

@@ -1,7 +1,7 @@
 using Ludo.Engine;
 using Ludo.Engine.UI;
 
-namespace Ludo.Client.Scenes;
+namespace Ludo.Client.LoadingSceneScripts;
 
 /// <summary>Keeps a label as opaque as an image it belongs to, so a logo made of both fades as one.</summary>
 public sealed class AlphaFollower : Component

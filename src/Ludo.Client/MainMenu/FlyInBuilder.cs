@@ -1,12 +1,12 @@
 using System.Numerics;
 using Ludo.Client.AddressAbleLoadAsset;
-using Ludo.Client.MainMenu;
+using Ludo.Client.DorerUI;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Content;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
-namespace Ludo.Client.Scenes.Menu;
+namespace Ludo.Client.MainMenu;
 
 /// <summary>
 /// Builds the coin and gem fly-in overlay (the "+ N" labels, the pools of flying icons, the landing bursts) and

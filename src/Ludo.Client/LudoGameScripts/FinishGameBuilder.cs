@@ -1,10 +1,10 @@
 using System.Numerics;
-using Ludo.Client.LudoGameScripts;
+using Ludo.Client.DorerUI;
 using Ludo.Engine;
 using Ludo.Engine.UI;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
-namespace Ludo.Client.Scenes;
+namespace Ludo.Client.LudoGameScripts;
 
 /// <summary>
 /// Builds the results screen over a match board; it stays hidden until the match ends. From the top: the victory or

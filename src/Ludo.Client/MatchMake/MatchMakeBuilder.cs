@@ -4,26 +4,14 @@ using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.DorerUI;
 using Ludo.Client.EventHandlerer;
 using Ludo.Client.MainMenu;
-using Ludo.Client.MatchMake;
+using Ludo.Client.ScriptLinker;
 using Ludo.Client.Server;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Content;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
-namespace Ludo.Client.Scenes.Menu;
-
-/// <summary>What the menu frame needs of the start-game panel and the matchmaking room.</summary>
-public sealed class MatchMakeParts
-{
-    public required ConfirmStartGamePanel confirmStartGamePanel;
-    public required MatchMakeManager matchMakeManager;
-    /// <summary>The matchmaking room's view: active while the room (or a match started from it) is on screen.</summary>
-    public required Node matchMakeObject;
-    /// <summary>The router between the panel, the hub and the room.</summary>
-    public LudoGameMatchMakeEventHandler? ludoGameMatchMakeEventHandler;
-    public MatchMakeUIManager? matchMakeUIManager;
-}
+namespace Ludo.Client.MatchMake;
 
 /// <summary>
 /// Builds the start-game panel over the menu (a card with the map's picture, fee, prizes, the coupon chooser and the
@@ -51,6 +39,31 @@ public static class MatchMakeBuilder
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.66f);
+
+    /// <summary>
+    /// Builds the panel and the room into the game scene over the menu frame, and wires them into the menu (the
+    /// panels that cover the carousel, the back key, the way back from a match) and into both locators.
+    /// </summary>
+    public static MatchMakeParts Build(GameSceneCanvas game, MainMenuParts menu)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        ArgumentNullException.ThrowIfNull(menu);
+        var parts = Build(game.Root, mainMenu: menu.mainMenu);
+        var startPanel = parts.confirmStartGamePanel.GameMapsPrizesInformationPanel;
+
+        menu.mainMenuUIManager.matchMakeObject = parts.matchMakeObject;
+        menu.mobileBackExit.matchMakeObj = parts.matchMakeObject;
+        if (startPanel != null)
+            menu.mainMenuUIManager.PanelsThatAreNot_On_BattlePanel = [.. menu.mainMenuUIManager.PanelsThatAreNot_On_BattlePanel, startPanel];
+        menu.ludoGameToMainMenu.confirmStartLudoGamePanel = startPanel;
+
+        game.Linker._matchMake = parts.matchMakeManager;
+        game.Linker.ConfirmStartGamePanel = parts.confirmStartGamePanel;
+        game.UiLinker.confirmStartGamePanel = parts.confirmStartGamePanel;
+        game.UiLinker.ConfirmStartGamePanel = parts.confirmStartGamePanel;
+        game.UiLinker.matchMakeManager = parts.matchMakeManager;
+        return parts;
+    }
 
     /// <param name="gameCanvas">The game scene's full-screen canvas; the room view and the panel are its children.</param>
     /// <param name="hub">The hub client; <see cref="HubServer.Instance"/> when not given.</param>

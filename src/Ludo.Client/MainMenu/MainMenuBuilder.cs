@@ -1,41 +1,19 @@
 using System.Numerics;
-using Ludo.Client.MainMenu;
-using Ludo.Client.MainMenu.DailyReward;
+using Ludo.Client.DorerUI;
+using Ludo.Client.Scenes.Menu;
 using Ludo.Client.ScriptLinker;
-using Ludo.Client.Tutorial;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
 using Ludo.Engine.UI;
-using static Ludo.Client.Scenes.UiFactory;
+using static Ludo.Client.DorerUI.UiFactory;
 
-namespace Ludo.Client.Scenes.Menu;
-
-/// <summary>What the game scene needs of the menu it built.</summary>
-public sealed class MainMenuParts
-{
-    public required Node mainMenu;
-    public required MainMenuController mainMenuController;
-    public required MainMenuUIManager mainMenuUIManager;
-    public required MainPanelsManager mainPanelsManager;
-    public required BottomPanelManager bottomPanelManager;
-    public required TopPanelManager topPanelManager;
-    public required MobileBackExit mobileBackExit;
-    public required LeftPavixGamePanelManager leftPavixGamePanelManager;
-    public required MainMenuSideButtonsManager mainMenuSideButtonsManager;
-    public required ClaimTasksManager claimTasksManager;
-    public required MapCarouselParts carousel;
-    public required MatchMakeParts matchMake;
-    public ClaimItemPanelManager? claimItemPanelManager;
-    /// <summary>The tab buttons in tab order: Shop, Event, Battle, Social, Profile.</summary>
-    public Button[] tabButtons = [];
-    public Node? exitPanel;
-}
+namespace Ludo.Client.MainMenu;
 
 /// <summary>
-/// Builds the main menu of the game scene: the top bar (avatar, level, experience, coins, gems), the five main
-/// panels that slide sideways, the bottom tab bar, the side buttons of the battle panel, the toast line, the loading
-/// veil, the connection panels and the exit confirmation. The map carousel, the fly-in overlay and the matchmaking
-/// room come from their own builders.
+/// Builds the frame of the game scene's main menu: the top bar (avatar, level, experience, coins, gems), the five
+/// main panels that slide sideways, the bottom tab bar, the side buttons of the battle panel, the toast line, the
+/// exit confirmation and the way back from a match. The map carousel and the fly-in overlay come from their own
+/// builders in this folder; the connection panels and the loading veil from <see cref="MenuOverlaysBuilder"/>.
 /// </summary>
 public static class MainMenuBuilder
 {
@@ -57,20 +35,14 @@ public static class MainMenuBuilder
     ];
     public const string SoonTitle = "به زودی";
     public const string SideSoonText = "این بخش به زودی باز می‌شود";
-    public const string LoadingText = "لطفا صبر کنید";
-    public const string ReconnectTitle = "در حال اتصال دوباره";
-    public const string ReconnectText = "ارتباط با سرور قطع شده است؛ کمی صبر کنید";
-    public const string DisconnectTitle = "ارتباط برقرار نشد";
-    public const string DisconnectText = "اتصال به سرور ممکن نشد. اینترنت را بررسی کن و دوباره وارد شو";
-    public const string RetryText = "ورود دوباره";
     public const string ExitTitle = "خروج از بازی";
     public const string ExitText = "مطمئنی می‌خواهی از بازی خارج شوی؟";
     public const string ExitConfirmText = "خروج";
     public const string ExitCancelText = "ماندن";
 
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 TopMiddle = new(0.5f, 1f);
-    private static readonly Vector2 BottomMiddle = new(0.5f, 0f);
+    internal static readonly Vector2 Middle = new(0.5f, 0.5f);
+    internal static readonly Vector2 TopMiddle = new(0.5f, 1f);
+    internal static readonly Vector2 BottomMiddle = new(0.5f, 0f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
@@ -80,8 +52,8 @@ public static class MainMenuBuilder
     private static readonly Color Pill = Color.FromHex("#0F1330");
     private static readonly Color XpFill = Color.FromHex("#4FC3F7");
     private static readonly Color GemText = Color.FromHex("#7FE3FF");
-    private static readonly Color Green = Color.FromHex("#3DDC84");
-    private static readonly Color GreenDark = Color.FromHex("#1E9E57");
+    internal static readonly Color Green = Color.FromHex("#3DDC84");
+    internal static readonly Color GreenDark = Color.FromHex("#1E9E57");
     private static readonly Color Red = Color.FromHex("#FF5A5F");
     private static readonly Color RedDark = Color.FromHex("#C62E3A");
     private static readonly Color Veil = new(0.03f, 0.04f, 0.1f, 0.72f);
@@ -90,13 +62,17 @@ public static class MainMenuBuilder
     /// <summary>The face of the highlight under the chosen bottom tab.</summary>
     public static readonly Color TabGlowFace = Color.FromHex("#3A4796");
 
-    /// <param name="gameCanvas">The game scene's full-screen canvas; the menu and its overlays become its children.</param>
+    /// <summary>
+    /// Builds the frame into the game scene's canvas and fills the locators' menu entries. The daily rewards, the
+    /// tutorial fingers, the matchmaking and the connection overlays are built after it by their own builders.
+    /// </summary>
     /// <param name="loadArt">Whether the map carousel asks the content store for its pictures.</param>
-    public static MainMenuParts Build(Node gameCanvas, GameSceneMainScriptLinker linker, GameSceneMainUIScriptLinker uiLinker, bool loadArt = true)
+    public static MainMenuParts Build(GameSceneCanvas game, bool loadArt = true)
     {
-        ArgumentNullException.ThrowIfNull(gameCanvas);
-        ArgumentNullException.ThrowIfNull(linker);
-        ArgumentNullException.ThrowIfNull(uiLinker);
+        ArgumentNullException.ThrowIfNull(game);
+        var gameCanvas = game.Root;
+        var linker = game.Linker;
+        var uiLinker = game.UiLinker;
         var textures = gameCanvas.Host.Textures;
 
         var menu = Stretch("MainMenu", gameCanvas);
@@ -111,8 +87,6 @@ public static class MainMenuBuilder
         var claimTasks = gameCanvas.AddComponent<ClaimTasksManager>();
         var levelUp = gameCanvas.AddComponent<LevelUpPanelManager>();
         claimTasks.levelUpPanelManager = levelUp;
-        var dailyReward = gameCanvas.AddComponent<DailyRewardManager>();
-        var fingers = gameCanvas.AddComponent<SceneFingerTutorialManager>();
 
         // The main panels, between the two bars.
         var panelsArea = Stretch("MainPanels", menu);
@@ -141,11 +115,10 @@ public static class MainMenuBuilder
         var battlePanel = panelNodes[(int)MainPanel.Battle];
         var carousel = MapCarouselBuilder.Build(battlePanel, loadArt, centreY: -70f);
         var side = SideButtons(battlePanel, textures, ui);
-        side.dailyRewardManager = dailyReward;
 
         var top = TopBar(menu, textures);
         top.topPanel.shopManager = linker.ShopManager;
-        var bottom = BottomBar(menu, textures, panels, fingers, out var tabButtons);
+        var bottom = BottomBar(menu, textures, panels, out var tabButtons);
         top.topPanel.bottomPanelManager = bottom;
 
         var init = menu.AddComponent<Init_UserInformation_In_UI>();
@@ -159,7 +132,8 @@ public static class MainMenuBuilder
         claimTasks.mapsStarBar = carousel.mapsStarBar;
         claimTasks.mapStarBarTxt = carousel.mapStarBarTxt;
 
-        // Overlays, from the lowest: the fly-in layer, the toast, the exit panel, the connection panels, the veil.
+        // Overlays, from the lowest: the fly-in layer, the toast, the exit panel; the connection panels and the
+        // veil come last, over every feature (MenuOverlaysBuilder).
         var flyOverlay = Stretch("FlyInOverlay", gameCanvas);
         var claimItems = FlyInBuilder.Build(flyOverlay, claimTasks, top.coinCounter, top.gemCounter);
 
@@ -167,6 +141,7 @@ public static class MainMenuBuilder
 
         var exit = ExitPanel(gameCanvas, out var exitManager);
         back.leftPavixGamePanelManager = exitManager;
+        ui.PanelsThatAreNot_On_BattlePanel = [exit];
 
         var controller = menu.AddComponent<MainMenuController>();
         controller.mainMenu = menu;
@@ -178,26 +153,10 @@ public static class MainMenuBuilder
         blocker.SetActive(false);
         controller.lockForLoadLudoGameTutorial = blocker;
 
-        var matchMake = MatchMakeBuilder.Build(gameCanvas, mainMenu: menu);
-        ui.matchMakeObject = matchMake.matchMakeObject;
-        back.matchMakeObj = matchMake.matchMakeObject;
-
-        ui.reconnectPanel = ReconnectPanel(gameCanvas, textures);
-        ui.disconnectPanel = DisconnectPanel(gameCanvas, controller);
-        ui.loadingPanel = LoadingVeil(gameCanvas);
-        var covering = new List<Node> { exit, ui.reconnectPanel, ui.disconnectPanel, ui.loadingPanel };
-        if (matchMake.confirmStartGamePanel.GameMapsPrizesInformationPanel is { } startPanel) covering.Add(startPanel);
-        ui.PanelsThatAreNot_On_BattlePanel = covering.ToArray();
-
-        // The hub's connection state on the menu's panels.
-        EventHandlerer.EventHandlererMainMenu.Attach(menu);
-        carousel.swipMapController.mainMenuUIManager ??= ui;
-
         // The way back from a match to this menu.
         var backFromMatch = gameCanvas.AddComponent<LudoGameToMainMenu>();
         backFromMatch.mainMenuObj = menu;
         backFromMatch.claimTasksManager = claimTasks;
-        backFromMatch.confirmStartLudoGamePanel = matchMake.confirmStartGamePanel.GameMapsPrizesInformationPanel;
         linker.LudoGameToMainMenu = backFromMatch;
 
         // The menu opens on the battle panel.
@@ -211,9 +170,6 @@ public static class MainMenuBuilder
         linker.init_UserInformation_UI = init;
         linker.swipMapController = carousel.swipMapController;
         linker.mainMenuSideButtonsManager = side;
-        linker.sceneFingerTutorialManager = fingers;
-        linker._matchMake = matchMake.matchMakeManager;
-        linker.ConfirmStartGamePanel = matchMake.confirmStartGamePanel;
 
         uiLinker.MainMenuUIManager = ui;
         uiLinker.BottomPanelManager = bottom;
@@ -225,13 +181,9 @@ public static class MainMenuBuilder
         uiLinker.mobileBackExit = back;
         uiLinker.leftPavixGamePanelManager = exitManager;
         uiLinker.eventIconManager = bottom.eventIconManager;
-        uiLinker.DailyRewardManager = dailyReward;
         uiLinker.swipMapController = carousel.swipMapController;
         uiLinker.initMapsInformation = carousel.initMapsInformation;
         uiLinker.mapSoloChallengeEventRewardManager = carousel.mapSoloChallengeEventRewardManager;
-        uiLinker.confirmStartGamePanel = matchMake.confirmStartGamePanel;
-        uiLinker.ConfirmStartGamePanel = matchMake.confirmStartGamePanel;
-        uiLinker.matchMakeManager = matchMake.matchMakeManager;
 
         return new MainMenuParts
         {
@@ -245,9 +197,9 @@ public static class MainMenuBuilder
             leftPavixGamePanelManager = exitManager,
             mainMenuSideButtonsManager = side,
             claimTasksManager = claimTasks,
+            ludoGameToMainMenu = backFromMatch,
             claimItemPanelManager = claimItems,
             carousel = carousel,
-            matchMake = matchMake,
             tabButtons = tabButtons,
             exitPanel = exit,
         };
@@ -330,8 +282,7 @@ public static class MainMenuBuilder
 
     // The bottom bar.
 
-    private static BottomPanelManager BottomBar(Node menu, ITextureLoader textures, MainPanelsManager panels,
-        SceneFingerTutorialManager fingers, out Button[] tabButtons)
+    private static BottomPanelManager BottomBar(Node menu, ITextureLoader textures, MainPanelsManager panels, out Button[] tabButtons)
     {
         var holder = Place("BottomPanel", menu, BottomMiddle, new Vector2(PanelWidth, BottomBarHeight), Vector2.Zero);
         var plate = Place("Plate", holder, BottomMiddle, new Vector2(PanelWidth + 40, BottomBarHeight + 20), new Vector2(0, -24));
@@ -341,7 +292,6 @@ public static class MainMenuBuilder
         bar.Transform.LocalScale = new Vector3(BarScale, BarScale, 1);
         var manager = holder.AddComponent<BottomPanelManager>();
         manager.mainPanelsManager = panels;
-        manager.sceneFingerTutorialManager = fingers;
         manager.moveDuration = 0.25f;
 
         var glow = Place("Particle", bar, Middle, new Vector2(112, 84), Vector2.Zero);
@@ -511,7 +461,8 @@ public static class MainMenuBuilder
         return toast;
     }
 
-    private static Node Dim(string name, Node parent)
+    /// <summary>A full-screen dimmed layer that takes every touch, hidden until shown.</summary>
+    internal static Node Dim(string name, Node parent)
     {
         var node = Stretch(name, parent);
         node.AddComponent(new Panel { Color = Veil, RaycastTarget = true });
@@ -519,56 +470,14 @@ public static class MainMenuBuilder
         return node;
     }
 
-    private static Node LoadingVeil(Node gameCanvas)
-    {
-        var veil = Dim("LoadingPanel", gameCanvas);
-        var card = Place("Card", veil, Middle, new Vector2(300, 250), Vector2.Zero);
-        Panel(card, UiPalette.Card, 36, 3, UiPalette.CardOutline);
-        var ring = Place("Spinner", veil, Middle, new Vector2(110, 110), new Vector2(0, 40));
-        ring.AddComponent(new Panel { Color = Color.Clear, CornerRadius = 55, OutlineThickness = 10, OutlineColor = UiPalette.TextDim.WithAlpha(0.35f), RaycastTarget = false });
-        var arc = Place("Arc", ring, TopMiddle, new Vector2(26, 26), new Vector2(0, 8));
-        Panel(arc, UiPalette.Gold, 13);
-        ring.AddComponent<MenuSpinner>();
-        var text = Place("Text", veil, Middle, new Vector2(280, 50), new Vector2(0, -72));
-        Fa(text, LoadingText, 28, UiPalette.Text, bold: true);
-        return veil;
-    }
-
-    private static Node Board(Node dim, string name, Vector2 size)
+    /// <summary>A dialog card with its title band.</summary>
+    internal static Node Board(Node dim, string name, Vector2 size)
     {
         var board = Place(name, dim, Middle, size, Vector2.Zero);
         board.AddComponent(new Panel { Color = UiPalette.Card, CornerRadius = 40, OutlineThickness = 4, OutlineColor = UiPalette.CardOutline, RaycastTarget = true });
         var band = Place("TitleBand", board, TopMiddle, new Vector2(size.X - 24, 86), new Vector2(0, -12));
         Panel(band, UiPalette.NightLight, 30);
         return board;
-    }
-
-    private static Node ReconnectPanel(Node gameCanvas, ITextureLoader textures)
-    {
-        var dim = Dim("ReconnectPanel", gameCanvas);
-        var board = Board(dim, "Board", new Vector2(580, 400));
-        var title = Place("Title", board, TopMiddle, new Vector2(500, 70), new Vector2(0, -20));
-        Fa(title, ReconnectTitle, 34, UiPalette.Text, bold: true);
-        var signal = Place("Signal", board, Middle, new Vector2(110, 110), new Vector2(0, 0));
-        signal.AddComponent(new Image { Sprite = MenuArt.Get(MenuIcon.Signal, textures), Color = UiPalette.Gold, RaycastTarget = false });
-        var text = Place("Text", board, BottomMiddle, new Vector2(520, 90), new Vector2(0, 24));
-        var label = Fa(text, ReconnectText, 24, UiPalette.TextSoft);
-        label.WordWrap = true;
-        return dim;
-    }
-
-    private static Node DisconnectPanel(Node gameCanvas, MainMenuController controller)
-    {
-        var dim = Dim("DisconnectPanel", gameCanvas);
-        var board = Board(dim, "Board", new Vector2(600, 440));
-        var title = Place("Title", board, TopMiddle, new Vector2(520, 70), new Vector2(0, -20));
-        Fa(title, DisconnectTitle, 34, UiPalette.Danger, bold: true);
-        var text = Place("Text", board, Middle, new Vector2(520, 130), new Vector2(0, 10));
-        var label = Fa(text, DisconnectText, 26, UiPalette.TextSoft);
-        label.WordWrap = true;
-        var retry = ActionButton(board, "RelaunchBtn", RetryText, Green, GreenDark, new Vector2(0, 40), new Vector2(300, 86));
-        retry.OnClick.AddListener(controller.RelaunchApp);
-        return dim;
     }
 
     private static Node ExitPanel(Node gameCanvas, out LeftPavixGamePanelManager manager)
@@ -591,7 +500,7 @@ public static class MainMenuBuilder
         return dim;
     }
 
-    private static Button ActionButton(Node parent, string name, string text, Color face, Color edge, Vector2 offset, Vector2 size)
+    internal static Button ActionButton(Node parent, string name, string text, Color face, Color edge, Vector2 offset, Vector2 size)
     {
         var node = Place(name, parent, BottomMiddle, size, offset);
         node.AddComponent(new Panel { Color = edge, CornerRadius = size.Y / 2, RaycastTarget = true });
@@ -603,7 +512,7 @@ public static class MainMenuBuilder
     }
 
     /// <summary>A Persian label whose wrapped lines read top to bottom.</summary>
-    private static Label Fa(Node node, string text, float size, Color color, bool bold = false)
+    internal static Label Fa(Node node, string text, float size, Color color, bool bold = false)
     {
         var label = Persian(node, text, size, color, bold);
         label.RightToLeft = true;

@@ -3,7 +3,7 @@ using Ludo.Client.PersianText;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 
-namespace Ludo.Client.Scenes;
+namespace Ludo.Client.DorerUI;
 
 /// <summary>Small helpers the scene builders share to make nodes with one widget each.</summary>
 public static class UiFactory
