@@ -192,7 +192,8 @@ public sealed class ParticleEmitter : Component
                 i--;
                 continue;
             }
-            if (trails && p.Age - p.TrailRecordedAt >= interval) RecordTrail(i, ref p);
+            // The tail keeps where the particle was at the start of this step, and when.
+            if (trails && p.Age - dt - p.TrailRecordedAt >= interval) RecordTrail(i, ref p, p.Age - dt);
             if (Drag > 0)
             {
                 p.Position += p.Velocity * travel;
@@ -211,12 +212,12 @@ public sealed class ParticleEmitter : Component
         }
     }
 
-    private void RecordTrail(int slot, ref Particle p)
+    private void RecordTrail(int slot, ref Particle p, float age)
     {
         var at = slot * _trailStride + p.TrailHead;
         _trailPoints[at] = p.Position;
-        _trailTimes[at] = p.Age;
-        p.TrailRecordedAt = p.Age;
+        _trailTimes[at] = age;
+        p.TrailRecordedAt = age;
         p.TrailHead = (p.TrailHead + 1) % _trailStride;
         if (p.TrailCount < _trailStride) p.TrailCount++;
     }
