@@ -34,7 +34,7 @@ public sealed class ParticleEmitter : Component
     private Random _random = new(0);
     private int _seed;
 
-    /// <summary>Most particles alive at once; further emissions are dropped. Read when the pool is made.</summary>
+    /// <summary>Most particles alive at once; further emissions are dropped. Changing it makes a new, empty pool.</summary>
     public int MaxParticles { get; set; } = 200;
 
     /// <summary>Seconds of one emission cycle; bursts are timed within it.</summary>
