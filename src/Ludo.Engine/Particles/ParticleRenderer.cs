@@ -80,7 +80,9 @@ public class ParticleRenderer : Graphic
         var along = age / trails.Lifetime;
         if (along >= 1f) return;
         var c = Color.Lerp(color, trails.EndColor, along);
-        c = c with { A = c.A * MathF.Pow(1f - along, trails.FadePower) };
+        var left = 1f - along;
+        var power = trails.FadePower;
+        c = c with { A = c.A * (power == 2f ? left * left : power == 1f ? left : MathF.Pow(left, power)) };
         if (c.A <= 0.01f) return;
         _batch.Add(at, size * (1f + (trails.EndWidth - 1f) * along), c);
     }
