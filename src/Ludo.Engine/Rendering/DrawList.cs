@@ -77,9 +77,9 @@ public sealed class DrawList
         c.Radius = edge;
     }
 
-    /// <summary>One command for a whole batch of particles; <paramref name="tint"/> multiplies every particle's colour.</summary>
+    /// <summary>One command for a whole batch of particles, its rectangle the batch's bounds; <paramref name="tint"/> multiplies every particle's colour.</summary>
     public void Particles(in Matrix3x2 world, ParticleBatch batch, Color tint) =>
-        Add(DrawKind.Particles, world, default, tint).Particles = batch;
+        Add(DrawKind.Particles, world, batch.Bounds, tint).Particles = batch;
 
     public void PushClip(Rect canvasRect) => Add(DrawKind.PushClip, Matrix3x2.Identity, default, default).Clip = canvasRect;
     public void PopClip() => Add(DrawKind.PopClip, Matrix3x2.Identity, default, default);

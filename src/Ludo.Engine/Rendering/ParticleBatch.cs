@@ -25,11 +25,20 @@ public sealed class ParticleBatch
 
     public ReadOnlySpan<ParticleQuad> Items => _items.AsSpan(0, Count);
 
+    private Vector2 _min;
+    private Vector2 _max;
+
+    /// <summary>The rectangle round every particle (in the batch's space), so the draw list can tell where the batch lies.</summary>
+    public Rect Bounds => Count == 0 ? default : Rect.FromMinMax(_min, _max);
+
     public void Clear() => Count = 0;
 
     public void Add(Vector2 position, float size, Color color)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        var half = new Vector2(MathF.Abs(size) / 2);
+        _min = Count == 0 ? position - half : Vector2.Min(_min, position - half);
+        _max = Count == 0 ? position + half : Vector2.Max(_max, position + half);
         ref var q = ref _items[Count++];
         q.Position = position;
         q.Size = size;

@@ -117,7 +117,11 @@ public class ParticleEmitterTests
         Assert.InRange(rig.Emitter.ParticleCount, 29, 31);
         var commands = rig.ParticleCommands();
         Assert.Single(commands);
-        Assert.Equal(rig.Emitter.ParticleCount, commands[0].Particles!.Count);
+        var batch = commands[0].Particles!;
+        Assert.Equal(rig.Emitter.ParticleCount, batch.Count);
+        // The command's rectangle holds every particle, so the draw list knows where the batch lies.
+        foreach (var q in batch.Items)
+            Assert.True(commands[0].Rect.Contains(q.Position + new Vector2(q.Size / 2)) && commands[0].Rect.Contains(q.Position - new Vector2(q.Size / 2)));
     }
 
     [Fact]
