@@ -71,6 +71,8 @@ public static class LudoServerApp
         builder.Services.Configure<ConsoleLoggerOptions>(
             console => console.LogToStandardErrorThreshold = LogLevel.Trace);
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        // At the default level the content store still says, once a start, whether it painted its packs or reused them.
+        if (options.MinimumLogLevel == LogLevel.Warning) builder.Logging.AddFilter(typeof(Content.ContentStore).FullName, LogLevel.Information);
         // A failed start (port taken) is thrown to the caller, who reports it; the host would also log it with a stack.
         builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.Critical);
 

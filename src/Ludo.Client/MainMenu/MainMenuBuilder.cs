@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ludo.Client.DorerUI;
-using Ludo.Client.Scenes.Menu;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ludo.Client.DorerUI;
 using Ludo.Client.EventHandlerer;
-using Ludo.Client.Scenes.Menu;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;

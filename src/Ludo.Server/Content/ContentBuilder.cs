@@ -1,8 +1,9 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
+using Ludo.Art;
+using Ludo.Art.Pictures;
 using Ludo.Protocol.Content;
 using Ludo.Protocol.Json;
-using Ludo.Server.Content.Art;
 using Ludo.Server.Data;
 
 namespace Ludo.Server.Content;
@@ -10,7 +11,8 @@ namespace Ludo.Server.Content;
 /// <summary>
 /// Draws every picture of the content store from the catalogues' own ids and packs them: "cosmetics" and
 /// "interface" carry the "preload" label, "extras" is fetched only when something asks for it. The output is
-/// the same bytes at every start, so a client's cached packs stay valid across server restarts.
+/// the same bytes at every start, so a client's cached packs stay valid across server restarts, and the server can
+/// keep them in its data folder (<see cref="ContentShelf"/>) instead of painting them at every start.
 /// </summary>
 public static class ContentBuilder
 {
@@ -22,9 +24,16 @@ public static class ContentBuilder
     /// <summary>Zip entries carry this time, so packs do not change with the clock.</summary>
     private static readonly DateTimeOffset EntryTime = new(2024, 7, 13, 0, 0, 0, TimeSpan.Zero);
 
-    private sealed record Job(string Atlas, string Sprite, Func<(int W, int H, byte[] Rgba)> Draw);
+    /// <summary>
+    /// The layout of the packs themselves (entries, their order and compression). Raise it with any change to
+    /// <see cref="Build(ContentPlan)"/> that changes the bytes, so packs kept from an earlier build are painted again.
+    /// </summary>
+    public const int PackLayout = 1;
 
-    public static IReadOnlyList<ContentPack> Build()
+    public static IReadOnlyList<ContentPack> Build() => Build(Plan());
+
+    /// <summary>The pictures and objects of the catalogues as they stand, without drawing any.</summary>
+    public static ContentPlan Plan()
     {
         var avatars = CustomizeCatalogueBuilder.BuildAvatars().Select(a => a.Id).ToList();
         var frames = CustomizeCatalogueBuilder.BuildFrames().Select(f => f.Id).ToList();
@@ -32,7 +41,7 @@ public static class ContentBuilder
         var dice = CustomizeCatalogueBuilder.BuildDice();
         var maps = MapCatalogueBuilder.BuildMaps().Select(m => m.Id).ToList();
 
-        var jobs = new List<Job>();
+        var jobs = new List<ContentPlan.Job>();
         foreach (var id in avatars)
         {
             jobs.Add(Picture(ContentNames.AvatarAtlas, ContentNames.AvatarPrefix, id, () => AvatarArt.Draw(id, circular: false)));
@@ -42,7 +51,7 @@ public static class ContentBuilder
         {
             jobs.Add(Picture(ContentNames.FrameAtlas, ContentNames.FramePrefix, id, () => FrameArt.Draw(id)));
             jobs.Add(Picture(ContentNames.PieceFrameAtlas, ContentNames.FramePrefix, id, () => FrameArt.Draw(id, FrameArt.PieceSize)));
-            jobs.Add(new Job(ContentNames.PartialFrameAtlas, ContentNames.SpriteName(ContentNames.PartialFramePrefix, id), () =>
+            jobs.Add(new ContentPlan.Job(ContentNames.PartialFrameAtlas, ContentNames.SpriteName(ContentNames.PartialFramePrefix, id), () =>
             {
                 var rgba = FrameArt.Partial(id, out var size);
                 return (size, size, rgba);
@@ -56,13 +65,21 @@ public static class ContentBuilder
             for (var face = 1; face <= 6; face++)
             {
                 var f = face;
-                jobs.Add(new Job(ContentNames.DiceFaceAtlas, ContentNames.DiceFaceName(id, f), () => Rgba(DiceArt.Face(id, f))));
+                jobs.Add(new ContentPlan.Job(ContentNames.DiceFaceAtlas, ContentNames.DiceFaceName(id, f), () => Rgba(DiceArt.Face(id, f))));
             }
         }
         foreach (var icon in Enum.GetValues<ContentIcon>())
-            jobs.Add(new Job(ContentNames.IconAtlas, ContentNames.IconName(icon), () => Rgba(IconArt.Draw(icon))));
+            jobs.Add(new ContentPlan.Job(ContentNames.IconAtlas, ContentNames.IconName(icon), () => Rgba(IconArt.Draw(icon))));
         foreach (var id in maps) jobs.Add(Picture(ContentNames.MapCardAtlas, ContentNames.MapCardPrefix, id, () => MapCardArt.Draw(id)));
 
+        var diceObjects = dice.ToDictionary(d => ContentNames.DiceObject(d.Id), d => WireJson.Serialize(DiceArt.Descriptor(d.Id, d.Name)));
+        return new ContentPlan(jobs, diceObjects);
+    }
+
+    /// <summary>Draws every picture of <paramref name="plan"/> and packs them.</summary>
+    public static IReadOnlyList<ContentPack> Build(ContentPlan plan)
+    {
+        var jobs = plan.Jobs;
         // Drawn in parallel, packed in job order: the atlases do not depend on which thread finished first.
         var drawn = new (int W, int H, byte[] Rgba)[jobs.Count];
         Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 1, 8) },
@@ -78,18 +95,17 @@ public static class ContentBuilder
         // The atlas pictures are compressed in parallel too; each pack then only stores them.
         var built = atlases.AsParallel().ToDictionary(a => a.Key, a => a.Value.Build());
 
-        var diceObjects = dice.ToDictionary(d => ContentNames.DiceObject(d.Id), d => WireJson.Serialize(DiceArt.Descriptor(d.Id, d.Name)));
         return
         [
             Pack(CosmeticsPack, [ContentNames.PreloadLabel], built,
                 [ContentNames.AvatarAtlas, ContentNames.CircularAvatarAtlas, ContentNames.FrameAtlas, ContentNames.PieceFrameAtlas,
-                    ContentNames.EmblemAtlas, ContentNames.DiceAtlas, ContentNames.DiceFaceAtlas], diceObjects),
+                    ContentNames.EmblemAtlas, ContentNames.DiceAtlas, ContentNames.DiceFaceAtlas], plan.Objects),
             Pack(InterfacePack, [ContentNames.PreloadLabel], built, [ContentNames.IconAtlas, ContentNames.MapCardAtlas], new Dictionary<string, string>()),
             Pack(ExtrasPack, [ExtrasLabel], built, [ContentNames.PartialFrameAtlas], new Dictionary<string, string>()),
         ];
     }
 
-    private static Job Picture(string atlas, string prefix, int id, Func<Raster> draw) =>
+    private static ContentPlan.Job Picture(string atlas, string prefix, int id, Func<Raster> draw) =>
         new(atlas, ContentNames.SpriteName(prefix, id), () => Rgba(draw()));
 
     private static (int, int, byte[]) Rgba(Raster r) => (r.Width, r.Height, r.ToRgba());

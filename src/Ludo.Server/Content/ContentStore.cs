@@ -1,25 +1,60 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Ludo.Protocol.Content;
+using Microsoft.Extensions.Logging;
 
 namespace Ludo.Server.Content;
 
 /// <summary>
-/// The content store: the catalogue and the packs of generated art. The packs are drawn once per process, in
-/// the background from the server's start, and every server of the process serves the same bytes.
+/// The content store: the catalogue and the packs of generated art. From the server's start, in the background,
+/// the packs are read from the data folder's <see cref="ContentShelf"/> when an earlier start of the same art
+/// kept them there, and painted (then kept) otherwise. They are painted at most once per process: every
+/// server of the process serves the same bytes.
 /// </summary>
 public sealed class ContentStore
 {
-    private static readonly Lazy<Task<IReadOnlyList<ContentPack>>> s_packs = new(() => Task.Run(ContentBuilder.Build));
+    private static readonly Lazy<Task<IReadOnlyList<ContentPack>>> s_painted = new(() => Task.Run(ContentBuilder.Build));
 
+    private readonly ContentShelf _shelf;
+    private readonly ILogger _logger;
+    private readonly Lazy<Task<IReadOnlyList<ContentPack>>> _packs;
     private readonly Lock _gate = new();
     private readonly Dictionary<string, int> _corruptions = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> _served = new();
     private (int ChunkBytes, TimeSpan Pause)? _slow;
 
-    /// <summary>Starts drawing the packs if no server of this process has yet.</summary>
-    public void Warm() => _ = s_packs.Value;
+    public ContentStore(ServerOptions options, ILogger<ContentStore> logger)
+    {
+        _logger = logger;
+        _shelf = new ContentShelf(Path.Combine(options.DataFolder, ContentShelf.FolderName), logger);
+        _packs = new(() => Task.Run(LoadOrPaintAsync));
+    }
 
-    public Task<IReadOnlyList<ContentPack>> PacksAsync() => s_packs.Value;
+    /// <summary>Where the packs came from once they are there (test hook).</summary>
+    public ContentPacksOrigin? Origin { get; private set; }
+
+    /// <summary>Starts reading or painting the packs.</summary>
+    public void Warm() => _ = _packs.Value;
+
+    public Task<IReadOnlyList<ContentPack>> PacksAsync() => _packs.Value;
+
+    private async Task<IReadOnlyList<ContentPack>> LoadOrPaintAsync()
+    {
+        var clock = Stopwatch.StartNew();
+        var plan = ContentBuilder.Plan();
+        if (_shelf.TryLoad(plan.Key) is { } kept)
+        {
+            Origin = ContentPacksOrigin.Reused;
+            _logger.LogInformation("content packs reused from {Folder} in {Milliseconds} ms", _shelf.FolderOf(plan.Key), clock.ElapsedMilliseconds);
+            return kept;
+        }
+        var painted = await s_painted.Value;
+        var ready = clock.ElapsedMilliseconds;
+        if (_shelf.Store(plan.Key, painted))
+            _logger.LogInformation("content packs painted in {Milliseconds} ms and kept in {Folder}", ready, _shelf.FolderOf(plan.Key));
+        Origin = ContentPacksOrigin.Painted;
+        return painted;
+    }
 
     public async Task<ContentCatalogDto> CatalogAsync()
     {

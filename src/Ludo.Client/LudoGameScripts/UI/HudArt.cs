@@ -1,7 +1,7 @@
-using System.Runtime.CompilerServices;
+using Ludo.Art;
+using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
-using Ludo.Protocol.Content;
 
 namespace Ludo.Client.LudoGameScripts.UI;
 
@@ -12,64 +12,40 @@ public static class HudArt
     public const string HeartOffName = "HudHeartOff";
     private const int Size = 64;
 
-    private static readonly ConditionalWeakTable<ITextureLoader, Dictionary<string, Sprite>> s_sprites = new();
-    private static readonly Color OffColor = Color.FromHex("#4A527F");
+    /// <summary>The pale rim round the heart, in pixels.</summary>
+    private const float Rim = 3.5f;
+
+    private static readonly Rgba OffColor = Rgba.Hex("#4A527F");
 
     /// <summary>The lit life icon of each turn id, in the colours given.</summary>
     public static Sprite[] HeartsOn(ITextureLoader textures, IReadOnlyList<Color> colors) =>
-        Enumerable.Range(0, colors.Count).Select(i => Get(textures, HeartOnPrefix + i, () => DrawHeart(colors[i], true))).ToArray();
+        Enumerable.Range(0, colors.Count)
+            .Select(i => DrawnSprites.Get(textures, HeartOnPrefix + i, () => DrawHeart(colors[i].ToRgba(), true)))
+            .ToArray();
 
-    public static Sprite HeartOff(ITextureLoader textures) => Get(textures, HeartOffName, () => DrawHeart(OffColor, false));
+    public static Sprite HeartOff(ITextureLoader textures) => DrawnSprites.Get(textures, HeartOffName, () => DrawHeart(OffColor, false));
 
-    private static Sprite Get(ITextureLoader textures, string name, Func<byte[]> draw)
+    private static Raster DrawHeart(Rgba fill, bool lit)
     {
-        var sprites = s_sprites.GetOrCreateValue(textures);
-        lock (sprites)
-        {
-            if (sprites.TryGetValue(name, out var sprite)) return sprite;
-            sprite = new Sprite(name, textures.LoadPng(name, PngEncoder.Encode(draw(), Size, Size)));
-            sprites[name] = sprite;
-            return sprite;
-        }
+        var r = new Raster(Size, Size);
+        var heart = Heart(Size / 2f, Size * 0.93f, Size * 0.53f);
+        var inner = heart.Rounded(-Rim);
+        r.Fill(heart, fill.Lighter(lit ? 0.85f : 0.25f));
+        r.Fill(inner, fill);
+        // A soft shine on the upper left lobe.
+        if (lit) r.Fill(Shape.Circle(Size * 0.34f, Size * 0.3f, Size * 0.09f), Rgba.White.WithAlpha(0.55f), clip: inner);
+        return r;
     }
 
-    private static byte[] DrawHeart(Color fill, bool lit)
+    /// <summary>
+    /// The round heart of a playing card: a square standing on its corner at (<paramref name="cx"/>, <paramref name="tipY"/>),
+    /// with a half-side circle on each of its upper edges. About 1.7 sides wide and 1.56 tall.
+    /// </summary>
+    private static Shape Heart(float cx, float tipY, float side)
     {
-        var rgba = new byte[Size * Size * 4];
-        const int samples = 3;
-        for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
-        {
-            var inside = 0;
-            var edge = 0;
-            for (var sy = 0; sy < samples; sy++)
-            for (var sx = 0; sx < samples; sx++)
-            {
-                // Heart curve (x^2 + y^2 - 1)^3 - x^2 y^3 <= 0, y up; the picture's rows go down.
-                var px = ((x + (sx + 0.5f) / samples) / Size - 0.5f) * 2.6f;
-                var py = (0.5f - (y + (sy + 0.5f) / samples) / Size) * 2.6f + 0.15f;
-                if (Heart(px, py) <= 0) inside++;
-                if (Heart(px * 1.16f, py * 1.16f + 0.02f) <= 0) edge++;
-            }
-            if (inside == 0) continue;
-            var cover = inside / (float)(samples * samples);
-            var c = edge == samples * samples ? fill : Color.Lerp(fill, Color.White, lit ? 0.85f : 0.25f);
-            // A soft shine on the upper left lobe.
-            var hx = x - Size * 0.34f;
-            var hy = y - Size * 0.3f;
-            if (lit && hx * hx + hy * hy < Size * Size * 0.008f) c = Color.Lerp(c, Color.White, 0.55f);
-            var o = (y * Size + x) * 4;
-            rgba[o] = (byte)(Math.Clamp(c.R, 0, 1) * 255);
-            rgba[o + 1] = (byte)(Math.Clamp(c.G, 0, 1) * 255);
-            rgba[o + 2] = (byte)(Math.Clamp(c.B, 0, 1) * 255);
-            rgba[o + 3] = (byte)(cover * 255);
-        }
-        return rgba;
-    }
-
-    private static float Heart(float x, float y)
-    {
-        var a = x * x + y * y - 1;
-        return a * a * a - x * x * y * y * y;
+        var d = side / MathF.Sqrt(2);
+        var square = Shape.Polygon(new(cx, tipY), new(cx - d, tipY - d), new(cx, tipY - 2 * d), new(cx + d, tipY - d));
+        var lobes = Shape.Circle(cx - d / 2, tipY - 1.5f * d, side / 2).Union(Shape.Circle(cx + d / 2, tipY - 1.5f * d, side / 2));
+        return square.Union(lobes);
     }
 }

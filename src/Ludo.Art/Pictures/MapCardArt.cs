@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art.Pictures;
 
 /// <summary>
 /// The map cards: a landscape per map under a lit sky (desert dunes at sunrise, a forest, a city at dusk,

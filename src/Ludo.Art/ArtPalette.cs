@@ -1,4 +1,4 @@
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art;
 
 /// <summary>
 /// The colours of the generated art: the game's own interface palette (night blues, gold, the four home colours)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art.Pictures;
 
 /// <summary>
 /// The avatars: a round-faced character on a lit background of the item's hue with a faint pattern. The

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ludo.Protocol.Content;
 
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art.Pictures;
 
 /// <summary>
 /// The interface icons (coin, gem, cup, star, lock, heart, settings). Each is drawn in a 128-unit box that can

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ludo.Protocol.Content;
 
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art.Pictures;
 
 /// <summary>
 /// The dice skins: for each, six face textures (a lit rounded square with sunken pips) that the board's die is
@@ -12,6 +12,9 @@ public static class DiceArt
 {
     public const int FaceSize = 128;
     public const int PreviewSize = 160;
+
+    /// <summary>The classic die: white with dark pips, the one a client draws when a skin's art cannot be had.</summary>
+    public const int ClassicId = 0;
 
     private sealed record Theme(string Name, Rgba Face, Rgba Pip, Rgba Edge);
 
@@ -39,6 +42,13 @@ public static class DiceArt
         [new(0.27f, 0.27f), new(0.73f, 0.27f), new(0.5f, 0.5f), new(0.27f, 0.73f), new(0.73f, 0.73f)],
         [new(0.27f, 0.25f), new(0.73f, 0.25f), new(0.27f, 0.5f), new(0.73f, 0.5f), new(0.27f, 0.75f), new(0.73f, 0.75f)],
     ];
+
+    /// <summary>The colours of skin <paramref name="id"/>: its faces, its pips and its body's edge.</summary>
+    public static (Rgba Face, Rgba Pip, Rgba Edge) Colors(int id)
+    {
+        var theme = ThemeOf(id);
+        return (theme.Face, theme.Pip, theme.Edge);
+    }
 
     private static Theme ThemeOf(int id) => Themes[((id % Themes.Length) + Themes.Length) % Themes.Length];
 

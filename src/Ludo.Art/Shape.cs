@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art;
 
 /// <summary>
 /// A region of the picture given by its signed distance: negative inside, positive outside, in pixels. Edges are

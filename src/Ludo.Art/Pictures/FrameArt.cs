@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art.Pictures;
 
 /// <summary>
 /// The frames: a lit metal ring round a transparent opening, with the ornaments of each design (beads, gems,

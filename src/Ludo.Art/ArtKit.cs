@@ -1,10 +1,17 @@
 using System.Numerics;
 
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art;
 
 /// <summary>The few drawing habits every picture shares: raised shapes cast a soft shadow, and lit shapes shade from top to bottom.</summary>
 public static class ArtKit
 {
+    /// <summary>
+    /// Names this build of the kit and of every picture drawn with it: the compiler's id of this assembly, which
+    /// is the same for the same code and changes with any change to it. A store of drawn pictures keyed by it
+    /// can never hand out pictures that the code now draws differently.
+    /// </summary>
+    public static string Version { get; } = typeof(ArtKit).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+
     /// <summary>A shadow a little below the shape, then the shape.</summary>
     public static void Raised(Raster r, Shape shape, Paint paint, float lift = 3f, float blur = 5f, Shape? clip = null)
     {

@@ -2,11 +2,11 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Ludo.Protocol.Content;
+namespace Ludo.Art;
 
 /// <summary>
 /// Writes 8-bit RGBA pictures as PNG files: one IHDR, one IDAT (zlib, every row with filter 0) and IEND.
-/// The content store makes its atlases with it, and the client its built-in default picture.
+/// The content store makes its atlases with it, and the client its own drawn pictures (through <see cref="SpriteCache{TOwner, TSprite}"/>).
 /// </summary>
 public static class PngEncoder
 {

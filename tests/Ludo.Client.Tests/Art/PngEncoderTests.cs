@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
-using Ludo.Protocol.Content;
+using Ludo.Art;
 
-namespace Ludo.Client.Tests.Content;
+namespace Ludo.Client.Tests.Art;
 
 public sealed class PngEncoderTests
 {

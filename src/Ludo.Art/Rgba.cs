@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art;
 
 /// <summary>A colour with straight (not premultiplied) float channels from 0 to 1.</summary>
 public readonly record struct Rgba(float R, float G, float B, float A = 1f)

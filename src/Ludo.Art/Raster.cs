@@ -1,4 +1,4 @@
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art;
 
 /// <summary>
 /// A picture being drawn: shapes are filled at <see cref="Supersample"/> times the final size in each direction,
@@ -128,6 +128,9 @@ public sealed class Raster
         }
         return result;
     }
+
+    /// <summary>The final picture as a PNG file.</summary>
+    public byte[] ToPng() => PngEncoder.Encode(ToRgba(), Width, Height);
 
     private static float Coverage(float distance) => Math.Clamp(0.5f - distance * Supersample, 0f, 1f);
 

@@ -1,4 +1,4 @@
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art;
 
 /// <summary>What fills a shape: a colour at each point of the picture, in the picture's pixel units.</summary>
 public abstract class Paint
@@ -11,8 +11,9 @@ public abstract class Paint
         new LinearPaint(x0, y0, from, x1, y1, to);
 
     /// <summary>From <paramref name="inner"/> at the centre to <paramref name="outer"/> at the radius and beyond.</summary>
-    public static Paint Radial(float cx, float cy, float radius, Rgba inner, Rgba outer) =>
-        new RadialPaint(cx, cy, radius, inner, outer);
+    /// <param name="ease">Bends the way from centre (0) to radius (1); a straight line when null.</param>
+    public static Paint Radial(float cx, float cy, float radius, Rgba inner, Rgba outer, Func<float, float>? ease = null) =>
+        new RadialPaint(cx, cy, radius, inner, outer, ease);
 
     /// <summary>A top-to-bottom gradient over a band of rows.</summary>
     public static Paint Vertical(float top, Rgba from, float bottom, Rgba to) => new LinearPaint(0, top, from, 0, bottom, to);
@@ -35,12 +36,12 @@ public abstract class Paint
         }
     }
 
-    private sealed class RadialPaint(float cx, float cy, float radius, Rgba inner, Rgba outer) : Paint
+    private sealed class RadialPaint(float cx, float cy, float radius, Rgba inner, Rgba outer, Func<float, float>? ease) : Paint
     {
         public override Rgba At(float x, float y)
         {
             var t = Math.Clamp(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / radius, 0f, 1f);
-            return Rgba.Lerp(inner, outer, t);
+            return Rgba.Lerp(inner, outer, ease == null ? t : ease(t));
         }
     }
 }

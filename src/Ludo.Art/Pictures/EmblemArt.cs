@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ludo.Protocol.Content;
 
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art.Pictures;
 
 /// <summary>
 /// The emblems: badges of rank beside a player's name: medals, shields, a hexagon, a star, a diamond, with

@@ -1,6 +1,6 @@
 using Ludo.Protocol.Content;
 
-namespace Ludo.Server.Content.Art;
+namespace Ludo.Art;
 
 /// <summary>
 /// Packs drawn pictures into one atlas picture, in rows in the order they were added, with a transparent gap
