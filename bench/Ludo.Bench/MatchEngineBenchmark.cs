@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Ludo.Server.Hubs;
 using Ludo.Server.Match;
 
 namespace Ludo.Bench;
@@ -46,8 +47,47 @@ public class MatchEngineBenchmark
     {
         public static readonly DiscardOutput Instance = new();
 
-        public void SendToUser(string userId, string messageName, string? payload)
-        {
-        }
+        private static readonly DiscardClient s_client = new();
+
+        /// <summary>Runs the send, so that its record is serialised as for a connected player, and drops it.</summary>
+        public void SendToUser(string userId, Func<ILudoHubClient, Task> send) => send(s_client);
+    }
+
+    private sealed class DiscardClient : ILudoHubClient
+    {
+        public Task SetGameId(string record) => Task.CompletedTask;
+        public Task SetPlayerTurnId(string record) => Task.CompletedTask;
+        public Task SetTeammatePlayerTurnId(string record) => Task.CompletedTask;
+        public Task StartOrCountinueGame(string record) => Task.CompletedTask;
+        public Task SetNumberOfDice(string record) => Task.CompletedTask;
+        public Task SetDataOfPiecesThatMovedInLastTurn(string text) => Task.CompletedTask;
+        public Task FinishGame(string record) => Task.CompletedTask;
+        public Task FinishGameInReconnect(string record) => Task.CompletedTask;
+        public Task FinishTimeOfTurn() => Task.CompletedTask;
+        public Task SetDataOfBoardGameForUpdateAfterReconnected(string record) => Task.CompletedTask;
+        public Task DecreaseHealthOfPlayer(string record) => Task.CompletedTask;
+        public Task KickOutPlayer(string record) => Task.CompletedTask;
+        public Task ErrorCatch() => Task.CompletedTask;
+        public Task SetPlayersMatchMakeData(string record) => Task.CompletedTask;
+        public Task SetPlayersFriendlyMatchMakeData(string record) => Task.CompletedTask;
+        public Task StartMatchMake() => Task.CompletedTask;
+        public Task OtherPlayerSendMessage(string record) => Task.CompletedTask;
+        public Task OnePlayerLeftGame(string record) => Task.CompletedTask;
+        public Task NumberOfSix(string text) => Task.CompletedTask;
+        public Task ResetDiceBag(int value) => Task.CompletedTask;
+        public Task TotalTurn(int value) => Task.CompletedTask;
+        public Task SameConnectionError() => Task.CompletedTask;
+        public Task KeepAlive() => Task.CompletedTask;
+        public Task SetTwoXEndTime(string record) => Task.CompletedTask;
+        public Task TwoXVote(string record) => Task.CompletedTask;
+        public Task ReceiveNewFriendRequestNotification() => Task.CompletedTask;
+        public Task ReceiveNewFriendlyGameRequestNotification(string record) => Task.CompletedTask;
+        public Task SetAcceptPlayerResponseInFriendlyMatchMake(string record) => Task.CompletedTask;
+        public Task SetRejectPlayerResponseInFriendlyMatchMake(bool value) => Task.CompletedTask;
+        public Task SendNoPlayerResponsedToFriendlyGameOwner() => Task.CompletedTask;
+        public Task VoiceOffer(string record) => Task.CompletedTask;
+        public Task VoiceAnswer(string record) => Task.CompletedTask;
+        public Task VoiceIce(string record) => Task.CompletedTask;
+        public Task SetWebRtcUsersData(string record) => Task.CompletedTask;
     }
 }

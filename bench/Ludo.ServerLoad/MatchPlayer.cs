@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ludo.Protocol.Hub;
 using Ludo.Protocol.Json;
 using Ludo.Protocol.Match;
 using Ludo.Protocol.User;
@@ -60,13 +61,13 @@ public sealed class MatchPlayer : IAsyncDisposable
             .WithUrl(address, options => options.AccessTokenProvider = () => Task.FromResult<string?>(user.JwtToken))
             .Build();
         // Handlers never wait on the connection: the client runs them one at a time on its receive loop.
-        _connection.On<string?>(MatchMessageNames.SetGameId, json => _gameId = WireJson.Deserialize<SetGameIdDto>(json!)!.GameId);
-        _connection.On<string?>(MatchMessageNames.SetPlayerTurnId, json => _turnId = WireJson.Deserialize<SetIdOfPlayerInGameDto>(json!)!.TurnId);
-        _connection.On<string?>(MatchMessageNames.StartOrCountinueGame, OnTurnStart);
-        _connection.On<string?>(MatchMessageNames.SetNumberOfDice, OnDice);
-        _connection.On<string?>(MatchMessageNames.SetDataOfBoardGameForUpdateAfterReconnected, _ => _boardAnswer?.TrySetResult());
-        _connection.On<string?>(MatchMessageNames.FinishGameInReconnect, _ => _boardAnswer?.TrySetResult());
-        _connection.On<string?>(MatchMessageNames.FinishGame, _ => Task.Run(StartMatch));
+        _connection.On<string?>(ServerMessageNames.SetGameId, json => _gameId = WireJson.Deserialize<SetGameIdDto>(json!)!.GameId);
+        _connection.On<string?>(ServerMessageNames.SetPlayerTurnId, json => _turnId = WireJson.Deserialize<SetIdOfPlayerInGameDto>(json!)!.TurnId);
+        _connection.On<string?>(ServerMessageNames.StartOrCountinueGame, OnTurnStart);
+        _connection.On<string?>(ServerMessageNames.SetNumberOfDice, OnDice);
+        _connection.On<string?>(ServerMessageNames.SetDataOfBoardGameForUpdateAfterReconnected, _ => _boardAnswer?.TrySetResult());
+        _connection.On<string?>(ServerMessageNames.FinishGameInReconnect, _ => _boardAnswer?.TrySetResult());
+        _connection.On<string?>(ServerMessageNames.FinishGame, _ => Task.Run(StartMatch));
     }
 
     /// <summary>Connects and waits until the server has made this the user's connection, so that no match message misses it.</summary>
@@ -105,7 +106,7 @@ public sealed class MatchPlayer : IAsyncDisposable
             var start = Stopwatch.GetTimestamp();
             try
             {
-                await _connection.SendAsync(MatchMessageNames.GetDataOfBoardGameForUpdateAfterReconnected,
+                await _connection.SendAsync(ClientMessageNames.GetDataOfBoardGameForUpdateAfterReconnected,
                     WireJson.Serialize(new GetDataOfBoardGameForUpdateAfterReconnectedDto(_turnId, _gameId, 0)), CancellationToken.None);
                 await answer.Task.WaitAsync(AnswerGuard, CancellationToken.None);
                 window?.Board.Add(start);
@@ -135,7 +136,7 @@ public sealed class MatchPlayer : IAsyncDisposable
         if (start.CurrentTurnId != _turnId) return;
         _rollWindow = _window();
         _rollStart = Stopwatch.GetTimestamp();
-        _ = _connection.SendAsync(MatchMessageNames.GetNumberOfDice, WireJson.Serialize(new GetNumberOfDiceDto(_gameId, _turnId, 0)));
+        _ = _connection.SendAsync(ClientMessageNames.GetNumberOfDice, WireJson.Serialize(new GetNumberOfDiceDto(_gameId, _turnId, 0)));
     }
 
     private void OnDice(string? json)
@@ -148,7 +149,7 @@ public sealed class MatchPlayer : IAsyncDisposable
         // The harness shares the server's process: it takes the first legal move from the match instead of a board model.
         if (_director.FindByGame(_gameId)?.LegalMoves() is not [var move, ..]) return;
         var record = WireJson.Serialize(new PiecesPlayerMovedInTurnDataModel(move.Piece, move.TargetCell, move.HitPiece, move.HitYardCell));
-        _ = _connection.SendAsync(MatchMessageNames.PiecesThatMoveInTurn, WireJson.Serialize(new PiecesThatMoveInTurnDto(record, _gameId, _turnId, 0)));
+        _ = _connection.SendAsync(ClientMessageNames.PiecesThatMoveInTurn, WireJson.Serialize(new PiecesThatMoveInTurnDto(record, _gameId, _turnId, 0)));
     }
 
     public async ValueTask DisposeAsync() => await _connection.DisposeAsync();

@@ -8,9 +8,12 @@ using Microsoft.Extensions.Logging;
 //   1. sign-ups ("InsertNewUser") per second from 1, 8 and 32 concurrent clients;
 //   2. the hub round trips of running bot matches, first alone, then while 32 clients sign up.
 // Usage: dotnet run -c Release --project bench/Ludo.ServerLoad -- [--matches 200] [--seconds 15] [--signup-seconds 8]
+//        [--sign-ups-per-second 0]
 var matches = Option("--matches", 200);
 var windowSeconds = Option("--seconds", 15);
 var signUpSeconds = Option("--signup-seconds", 8);
+// The server's per-address sign-up limit; 0 (none) by default, since every client of the harness shares one address.
+var signUpLimit = Option("--sign-ups-per-second", 0);
 
 var data = Path.Combine(Path.GetTempPath(), "ludo-serverload-" + Guid.NewGuid().ToString("N"));
 var total = Stopwatch.StartNew();
@@ -22,6 +25,8 @@ try
         DataFolder = data,
         // The harness's own refused moves and lost connections are counted here, not logged.
         MinimumLogLevel = LogLevel.Error,
+        SignUpsPerSecond = signUpLimit,
+        MaxAccountsPerDevice = int.MaxValue,
     });
     using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(60) };
     var signUps = new SignUpClients(http, new Uri(server.BaseUrl, server.Paths["insertUserUrl"]));

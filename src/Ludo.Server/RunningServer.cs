@@ -36,7 +36,9 @@ public sealed class RunningServer : IAsyncDisposable
     public ApiPaths Paths => _app.Services.GetRequiredService<ApiPaths>();
 
     /// <summary>Test hook that makes chosen answers fail; see <see cref="FaultInjection"/>.</summary>
-    public FaultInjection Faults => _app.Services.GetRequiredService<FaultInjection>();
+    /// <exception cref="InvalidOperationException">The server was not started with <see cref="TestHooks.WithTestHooks"/>.</exception>
+    public FaultInjection Faults => _app.Services.GetService<FaultInjection>()
+        ?? throw new InvalidOperationException("This server was started without the test hooks (ServerOptions.WithTestHooks).");
 
     /// <summary>Completes when the server is told to stop (Ctrl+C when it handles console signals, or disposal).</summary>
     public Task WaitForShutdownAsync(CancellationToken ct = default) => _app.WaitForShutdownAsync(ct);

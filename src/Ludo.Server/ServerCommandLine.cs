@@ -5,7 +5,8 @@ namespace Ludo.Server;
 
 /// <summary>
 /// The standalone server's command line: <c>--port N</c>, <c>--data DIR</c>, <c>--log-level LEVEL</c>,
-/// <c>--matchmake-time SECONDS</c>, <c>--match-seed N</c>, <c>--match-dice LIST</c>, <c>--quick-bots</c>, <c>--help</c>.
+/// <c>--matchmake-time SECONDS</c>, <c>--match-seed N</c>, <c>--match-dice LIST</c>, <c>--quick-bots</c>,
+/// <c>--sign-ups-per-second N</c>, <c>--help</c>.
 /// </summary>
 public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
 {
@@ -15,7 +16,7 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
     public const string Usage =
         """
         Usage: Ludo.Server [--port N] [--data DIR] [--log-level LEVEL] [--matchmake-time SECONDS] [--match-seed N]
-                           [--match-dice LIST] [--quick-bots]
+                           [--match-dice LIST] [--quick-bots] [--sign-ups-per-second N]
 
           --port N                  port on 127.0.0.1 (default 5180; 0 picks a free one)
           --data DIR                folder for the server's state (default: the user's data folder, ludo-server)
@@ -24,6 +25,7 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
           --match-seed N            fixes the dice and the bots of every match, so a run can be repeated
           --match-dice LIST         every match deals these values in turn, e.g. 4,4,6,6,5,3 (1 to 6, at most 64)
           --quick-bots              bots roll and move with the shortest pauses
+          --sign-ups-per-second N   sign-ups one address may make a second (default 20; 0 for no limit)
           --help                    show this text
         """;
 
@@ -72,6 +74,12 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
                     break;
                 case "--quick-bots":
                     options = options with { QuickBots = true };
+                    break;
+                case "--sign-ups-per-second":
+                    var rate = ValueOf(args, ref i);
+                    if (!int.TryParse(rate, NumberStyles.None, CultureInfo.InvariantCulture, out var perSecond) || perSecond > 100_000)
+                        throw new FormatException($"--sign-ups-per-second wants a number from 0 to 100000, not '{rate}'.");
+                    options = options with { SignUpsPerSecond = perSecond };
                     break;
                 case "--help" or "-h":
                     showHelp = true;

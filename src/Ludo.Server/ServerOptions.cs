@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
 namespace Ludo.Server;
@@ -41,6 +43,27 @@ public sealed record ServerOptions
 
     /// <summary>When true the bots of matchmade matches roll and move with the shortest pauses the clients can show.</summary>
     public bool QuickBots { get; init; }
+
+    /// <summary>How many accounts one device id may create; a sign-up past it is refused with 429.</summary>
+    public int MaxAccountsPerDevice { get; init; } = 20;
+
+    /// <summary>Sign-ups a second one client address may make (twice that in a burst); 0 for no limit.</summary>
+    public int SignUpsPerSecond { get; init; } = 20;
+
+    /// <summary>Requests a second one client address may make to the other routes that need no token (twice that in a burst); 0 for no limit.</summary>
+    public int AnonymousRequestsPerSecond { get; init; } = 500;
+
+    /// <summary>How long a client may take to send a request's headers once it has begun them; the connection is closed after.</summary>
+    public TimeSpan RequestHeadersTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a connection may sit without a request, before its first one or between two; the connection is closed after.</summary>
+    public TimeSpan IdleConnectionTimeout { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>Test hook: adds services after the server's own, such as the test sender; null in every real run.</summary>
+    public Action<IServiceCollection>? ConfigureServices { get; init; }
+
+    /// <summary>Test hook: adds middleware at the very start of the pipeline, before authentication and the endpoints; null in every real run.</summary>
+    public Action<IApplicationBuilder>? ConfigurePipeline { get; init; }
 
     /// <summary>$XDG_DATA_HOME/ludo-server, or ~/.local/share/ludo-server when that is unset; the local app data folder on Windows.</summary>
     public static string DefaultDataFolder()

@@ -2,13 +2,12 @@ using Ludo.Server.Accounts;
 using Ludo.Server.Api;
 using Ludo.Server.Content;
 using Ludo.Server.Data;
-using Ludo.Server.Endpoints;
+using Ludo.Server.AppVersion;
 using Ludo.Server.LeaderBoards;
 using Ludo.Server.Mailbox;
 using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
 using Ludo.Server.Storage;
-using Ludo.Server.Testing;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
@@ -26,7 +25,6 @@ internal static class ServerServices
         services.AddSingleton<UserStore>();
         services.AddSingleton<GameMessageStore>();
         services.AddSingleton<WeeklyLeaderBoards>();
-        services.AddSingleton<FaultInjection>();
         services.AddSingleton<ContentStore>();
         services.AddServerDataSets();
         services.AddMatchEngine();
@@ -38,7 +36,6 @@ internal static class ServerServices
     {
         // Opened now, so that a data file the server cannot use stops the start instead of the first request.
         app.Services.GetRequiredService<ServerDatabase>();
-        app.UseMiddleware<FaultInjectionMiddleware>();
         app.MapUserEndpoints();
         app.MapAppEndpoints();
         app.MapGameMessageEndpoints();

@@ -1,7 +1,7 @@
 using System.Reflection;
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Ludo.Engine;
+using Ludo.Protocol.Api;
 
 namespace Ludo.Client.Api;
 
@@ -14,15 +14,7 @@ namespace Ludo.Client.Api;
 /// </summary>
 public sealed class ApiUrl
 {
-    public const string FileName = "ApiUrl.json";
-
-    private static readonly JsonSerializerOptions s_fileOptions = new()
-    {
-        IncludeFields = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    public const string FileName = ApiUrlFile.FileName;
 
     /// <summary>True: requests go to <see cref="serverUrl"/>; false: to <see cref="testUrl"/>.</summary>
     public bool Connect_to_server = true;
@@ -136,7 +128,7 @@ public sealed class ApiUrl
     public string SendPushTokenUrl => MainUrl + sendPushToken;
 
     /// <summary>The shipped file: Api/ApiUrl.json in the game's folder.</summary>
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Api", FileName);
+    public static string DefaultPath => ApiUrlFile.DefaultPath;
 
     /// <summary>Sends every later request, and the hub connection, to the test server; held in memory only.</summary>
     public void UseTestUrl()
@@ -162,64 +154,37 @@ public sealed class ApiUrl
     public static ApiUrl LoadDefault() => Load(DefaultPath);
 
     /// <exception cref="InvalidDataException">The file is missing, is not the expected JSON, or holds a bad address or path.</exception>
-    public static ApiUrl Load(string path)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException($"The REST configuration {path} cannot be read: {e.Message}", e);
-        }
-        return Parse(text, path);
-    }
+    public static ApiUrl Load(string path) => From(ApiUrlFile.Load(path), path);
 
     /// <exception cref="InvalidDataException">The text is not the expected JSON, or holds a bad address or path.</exception>
-    public static ApiUrl Parse(string json, string source = FileName)
-    {
-        ApiUrl? config;
-        try
-        {
-            config = JsonSerializer.Deserialize<ApiUrl>(json, s_fileOptions);
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"The REST configuration {source} is not valid: {e.Message}", e);
-        }
-        if (config == null) throw new InvalidDataException($"The REST configuration {source} is empty.");
-
-        var problems = config.Problems();
-        if (problems.Count > 0)
-            throw new InvalidDataException($"The REST configuration {source} is not valid: {string.Join("; ", problems)}");
-        return config;
-    }
+    public static ApiUrl Parse(string json, string source = FileName) => From(ApiUrlFile.Parse(json, source), source);
 
     private static readonly FieldInfo[] PathFieldInfos = typeof(ApiUrl)
         .GetFields(BindingFlags.Public | BindingFlags.Instance)
         .Where(f => f.FieldType == typeof(string) && f.Name is not (nameof(serverUrl) or nameof(testUrl)))
         .ToArray();
 
-    private List<string> Problems()
+    /// <summary>The game's configuration from the parsed file: every path field of this class given, and no other.</summary>
+    private static ApiUrl From(ApiUrlFile file, string source)
     {
-        var problems = new List<string>();
-        if (!IsBaseOrEmpty(serverUrl)) problems.Add("serverUrl must be empty or an absolute http(s) address without a trailing \"/\"");
-        if (!IsBaseOrEmpty(testUrl)) problems.Add("testUrl must be empty or an absolute http(s) address without a trailing \"/\"");
-        foreach (var (name, value) in PathFields())
+        var config = new ApiUrl
         {
-            if (string.IsNullOrEmpty(value)) problems.Add($"{name} is missing");
-            else if (!value.StartsWith('/') || value.Any(c => c is <= ' ' or > '~' or '?' or '#'))
-                problems.Add($"{name} must begin with \"/\" and hold no spaces, query or fragment");
+            Connect_to_server = file.ConnectToServer,
+            serverUrl = file.ServerUrl,
+            testUrl = file.TestUrl,
+        };
+        var byName = PathFieldInfos.ToDictionary(f => f.Name, StringComparer.Ordinal);
+        var problems = new List<string>();
+        foreach (var (name, value) in file.Paths)
+        {
+            if (byName.Remove(name, out var field)) field.SetValue(config, value);
+            else problems.Add($"{name} is not a field of the REST configuration");
         }
-        return problems;
+        problems.AddRange(byName.Keys.Select(name => $"{name} is missing"));
+        if (problems.Count > 0)
+            throw new InvalidDataException($"The REST configuration {source} is not valid: {string.Join("; ", problems)}");
+        return config;
     }
-
-    private static bool IsBaseOrEmpty(string value) =>
-        value.Length == 0
-        || (Uri.TryCreate(value, UriKind.Absolute, out var uri)
-            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-            && !value.EndsWith('/') && uri.Query.Length == 0 && uri.Fragment.Length == 0);
 
     private static string ToBase(Uri url, string parameter)
     {

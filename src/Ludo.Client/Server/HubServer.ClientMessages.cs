@@ -4,6 +4,7 @@ using Ludo.Engine;
 using Ludo.Protocol.Json;
 using Ludo.Protocol.LudoMessage;
 using Ludo.Protocol.Match;
+using Ludo.Protocol.Hub;
 using Microsoft.AspNetCore.SignalR.Client;
 
 namespace Ludo.Client.Server;
@@ -12,15 +13,15 @@ public sealed partial class HubServer
 {
     /// <summary>Asks the hub for a new match on a map; the menu's matchmaking itself goes over HTTP.</summary>
     public void StartGame(string userId, int mapId) =>
-        Send("Start_A_NewGame", WireJson.Serialize(new Start_A_NewGameDto(userId, mapId)));
+        Send(ClientMessageNames.StartNewGame, WireJson.Serialize(new Start_A_NewGameDto(userId, mapId)));
 
     /// <summary>Sends a quick message or sticker of the running match; <paramref name="callerPlayerTurnId"/> is −1 when it is addressed to nobody.</summary>
     public void SendMessage(LudoMessageCategoryType categoryType, int subCategoryId, int messageId, int callerPlayerTurnId)
     {
-        if (!TryGetMatch("PlayerSendMessageInLudoGame", out var match)) return;
+        if (!TryGetMatch(ClientMessageNames.PlayerSendMessageInLudoGame, out var match)) return;
         var record = new LudoMessageTransformMessageDto(match.MyGameId, match.MyTurnID, categoryType, subCategoryId, messageId,
             (int)match.gameType, callerPlayerTurnId);
-        PlayerSendMessageInLudoGame("PlayerSendMessageInLudoGame", WireJson.Serialize(record));
+        PlayerSendMessageInLudoGame(ClientMessageNames.PlayerSendMessageInLudoGame, WireJson.Serialize(record));
     }
 
     /// <summary>The general detached send of a record's JSON under a message name.</summary>
@@ -29,27 +30,27 @@ public sealed partial class HubServer
     /// <summary>Sends the local player's chosen move, as the move record's JSON carried in a string, before it is animated.</summary>
     public void SendPiecesThatMovedInTurn(string dataOfPieces, int gameId, int playerTrunID)
     {
-        if (!TryGetMatch("PiecesThatMoveInTurn", out var match)) return;
-        Send("PiecesThatMoveInTurn", WireJson.Serialize(new PiecesThatMoveInTurnDto(dataOfPieces, gameId, playerTrunID, (int)match.gameType)));
+        if (!TryGetMatch(ClientMessageNames.PiecesThatMoveInTurn, out var match)) return;
+        Send(ClientMessageNames.PiecesThatMoveInTurn, WireJson.Serialize(new PiecesThatMoveInTurnDto(dataOfPieces, gameId, playerTrunID, (int)match.gameType)));
     }
 
     public void GetNumberOfDice(int gameId, int myTurnID)
     {
-        if (!TryGetMatch("GetNumberOfDice", out var match)) return;
-        Send("GetNumberOfDice", WireJson.Serialize(new GetNumberOfDiceDto(gameId, myTurnID, (int)match.gameType)));
+        if (!TryGetMatch(ClientMessageNames.GetNumberOfDice, out var match)) return;
+        Send(ClientMessageNames.GetNumberOfDice, WireJson.Serialize(new GetNumberOfDiceDto(gameId, myTurnID, (int)match.gameType)));
     }
 
     public void SendReRollDice(int gameId, int playerTurnID, LudoGameController.GameType ludoGameType) =>
-        Send("ReRollDice", WireJson.Serialize(new RerollDiceDto(gameId, playerTurnID, (int)ludoGameType)));
+        Send(ClientMessageNames.ReRollDice, WireJson.Serialize(new RerollDiceDto(gameId, playerTurnID, (int)ludoGameType)));
 
     public void GetDataOfBoardGameForUpdateAfterReconnected(int myTurnID, int gameId, LudoGameController.GameType gameType) =>
-        Send("GetDataOfBoardGameForUpdateAfterReconnected",
+        Send(ClientMessageNames.GetDataOfBoardGameForUpdateAfterReconnected,
             WireJson.Serialize(new GetDataOfBoardGameForUpdateAfterReconnectedDto(myTurnID, gameId, (int)gameType)));
 
     public void SendConfirmPlayerClaimFinishGamePrizes(int myGameId, int myTurnID)
     {
-        if (!TryGetMatch("ConfirmPlayerClaimFinishGamePrizes", out var match)) return;
-        Send("ConfirmPlayerClaimFinishGamePrizes",
+        if (!TryGetMatch(ClientMessageNames.ConfirmPlayerClaimFinishGamePrizes, out var match)) return;
+        Send(ClientMessageNames.ConfirmPlayerClaimFinishGamePrizes,
             WireJson.Serialize(new ConfirmPlayerClaimFinishGamePrizes(myGameId, myTurnID, (int)match.gameType)));
     }
 
@@ -62,15 +63,15 @@ public sealed partial class HubServer
             Log.Error("hub send \"MatchMakeReconnect\": no signed-in user");
             return;
         }
-        Send("MatchMakeReconnect", userId);
+        Send(ClientMessageNames.MatchMakeReconnect, userId);
     }
 
     /// <summary>Relays the voice peer's JSON text unchanged.</summary>
-    public void SendVoiceOffer(string data) => Send("VoiceOffer", data);
+    public void SendVoiceOffer(string data) => Send(ClientMessageNames.VoiceOffer, data);
 
-    public void SendVoiceAnswer(string data) => Send("VoiceAnswer", data);
+    public void SendVoiceAnswer(string data) => Send(ClientMessageNames.VoiceAnswer, data);
 
-    public void SendVoiceIce(string data) => Send("VoiceIce", data);
+    public void SendVoiceIce(string data) => Send(ClientMessageNames.VoiceIce, data);
 
     /// <summary>Starts a send with its one argument and returns at once; a failure is logged as an error and nothing is retried.</summary>
     private void Send(string message, string argument) => _ = SendDetachedAsync(hub, message, argument);

@@ -5,6 +5,7 @@ using Ludo.Engine;
 using Ludo.Protocol.Friends;
 using Ludo.Protocol.Match;
 using Ludo.Protocol.Voice;
+using Ludo.Protocol.Hub;
 using Microsoft.AspNetCore.SignalR.Client;
 
 namespace Ludo.Client.Server;
@@ -66,11 +67,11 @@ public sealed partial class HubServer
     /// </summary>
     private void SetServerHubEventAndInit(HubConnection connection)
     {
-        OnRecord<SetGameIdDto>(connection, "SetGameId", r => OnSetGameId?.Invoke(this, r.GameId));
-        OnRecord<SetIdOfPlayerInGameDto>(connection, "SetPlayerTurnId", r => OnSetTurnId?.Invoke(this, r.TurnId));
-        OnRecord<SetTeammateIdOfPlayerInGroupGameToClientDto>(connection, "SetTeammatePlayerTurnId",
+        OnRecord<SetGameIdDto>(connection, ServerMessageNames.SetGameId, r => OnSetGameId?.Invoke(this, r.GameId));
+        OnRecord<SetIdOfPlayerInGameDto>(connection, ServerMessageNames.SetPlayerTurnId, r => OnSetTurnId?.Invoke(this, r.TurnId));
+        OnRecord<SetTeammateIdOfPlayerInGroupGameToClientDto>(connection, ServerMessageNames.SetTeammatePlayerTurnId,
             r => OnSetTeammateTurnId?.Invoke(this, r.TeammateTurnId));
-        OnRecord<StartOrCountinueGameDto>(connection, "StartOrCountinueGame", r => OnStartOrCountinueGame?.Invoke(this,
+        OnRecord<StartOrCountinueGameDto>(connection, ServerMessageNames.StartOrCountinueGame, r => OnStartOrCountinueGame?.Invoke(this,
             new StartOrCountinueGameEventArgs
             {
                 currentPlayerTurnId = r.CurrentTurnId,
@@ -80,43 +81,43 @@ public sealed partial class HubServer
                 playerRerollDiceData = r.PlayerRerollDiceData,
                 currentPlayerGem = r.CurrentPlayerGem,
             }));
-        OnRecord<SetNumberOfDiceDto>(connection, "SetNumberOfDice", r => OnSetNumberOfDice?.Invoke(this, r));
-        OnText(connection, "SetDataOfPiecesThatMovedInLastTurn", t => OnSetDataOfPiecesThatMovedInLastTurn?.Invoke(this, t));
-        OnRecord<FinishGameDto>(connection, "FinishGame", r => OnFinishGame?.Invoke(this, r));
-        OnRecord<FinishGameDto>(connection, "FinishGameInReconnect", r => OnFinishGameReconnect?.Invoke(this, r));
-        OnNone(connection, "FinishTimeOfTurn", () => OnFinishTimeOfTurn?.Invoke(this, EventArgs.Empty));
-        OnRecord<SetDataOfBoardGameForUpdateAfterReconnectedDto>(connection, "SetDataOfBoardGameForUpdateAfterReconnected",
+        OnRecord<SetNumberOfDiceDto>(connection, ServerMessageNames.SetNumberOfDice, r => OnSetNumberOfDice?.Invoke(this, r));
+        OnText(connection, ServerMessageNames.SetDataOfPiecesThatMovedInLastTurn, t => OnSetDataOfPiecesThatMovedInLastTurn?.Invoke(this, t));
+        OnRecord<FinishGameDto>(connection, ServerMessageNames.FinishGame, r => OnFinishGame?.Invoke(this, r));
+        OnRecord<FinishGameDto>(connection, ServerMessageNames.FinishGameInReconnect, r => OnFinishGameReconnect?.Invoke(this, r));
+        OnNone(connection, ServerMessageNames.FinishTimeOfTurn, () => OnFinishTimeOfTurn?.Invoke(this, EventArgs.Empty));
+        OnRecord<SetDataOfBoardGameForUpdateAfterReconnectedDto>(connection, ServerMessageNames.SetDataOfBoardGameForUpdateAfterReconnected,
             SetDataOfBoardGameForUpdateAfterReconnected);
-        OnRecord<DecreaseHealthOfPlayerDto>(connection, "DecreaseHealthOfPlayer", r => OnDecreaseHealthOfPlayer?.Invoke(this, r.PlayerTurnId));
-        OnRecord<KickOutPlayerDto>(connection, "KickOutPlayer", r => OnKickOutPlayer?.Invoke(this, r.PlayerTurnId));
-        OnNone(connection, "ErrorCatch", () => OnErrorCatch?.Invoke(this, EventArgs.Empty));
-        OnRecord<SetPlayersDataInMatchMake>(connection, "SetPlayersMatchMakeData",
-            r => DispatchMatchMakePayloadOnce("SetPlayersMatchMakeData", r, OnSetPLayerDataInMatchMake));
-        OnRecord<SetPlayersDataInMatchMake>(connection, "SetPlayersFriendlyMatchMakeData",
-            r => DispatchMatchMakePayloadOnce("SetPlayersFriendlyMatchMakeData", r, OnSetPlayerDataInFriendlyMatchMake));
-        OnNone(connection, "StartMatchMake", () => OnMatchMakeConfirm?.Invoke(this, EventArgs.Empty));
-        OnRecord<LudoMessageTransformMessageDto>(connection, "OtherPlayerSendMessage", r => OnOtherPlayerSendMessage?.Invoke(this, r));
-        OnRecord<Leave_A_LudoGameDto>(connection, "OnePlayerLeftGame", r => OnOnePlayerLeftGame?.Invoke(this, r));
-        Ignore(connection, "numberOfSix", s_oneArgument);
-        Ignore(connection, "ResetDiceBag", s_oneArgument);
-        Ignore(connection, "TotalTurn", s_oneArgument);
-        OnNone(connection, "SameConnectionError", OnSameConnectionError);
-        Ignore(connection, "KeepAlive", Type.EmptyTypes);
-        OnRecord<TwoXFinishEndTimeDto>(connection, "SetTwoXEndTime", r => OnSetTwoXEndTime?.Invoke(this, r.EndTimeFloat));
-        OnRecord<TwoXLudoGameClientDto>(connection, "TwoXVote", r => OnTwoXVote?.Invoke(this, r));
-        OnNone(connection, "ReceiveNewFriendRequestNotification", () => OnReceiveNewFriendRequestNotification?.Invoke(this, EventArgs.Empty));
-        OnRecord<FriendlyGameDto>(connection, "ReceiveNewFriendlyGameRequestNotification",
+        OnRecord<DecreaseHealthOfPlayerDto>(connection, ServerMessageNames.DecreaseHealthOfPlayer, r => OnDecreaseHealthOfPlayer?.Invoke(this, r.PlayerTurnId));
+        OnRecord<KickOutPlayerDto>(connection, ServerMessageNames.KickOutPlayer, r => OnKickOutPlayer?.Invoke(this, r.PlayerTurnId));
+        OnNone(connection, ServerMessageNames.ErrorCatch, () => OnErrorCatch?.Invoke(this, EventArgs.Empty));
+        OnRecord<SetPlayersDataInMatchMake>(connection, ServerMessageNames.SetPlayersMatchMakeData,
+            r => DispatchMatchMakePayloadOnce(ServerMessageNames.SetPlayersMatchMakeData, r, OnSetPLayerDataInMatchMake));
+        OnRecord<SetPlayersDataInMatchMake>(connection, ServerMessageNames.SetPlayersFriendlyMatchMakeData,
+            r => DispatchMatchMakePayloadOnce(ServerMessageNames.SetPlayersFriendlyMatchMakeData, r, OnSetPlayerDataInFriendlyMatchMake));
+        OnNone(connection, ServerMessageNames.StartMatchMake, () => OnMatchMakeConfirm?.Invoke(this, EventArgs.Empty));
+        OnRecord<LudoMessageTransformMessageDto>(connection, ServerMessageNames.OtherPlayerSendMessage, r => OnOtherPlayerSendMessage?.Invoke(this, r));
+        OnRecord<Leave_A_LudoGameDto>(connection, ServerMessageNames.OnePlayerLeftGame, r => OnOnePlayerLeftGame?.Invoke(this, r));
+        Ignore(connection, ServerMessageNames.NumberOfSix, s_oneArgument);
+        Ignore(connection, ServerMessageNames.ResetDiceBag, s_oneArgument);
+        Ignore(connection, ServerMessageNames.TotalTurn, s_oneArgument);
+        OnNone(connection, ServerMessageNames.SameConnectionError, OnSameConnectionError);
+        Ignore(connection, ServerMessageNames.KeepAlive, Type.EmptyTypes);
+        OnRecord<TwoXFinishEndTimeDto>(connection, ServerMessageNames.SetTwoXEndTime, r => OnSetTwoXEndTime?.Invoke(this, r.EndTimeFloat));
+        OnRecord<TwoXLudoGameClientDto>(connection, ServerMessageNames.TwoXVote, r => OnTwoXVote?.Invoke(this, r));
+        OnNone(connection, ServerMessageNames.ReceiveNewFriendRequestNotification, () => OnReceiveNewFriendRequestNotification?.Invoke(this, EventArgs.Empty));
+        OnRecord<FriendlyGameDto>(connection, ServerMessageNames.ReceiveNewFriendlyGameRequestNotification,
             r => OnReceiveNewFriendlyGameRequestNotification?.Invoke(this, r));
-        OnRecord<PlayerDataInMatchMake>(connection, "SetAcceptPlayerResponseInFriendlyMatchMake",
+        OnRecord<PlayerDataInMatchMake>(connection, ServerMessageNames.SetAcceptPlayerResponseInFriendlyMatchMake,
             r => OnSetAcceptPlayerResponseInFriendlyMatchMake?.Invoke(this, r));
-        OnBoolean(connection, "SetRejectPlayerResponseInFriendlyMatchMake",
+        OnBoolean(connection, ServerMessageNames.SetRejectPlayerResponseInFriendlyMatchMake,
             canFinishMatchMake => OnSetRejectPlayerResponseInFriendlyMatchMake?.Invoke(this, canFinishMatchMake));
-        OnNone(connection, "SendNoPlayerResponsedToFriendlyGameOwner",
+        OnNone(connection, ServerMessageNames.SendNoPlayerResponsedToFriendlyGameOwner,
             () => OnReceiveNoPlayerResponsedToFriendlyGameOwner?.Invoke(this, EventArgs.Empty));
-        OnRecord<VoiceOfferDto>(connection, "VoiceOffer", r => OnReceiveOffer?.Invoke(this, r));
-        OnRecord<VoiceAnswerDto>(connection, "VoiceAnswer", r => OnReceiveAnswer?.Invoke(this, r));
-        OnRecord<VoiceIceDto>(connection, "VoiceIce", r => OnReceiveIce?.Invoke(this, r));
-        OnRecord<WebRtcLudoGameUsersDto>(connection, "SetWebRtcUsersData", r => OnWebRtcLudoGameUsersData?.Invoke(this, r));
+        OnRecord<VoiceOfferDto>(connection, ServerMessageNames.VoiceOffer, r => OnReceiveOffer?.Invoke(this, r));
+        OnRecord<VoiceAnswerDto>(connection, ServerMessageNames.VoiceAnswer, r => OnReceiveAnswer?.Invoke(this, r));
+        OnRecord<VoiceIceDto>(connection, ServerMessageNames.VoiceIce, r => OnReceiveIce?.Invoke(this, r));
+        OnRecord<WebRtcLudoGameUsersDto>(connection, ServerMessageNames.SetWebRtcUsersData, r => OnWebRtcLudoGameUsersData?.Invoke(this, r));
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Ludo.Protocol.Json;
 using Ludo.Protocol.User;
+using Ludo.Server.Mailbox;
 using Ludo.Server.Storage;
 using Microsoft.Data.Sqlite;
 
@@ -9,7 +10,8 @@ namespace Ludo.Server.Accounts;
 /// <summary>
 /// The accounts: one row per registered device user, holding the whole user record as JSON (without its token)
 /// and the SHA-256 hash of the access token. Every record handed out is a fresh copy; changes go through
-/// <see cref="Update"/>, so later features can change coins and the rest in one place.
+/// <see cref="Update"/>, so later features can change coins and the rest in one place. Every write goes through the
+/// database's one writer, so read-modify-write updates never race.
 /// </summary>
 public sealed class UserStore
 {
@@ -22,17 +24,18 @@ public sealed class UserStore
     private readonly ServerDatabase _database;
     private readonly TimeProvider _time;
 
-    /// <summary>One writer at a time inside this process, so read-modify-write updates never race or meet a busy file.</summary>
-    private readonly Lock _writeGate = new();
-
     public UserStore(ServerDatabase database, TimeProvider time)
     {
         _database = database;
         _time = time;
     }
 
-    /// <summary>Creates a user for a device and returns its record carrying the new access token, which is never stored.</summary>
-    public UserDto Register(string deviceId)
+    /// <summary>
+    /// Creates a user for a device, with the welcome message in its mailbox, in one transaction, and returns its record
+    /// carrying the new access token, which is never stored; null when the device already made
+    /// <paramref name="maxAccountsPerDevice"/> accounts. The task completes once the account is on disk.
+    /// </summary>
+    public Task<UserDto?> RegisterAsync(string deviceId, int maxAccountsPerDevice = int.MaxValue)
     {
         ArgumentNullException.ThrowIfNull(deviceId);
         if (deviceId.Length > MaxIdLength) throw new ArgumentException("The device id is too long.", nameof(deviceId));
@@ -40,11 +43,11 @@ public sealed class UserStore
         var now = _time.GetUtcNow().UtcDateTime;
         var userId = Guid.NewGuid().ToString("N");
         var token = AccessToken.Create();
+        var tokenHash = AccessToken.Hash(token);
 
-        lock (_writeGate)
+        return _database.WriteAsync<UserDto?>((connection, transaction) =>
         {
-            using var connection = _database.Open();
-            using var transaction = connection.BeginTransaction(deferred: false);
+            if (AccountsOfDevice(connection, transaction, deviceId) >= maxAccountsPerDevice) return null;
             var socialId = NewSocialId(connection, transaction);
             var user = NewUserRecord.Create(userId, socialId, now);
 
@@ -56,17 +59,17 @@ public sealed class UserStore
                 VALUES ($userId, $tokenHash, $socialId, $deviceId, $createdTicks, $record)
                 """;
             insert.Parameters.AddWithValue("$userId", userId);
-            insert.Parameters.AddWithValue("$tokenHash", AccessToken.Hash(token));
+            insert.Parameters.AddWithValue("$tokenHash", tokenHash);
             insert.Parameters.AddWithValue("$socialId", socialId);
             insert.Parameters.AddWithValue("$deviceId", deviceId);
             insert.Parameters.AddWithValue("$createdTicks", now.Ticks);
             insert.Parameters.AddWithValue("$record", WireJson.Serialize(user));
             insert.ExecuteNonQuery();
-            transaction.Commit();
+            GameMessageStore.Insert(connection, transaction, userId, GameMessageStore.WelcomeKind, now.Ticks);
 
             user.JwtToken = token;
             return user;
-        }
+        });
     }
 
     /// <summary>The user's record (without token) when <paramref name="token"/> is that user's access token; null for anything else.</summary>
@@ -100,10 +103,8 @@ public sealed class UserStore
     {
         ArgumentNullException.ThrowIfNull(userId);
         ArgumentNullException.ThrowIfNull(change);
-        lock (_writeGate)
+        return _database.Write((connection, transaction) =>
         {
-            using var connection = _database.Open();
-            using var transaction = connection.BeginTransaction(deferred: false);
             var user = FindRecord(connection, transaction, userId);
             if (user == null) return null;
 
@@ -119,9 +120,8 @@ public sealed class UserStore
             save.Parameters.AddWithValue("$record", WireJson.Serialize(user));
             save.Parameters.AddWithValue("$userId", userId);
             save.ExecuteNonQuery();
-            transaction.Commit();
             return user;
-        }
+        });
     }
 
     private static UserDto? FindRecord(SqliteConnection connection, SqliteTransaction? transaction, string userId)
@@ -135,6 +135,15 @@ public sealed class UserStore
 
     private static UserDto ReadRecord(string json) =>
         WireJson.Deserialize<UserDto>(json) ?? throw new InvalidDataException("A stored user record is empty.");
+
+    private static long AccountsOfDevice(SqliteConnection connection, SqliteTransaction transaction, string deviceId)
+    {
+        using var count = connection.CreateCommand();
+        count.Transaction = transaction;
+        count.CommandText = "SELECT COUNT(*) FROM users WHERE device_id = $deviceId";
+        count.Parameters.AddWithValue("$deviceId", deviceId);
+        return Convert.ToInt64(count.ExecuteScalar());
+    }
 
     private static int NewSocialId(SqliteConnection connection, SqliteTransaction transaction)
     {

@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.Http;
 
 namespace Ludo.Server.Authentication;
 
-/// <summary>The player a request of an authenticated group was checked to come from; the handler reads it with <see cref="From"/>.</summary>
+/// <summary>The player <see cref="AccessTokenAuthenticationHandler"/> signed a request in as; an endpoint handler reads it with <see cref="From"/>.</summary>
 public sealed class AuthenticatedUser
 {
     private static readonly object s_itemKey = new();
@@ -25,11 +25,11 @@ public sealed class AuthenticatedUser
 
     public override string ToString() => UserId;
 
-    /// <exception cref="InvalidOperationException">The endpoint is not in an authenticated group.</exception>
+    /// <exception cref="InvalidOperationException">The request was not signed in: the endpoint does not require authorization.</exception>
     public static AuthenticatedUser From(HttpContext context) =>
         context.Items.TryGetValue(s_itemKey, out var value) && value is AuthenticatedUser user
             ? user
-            : throw new InvalidOperationException("This endpoint is not behind the user authentication filter.");
+            : throw new InvalidOperationException("This endpoint does not require authorization, so no player is signed in.");
 
     internal void AttachTo(HttpContext context) => context.Items[s_itemKey] = this;
 }

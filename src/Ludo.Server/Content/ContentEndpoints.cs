@@ -1,5 +1,5 @@
 using Ludo.Protocol.Content;
-using Ludo.Server.Endpoints;
+using Ludo.Server.Api;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -13,8 +13,9 @@ public static class ContentEndpoints
     public static void MapContentEndpoints(this IEndpointRouteBuilder routes)
     {
         routes.ServiceProvider.GetRequiredService<ContentStore>().Warm();
-        routes.MapGet(ContentNames.CatalogPath, GetCatalog);
-        routes.MapGet(ContentNames.PacksPath + "/{file}", GetPack);
+        var group = routes.MapGroup("").RequireRateLimiting(AnonymousRateLimits.ReadPolicy);
+        group.MapGet(ContentNames.CatalogPath, GetCatalog);
+        group.MapGet(ContentNames.PacksPath + "/{file}", GetPack);
     }
 
     private static async Task<IResult> GetCatalog(ContentStore store) => WireResults.Ok(await store.CatalogAsync());

@@ -1,3 +1,4 @@
+using Ludo.Protocol.Hub;
 using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
 using Microsoft.AspNetCore.SignalR;
@@ -7,11 +8,11 @@ namespace Ludo.Server.Hubs;
 
 /// <summary>
 /// The real-time channel the game keeps open while signed in: matchmaking and match messages go over it.
-/// Every connection has passed <see cref="HubAuthenticationMiddleware"/>, so its user is known; one connection
+/// Every connection was signed in by <see cref="Authentication.AccessTokenAuthenticationHandler"/>, so its user is known; one connection
 /// per account is kept, and each client message is taken to be from the connection's user. Match messages go
 /// on to the <see cref="MatchDirector"/>; the others are accepted and logged.
 /// </summary>
-public sealed class LudoHub : Hub
+public sealed class LudoHub : Hub<ILudoHubClient>
 {
     public const string Route = "/ludoHub";
 
@@ -22,10 +23,13 @@ public sealed class LudoHub : Hub
     private readonly ClientMessageLog _received;
     private readonly MatchDirector _matches;
     private readonly Matchmaker _matchmaker;
+    private readonly HubSenderWarnings _senders;
     private readonly ILogger<LudoHub> _logger;
 
-    public LudoHub(HubUserConnections connections, ClientMessageLog received, MatchDirector matches, Matchmaker matchmaker, ILogger<LudoHub> logger)
+    public LudoHub(HubUserConnections connections, ClientMessageLog received, MatchDirector matches, Matchmaker matchmaker,
+        HubSenderWarnings senders, ILogger<LudoHub> logger)
     {
+        _senders = senders;
         _connections = connections;
         _received = received;
         _matches = matches;
@@ -38,7 +42,7 @@ public sealed class LudoHub : Hub
         var userId = Context.UserIdentifier;
         if (string.IsNullOrEmpty(userId))
         {
-            // The middleware lets no such connection through; refuse it anyway rather than serve an unknown user.
+            // The hub requires authorization, so no such connection gets here; refuse it anyway rather than serve an unknown user.
             Context.Abort();
             return;
         }
@@ -50,7 +54,7 @@ public sealed class LudoHub : Hub
         _logger.LogInformation("hub: user {UserId} connected again; dropping {ConnectionId}", userId, previous.ConnectionId);
         try
         {
-            await Clients.Client(previous.ConnectionId).SendAsync(ServerMessages.SameConnectionError);
+            await Clients.Client(previous.ConnectionId).SameConnectionError();
         }
         catch (Exception e)
         {
@@ -70,65 +74,85 @@ public sealed class LudoHub : Hub
         }
         // The seat stays in its match: the turn timer plays on for an absent player, and one who comes back asks for the board.
         _logger.LogInformation("hub: {ConnectionId} disconnected", Context.ConnectionId);
+        var warnings = ConnectionWarnings.Of(Context);
+        if (warnings.Unlogged > 0)
+            _logger.LogWarning("hub: {ConnectionId} of user {UserId} closed; its messages drew {Count} warnings, {Unlogged} of them not written",
+                Context.ConnectionId, Context.UserIdentifier, warnings.Count, warnings.Unlogged);
         return Task.CompletedTask;
     }
 
-    [HubMethodName(ClientMessages.StartNewGame)]
-    public void StartNewGame(string data) => Accept(ClientMessages.StartNewGame, data);
+    [HubMethodName(ClientMessageNames.StartNewGame)]
+    public void StartNewGame(string data) => Accept(ClientMessageNames.StartNewGame, data);
 
-    [HubMethodName(ClientMessages.PlayerSendMessageInLudoGame)]
-    public void PlayerSendMessageInLudoGame(string data) => Accept(ClientMessages.PlayerSendMessageInLudoGame, data);
+    [HubMethodName(ClientMessageNames.PlayerSendMessageInLudoGame)]
+    public void PlayerSendMessageInLudoGame(string data) => Accept(ClientMessageNames.PlayerSendMessageInLudoGame, data);
 
-    [HubMethodName(ClientMessages.PiecesThatMoveInTurn)]
-    public void PiecesThatMoveInTurn(string data) => Accept(ClientMessages.PiecesThatMoveInTurn, data);
+    [HubMethodName(ClientMessageNames.PiecesThatMoveInTurn)]
+    public void PiecesThatMoveInTurn(string data) => Accept(ClientMessageNames.PiecesThatMoveInTurn, data);
 
-    [HubMethodName(ClientMessages.GetNumberOfDice)]
-    public void GetNumberOfDice(string data) => Accept(ClientMessages.GetNumberOfDice, data);
+    [HubMethodName(ClientMessageNames.GetNumberOfDice)]
+    public void GetNumberOfDice(string data) => Accept(ClientMessageNames.GetNumberOfDice, data);
 
-    [HubMethodName(ClientMessages.ReRollDice)]
-    public void ReRollDice(string data) => Accept(ClientMessages.ReRollDice, data);
+    [HubMethodName(ClientMessageNames.ReRollDice)]
+    public void ReRollDice(string data) => Accept(ClientMessageNames.ReRollDice, data);
 
-    [HubMethodName(ClientMessages.GetDataOfBoardGameForUpdateAfterReconnected)]
+    [HubMethodName(ClientMessageNames.GetDataOfBoardGameForUpdateAfterReconnected)]
     public void GetDataOfBoardGameForUpdateAfterReconnected(string data) =>
-        Accept(ClientMessages.GetDataOfBoardGameForUpdateAfterReconnected, data);
+        Accept(ClientMessageNames.GetDataOfBoardGameForUpdateAfterReconnected, data);
 
-    [HubMethodName(ClientMessages.ConfirmPlayerClaimFinishGamePrizes)]
-    public void ConfirmPlayerClaimFinishGamePrizes(string data) => Accept(ClientMessages.ConfirmPlayerClaimFinishGamePrizes, data);
+    [HubMethodName(ClientMessageNames.ConfirmPlayerClaimFinishGamePrizes)]
+    public void ConfirmPlayerClaimFinishGamePrizes(string data) => Accept(ClientMessageNames.ConfirmPlayerClaimFinishGamePrizes, data);
 
     /// <summary>Carries the sender's user id as bare text; the connection's user is what counts, a different id is only noted.</summary>
-    [HubMethodName(ClientMessages.MatchMakeReconnect)]
-    public void MatchMakeReconnect(string userId)
+    [HubMethodName(ClientMessageNames.MatchMakeReconnect)]
+    public void MatchMakeReconnect(string userId) => Accept(ClientMessageNames.MatchMakeReconnect, userId, () =>
     {
         if (!string.Equals(userId, Context.UserIdentifier, StringComparison.Ordinal))
             _logger.LogWarning("hub: MatchMakeReconnect names another user than its connection's; the connection's user is used");
-        Accept(ClientMessages.MatchMakeReconnect, userId);
-    }
+    });
 
-    [HubMethodName(ClientMessages.VoiceOffer)]
-    public void VoiceOffer(string data) => Accept(ClientMessages.VoiceOffer, data);
+    [HubMethodName(ClientMessageNames.VoiceOffer)]
+    public void VoiceOffer(string data) => Accept(ClientMessageNames.VoiceOffer, data);
 
-    [HubMethodName(ClientMessages.VoiceAnswer)]
-    public void VoiceAnswer(string data) => Accept(ClientMessages.VoiceAnswer, data);
+    [HubMethodName(ClientMessageNames.VoiceAnswer)]
+    public void VoiceAnswer(string data) => Accept(ClientMessageNames.VoiceAnswer, data);
 
-    [HubMethodName(ClientMessages.VoiceIce)]
-    public void VoiceIce(string data) => Accept(ClientMessages.VoiceIce, data);
+    [HubMethodName(ClientMessageNames.VoiceIce)]
+    public void VoiceIce(string data) => Accept(ClientMessageNames.VoiceIce, data);
 
     /// <summary>
     /// Notes the message and hands a match message to the match of the connection's user; a fault in the match is
-    /// logged so that it never closes the sender's connection.
+    /// logged so that it never closes the sender's connection. The warnings the message draws on its way count against
+    /// the connection (<see cref="ConnectionWarnings"/>): past its allowance they are only counted, and a connection
+    /// that keeps drawing them is closed.
     /// </summary>
-    private void Accept(string name, string? payload)
+    private void Accept(string name, string? payload, Action? check = null)
     {
         var sender = Context.UserIdentifier!;
-        _received.Add(new ReceivedClientMessage(sender, name, payload));
-        _logger.LogInformation("hub: {Message} from user {UserId}", name, sender);
-        try
+        var warnings = ConnectionWarnings.Of(Context);
+        using (_senders.Enter(warnings))
         {
-            _matches.Dispatch(sender, name, payload);
+            check?.Invoke();
+            _received.Add(new ReceivedClientMessage(sender, name, payload));
+            _logger.LogInformation("hub: {Message} from user {UserId}", name, sender);
+            try
+            {
+                _matches.Dispatch(sender, name, payload);
+            }
+            catch (Exception e)
+            {
+                _logger.LogError(e, "hub: {Message} from user {UserId} failed in the match", name, sender);
+            }
         }
-        catch (Exception e)
+
+        if (warnings.TakeSilenceNotice())
+            _logger.LogWarning("hub: {ConnectionId} of user {UserId}: {Limit} warnings written; later ones about its messages are only counted",
+                Context.ConnectionId, sender, ConnectionWarnings.LoggedLimit);
+        if (warnings.TakeCloseTurn())
         {
-            _logger.LogError(e, "hub: {Message} from user {UserId} failed in the match", name, sender);
+            _logger.LogWarning("hub: {ConnectionId} of user {UserId}: its messages drew {Count} warnings; closing it",
+                Context.ConnectionId, sender, warnings.Count);
+            Context.Abort();
         }
     }
 

@@ -2,6 +2,7 @@ using Ludo.Server.Match;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 
 namespace Ludo.Server.Hubs;
 
@@ -15,17 +16,16 @@ public static class LudoHubSetup
     {
         services.AddSignalR(hub => hub.KeepAliveInterval = KeepAliveInterval);
         services.AddSingleton<HubUserConnections>();
+        services.TryAddSingleton<HubSenderWarnings>();
         services.AddSingleton<ClientMessageLog>();
-        services.AddSingleton<TestHubSender>();
         services.AddSingleton<IMatchOutput, SignalRMatchOutput>();
         return services;
     }
 
-    /// <summary>Maps the hub at <see cref="LudoHub.Route"/> behind its authentication.</summary>
+    /// <summary>Maps the hub at <see cref="LudoHub.Route"/>; its negotiation and every transport need a signed-in player.</summary>
     public static WebApplication MapLudoHub(this WebApplication app)
     {
-        app.UseMiddleware<HubAuthenticationMiddleware>();
-        app.MapHub<LudoHub>(LudoHub.Route);
+        app.MapHub<LudoHub>(LudoHub.Route).RequireAuthorization();
         return app;
     }
 }

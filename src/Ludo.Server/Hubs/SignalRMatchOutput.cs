@@ -5,66 +5,55 @@ using Microsoft.Extensions.Logging;
 namespace Ludo.Server.Hubs;
 
 /// <summary>
-/// Delivers the match engine's messages over the hub to each user's live connection. The engine calls it under its
-/// match lock, so every send is started and left to finish on its own; a failed send is logged, never thrown back.
+/// Delivers the match engine's messages over the typed hub to each user's live connection. The engine calls it under
+/// its match lock, so every send is started and left to finish on its own; a failed send is logged, never thrown back.
 /// </summary>
 public sealed class SignalRMatchOutput : IMatchOutput
 {
-    private readonly IHubContext<LudoHub> _hub;
+    private readonly IHubContext<LudoHub, ILudoHubClient> _hub;
     private readonly HubUserConnections _connections;
     private readonly ILogger<SignalRMatchOutput> _logger;
 
-    public SignalRMatchOutput(IHubContext<LudoHub> hub, HubUserConnections connections, ILogger<SignalRMatchOutput> logger)
+    public SignalRMatchOutput(IHubContext<LudoHub, ILudoHubClient> hub, HubUserConnections connections, ILogger<SignalRMatchOutput> logger)
     {
         _hub = hub;
         _connections = connections;
         _logger = logger;
     }
 
-    public void SendToUser(string userId, string messageName, string? payload)
+    public void SendToUser(string userId, Func<ILudoHubClient, Task> send)
     {
-        if (!ServerMessages.TryGetKind(messageName, out var kind))
-        {
-            _logger.LogWarning("match output: {Message} is not a server message; not sent", messageName);
-            return;
-        }
-        if (kind is HubArgumentKind.Integer or HubArgumentKind.Boolean)
-        {
-            _logger.LogWarning("match output: {Message} carries a {Kind}, which the match does not send; not sent", messageName, kind);
-            return;
-        }
         var connectionId = _connections.ConnectionIdOf(userId);
         if (connectionId == null)
         {
             // Bots and players who are away have no connection; a player coming back asks for the board again.
-            _logger.LogDebug("match output: user {UserId} is not connected; {Message} dropped", userId, messageName);
+            _logger.LogDebug("match output: user {UserId} is not connected; message dropped", userId);
             return;
         }
 
-        var client = _hub.Clients.Client(connectionId);
-        Task send;
+        Task sending;
         try
         {
-            send = kind == HubArgumentKind.None ? client.SendAsync(messageName) : client.SendAsync(messageName, payload);
+            sending = send(_hub.Clients.Client(connectionId));
         }
         catch (Exception e)
         {
-            _logger.LogWarning("match output: {Message} to user {UserId} not sent: {Error}", messageName, userId, e.Message);
+            _logger.LogWarning("match output: a message to user {UserId} was not sent: {Error}", userId, e.Message);
             return;
         }
-        if (!send.IsCompletedSuccessfully)
-            _ = LogFailureAsync(send, userId, messageName);
+        if (!sending.IsCompletedSuccessfully)
+            _ = LogFailureAsync(sending, userId);
     }
 
-    private async Task LogFailureAsync(Task send, string userId, string messageName)
+    private async Task LogFailureAsync(Task sending, string userId)
     {
         try
         {
-            await send.ConfigureAwait(false);
+            await sending.ConfigureAwait(false);
         }
         catch (Exception e)
         {
-            _logger.LogWarning("match output: {Message} to user {UserId} not sent: {Error}", messageName, userId, e.Message);
+            _logger.LogWarning("match output: a message to user {UserId} was not sent: {Error}", userId, e.Message);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Ludo.Server.Storage;
+using Microsoft.Data.Sqlite;
 
 namespace Ludo.Server.Mailbox;
 
@@ -16,20 +17,27 @@ public sealed class GameMessageStore
         _time = time;
     }
 
-    /// <summary>Puts the welcome message into a new player's mailbox.</summary>
+    /// <summary>Puts the welcome message into a player's mailbox; a sign-up puts it there in its own transaction.</summary>
     public void AddWelcomeMessage(string userId) => Add(userId, WelcomeKind);
 
     public void Add(string userId, string kind)
     {
         ArgumentNullException.ThrowIfNull(userId);
         ArgumentNullException.ThrowIfNull(kind);
-        using var connection = _database.Open();
+        var ticks = _time.GetUtcNow().UtcDateTime.Ticks;
+        _database.Write((connection, transaction) => Insert(connection, transaction, userId, kind, ticks));
+    }
+
+    /// <summary>Inserts one message inside a write of the database's writer, such as the sign-up that creates its user.</summary>
+    internal static int Insert(SqliteConnection connection, SqliteTransaction transaction, string userId, string kind, long ticks)
+    {
         using var insert = connection.CreateCommand();
+        insert.Transaction = transaction;
         insert.CommandText = "INSERT INTO game_messages (user_id, kind, insert_ticks) VALUES ($userId, $kind, $ticks)";
         insert.Parameters.AddWithValue("$userId", userId);
         insert.Parameters.AddWithValue("$kind", kind);
-        insert.Parameters.AddWithValue("$ticks", _time.GetUtcNow().UtcDateTime.Ticks);
-        insert.ExecuteNonQuery();
+        insert.Parameters.AddWithValue("$ticks", ticks);
+        return insert.ExecuteNonQuery();
     }
 
     /// <summary>When the newest message of the player arrived, in UTC; null when the mailbox is empty.</summary>

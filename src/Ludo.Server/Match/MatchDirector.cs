@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
 using Ludo.Protocol.Board;
+using Ludo.Protocol.Hub;
 using Ludo.Protocol.Json;
 using Ludo.Protocol.Match;
 using Ludo.Server.Data;
@@ -133,20 +134,20 @@ public sealed class MatchDirector
     {
         switch (messageName)
         {
-            case MatchMessageNames.GetNumberOfDice:
+            case ClientMessageNames.GetNumberOfDice:
                 if (Read<GetNumberOfDiceDto>(userId, messageName, payload) is { } dice) OnGetNumberOfDice(userId, dice);
                 return true;
-            case MatchMessageNames.PiecesThatMoveInTurn:
+            case ClientMessageNames.PiecesThatMoveInTurn:
                 if (Read<PiecesThatMoveInTurnDto>(userId, messageName, payload) is { } move) OnPiecesThatMoveInTurn(userId, move);
                 return true;
-            case MatchMessageNames.GetDataOfBoardGameForUpdateAfterReconnected:
+            case ClientMessageNames.GetDataOfBoardGameForUpdateAfterReconnected:
                 if (Read<GetDataOfBoardGameForUpdateAfterReconnectedDto>(userId, messageName, payload) is { } board)
                     OnGetDataOfBoardGameForUpdateAfterReconnected(userId, board);
                 return true;
-            case MatchMessageNames.ConfirmPlayerClaimFinishGamePrizes:
+            case ClientMessageNames.ConfirmPlayerClaimFinishGamePrizes:
                 if (Read<ConfirmPlayerClaimFinishGamePrizes>(userId, messageName, payload) is { } confirm) OnConfirmPlayerClaimFinishGamePrizes(userId, confirm);
                 return true;
-            case MatchMessageNames.ReRollDice:
+            case ClientMessageNames.ReRollDice:
                 if (Read<RerollDiceDto>(userId, messageName, payload) is { } reroll) OnReRollDice(userId, reroll);
                 return true;
             default:

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Ludo.Protocol.Board;
 using Ludo.Protocol.Json;
 using Ludo.Protocol.Match;
+using Ludo.Server.Hubs;
 using Microsoft.Extensions.Logging;
 
 namespace Ludo.Server.Match;
@@ -124,15 +125,14 @@ public sealed class MatchEngine
                 .Select(s => new PlayerDataInMatchMake(s.TurnId, s.UserId, s.Profile.UserName, s.Profile.Level, s.Profile.DiceId,
                     s.Profile.FrameId, s.Profile.EmblemId, s.Profile.AvatarId, Setup.MapId, s.TeammateTurnId))
                 .ToArray());
-            BroadcastRecord(MatchMessageNames.SetPlayersMatchMakeData, players);
+            BroadcastRecord((c, json) => c.SetPlayersMatchMakeData(json), players);
         }
         foreach (var seat in _seats.Where(s => s.IsPlayer))
         {
-            Send(seat.UserId, MatchMessageNames.SetGameId, WireJson.Serialize(new SetGameIdDto(GameId)));
-            Send(seat.UserId, MatchMessageNames.SetPlayerTurnId, WireJson.Serialize(new SetIdOfPlayerInGameDto(seat.TurnId)));
+            Send(seat.UserId, c => c.SetGameId(WireJson.Serialize(new SetGameIdDto(GameId))));
+            Send(seat.UserId, c => c.SetPlayerTurnId(WireJson.Serialize(new SetIdOfPlayerInGameDto(seat.TurnId))));
             if (seat.TeammateTurnId >= 0)
-                Send(seat.UserId, MatchMessageNames.SetTeammatePlayerTurnId,
-                    WireJson.Serialize(new SetTeammateIdOfPlayerInGroupGameToClientDto(seat.TurnId, seat.TeammateTurnId)));
+                Send(seat.UserId, c => c.SetTeammatePlayerTurnId(WireJson.Serialize(new SetTeammateIdOfPlayerInGroupGameToClientDto(seat.TurnId, seat.TeammateTurnId))));
         }
         var first = NextActiveFrom(0);
         _phase = MatchPhase.BetweenTurns;
@@ -184,7 +184,7 @@ public sealed class MatchEngine
         }
         if (_result != null)
         {
-            Send(userId, MatchMessageNames.FinishGameInReconnect, WireJson.Serialize(FinishRecordFor(seat)));
+            Send(userId, c => c.FinishGameInReconnect(WireJson.Serialize(FinishRecordFor(seat))));
             return;
         }
         var remaining = _phase is MatchPhase.AwaitingRoll or MatchPhase.AwaitingMove
@@ -203,7 +203,7 @@ public sealed class MatchEngine
         var state = new SetDataOfBoardGameForUpdateAfterReconnectedDto(
             JsonSerializer.Serialize(_board.CellsOfPieces()), Math.Max(_current, 0), _turnDice, seat.LastDice, _turnsPlayed,
             Math.Min(remaining, 15), health, perSeat, twoX, null);
-        Send(userId, MatchMessageNames.SetDataOfBoardGameForUpdateAfterReconnected, WireJson.Serialize(state));
+        Send(userId, c => c.SetDataOfBoardGameForUpdateAfterReconnected(WireJson.Serialize(state)));
     });
 
     /// <summary>A player leaves the match: the others are told, the pieces go home and the match goes on without the seat.</summary>
@@ -215,7 +215,7 @@ public sealed class MatchEngine
         _board.SendPiecesHome(seat.TurnId);
         foreach (var recipient in Recipients())
             if (recipient != userId)
-                Send(recipient, MatchMessageNames.OnePlayerLeftGame, WireJson.Serialize(new Leave_A_LudoGameDto(GameId, seat.TurnId, Setup.GameType)));
+                Send(recipient, c => c.OnePlayerLeftGame(WireJson.Serialize(new Leave_A_LudoGameDto(GameId, seat.TurnId, Setup.GameType))));
         if (TryFinishEarly()) return;
         if (_current == seat.TurnId && _phase is MatchPhase.AwaitingRoll or MatchPhase.AwaitingMove)
         {
@@ -241,8 +241,7 @@ public sealed class MatchEngine
         foreach (var recipient in Recipients())
         {
             var gem = SeatOf(recipient)?.Profile.Gem ?? 0;
-            Send(recipient, MatchMessageNames.StartOrCountinueGame,
-                WireJson.Serialize(new StartOrCountinueGameDto(turnId, _turnsPlayed, _turnDice, cells, NoRerolls(), gem)));
+            Send(recipient, c => c.StartOrCountinueGame(WireJson.Serialize(new StartOrCountinueGameDto(turnId, _turnsPlayed, _turnDice, cells, NoRerolls(), gem))));
         }
 
         var seat = _seats[turnId];
@@ -258,7 +257,7 @@ public sealed class MatchEngine
         var seat = _seats[_current];
         seat.LastDice = _turnDice;
         _legal = _board.LegalMoves(_current, _turnDice);
-        BroadcastRecord(MatchMessageNames.SetNumberOfDice,
+        BroadcastRecord((c, json) => c.SetNumberOfDice(json),
             new SetNumberOfDiceDto(_turnDice, false, 0, _current, _legal.Count > 0, false));
         if (_legal.Count == 0)
         {
@@ -286,7 +285,7 @@ public sealed class MatchEngine
         var text = WireJson.Serialize(new PiecesPlayerMovedInTurnDataModel(move.Piece, move.TargetCell, move.HitPiece, move.HitYardCell));
         foreach (var recipient in Recipients())
             if (recipient != relayTo)
-                Send(recipient, MatchMessageNames.SetDataOfPiecesThatMovedInLastTurn, text);
+                Send(recipient, c => c.SetDataOfPiecesThatMovedInLastTurn(text));
 
         if (_board.HasFinished(_current))
         {
@@ -304,14 +303,14 @@ public sealed class MatchEngine
         var seat = _seats[_current];
         _phase = MatchPhase.BetweenTurns;
         _logger.LogInformation("match {GameId}: turn {TurnId} ran out of time", GameId, seat.TurnId);
-        Broadcast(MatchMessageNames.FinishTimeOfTurn, null);
+        Broadcast(c => c.FinishTimeOfTurn());
         seat.Health--;
-        BroadcastRecord(MatchMessageNames.DecreaseHealthOfPlayer, new DecreaseHealthOfPlayerDto(seat.TurnId));
+        BroadcastRecord((c, json) => c.DecreaseHealthOfPlayer(json), new DecreaseHealthOfPlayerDto(seat.TurnId));
         if (seat.Health <= 0)
         {
             seat.IsKickedOut = true;
             _board.SendPiecesHome(seat.TurnId);
-            BroadcastRecord(MatchMessageNames.KickOutPlayer, new KickOutPlayerDto(seat.TurnId));
+            BroadcastRecord((c, json) => c.KickOutPlayer(json), new KickOutPlayerDto(seat.TurnId));
             if (TryFinishEarly()) return;
         }
         Later(Setup.Timing.AfterTimeoutDelay, () => EndTurn(bonus: false));
@@ -366,7 +365,7 @@ public sealed class MatchEngine
             var record = seat != null
                 ? FinishRecordFor(seat)
                 : new FinishGameDto(winnerTurnId, new FinishGamePrizeDto(Setup.MapId, 0, 0, 0, 0, false, 0, []), minutes);
-            Send(recipient, MatchMessageNames.FinishGame, WireJson.Serialize(record));
+            Send(recipient, c => c.FinishGame(WireJson.Serialize(record)));
         }
     }
 
@@ -448,22 +447,27 @@ public sealed class MatchEngine
         foreach (var spectator in Setup.Spectators) yield return spectator;
     }
 
-    private void BroadcastRecord<T>(string message, T record) => Broadcast(message, WireJson.Serialize(record));
-
-    private void Broadcast(string message, string? payload)
+    /// <summary>Sends one record to every recipient, serialised once.</summary>
+    private void BroadcastRecord<T>(Func<ILudoHubClient, string, Task> message, T record)
     {
-        foreach (var recipient in Recipients()) Send(recipient, message, payload);
+        var json = WireJson.Serialize(record);
+        Broadcast(c => message(c, json));
     }
 
-    private void Send(string userId, string message, string? payload)
+    private void Broadcast(Func<ILudoHubClient, Task> message)
+    {
+        foreach (var recipient in Recipients()) Send(recipient, message);
+    }
+
+    private void Send(string userId, Func<ILudoHubClient, Task> message)
     {
         try
         {
-            _output.SendToUser(userId, message, payload);
+            _output.SendToUser(userId, message);
         }
         catch (Exception e)
         {
-            _logger.LogError(e, "match {GameId}: {Message} to user {UserId} could not be sent", GameId, message, userId);
+            _logger.LogError(e, "match {GameId}: a message to user {UserId} could not be sent", GameId, userId);
         }
     }
 

@@ -1,6 +1,10 @@
 namespace Ludo.Server.Match;
 
-/// <summary>Timers of a <see cref="TimeProvider"/>; callbacks run on pool threads, so the engine takes its match's lock in each.</summary>
+/// <summary>
+/// Timers of a <see cref="TimeProvider"/>; callbacks run on pool threads, so the engine takes its match's lock in each.
+/// A callback does not carry the scheduling caller's context: a step a hub message scheduled is the match's own, and
+/// what it logs does not count against that message's connection.
+/// </summary>
 public sealed class TimeProviderMatchScheduler : IMatchScheduler
 {
     private readonly TimeProvider _time;
@@ -13,6 +17,7 @@ public sealed class TimeProviderMatchScheduler : IMatchScheduler
     {
         ArgumentNullException.ThrowIfNull(action);
         if (delay < TimeSpan.Zero) delay = TimeSpan.Zero;
-        return _time.CreateTimer(_ => action(), null, delay, Timeout.InfiniteTimeSpan);
+        using (ExecutionContext.SuppressFlow())
+            return _time.CreateTimer(_ => action(), null, delay, Timeout.InfiniteTimeSpan);
     }
 }

@@ -1,3 +1,4 @@
+using Ludo.Server.Hubs;
 using Microsoft.Extensions.Logging;
 
 namespace Ludo.Server.Match;
@@ -10,9 +11,9 @@ public sealed class UnwiredMatchOutput : IMatchOutput
 
     public UnwiredMatchOutput(ILogger<UnwiredMatchOutput> logger) => _logger = logger;
 
-    public void SendToUser(string userId, string messageName, string? payload)
+    public void SendToUser(string userId, Func<ILudoHubClient, Task> send)
     {
         if (Interlocked.Exchange(ref _warned, 1) == 0)
-            _logger.LogWarning("match: no hub output is registered; {Message} and later match messages are not delivered", messageName);
+            _logger.LogWarning("match: no hub output is registered; match messages are not delivered");
     }
 }

@@ -192,7 +192,7 @@ public sealed class Matchmaker
                 continue;
             }
             // The player is in the room but cannot be seated; the error signal sends the client back to its start.
-            _output.SendToUser(entry.UserId, MatchMessageNames.ErrorCatch, null);
+            _output.SendToUser(entry.UserId, c => c.ErrorCatch());
         }
         if (seats.Count == 0) return;
         while (seats.Count < BoardGeometry.PlayerCount) seats.Add(MatchSeatPlan.Bot);

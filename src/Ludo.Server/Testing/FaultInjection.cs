@@ -2,8 +2,9 @@ namespace Ludo.Server.Testing;
 
 /// <summary>
 /// Test hook: makes the next answers of a path a chosen status (a 451 from the production address, a 500),
-/// so client tests can walk their failure paths against the real server. It is reached only in-process,
-/// through <see cref="RunningServer.Faults"/>; nothing over HTTP can set it.
+/// so client tests can walk their failure paths against the real server. Only a server started with
+/// <see cref="TestHooks.WithTestHooks"/> has it; it is reached in-process, through <see cref="RunningServer.Faults"/>,
+/// and nothing over HTTP can set it.
 /// </summary>
 public sealed class FaultInjection
 {

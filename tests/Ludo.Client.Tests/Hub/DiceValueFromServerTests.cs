@@ -3,6 +3,7 @@ using Ludo.Client.LudoGameScripts.Dice;
 using Ludo.Client.Tests.Api;
 using Ludo.Client.Tests.Match;
 using Ludo.Client.Tests.ServerAccounts;
+using Ludo.Protocol.Hub;
 using Ludo.Protocol.Json;
 using Ludo.Protocol.Match;
 using Ludo.Server.Hubs;
@@ -30,7 +31,7 @@ public sealed class DiceValueFromServerTests
         var livesBefore = board.Players[0].health;
         rig.Client.Host.MakeCurrent();
         dice.DiceClicked();
-        Assert.True(await WaitAsync(() => rig.Bed.Received.Messages.Any(m => m.Name == ClientMessages.GetNumberOfDice)));
+        Assert.True(await WaitAsync(() => rig.Bed.Received.Messages.Any(m => m.Name == ClientMessageNames.GetNumberOfDice)));
         using var log = new LogCapture();
 
         await send("SetNumberOfDice", new SetNumberOfDiceDto(bad, false, 0, 0, true, false));
@@ -79,7 +80,7 @@ public sealed class DiceValueFromServerTests
         await StartTurnAsync(rig, board, send, turnId: 0);
         rig.Client.Host.MakeCurrent();
         dice.DiceClicked();
-        Assert.True(await WaitAsync(() => rig.Bed.Received.Messages.Any(m => m.Name == ClientMessages.GetNumberOfDice)));
+        Assert.True(await WaitAsync(() => rig.Bed.Received.Messages.Any(m => m.Name == ClientMessageNames.GetNumberOfDice)));
         await send("SetNumberOfDice", new SetNumberOfDiceDto(0, false, 0, 0, true, false));
         Assert.True(rig.Client.Pump(() => log.Lines.Any(l => l.Contains("dice value 0"))));
         Assert.True(dice.RotationTween is { IsActive: true, Loops: -1 }, "the tapped dice should still spin while it waits");

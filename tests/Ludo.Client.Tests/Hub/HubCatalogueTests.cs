@@ -1,6 +1,7 @@
 using Ludo.Client.Server;
 using Ludo.Client.Tests.Api;
 using Ludo.Protocol.Friends;
+using Ludo.Protocol.Hub;
 using Ludo.Protocol.LudoMessage;
 using Ludo.Protocol.Match;
 using Ludo.Protocol.Voice;
@@ -185,9 +186,9 @@ public sealed class HubCatalogueTests : IClassFixture<ConnectedHubFixture>
     [Fact]
     public void The_table_and_the_duplicate_connection_test_cover_every_server_message()
     {
-        var covered = Messages.Select(row => (string)row[0]).Append(ServerMessages.SameConnectionError).Order(StringComparer.Ordinal);
-        Assert.Equal(ServerMessages.All.Select(m => m.Key).Order(StringComparer.Ordinal), covered);
-        Assert.Equal(34, ServerMessages.All.Count);
+        var covered = Messages.Select(row => (string)row[0]).Append(ServerMessageNames.SameConnectionError).Order(StringComparer.Ordinal);
+        Assert.Equal(HubCatalogue.ServerToClient.Select(m => m.Name).Order(StringComparer.Ordinal), covered);
+        Assert.Equal(34, HubCatalogue.ServerToClient.Count);
     }
 
     [Fact]

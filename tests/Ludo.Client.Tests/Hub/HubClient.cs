@@ -6,6 +6,7 @@ using Ludo.Client.Tests.ServerAccounts;
 using Ludo.Engine;
 using Ludo.Protocol.User;
 using Ludo.Server.Hubs;
+using Ludo.Server.Testing;
 using Microsoft.AspNetCore.SignalR.Client;
 
 namespace Ludo.Client.Tests.Hub;

@@ -1,6 +1,7 @@
 using Ludo.Client.Tests.ServerAccounts;
 using Ludo.Protocol.User;
 using Ludo.Server.Hubs;
+using Ludo.Server.Testing;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Ludo.Client.Tests.Hub;

@@ -2,7 +2,6 @@ using System.Net;
 using Ludo.Client.Tests.Server;
 using Ludo.Client.Tests.ServerAccounts;
 using Ludo.Server;
-using Ludo.Server.Endpoints;
 using Ludo.Server.Match;
 using Microsoft.Extensions.DependencyInjection;
 

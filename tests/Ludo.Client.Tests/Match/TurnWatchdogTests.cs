@@ -1,6 +1,7 @@
-using Ludo.Client.Tests.Api;
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.LudoGameScripts.UI;
+using Ludo.Client.Tests.Api;
+using Ludo.Protocol.Hub;
 using Ludo.Protocol.Json;
 using Ludo.Protocol.Match;
 using Ludo.Server.Hubs;
@@ -30,8 +31,8 @@ public sealed class TurnWatchdogTests
         board.diceManager!.DiceClicked();
         // Waited for without stepping frames, so the client's clock stays at the moment of the request.
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!rig.Bed.Received.Messages.Any(m => m.Name == ClientMessages.GetNumberOfDice) && DateTime.UtcNow < deadline) await Task.Delay(2);
-        Assert.Contains(rig.Bed.Received.Messages, m => m.Name == ClientMessages.GetNumberOfDice);
+        while (!rig.Bed.Received.Messages.Any(m => m.Name == ClientMessageNames.GetNumberOfDice) && DateTime.UtcNow < deadline) await Task.Delay(2);
+        Assert.Contains(rig.Bed.Received.Messages, m => m.Name == ClientMessageNames.GetNumberOfDice);
         rig.Client.Headless.RunSeconds(LoadingForRecieveDataManager.LateAnswerSeconds - 0.1);
         Assert.False(ui.IsLoadingPanelShown);
         rig.Client.Headless.RunSeconds(0.2);

@@ -17,6 +17,7 @@ using Ludo.Server;
 using Ludo.Server.Accounts;
 using Ludo.Server.Data;
 using Ludo.Server.Hubs;
+using Ludo.Server.Testing;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Ludo.Client.Tests.MatchMake;
@@ -64,7 +65,7 @@ public sealed class MatchMakeRig : IAsyncDisposable
             Port = 0,
             DataFolder = data.Path,
             MatchMakeTime = matchMakeTime ?? ShortMatchMakeTime,
-        });
+        }.WithTestHooks());
         var rig = new MatchMakeRig(data, server);
         try
         {

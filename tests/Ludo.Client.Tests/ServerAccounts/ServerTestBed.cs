@@ -3,6 +3,7 @@ using Ludo.Client.Tests.Server;
 using Ludo.Protocol.Json;
 using Ludo.Protocol.User;
 using Ludo.Server;
+using Ludo.Server.Testing;
 
 namespace Ludo.Client.Tests.ServerAccounts;
 
@@ -79,5 +80,5 @@ public sealed class ServerTestBed : IAsyncDisposable
     }
 
     private static Task<RunningServer> StartServerAsync(string folder) =>
-        LudoServerApp.StartAsync(new ServerOptions { Port = 0, DataFolder = folder });
+        LudoServerApp.StartAsync(new ServerOptions { Port = 0, DataFolder = folder }.WithTestHooks());
 }

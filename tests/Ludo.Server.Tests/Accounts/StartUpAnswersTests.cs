@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Net;
+using System.Text.Json;
+using Ludo.Client.Api;
+using Ludo.Client.Tests.ServerAccounts;
+using Ludo.Protocol.AppVersion;
+using Ludo.Protocol.Json;
+using Ludo.Protocol.LeaderBoard;
+using Ludo.Server.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Ludo.Server.Tests.Accounts;
+
+/// <summary>What the server answers to each start-up request after the user record, as the loading chain reads it.</summary>
+public sealed class StartUpAnswersTests
+{
+    [Fact]
+    public async Task The_server_serves_exactly_the_paths_of_the_clients_configuration()
+    {
+        await using var bed = await ServerTestBed.StartAsync();
+
+        var client = ApiUrl.LoadDefault().PathFields().ToDictionary(p => p.Key, p => p.Value);
+
+        Assert.Equal(client.OrderBy(p => p.Key), bed.Server.Paths.All.OrderBy(p => p.Key));
+    }
+
+    [Fact]
+    public async Task The_version_gate_lets_every_build_through_and_points_the_content_at_this_server()
+    {
+        await using var bed = await ServerTestBed.StartAsync();
+
+        using var response = await bed.SendAsync(HttpMethod.Get, "getAppVersionData");
+        var info = WireJson.Deserialize<AppVersionInfoModelDto>(await response.Content.ReadAsStringAsync())!;
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal(0, info.ForceUpdateVersion);
+        Assert.True(info.CurrentAppVersion >= info.ForceUpdateVersion);
+        Assert.False(info.MaintenanceData!.IsOnMaintenance);
+        Assert.False(info.MaintenanceData.IsMaintenanceNews);
+        Assert.NotNull(info.AppStoresUrl!.StoreUrlDic);
+        Assert.Equal(bed.Server.BaseUrl.GetLeftPart(UriPartial.Authority), info.AddressableUrl);
+    }
+
+    [Fact]
+    public async Task The_update_reward_is_zero_coins_and_zero_gems()
+    {
+        await using var bed = await ServerTestBed.StartAsync();
+        var user = await bed.RegisterAsync();
+
+        using var response = await bed.SendAsync(HttpMethod.Post, "getUpdateAppRewardData",
+            [.. ServerTestBed.Credentials(user), ("version", ServerTestBed.ClientVersion)]);
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal("{\"Coin\":0,\"Gem\":0}", await response.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
+    public async Task The_last_message_time_is_the_welcome_message_as_a_quoted_utc_round_trip_text()
+    {
+        await using var bed = await ServerTestBed.StartAsync();
+        var before = DateTime.UtcNow;
+        var user = await bed.RegisterAsync();
+        var after = DateTime.UtcNow;
+
+        using var response = await bed.SendAsync(HttpMethod.Get, "lastMessageTime", ServerTestBed.Credentials(user));
+        var text = await response.Content.ReadAsStringAsync();
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Matches("^\"\\d{4}-\\d\\d-\\d\\dT\\d\\d:\\d\\d:\\d\\d(\\.\\d+)?Z\"$", text);
+        var time = DateTime.Parse(text.Replace("\"", ""), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+        Assert.Equal(DateTimeKind.Utc, time.Kind);
+        Assert.InRange(time, before, after);
+    }
+
+    [Fact]
+    public async Task An_empty_mailbox_answers_204_without_a_body()
+    {
+        await using var bed = await ServerTestBed.StartAsync();
+        var user = await bed.RegisterAsync();
+        using (var connection = new SqliteConnection($"Data Source={Path.Combine(bed.Data.Path, ServerDatabase.FileName)};Pooling=False"))
+        {
+            connection.Open();
+            using var delete = connection.CreateCommand();
+            delete.CommandText = "DELETE FROM game_messages WHERE user_id = $id";
+            delete.Parameters.AddWithValue("$id", user.UserId);
+            Assert.Equal(1, delete.ExecuteNonQuery());
+        }
+
+        using var response = await bed.SendAsync(HttpMethod.Get, "lastMessageTime", ServerTestBed.Credentials(user));
+
+        Assert.Equal(HttpStatusCode.NoContent, response.StatusCode);
+        Assert.Equal("", await response.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
+    public async Task This_weeks_board_ranks_bots_and_the_players_own_row_by_score()
+    {
+        await using var bed = await ServerTestBed.StartAsync();
+        var user = await bed.RegisterAsync();
+
+        using var response = await bed.SendAsync(HttpMethod.Get, "_currentWeeklyLeaderBoard",
+            [.. ServerTestBed.Credentials(user), ("isStartClientGame", "True")]);
+        var text = await response.Content.ReadAsStringAsync();
+        var board = WireJson.Deserialize<CurrentWeeklyLeaderBoardDto>(text)!;
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal(
+            ["IsFinishedWeeklyLeaderBoard", "UserRank", "HasUserLeaderboard", "Time", "IsUserClaimed", "Users"],
+            JsonDocument.Parse(text).RootElement.EnumerateObject().Select(p => p.Name));
+        var rows = board.Users!;
+        Assert.True(rows.Count >= 5);
+        Assert.Equal(rows.OrderByDescending(r => r.Score).Select(r => r.Score), rows.Select(r => r.Score));
+        var own = Assert.Single(rows, r => r.UserId == user.UserId);
+        Assert.Equal(user.UserName, own.UserName);
+        Assert.Equal(rows.IndexOf(own) + 1, board.UserRank);
+        Assert.All(rows.Where(r => r != own), r => Assert.Matches("^[\u0600-\u06FF ]+$", r.UserName));
+        Assert.True(board.HasUserLeaderboard);
+        Assert.False(board.IsFinishedWeeklyLeaderBoard);
+        Assert.InRange(board.Time, TimeSpan.FromTicks(1), TimeSpan.FromDays(7));
+    }
+
+    [Fact]
+    public async Task Last_weeks_board_has_bots_and_nothing_for_a_new_player_to_claim()
+    {
+        await using var bed = await ServerTestBed.StartAsync();
+        var user = await bed.RegisterAsync();
+
+        using var first = await bed.SendAsync(HttpMethod.Get, "_lastWeeklyLeaderBoard", ServerTestBed.Credentials(user));
+        using var second = await bed.SendAsync(HttpMethod.Get, "_lastWeeklyLeaderBoard", ServerTestBed.Credentials(user));
+        var text = await first.Content.ReadAsStringAsync();
+        var board = WireJson.Deserialize<LastWeeklyLeaderBoardDto>(text)!;
+
+        Assert.Equal(HttpStatusCode.OK, first.StatusCode);
+        Assert.True(board.IsUserClaimed);
+        Assert.NotEmpty(board.Users!);
+        Assert.DoesNotContain(board.Users!, r => r.UserId == user.UserId);
+        Assert.Equal(text, await second.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
+    public async Task The_data_version_list_is_a_record_with_one_entry_per_data_set()
+    {
+        await using var bed = await ServerTestBed.StartAsync();
+
+        using var response = await bed.SendAsync(HttpMethod.Get, "dataVersion");
+
+        var list = WireJson.Deserialize<Ludo.Protocol.DataVersion.DataVersionDto>(await response.Content.ReadAsStringAsync())!;
+        Assert.Equal(17, list.DataVersionList!.Count);
+    }
+
+    [Fact]
+    public async Task The_in_progress_check_answers_200_with_an_empty_text()
+    {
+        await using var bed = await ServerTestBed.StartAsync();
+        var user = await bed.RegisterAsync();
+
+        using var response = await bed.SendAsync(HttpMethod.Get, "checkUserHasAnyGameUrl", ServerTestBed.Credentials(user));
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal("", await response.Content.ReadAsStringAsync());
+    }
+}

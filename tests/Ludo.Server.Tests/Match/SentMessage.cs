@@ -1,0 +1,3 @@
+namespace Ludo.Server.Tests.Match;
+
+public sealed record SentMessage(string UserId, string Name, string? Payload);
