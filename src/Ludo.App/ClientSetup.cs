@@ -40,7 +40,8 @@ public static class ClientSetup
         return Path.Combine(folder, ProfilesFolder, profile, Path.GetFileName(standard));
     }
 
-    public static void Shutdown() => SaveRepository.Flush();
+    /// <summary>Writes the game's preferences before the process ends.</summary>
+    public static void Shutdown(GameHost host) => SaveRepository.StoreOf(host).Save();
 
     private static readonly TimeSpan HubCloseLimit = TimeSpan.FromSeconds(2);
 

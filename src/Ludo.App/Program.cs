@@ -20,7 +20,6 @@ public static class Program
 
     public const string WindowTitle = "Ludo";
 
-    private const double HeadlessFrameSeconds = 1.0 / 60.0;
 
     private static volatile bool s_stopRequested;
 
@@ -90,7 +89,6 @@ public static class Program
         }
         finally
         {
-            ClientSetup.Shutdown();
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
@@ -185,11 +183,13 @@ public static class Program
                     renderer.CaptureNextFrame(options.ScreenshotPath);
                 autoPlayer?.BeforeFrame();
                 host.RunFrame();
+                window.Apply(host.Display);
                 frames++;
                 if (frames == options.Frames || sceneReached() || options.InputScript?.Ended == true || autoPlayer?.Ended == true) break;
             }
 
             ClientSetup.CloseHub(host);
+            ClientSetup.Shutdown(host);
             if (options.ScreenshotPath != null && renderer.LastScreenshotSaved != true)
             {
                 Console.Error.WriteLine($"Ludo.App: the screenshot was not saved to {options.ScreenshotPath}");
@@ -226,13 +226,14 @@ public static class Program
         {
             host.RunFrame();
             frames++;
-            // Paced like the window, so timers and network waits behave the same.
-            next += HeadlessFrameSeconds;
+            // Paced like the window, at the rate the game asks for, so timers and network waits behave the same.
+            next += 1.0 / host.Display.TargetFrameRate;
             var wait = next - clock.Now;
             if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             else if (wait < -0.25) next = clock.Now;
         }
         ClientSetup.CloseHub(host);
+        ClientSetup.Shutdown(host);
         return ExitOk;
     }
 }

@@ -26,6 +26,8 @@ public sealed class RaylibWindow : IInputSource, IDisposable
 
     private readonly bool[] _held = new bool[(int)LastKeyCode + 1];
     private bool _closed;
+    private int _appliedFrameRate = TargetFramesPerSecond;
+    private bool _appliedRunInBackground;
 
     private RaylibWindow(Vector2 canvasSize) => CanvasSize = canvasSize;
 
@@ -60,6 +62,31 @@ public sealed class RaylibWindow : IInputSource, IDisposable
         window = new RaylibWindow(canvasSize);
         error = null;
         return true;
+    }
+
+    /// <summary>The frame rate the window runs at, as last applied from the host.</summary>
+    public int AppliedFrameRate => _appliedFrameRate;
+
+    /// <summary>True when the window keeps running while minimised, as last applied from the host.</summary>
+    public bool AppliedRunInBackground => _appliedRunInBackground;
+
+    /// <summary>
+    /// Takes the game's display requests: the frame rate and whether to keep running while minimised. Raylib has
+    /// no control of the screen's sleep, so the sleep time-out is left to the system. Cheap when nothing changed.
+    /// </summary>
+    public void Apply(DisplaySettings display)
+    {
+        if (display.TargetFrameRate != _appliedFrameRate)
+        {
+            _appliedFrameRate = display.TargetFrameRate;
+            SetTargetFPS(_appliedFrameRate);
+        }
+        if (display.RunInBackground != _appliedRunInBackground)
+        {
+            _appliedRunInBackground = display.RunInBackground;
+            if (_appliedRunInBackground) SetWindowState(ConfigFlags.AlwaysRunWindow);
+            else ClearWindowState(ConfigFlags.AlwaysRunWindow);
+        }
     }
 
     public void Poll(InputState input)

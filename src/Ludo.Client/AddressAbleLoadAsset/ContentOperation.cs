@@ -43,6 +43,21 @@ public sealed class ContentOperation<T>
         else _completed.Add(action);
     }
 
+    /// <summary>
+    /// Runs <paramref name="action"/> on completion for <paramref name="owner"/>: only while the owner is alive
+    /// (its node neither destroyed nor going, its scene loaded); otherwise the result is dropped with one log line.
+    /// </summary>
+    public void OnCompleted(Component owner, Action<ContentOperation<T>> action)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(action);
+        OnCompleted(done =>
+        {
+            if (owner.IsAlive) action(done);
+            else Log.Info($"{Description}: {done.Status} dropped, {owner} is gone");
+        });
+    }
+
     /// <summary>Drops the operation's hold on what it loaded; its result is no longer to be used.</summary>
     public void Release() => IsReleased = true;
 

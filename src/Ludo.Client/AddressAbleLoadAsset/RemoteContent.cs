@@ -26,8 +26,6 @@ public sealed class RemoteContent
     private const int ReadChunk = 64 * 1024;
     private const long MaxCatalogBytes = 4 * 1024 * 1024;
 
-    private static RemoteContent? s_shared;
-
     private readonly HttpClient _http;
     private readonly Lock _gate = new();
     private readonly Dictionary<string, byte[]> _packs = new(StringComparer.Ordinal);
@@ -43,12 +41,16 @@ public sealed class RemoteContent
         _http.Timeout = Timeout.InfiniteTimeSpan;
     }
 
-    /// <summary>The one content system of the process; the app points its cache at the player's profile.</summary>
+    /// <summary>The content system of the current game; the app points its cache at the player's profile.</summary>
     public static RemoteContent Shared
     {
-        get => s_shared ??= new RemoteContent(new ContentCache(ContentCache.DefaultFolder()));
-        set => s_shared = value;
+        get => Of(GameHost.RequireCurrent());
+        set => GameHost.RequireCurrent().Services.Set(value ?? throw new ArgumentNullException(nameof(value)));
     }
+
+    /// <summary>The content system of <paramref name="host"/>'s game, made over the default cache folder on first use.</summary>
+    public static RemoteContent Of(GameHost host) =>
+        host.Services.GetOrAdd(static () => new RemoteContent(new ContentCache(ContentCache.DefaultFolder())));
 
     public ContentCache Cache { get; }
 

@@ -8,31 +8,49 @@ namespace Ludo.Client.AddressAbleLoadAsset;
 /// Where the remote content of a run comes from, and the rule that sends the catalogue's pack locations there.
 /// The base is the app-version record's content address while the production REST server is in use, the test
 /// content base otherwise, the default content base when neither gives one. A base that is not an http or
-/// https address is refused and the default used instead.
+/// https address is refused and the default used instead. The addresses belong to the running game (<see cref="Of"/>).
 /// </summary>
 public static class RemoteContentAddress
 {
     /// <summary>The base every pack location of the catalogue begins with.</summary>
     public const string DefaultContentBase = ContentNames.DefaultContentBase;
 
-    /// <summary>The content base while the test REST server is in use; the app may point it elsewhere.</summary>
-    public static string TestContentBase { get; set; } = ContentNames.TestContentBase;
+    /// <summary>The content addresses of <paramref name="host"/>'s game.</summary>
+    public static ContentAddresses Of(GameHost host) => host.Services.Get<ContentAddresses>();
 
-    /// <summary>
-    /// The app-version record's content address (<c>AddressableUrl</c>), fed by the version gate. While nothing
-    /// feeds it, the content is taken from the REST server in use, which serves its own content store.
-    /// </summary>
-    public static Func<string?>? AddressableUrlSource { get; set; }
+    private static ContentAddresses Current => Of(GameHost.RequireCurrent());
 
-    /// <summary>The app's REST configuration, for screens outside the loading chain (a developer showcase) that fetch content themselves.</summary>
-    public static ApiUrl? AppApiUrls { get; set; }
+    /// <inheritdoc cref="ContentAddresses.TestContentBase"/>
+    public static string TestContentBase
+    {
+        get => Current.TestContentBase;
+        set => Current.TestContentBase = value;
+    }
+
+    /// <inheritdoc cref="ContentAddresses.AddressableUrlSource"/>
+    public static Func<string?>? AddressableUrlSource
+    {
+        get => Current.AddressableUrlSource;
+        set => Current.AddressableUrlSource = value;
+    }
+
+    /// <inheritdoc cref="ContentAddresses.AppApiUrls"/>
+    public static ApiUrl? AppApiUrls
+    {
+        get => Current.AppApiUrls;
+        set => Current.AppApiUrls = value;
+    }
 
     /// <summary>The content base of this run, without a trailing "/".</summary>
-    public static string ChooseBase(ApiUrl apiUrls)
+    public static string ChooseBase(ApiUrl apiUrls) => ChooseBase(Current, apiUrls);
+
+    /// <summary>The content base of the game whose <paramref name="addresses"/> these are, without a trailing "/".</summary>
+    public static string ChooseBase(ContentAddresses addresses, ApiUrl apiUrls)
     {
-        string? chosen = AddressableUrlSource == null
+        var source = addresses.AddressableUrlSource;
+        string? chosen = source == null
             ? apiUrls.MainUrl
-            : apiUrls.Connect_to_server ? AddressableUrlSource() : TestContentBase;
+            : apiUrls.Connect_to_server ? source() : addresses.TestContentBase;
         chosen = chosen?.Trim().TrimEnd('/');
         if (string.IsNullOrEmpty(chosen)) return DefaultContentBase;
         if (!RemoteContent.IsHttpUrl(chosen))

@@ -20,10 +20,17 @@ public abstract class ApiComponent : Component
     /// <summary>The process's one REST configuration, wired by the scene that holds this component.</summary>
     public ApiUrl? apiUrls;
 
-    public ApiTransport Transport { get; set; } = ApiTransport.Shared;
+    /// <summary>The transport requests go through: the game's own unless another is set (tests record with their own).</summary>
+    public ApiTransport Transport
+    {
+        get => _transport ??= ApiTransport.Of(Host);
+        set => _transport = value;
+    }
+
+    private ApiTransport? _transport;
 
     /// <summary>True while answers can still be delivered: the node is neither destroyed nor going, and its scene is loaded.</summary>
-    public bool CanDeliver => !IsDestroyed && !Node.IsDestroyed && !Node.IsDestroying && Node.Scene.IsLoaded;
+    public bool CanDeliver => IsAlive;
 
     internal static ApiCall Call() => new();
 
@@ -67,16 +74,14 @@ public abstract class ApiComponent : Component
     }
 
     /// <summary>Starts the request; its answer is handed to the main thread when it arrives.</summary>
-    protected void Dispatch(ApiRequest request, Action<bool, int, string>? responseAction)
-    {
-        var queue = Host.MainThread;
-        _ = DeliverWhenAnsweredAsync(Transport.SendAsync(request), request, queue, responseAction);
-    }
+    protected void Dispatch(ApiRequest request, Action<bool, int, string>? responseAction) =>
+        _ = DeliverWhenAnsweredAsync(Transport.SendAsync(request), request, responseAction);
 
-    private async Task DeliverWhenAnsweredAsync(Task<ApiAnswer> sending, ApiRequest request, MainThreadQueue queue, Action<bool, int, string>? responseAction)
+    private async Task DeliverWhenAnsweredAsync(Task<ApiAnswer> sending, ApiRequest request, Action<bool, int, string>? responseAction)
     {
         var answer = await sending.ConfigureAwait(false);
-        queue.Post(() => Deliver(request.ToString(), answer, responseAction));
+        var what = request.ToString();
+        Schedule(() => Deliver(what, answer, responseAction), () => Dropped(what, answer));
     }
 
     private void Refuse(HttpMethod method, string what, Action<bool, int, string>? responseAction, int status, string body, string reason, LogLevel level)
@@ -85,16 +90,15 @@ public abstract class ApiComponent : Component
         if (level == LogLevel.Error) Log.Error(line);
         else Log.Warning(line);
         var answer = new ApiAnswer(false, status, body, reason);
-        Host.MainThread.Post(() => Deliver(null, answer, responseAction, $"{method.Method} {what}"));
+        var refused = $"{method.Method} {what}";
+        Schedule(() => Deliver(null, answer, responseAction), () => Dropped(refused, answer));
     }
 
-    private void Deliver(string? request, ApiAnswer answer, Action<bool, int, string>? responseAction, string? refused = null)
+    private static void Dropped(string what, ApiAnswer answer) =>
+        Log.Info($"{what}: answer {answer.Status} dropped, its scene is gone");
+
+    private static void Deliver(string? request, ApiAnswer answer, Action<bool, int, string>? responseAction)
     {
-        if (!CanDeliver)
-        {
-            Log.Info($"{request ?? refused}: answer {answer.Status} dropped, its scene is gone");
-            return;
-        }
         if (request != null)
         {
             if (answer.Failure == null) Log.Info($"{request} {answer.Status}");

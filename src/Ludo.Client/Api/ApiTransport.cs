@@ -25,7 +25,11 @@ public sealed class ApiTransport
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    public static ApiTransport Shared { get; } = new();
+    /// <summary>The transport of the current game; its <see cref="Sending"/> hears only that game's requests.</summary>
+    public static ApiTransport Shared => Of(Ludo.Engine.GameHost.RequireCurrent());
+
+    /// <summary>The transport of <paramref name="host"/>'s game (all transports share one HTTP client).</summary>
+    public static ApiTransport Of(Ludo.Engine.GameHost host) => host.Services.Get<ApiTransport>();
 
     /// <summary>Raised on the calling thread as each request is handed to the HTTP client; it carries header values, so it is for checks, never for logs.</summary>
     public event Action<ApiRequest>? Sending;

@@ -27,8 +27,8 @@ public sealed class GetApi : ApiComponent
         Get(u => u.getUserDataUrl, responseAction, Call()
             .Header("userId", user.UserId)
             .Header("jwtToken", user.JwtToken)
-            .Header("deviceId", ClientInfo.DeviceId)
-            .Header("clientVersion", ClientInfo.AppVersion));
+            .Header("deviceId", ClientInfo.Of(Host).DeviceId)
+            .Header("clientVersion", ClientInfo.Of(Host).AppVersion));
     }
 
     public void GetAppVersionData(Action<bool, int, string>? responseAction) =>

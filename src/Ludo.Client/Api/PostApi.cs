@@ -46,12 +46,12 @@ public sealed class PostApi : ApiComponent
     {
         if (apiUrls != null) Log.Info($"InsertNewUser {apiUrls.MainUrl + apiUrls.insertUserUrl}");
         Post(u => u.insertUserUrl, responseAction, Call()
-            .Header("deviceId", ClientInfo.DeviceId)
-            .Header("clientVersion", ClientInfo.AppVersion));
+            .Header("deviceId", ClientInfo.Of(Host).DeviceId)
+            .Header("clientVersion", ClientInfo.Of(Host).AppVersion));
     }
 
     public void GetUpdateAppRewardData(Action<bool, int, string>? responseAction) =>
-        Post(u => u.getUpdateAppRewardData, responseAction, Call().Default().Header("version", ClientInfo.AppVersion));
+        Post(u => u.getUpdateAppRewardData, responseAction, Call().Default().Header("version", ClientInfo.Of(Host).AppVersion));
 
     /// <summary>The one operation that reports a request it cannot build as an answer: (false, 500, empty text).</summary>
     public void CheckReferralCode(Action<bool, int, string>? response, string referralCode) =>

@@ -34,7 +34,11 @@ public sealed class AudioManager : Component
     /// <summary>Picks between the boy guide's two calls.</summary>
     public Random random = new();
 
-    private static bool s_reportedNoManager;
+    /// <summary>Whether the game was told, once, that no sound manager is loaded; kept on the host so each game says it.</summary>
+    private sealed class NoManagerNotice
+    {
+        public bool Reported;
+    }
 
     private readonly HashSet<AudioSource> _heldBySwitch = new();
     private readonly MissingSoundLog _missing = new("common");
@@ -55,7 +59,7 @@ public sealed class AudioManager : Component
     {
         // The stored switches are read on waking rather than at start, so that no other component's Start can
         // ask for a sound before they are known.
-        s_reportedNoManager = false;
+        Host.Services.Get<NoManagerNotice>().Reported = false;
         LoadAudioMuteData();
     }
 
@@ -285,9 +289,9 @@ public sealed class AudioManager : Component
     private static AudioManager? Live()
     {
         var manager = Instance;
-        if (manager == null && !s_reportedNoManager)
+        if (manager == null && GameHost.Current?.Services.Get<NoManagerNotice>() is { Reported: false } notice)
         {
-            s_reportedNoManager = true;
+            notice.Reported = true;
             Log.Warning("sound: no sound manager is loaded; sounds are dropped");
         }
         return manager;

@@ -6,7 +6,11 @@ namespace Ludo.Client.Customize;
 public sealed class CustomizeDB
 {
     /// <summary>The one copy the app ships with; both scenes' locators point at it, as at one asset.</summary>
-    public static CustomizeDB Shared { get; } = new();
+    /// <summary>The current game's database, shared by its scenes' locators; each game has its own.</summary>
+    public static CustomizeDB Shared => Of(Ludo.Engine.GameHost.RequireCurrent());
+
+    /// <summary>The database of <paramref name="host"/>'s game.</summary>
+    public static CustomizeDB Of(Ludo.Engine.GameHost host) => host.Services.Get<CustomizeDB>();
 
     public Vector2 ContentDefaultPosition { get; set; }
     public Vector2 ContentDefaultSize { get; set; }

@@ -133,12 +133,11 @@ public sealed class LoadingSceneController : Component
         var rewrite = RemoteContentAddress.NeedsRewrite(contentBase);
         var content = RemoteContent.Shared;
         content.InternalIdTransformFunc = RemoteContentAddress.LocationRule(contentBase, rewrite);
-        content.LoadContentCatalogAsync(contentBase + ContentNames.CatalogPath).OnCompleted(OnCatalogLoaded);
+        content.LoadContentCatalogAsync(contentBase + ContentNames.CatalogPath).OnCompleted(this, OnCatalogLoaded);
     }
 
     public void OnCatalogLoaded(ContentOperation<ContentCatalogDto> handle)
     {
-        if (IsDestroyed) return;
         if (handle.Status != ContentOperationStatus.Succeeded)
         {
             Log.Error("Failed to load catalog: " + handle.Error);
@@ -151,11 +150,10 @@ public sealed class LoadingSceneController : Component
 
     /// <summary>The catalogue is in place: how much of "preload" is missing from the device.</summary>
     public void CatalogUpdateComplete() =>
-        RemoteContent.Shared.GetDownloadSizeAsync(ContentNames.PreloadLabel).OnCompleted(GetDownloadSizeComplete);
+        RemoteContent.Shared.GetDownloadSizeAsync(ContentNames.PreloadLabel).OnCompleted(this, GetDownloadSizeComplete);
 
     public void GetDownloadSizeComplete(ContentOperation<long> handle)
     {
-        if (IsDestroyed) return;
         if (handle.Status != ContentOperationStatus.Succeeded)
         {
             Log.Error("content download size failed: " + handle.Error);
@@ -174,7 +172,7 @@ public sealed class LoadingSceneController : Component
         Linker.loadingSceneUIManager?.SetPercentageReceivedDataTxtForGettingAssetData();
         var download = RemoteContent.Shared.DownloadDependenciesAsync(ContentNames.PreloadLabel);
         StartSteps(TrackDownloadProgress(download, size));
-        download.OnCompleted(DownloadRemoteAssetsComplete);
+        download.OnCompleted(this, DownloadRemoteAssetsComplete);
     }
 
     /// <summary>Every frame while the download runs: the download line with the bytes done; no last update once it is done.</summary>
@@ -189,7 +187,6 @@ public sealed class LoadingSceneController : Component
 
     public void DownloadRemoteAssetsComplete(ContentOperation<bool> handle)
     {
-        if (IsDestroyed) return;
         if (handle.Status != ContentOperationStatus.Succeeded)
         {
             Log.Error("content download failed: " + handle.Error);

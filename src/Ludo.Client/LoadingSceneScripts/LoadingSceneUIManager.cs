@@ -59,7 +59,7 @@ public sealed class LoadingSceneUIManager : Component
         PercentageShown?.Invoke(currentLoadingScenePercentage);
         if (percentageReceivedDataTxt != null)
             percentageReceivedDataTxt.Text = "% " + currentLoadingScenePercentage.ToString(CultureInfo.InvariantCulture);
-        TweenHelper.Kill(SliderTweenId);
+        // A new fill tween takes over from one still running.
         if (_sliderImage != null)
             TweenHelper.DoFillAmount(_sliderImage, currentLoadingScenePercentage / 100f, SliderTweenSeconds).SetId(SliderTweenId);
     }

@@ -6,8 +6,6 @@ namespace Ludo.Client.MainMenu;
 /// <summary>One flying coin or gem icon of the fly-in's pools, with its shadow.</summary>
 public sealed class ClaimItem : Component
 {
-    private static int s_nextId;
-
     public RectTransform? itemTransform;
     public Image? IconImage;
     public RectTransform? IconTransform;
@@ -16,7 +14,4 @@ public sealed class ClaimItem : Component
 
     /// <summary>The icon's tint at full strength: white over a loaded picture, the drawn shape's colour without one.</summary>
     public Color iconColor = Color.White;
-
-    /// <summary>Names this icon's pre-move tween, so that only its own is killed.</summary>
-    public int InstanceId { get; } = Interlocked.Increment(ref s_nextId);
 }

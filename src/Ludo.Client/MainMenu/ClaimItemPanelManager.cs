@@ -243,11 +243,10 @@ public sealed class ClaimItemPanelManager : Component
         TweenHelper.DoScale(t, new Vector3(size, size, 1f), fadeDuration);
         yield return Wait.Seconds(fadeDuration);
 
-        var preMoveId = string.Format(CultureInfo.InvariantCulture, "ClaimAnim{0}", item.InstanceId);
-        TweenHelper.DoLocalMove(t, t.LocalPosition + (coin ? coinPreMoveOffset : gemPreMoveOffset), preMoveDuration).SetId(preMoveId);
+        TweenHelper.DoLocalMove(t, t.LocalPosition + (coin ? coinPreMoveOffset : gemPreMoveOffset), preMoveDuration);
         yield return Wait.Seconds(delayBeforeFly);
 
-        TweenHelper.Kill(preMoveId);
+        // The flight replaces the short move if that is still going: both move the icon's position.
         var target = coin ? coinTarget : gemTarget;
         var end = target != null && !target.Node.IsDestroyed ? target.Position with { Z = 0 } : t.Position;
         var landed = false;

@@ -207,7 +207,6 @@ public sealed class ClaimTasksManager : Component
 
         if (xpBarCounter != null)
         {
-            TweenHelper.Kill(XpBarTweenId);
             TweenHelper.DoScaleX(xpBarCounter.Transform, Fill(cur + inc - overflow, need), XpBarFillSeconds).SetId(XpBarTweenId);
         }
         StartCounting(CountToValueForBackSlashTxt(xpBarTxt, Int(cur + inc - overflow), XpBarFillSeconds, false, 0));
@@ -248,7 +247,6 @@ public sealed class ClaimTasksManager : Component
         {
             var bar = xpBarCounter.Transform;
             bar.LocalScale = bar.LocalScale with { X = 0 };
-            TweenHelper.Kill(XpBarTweenId);
             TweenHelper.DoScaleX(bar, Fill(overflow, nextNeed), LevelUpRefillSeconds).SetId(XpBarTweenId);
         }
         StartCounting(CountToValueForBackSlashTxt(xpBarTxt, Int(overflow), LevelUpRefillSeconds, true, nextNeed));

@@ -14,7 +14,7 @@ namespace Ludo.Client.MainMenu;
 public sealed class MainMenuController : Component
 {
     /// <summary>The sleep time-out that means the screen never dims or sleeps.</summary>
-    public const int NeverSleep = -1;
+    public const int NeverSleep = DisplaySettings.NeverSleep;
     public const int TargetFrameRate = 60;
     public const int LoadingSceneIndex = 0;
     /// <summary>How long a start request keeps a second tap from sending another: the time-out of a request.</summary>
@@ -27,11 +27,6 @@ public sealed class MainMenuController : Component
     public Init_UserInformation_In_UI? init_UserInformation_In_UI;
     public SwipMapController? swipMapController;
     public HubServer? hubserver;
-
-    /// <summary>The run settings the start step asks of the app: screen sleep, frame rate, running in the background.</summary>
-    public static int SleepTimeout { get; private set; }
-    public static int RequestedFrameRate { get; private set; }
-    public static bool RunInBackground { get; private set; }
 
     private double _startGuardUntil = double.NegativeInfinity;
     private bool _relaunching;
@@ -55,12 +50,16 @@ public sealed class MainMenuController : Component
         init_UserInformation_In_UI?.InitUserObjectInMainScene(user);
     }
 
-    /// <summary>Screen never sleeps, 60 frames a second, keeps running in the background; the JSON code is warmed up once.</summary>
-    public static void ApplicationPrerequisites()
+    /// <summary>
+    /// Asks the host's window for a screen that never sleeps, 60 frames a second and running in the background
+    /// (<see cref="GameHost.Display"/>); the JSON code is warmed up once.
+    /// </summary>
+    public void ApplicationPrerequisites()
     {
-        SleepTimeout = NeverSleep;
-        RequestedFrameRate = TargetFrameRate;
-        RunInBackground = true;
+        var display = Host.Display;
+        display.SleepTimeout = NeverSleep;
+        display.TargetFrameRate = TargetFrameRate;
+        display.RunInBackground = true;
         var text = WireJson.Serialize(new PiecesPlayerMovedInTurnDataModel());
         _ = WireJson.Deserialize<PiecesPlayerMovedInTurnDataModel>(text);
     }

@@ -56,8 +56,7 @@ public sealed class MainPanelsManager : Component
         var order = InSlideOrder();
         for (var i = 0; i < order.Length; i++)
         {
-            // A tab tapped while the panels still slide takes over from the slide before it.
-            TweenHelper.Kill(SlideId + i);
+            // A tab tapped while the panels still slide takes over from the slide before it: the new slide replaces it.
             if (order[i] is { } node)
                 TweenHelper.DoLocalMoveX(node.Transform, xs[i], durationTime).SetId(SlideId + i);
         }

@@ -248,7 +248,6 @@ public sealed class SwipMapController : Component
     {
         var scroll = Scroll;
         if (scroll == null) return null;
-        TweenHelper.Kill(ScrollTweenId);
         return TweenHelper.DOHorizontalNormalizedPos(scroll, position, seconds).SetId(ScrollTweenId);
     }
 
@@ -257,8 +256,7 @@ public sealed class SwipMapController : Component
     public void StartScaleAnim(int index, bool isMoveToAnotherMap)
     {
         if (index < 0 || index >= maps.Count) return;
-        TweenHelper.Kill(ScaleCurrentTweenId);
-        TweenHelper.Kill(ScaleOthersTweenId);
+        // Each card's new scale tween replaces the one it had.
         for (var i = 0; i < maps.Count; i++)
         {
             var card = CardTransform(maps[i]);

@@ -21,14 +21,16 @@ public static partial class SaveRepository
 {
     private const int Yes = 1;
 
-    private static PreferenceStore? s_store;
-
-    /// <summary>The process's one store: the default file unless another store is set (tests give each test its own file).</summary>
+    /// <summary>The current game's store: the default file unless another store is set (the app sets the profile's, tests give each game its own file).</summary>
     public static PreferenceStore Store
     {
-        get => LazyInitializer.EnsureInitialized(ref s_store, static () => new PreferenceStore(PreferenceStore.DefaultPath(AddressAbleLoadAsset.ContentCache.AppFolderName), Log.Warning));
-        set => s_store = value ?? throw new ArgumentNullException(nameof(value));
+        get => StoreOf(GameHost.RequireCurrent());
+        set => GameHost.RequireCurrent().Services.Set(value ?? throw new ArgumentNullException(nameof(value)));
     }
+
+    /// <summary>The store of <paramref name="host"/>'s game, the default file on first use.</summary>
+    public static PreferenceStore StoreOf(GameHost host) =>
+        host.Services.GetOrAdd(static () => new PreferenceStore(PreferenceStore.DefaultPath(AddressAbleLoadAsset.ContentCache.AppFolderName), Log.Warning));
 
     /// <summary>Writes anything not written yet; for the pause and quit hooks. False when the file could not be written (logged).</summary>
     public static bool Flush() => Store.Save();

@@ -6,11 +6,17 @@ namespace Ludo.Client.ScriptLinker;
 /// <summary>
 /// The cached live component of one type, found in the loaded scenes on first use. A cached component that has
 /// been destroyed (its scene unloaded), or that belongs to another host, is replaced by a fresh search, so a
-/// reloaded scene's new component takes over on the next access without registering itself.
+/// reloaded scene's new component takes over on the next access without registering itself. The cache is kept
+/// on the current host, so games side by side keep their own.
 /// </summary>
 internal static class SceneInstance<T> where T : Component
 {
-    private static T? s_cached;
+    private sealed class Slot
+    {
+        public T? Cached;
+    }
+
+    private static Slot? CurrentSlot => GameHost.Current?.Services.Get<Slot>();
 
     /// <summary>
     /// The live component, or null when none is loaded or when no host runs on this thread (a plain unit test, or code
@@ -18,23 +24,27 @@ internal static class SceneInstance<T> where T : Component
     /// </summary>
     public static T? Get()
     {
-        if (GameHost.Current == null)
-            return null;
-        var cached = s_cached;
+        var slot = CurrentSlot;
+        if (slot == null) return null;
+        var cached = slot.Cached;
         if (IsLive(cached))
             return cached;
         cached = Node.FindObjectOfType<T>();
-        s_cached = cached;
+        slot.Cached = cached;
         return cached;
     }
 
     /// <summary>Makes <paramref name="component"/> the cached one.</summary>
-    public static void Set(T? component) => s_cached = component;
+    public static void Set(T? component)
+    {
+        var slot = component != null ? component.Node.Host.Services.Get<Slot>() : CurrentSlot;
+        if (slot != null) slot.Cached = component;
+    }
 
     /// <summary>The cached component when it is still live, without searching.</summary>
     public static T? Peek()
     {
-        var cached = s_cached;
+        var cached = CurrentSlot?.Cached;
         return IsLive(cached) ? cached : null;
     }
 

@@ -236,8 +236,8 @@ public sealed partial class HubServer
     private static void Ignore(HubConnection connection, string message, Type[] argumentTypes) =>
         connection.On(message, argumentTypes, static _ => Task.CompletedTask);
 
-    /// <summary>Hands a message's raise to the main thread; a retired or quitting instance delivers nothing.</summary>
-    private void Deliver(Action raise) => Post(() =>
+    /// <summary>Hands a message's raise to the main thread; a retired, destroyed or quitting instance delivers nothing.</summary>
+    private void Deliver(Action raise) => Schedule(() =>
     {
         if (!suppressClosedNotification) raise();
     });

@@ -57,7 +57,6 @@ public sealed partial class HubServer : Component
     private int isStartingConnection;
     private readonly HashSet<string> handledMatchMakePayloads = new(StringComparer.Ordinal);
     private readonly object handledMatchMakePayloadsLock = new();
-    private MainThreadQueue? _mainThread;
     private volatile string? _addressWithQuery;
     private volatile string? _shownAddress;
 
@@ -89,7 +88,6 @@ public sealed partial class HubServer : Component
             Retire(older);
         s_instances.AddOrUpdate(Host, this);
         hub = null;
-        _mainThread = Host.MainThread;
         Node.DontDestroyOnLoad(Node);
     }
 
@@ -188,7 +186,7 @@ public sealed partial class HubServer : Component
         shown = urls.MainUrl + HubPath;
         address = shown
             + "?" + UserIdQueryKey + "=" + Uri.EscapeDataString(user.UserId)
-            + "&" + DeviceIdQueryKey + "=" + Uri.EscapeDataString(ClientInfo.DeviceId);
+            + "&" + DeviceIdQueryKey + "=" + Uri.EscapeDataString(ClientInfo.Of(Host).DeviceId);
         token = user.JwtToken;
         return true;
     }
@@ -211,17 +209,17 @@ public sealed partial class HubServer : Component
     {
         connection.Reconnecting += error =>
         {
-            Post(() => OnReconnecting(connection, error));
+            Schedule(() => OnReconnecting(connection, error));
             return Task.CompletedTask;
         };
         connection.Reconnected += _ =>
         {
-            Post(() => OnReconnected(connection));
+            Schedule(() => OnReconnected(connection));
             return Task.CompletedTask;
         };
         connection.Closed += error =>
         {
-            Post(() => OnClosed(connection, error));
+            Schedule(() => OnClosed(connection, error));
             return Task.CompletedTask;
         };
     }
@@ -307,16 +305,6 @@ public sealed partial class HubServer : Component
         }
     }
 
-    /// <summary>Runs work on the main thread at the start of the next frame; nothing once the instance is gone.</summary>
-    private void Post(Action action)
-    {
-        var queue = _mainThread;
-        if (queue == null) return;
-        queue.Post(() =>
-        {
-            if (!IsDestroyed) action();
-        });
-    }
 
     /// <summary>A node with the tag in the loaded scenes, active or not.</summary>
     private Node? FindTagged(string tag)

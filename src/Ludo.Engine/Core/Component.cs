@@ -18,12 +18,14 @@ public abstract class Component
     internal bool EnabledCalled;
     internal bool Started;
     internal bool Destroyed;
+    internal bool Destroying;
     internal bool InLiveList;
 
     public Node Node { get; internal set; } = null!;
     public RectTransform Transform => Node.Transform;
     public string Tag => Node.Tag;
-    protected GameHost Host => Node.Host;
+    /// <summary>The host this component runs in; the instance form of the static facades (<see cref="Time"/>, <see cref="Tweening.Tween"/>, ...).</summary>
+    public GameHost Host => Node.Host;
 
     /// <summary>The component's own switch; it runs only while this and its node's hierarchy are on.</summary>
     public bool Enabled
@@ -41,6 +43,38 @@ public abstract class Component
     public bool IsActiveAndEnabled => _enabled && !Destroyed && Node.ActiveInHierarchy;
 
     public bool IsDestroyed => Destroyed;
+
+    /// <summary>
+    /// True while work for this component still makes sense: neither it nor its node (or an ancestor) is destroyed
+    /// or going at the end of this frame, and its scene is loaded.
+    /// </summary>
+    public bool IsAlive
+    {
+        get
+        {
+            if (Destroyed || Destroying || Node == null || Node.IsDestroyed || !Node.Scene.IsLoaded) return false;
+            for (var n = Node; n != null; n = n.Parent)
+                if (n.IsDestroying) return false;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> on the main thread at the start of the next frame; callable from any thread
+    /// (HTTP answers, hub messages). The work is dropped when, by then, the component is no longer
+    /// <see cref="IsAlive"/>; <paramref name="dropped"/>, when given, runs on the main thread in its place, so the
+    /// caller can say what was lost. A failing work item is logged and the frame goes on.
+    /// </summary>
+    public void Schedule(Action work, Action? dropped = null)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        var node = Node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node yet; nothing can be scheduled for it.");
+        node.Host.MainThread.Post(() =>
+        {
+            if (IsAlive) work();
+            else dropped?.Invoke();
+        });
+    }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

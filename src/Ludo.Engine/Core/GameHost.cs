@@ -23,7 +23,10 @@ public sealed class GameHostOptions
 /// <summary>
 /// One running game: its scenes, clock, input, tweens, step sequences and draw list, advanced one
 /// frame at a time by <see cref="RunFrame"/>. Game code reaches it through the static facades
-/// (<see cref="Time"/>, <see cref="MainThread"/>, <see cref="Input.Input"/>) via <see cref="Current"/>.
+/// (<see cref="Time"/>, <see cref="MainThread"/>, <see cref="Input.Input"/>, <see cref="Tween"/>) via
+/// <see cref="Current"/>, or, with a host or component in hand, through the same members on the host
+/// (<c>host.Time</c>, <c>host.Tweens.To</c>, <c>host.Scenes.FindWithTag</c>, <c>component.Host</c>,
+/// <c>component.Schedule</c>), which work from any flow of control.
 /// </summary>
 public sealed class GameHost
 {
@@ -76,6 +79,15 @@ public sealed class GameHost
     public IFontMetrics Fonts { get; set; }
     public ITextureLoader Textures { get; }
     public IAudioOutput Audio { get; }
+
+    /// <summary>Frame rate, screen sleep and background running as the game asks for them; the window applies them.</summary>
+    public DisplaySettings Display { get; } = new();
+
+    /// <summary>Per-game objects of the layers above the engine, so that nothing of a game is process-wide.</summary>
+    public HostServices Services { get; } = new();
+
+    /// <summary>When set, the log lines written while this host is current go here instead of the process's handler.</summary>
+    public ILogHandler? LogHandler { get; set; }
 
     public bool QuitRequested { get; private set; }
 

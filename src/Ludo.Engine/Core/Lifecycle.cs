@@ -132,6 +132,7 @@ public sealed class Lifecycle
     internal void QueueDestroy(Node node) => _destroyNodes.Add(node);
     internal void QueueDestroy(Component c)
     {
+        c.Destroying = true;
         if (!_destroyComponents.Contains(c)) _destroyComponents.Add(c);
     }
 

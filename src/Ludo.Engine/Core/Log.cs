@@ -8,7 +8,11 @@ public interface ILogHandler
     void Write(LogLevel level, string message);
 }
 
-/// <summary>The engine's log. Lines go to <see cref="Handler"/>, standard error by default.</summary>
+/// <summary>
+/// The engine's log. A line goes to the <see cref="GameHost.LogHandler"/> of the host current on its flow of control
+/// when that host has one (so each game, and each test, can hear its own lines), else to <see cref="Handler"/>,
+/// standard error by default.
+/// </summary>
 public static class Log
 {
     private sealed class ConsoleHandler : ILogHandler
@@ -28,10 +32,13 @@ public static class Log
         set => s_handler = value ?? new ConsoleHandler();
     }
 
-    public static void Info(string message) => s_handler.Write(LogLevel.Info, message);
-    public static void Warning(string message) => s_handler.Write(LogLevel.Warning, message);
-    public static void Error(string message) => s_handler.Write(LogLevel.Error, message);
+    /// <summary>Where a line written now goes: the current host's handler, or the process's.</summary>
+    public static ILogHandler Target => GameHost.Current?.LogHandler ?? s_handler;
+
+    public static void Info(string message) => Target.Write(LogLevel.Info, message);
+    public static void Warning(string message) => Target.Write(LogLevel.Warning, message);
+    public static void Error(string message) => Target.Write(LogLevel.Error, message);
 
     public static void Exception(Exception e, string context) =>
-        s_handler.Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}");
+        Target.Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}");
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Ludo.Engine.UI;
 
 namespace Ludo.Engine;
@@ -5,8 +6,12 @@ namespace Ludo.Engine;
 /// <summary>
 /// A scene object: name, tag, active flag, parent and children, a <see cref="RectTransform"/> and components.
 /// A node with no parent is a root of the scene that was active when it was made.
+/// A builder can declare a tree with a collection initializer: each <see cref="Node"/> in it becomes a child and
+/// each <see cref="Component"/> is added, in the order written
+/// (<c>new Node("Panel") { new Node("Title") { new Label() }, new Image() }</c>).
+/// Enumerating a node gives its children; two nodes are equal only when they are the same node.
 /// </summary>
-public sealed class Node
+public sealed class Node : IEnumerable<Node>, IEquatable<Node>
 {
     public const string Untagged = "Untagged";
 
@@ -21,6 +26,12 @@ public sealed class Node
 
     public Node(string name, Scene scene, bool active = true)
         : this(name, null, scene, active)
+    {
+    }
+
+    /// <summary>A root node of <paramref name="host"/>'s scene being built, or else its active scene.</summary>
+    public Node(string name, GameHost host, bool active = true)
+        : this(name, null, host.Scenes.SceneForNewRoots, active)
     {
     }
 
@@ -70,6 +81,25 @@ public sealed class Node
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Puts <paramref name="child"/> under this node, last; what a collection initializer calls for a child.</summary>
+    public void Add(Node child)
+    {
+        ArgumentNullException.ThrowIfNull(child);
+        if (child.Host != Host) throw new InvalidOperationException($"Node '{child.Name}' belongs to another host.");
+        child.SetParent(this);
+        child.SetAsLastSibling();
+    }
+
+    /// <summary>Adds <paramref name="component"/> to this node; what a collection initializer calls for a component.</summary>
+    public void Add(Component component) => AddComponent(component);
+
+    public IEnumerator<Node> GetEnumerator() => _children.GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public bool Equals(Node? other) => ReferenceEquals(this, other);
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 
     public T AddComponent<T>(T component) where T : Component
     {

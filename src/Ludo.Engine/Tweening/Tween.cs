@@ -35,11 +35,21 @@ public abstract class Tween
     {
         Manager = manager;
         CreatedFrame = manager.Host.Time.FrameCount;
+        Serial = manager.NextSerial();
     }
 
     internal TweenManager Manager { get; }
     internal Sequence? Parent { get; set; }
     internal int CreatedFrame { get; }
+
+    /// <summary>Order of making within the manager; a newer tween on a member replaces the older ones.</summary>
+    internal long Serial { get; }
+
+    /// <summary>The object whose <see cref="Member"/> this tween moves; null for a tween that replaces nothing.</summary>
+    public object? Target { get; private set; }
+
+    /// <summary>The name of the value moved on <see cref="Target"/> ("Position", "Scale.X", "Color", ...).</summary>
+    public string? Member { get; private set; }
 
     /// <summary>True once the start values were read and OnStart ran; it stays true across loops.</summary>
     internal bool HasStarted { get; private set; }
@@ -81,25 +91,25 @@ public abstract class Tween
 
     internal double FullDuration => Delay + PlayDuration;
 
-    // ---- entry points on the current host ----
+    // ---- entry points on the current host; the same on a given host are on TweenManager (host.Tweens) ----
 
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        Tweener<float>.Create(GameHost.RequireCurrent().Tweens, getter, setter, endValue, duration, TweenMath.Float);
+        GameHost.RequireCurrent().Tweens.To(getter, setter, endValue, duration);
 
     public static Tweener<int> To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
-        Tweener<int>.Create(GameHost.RequireCurrent().Tweens, getter, setter, endValue, duration, TweenMath.Int);
+        GameHost.RequireCurrent().Tweens.To(getter, setter, endValue, duration);
 
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        Tweener<Vector2>.Create(GameHost.RequireCurrent().Tweens, getter, setter, endValue, duration, TweenMath.Vector2);
+        GameHost.RequireCurrent().Tweens.To(getter, setter, endValue, duration);
 
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
-        Tweener<Vector3>.Create(GameHost.RequireCurrent().Tweens, getter, setter, endValue, duration, TweenMath.Vector3);
+        GameHost.RequireCurrent().Tweens.To(getter, setter, endValue, duration);
 
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
-        Tweener<Color>.Create(GameHost.RequireCurrent().Tweens, getter, setter, endValue, duration, TweenMath.Color);
+        GameHost.RequireCurrent().Tweens.To(getter, setter, endValue, duration);
 
     /// <summary>An empty sequence, playing from the next frame; fill it in the same frame.</summary>
-    public static Sequence Sequence() => GameHost.RequireCurrent().Tweens.CreateSequence();
+    public static Sequence Sequence() => GameHost.RequireCurrent().Tweens.Sequence();
 
     /// <inheritdoc cref="TweenManager.Kill(string, bool)"/>
     public static int Kill(string id, bool complete = false) => GameHost.RequireCurrent().Tweens.Kill(id, complete);
@@ -230,6 +240,31 @@ public abstract class Tween
         if (Parent == null) return true;
         Log.Warning($"{Describe()}: {what} ignored, the tween is already in a sequence; set it before adding");
         return false;
+    }
+
+    internal void SetTargetCore(object? target, string? member)
+    {
+        if (HasStarted)
+        {
+            Log.Warning($"{Describe()}: target ignored, the tween is already running");
+            return;
+        }
+        Target = target;
+        Member = target == null ? null : member ?? "";
+    }
+
+    /// <summary>True when this tween and <paramref name="other"/> move the same value of the same object.</summary>
+    internal bool SameMember(Tween other) =>
+        Target != null && ReferenceEquals(Target, other.Target) && string.Equals(Member, other.Member, StringComparison.Ordinal);
+
+    /// <summary>True when a top-level tween not yet begun reaches the end of its delay within <paramref name="deltaTime"/>.</summary>
+    internal bool BeginsWithin(float deltaTime)
+    {
+        if (HasStarted) return false;
+        var next = _clock + deltaTime;
+        var full = FullDuration;
+        if (next >= full - EndTolerance) next = full;
+        return next >= Delay;
     }
 
     internal void SetUpdateCore(bool ignoreTimeScale) => IgnoreTimeScale = ignoreTimeScale;

@@ -56,6 +56,18 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>
+    /// Names the value this tween moves; once it begins it replaces any older tween of the same target and member.
+    /// The shortcuts (<c>DoMove</c>, <c>DoFade</c>, ...) set it themselves; set it before the tween starts.
+    /// </summary>
+    public static T SetTarget<T>(this T tween, object target, string member) where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(member);
+        tween.SetTargetCore(target, member);
+        return tween;
+    }
+
     /// <summary>Kills the tween (without completing it) when the node is destroyed.</summary>
     public static T SetLink<T>(this T tween, Node node) where T : Tween
     {

@@ -71,7 +71,7 @@ public sealed class ApiTestBed : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        UserData.userData = null;
+        ClientState.ResetAll();
         await Endpoint.DisposeAsync();
     }
 }

@@ -7,7 +7,6 @@ using Ludo.Engine.UI;
 namespace Ludo.Client.Tests.Audio;
 
 /// <summary>How a request by usage and id finds its player, its source and its clip.</summary>
-[Collection(UserDataCollection.Name)]
 public sealed class AudioRequestTests : IDisposable
 {
     private readonly AudioRig _rig = new();
@@ -22,7 +21,7 @@ public sealed class AudioRequestTests : IDisposable
     public void An_id_without_a_clip_logs_once_and_plays_nothing(Sfx.SfxUsage usage, Sfx.SfxType type)
     {
         _rig.Match.ActiveLudoAudioObject();
-        using var log = new LogCapture();
+        using var log = new LogCapture(_rig.Host.Host);
 
         for (var i = 0; i < 3; i++)
         {
@@ -39,7 +38,7 @@ public sealed class AudioRequestTests : IDisposable
     public void A_row_whose_clip_could_not_be_loaded_counts_as_no_clip()
     {
         _rig.Manager.commonSfxDB.sfxAudios.Insert(0, new Sfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.Tap, null));
-        using var log = new LogCapture();
+        using var log = new LogCapture(_rig.Host.Host);
 
         AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.Tap, false);
         AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.Tap, false);

@@ -63,8 +63,8 @@ public sealed class AudioRig : IDisposable
 
     private void Open()
     {
-        SaveRepository.Store = new PreferenceStore(PreferencesPath, Log.Warning);
         _host = new HeadlessHost();
+        SaveRepository.Store = new PreferenceStore(PreferencesPath, Log.Warning);
         _host.Host.Scenes.Register(0, new TestSceneBuilder("GameScene", scene =>
         {
             AudioObjectsBuilder.Build(scene);

@@ -9,7 +9,6 @@ using Ludo.Engine;
 namespace Ludo.Client.Tests.Audio;
 
 /// <summary>The two switches: kept in "AudioMuteData" across runs, each pausing and resuming only its own sources.</summary>
-[Collection(UserDataCollection.Name)]
 public sealed class AudioSwitchTests : IDisposable
 {
     private readonly AudioRig _rig = new();
@@ -164,7 +163,7 @@ public sealed class AudioSwitchTests : IDisposable
         _rig.Host.Host.Scenes.Register(1, new ScriptLinker.TestSceneBuilder("LoadingScene", _ => { }));
         _rig.Host.Host.Scenes.LoadScene(1);
         _rig.Step();
-        using var log = new LogCapture();
+        using var log = new LogCapture(_rig.Host.Host);
 
         AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.Tap, false);
         AudioManager.PlaySfx(Sfx.SfxUsage.LudoGame, Sfx.SfxType.Tap_LudoGame, false);

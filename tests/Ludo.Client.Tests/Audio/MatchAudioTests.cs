@@ -5,7 +5,6 @@ using Ludo.Engine.Audio;
 namespace Ludo.Client.Tests.Audio;
 
 /// <summary>The match player (random clips, its own sources, a sound object the board shows and hides) and the room player (delayed radar and sword).</summary>
-[Collection(UserDataCollection.Name)]
 public sealed class MatchAudioTests : IDisposable
 {
     private readonly AudioRig _rig = new();

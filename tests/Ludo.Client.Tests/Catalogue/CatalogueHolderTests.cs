@@ -16,12 +16,7 @@ public sealed class CatalogueHolderTests : IDisposable
 {
     public void Dispose()
     {
-        ExpriencesData.expriencesData = null;
-        CouponData.couponsData = null;
-        CustomizeData.SetReferralDiceProgress(0, CustomizeData.DefaultReferralDiceRequiredInviteCount);
-        LudoMessageData.LudoMessageCategories = null;
-        LeaderBoardRewardData.LeaderBoardReward = null;
-        UserData.userData = null;
+        ClientState.ResetAll();
     }
 
     private static void LevelsOneToFifty() =>

@@ -9,25 +9,30 @@ using Microsoft.Extensions.DependencyInjection;
 namespace Ludo.Client.Tests.Content;
 
 /// <summary>
-/// A content system of its own over a temporary cache folder, installed as the shared one while the rig lives,
-/// so a test sees exactly the downloads and the cache it made. "Restart" makes a new content system over the
-/// same folder, as a second start of the app does.
+/// A content system of its own over a temporary cache folder, installed as the game's one on the host current when
+/// it is made (or on <see cref="InstallOn"/>), so a test sees exactly the downloads and the cache it made.
+/// "Restart" makes a new content system over the same folder, as a second start of the app does.
 /// </summary>
 public sealed class ContentRig : IDisposable
 {
-    private readonly RemoteContent _previous;
     private readonly TempFolder _folder = new();
 
     public ContentRig()
     {
-        _previous = RemoteContent.Shared;
         Restart();
     }
 
     public string CacheFolder => _folder.Path;
-    public RemoteContent Content => RemoteContent.Shared;
+    public RemoteContent Content { get; private set; } = null!;
 
-    public void Restart() => RemoteContent.Shared = new RemoteContent(new ContentCache(_folder.Path));
+    /// <summary>A new content system over the same folder, installed on the current host when there is one.</summary>
+    public void Restart()
+    {
+        Content = new RemoteContent(new ContentCache(_folder.Path));
+        if (GameHost.Current is { } host) InstallOn(host);
+    }
+
+    public void InstallOn(GameHost host) => host.Services.Set(Content);
 
     /// <summary>The cached pack files, by name.</summary>
     public IReadOnlyList<string> CachedFiles =>
@@ -38,6 +43,7 @@ public sealed class ContentRig : IDisposable
     /// <summary>Points the content system at <paramref name="server"/> and loads its catalogue, stepping the host meanwhile.</summary>
     public async Task<ContentCatalogDto> LoadCatalogAsync(HeadlessHost headless, Uri server)
     {
+        InstallOn(headless.Host);
         var contentBase = server.GetLeftPart(UriPartial.Authority);
         Content.InternalIdTransformFunc = RemoteContentAddress.LocationRule(contentBase, rewrite: true);
         var op = Content.LoadContentCatalogAsync(contentBase + ContentNames.CatalogPath);
@@ -46,11 +52,5 @@ public sealed class ContentRig : IDisposable
         return op.Result!;
     }
 
-    public void Dispose()
-    {
-        RemoteContent.Shared = _previous;
-        RemoteContentAddress.AddressableUrlSource = null;
-        RemoteContentAddress.TestContentBase = ContentNames.TestContentBase;
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 }

@@ -28,8 +28,8 @@ public sealed partial class ContentStartUpTests
         using var content = new ContentRig();
         var store = ContentRig.Store(bed.Server);
         store.SlowDownloads(48 * 1024, TimeSpan.FromMilliseconds(15));
-        using var rig = new ChainRig(bed.Server.BaseUrl, ownContentCache: false);
-        using var log = new LogCapture();
+        using var rig = new ChainRig(bed.Server.BaseUrl, content: content);
+        using var log = LogCapture.ProcessWide();
 
         rig.Launch();
         var lines = new List<string>();
@@ -66,14 +66,14 @@ public sealed partial class ContentStartUpTests
         await using var bed = await ServerTestBed.StartAsync();
         using var content = new ContentRig();
         var store = ContentRig.Store(bed.Server);
-        using var rig = new ChainRig(bed.Server.BaseUrl, ownContentCache: false);
+        using var rig = new ChainRig(bed.Server.BaseUrl, content: content);
         rig.Launch();
         Assert.True(await rig.RunUntilAsync(() => rig.InGameScene), "the first start never reached the game scene");
         Assert.Equal(PreloadPacks, store.ServedPacks);
 
         // A second start of the app: nothing to download, so no download line at all.
         content.Restart();
-        using (var log = new LogCapture())
+        using (var log = LogCapture.ProcessWide())
         {
             rig.Launch();
             var lineShown = false;
@@ -106,10 +106,10 @@ public sealed partial class ContentStartUpTests
         using var content = new ContentRig();
         var store = ContentRig.Store(bed.Server);
         store.CorruptNextDownloads(ContentBuilder.CosmeticsPack);
-        using var rig = new ChainRig(bed.Server.BaseUrl, ownContentCache: false);
-        using var log = new LogCapture();
+        using var rig = new ChainRig(bed.Server.BaseUrl, content: content);
+        using var log = LogCapture.ProcessWide();
         var rejected = new List<string>();
-        RemoteContent.Shared.PackRejected += pack => rejected.Add(pack.Name);
+        content.Content.PackRejected += pack => rejected.Add(pack.Name);
 
         rig.Launch();
         Assert.True(await rig.RunUntilAsync(() => rig.FailureShown), "no failure screen after a pack failed its hash");
@@ -131,9 +131,11 @@ public sealed partial class ContentStartUpTests
     {
         await using var bed = await ServerTestBed.StartAsync();
         using var content = new ContentRig();
-        RemoteContentAddress.AddressableUrlSource = () => "file:///etc";
-        using var rig = new ChainRig(bed.Server.BaseUrl, ownContentCache: false);
-        using var log = new LogCapture();
+        using var rig = new ChainRig(bed.Server.BaseUrl, content: content)
+        {
+            OnLaunch = host => RemoteContentAddress.Of(host).AddressableUrlSource = () => "file:///etc",
+        };
+        using var log = LogCapture.ProcessWide();
 
         rig.Launch();
         // The default base is used instead; it does not exist here, so the start ends on the failure screen.

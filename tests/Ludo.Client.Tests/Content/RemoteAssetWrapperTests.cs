@@ -11,7 +11,6 @@ using Ludo.Server.Content;
 namespace Ludo.Client.Tests.Content;
 
 /// <summary>Pictures by atlas, prefix and index and objects by key, from the real content store, on a headless host.</summary>
-[Collection(UserDataCollection.Name)]
 public sealed class RemoteAssetWrapperTests
 {
     private static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(30);
@@ -23,7 +22,7 @@ public sealed class RemoteAssetWrapperTests
         using var content = new ContentRig();
         var headless = new HeadlessHost();
         await content.LoadCatalogAsync(headless, bed.Server.BaseUrl);
-        using var log = new LogCapture();
+        using var log = new LogCapture(headless.Host);
 
         List<Sprite>? dice = null;
         RemoteAssetWrapper.LoadCustomizeDiceSprites(list => dice = list, [3, 99, 1]);

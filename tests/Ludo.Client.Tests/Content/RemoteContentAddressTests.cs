@@ -1,14 +1,15 @@
 using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.Api;
 using Ludo.Client.Tests.Api;
+using Ludo.Engine;
 
 namespace Ludo.Client.Tests.Content;
 
-[Collection(UserDataCollection.Name)]
 public sealed class RemoteContentAddressTests : IDisposable
 {
     private const string Default = RemoteContentAddress.DefaultContentBase;
 
+    private readonly HeadlessHost _host = new();
     private readonly ApiUrl _api = ApiUrl.LoadDefault();
 
     public RemoteContentAddressTests()
@@ -64,7 +65,7 @@ public sealed class RemoteContentAddressTests : IDisposable
     public void A_base_that_is_not_http_or_https_is_refused_and_the_default_used(string addressable)
     {
         RemoteContentAddress.AddressableUrlSource = () => addressable;
-        using var log = new LogCapture();
+        using var log = new LogCapture(_host.Host);
 
         Assert.Equal(Default, RemoteContentAddress.ChooseBase(_api));
         Assert.Contains(log.Lines, l => l.Contains("refused") && l.Contains(addressable));

@@ -46,7 +46,7 @@ public sealed class DataCacheChainTests
         using var rig = new ChainRig(bed.Server.BaseUrl);
         var sets = new DataSetRequests(bed);
         var store = bed.Server.Services.GetRequiredService<DataSetStore>();
-        CatalogueHolders.Clear();
+        ClientState.ResetAll();
 
         await StartAsync(rig, "the first start");
 
@@ -68,7 +68,7 @@ public sealed class DataCacheChainTests
         using var rig = new ChainRig(bed.Server.BaseUrl);
         var sets = new DataSetRequests(bed);
         await StartAsync(rig, "the first start");
-        CatalogueHolders.Clear();
+        ClientState.ResetAll();
         var before = rig.Requests.Count;
 
         await StartAsync(rig, "the second start");
@@ -125,7 +125,7 @@ public sealed class DataCacheChainTests
         var good = saved[name];
         saved[name] = broken;
         SaveRepository.SaveLoadingSeceneGameData(saved);
-        CatalogueHolders.Clear();
+        ClientState.ResetAll();
         var before = rig.Requests.Count;
 
         await StartAsync(rig, "the start with the broken text");
@@ -148,7 +148,7 @@ public sealed class DataCacheChainTests
         Assert.Equal(UserABTest.ABTestState.A, UserData.userData!.UserABTest!.ABState);
         bed.Server.Services.GetRequiredService<UserStore>()
             .Update(UserData.userData.UserId!, u => u.UserABTest = new UserABTest(UserABTest.ABTestState.B));
-        CatalogueHolders.Clear();
+        ClientState.ResetAll();
         var before = rig.Requests.Count;
 
         await StartAsync(rig, "the group-B start");
@@ -178,7 +178,7 @@ public sealed class DataCacheChainTests
         await using var bed = await ServerTestBed.StartAsync();
         bed.Server.Faults.FailNext(bed.Server.Paths[field], status);
         using var rig = new ChainRig(bed.Server.BaseUrl);
-        using var log = new LogCapture();
+        using var log = LogCapture.ProcessWide();
 
         rig.Launch();
         Assert.True(await rig.RunUntilAsync(() => rig.FailureShown), "no failure screen");
@@ -231,7 +231,7 @@ public sealed class DataCacheChainTests
         const string secret = "relay-password-7f3a";
         bed.Server.Services.GetRequiredService<DataSetTestHook>()
             .Bump(DataSetNames.GeneralData, "{\"WebRtcData\": {\"WebRtcUserPass\": \"" + secret + "\"}, \"MatchMakeTime\": [");
-        using var log = new LogCapture();
+        using var log = LogCapture.ProcessWide();
 
         rig.Launch();
         Assert.True(await rig.RunUntilAsync(() => rig.FailureShown), "no failure screen");
@@ -242,12 +242,16 @@ public sealed class DataCacheChainTests
         Assert.DoesNotContain(secret, SaveRepository.Store.GetString(SaveRepository.LoadingSceneGameDataKey));
     }
 
-    private static async Task StartAsync(ChainRig rig, string what)
+    /// <summary>Launches on the caller's flow (so the new host stays current for the test), then waits for the game scene.</summary>
+    private static Task StartAsync(ChainRig rig, string what)
     {
         UserData.userData = null;
         rig.Launch();
-        Assert.True(await rig.RunUntilAsync(() => rig.InGameScene), what + " never reached the game scene");
+        return ReachGameSceneAsync(rig, what);
     }
+
+    private static async Task ReachGameSceneAsync(ChainRig rig, string what) =>
+        Assert.True(await rig.RunUntilAsync(() => rig.InGameScene), what + " never reached the game scene");
 
     private static void AssertHoldersHoldTheServersSets(DataSetStore store)
     {

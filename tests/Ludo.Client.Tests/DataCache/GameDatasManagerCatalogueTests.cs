@@ -23,14 +23,12 @@ public sealed class GameDatasManagerCatalogueTests : IDisposable
 
     public GameDatasManagerCatalogueTests()
     {
-        CatalogueHolders.Clear();
-        UserData.userData = null;
+        ClientState.ResetAll();
     }
 
     public void Dispose()
     {
-        CatalogueHolders.Clear();
-        UserData.userData = null;
+        ClientState.ResetAll();
     }
 
     [Theory]

@@ -4,7 +4,6 @@ using Ludo.Client.Tests.Api;
 namespace Ludo.Client.Tests.Dice;
 
 /// <summary>Bad values and missing models are logged and leave the dice as it was.</summary>
-[Collection(UserDataCollection.Name)]
 public sealed class DiceFailureTests
 {
     [Theory]
@@ -16,7 +15,7 @@ public sealed class DiceFailureTests
         var rig = new DiceRig(localTurnId: 1);
         rig.Dice.StartShowDiceNumberCoroutine(2, true, false, false);
         rig.StepUntilLanded();
-        using var log = new LogCapture();
+        using var log = new LogCapture(rig.Host.Host);
 
         rig.Dice.StartShowDiceNumberCoroutine(value, true, false, false);
         rig.Host.Step(30);
@@ -39,7 +38,7 @@ public sealed class DiceFailureTests
         rig.Dice.StartShowDiceNumberCoroutine(4, !ownRoll, false, false);
         rig.Host.Step(2);
         Assert.True(rig.Dice.IsShowingDiceNumber);
-        using var log = new LogCapture();
+        using var log = new LogCapture(rig.Host.Host);
 
         rig.Dice.StartShowDiceNumberCoroutine(bad, !ownRoll, false, false);
         rig.StepUntilLanded();
@@ -58,7 +57,7 @@ public sealed class DiceFailureTests
     {
         var rig = new DiceRig(localTurnId: 1, seats: [0, 1, 2]);
         rig.Match.currentPlayerTurnIdThatPlayingGame = currentTurnId;
-        using var log = new LogCapture();
+        using var log = new LogCapture(rig.Host.Host);
 
         rig.Dice.StartShowDiceNumberCoroutine(4, true, false, false);
 
@@ -71,7 +70,7 @@ public sealed class DiceFailureTests
     public void A_seat_without_a_dice_model_is_logged_and_gets_no_dice()
     {
         var rig = new DiceRig(localTurnId: 0, seats: [0, 1]);
-        using var log = new LogCapture();
+        using var log = new LogCapture(rig.Host.Host);
 
         rig.Dice.EnableDiceObject([DiceRig.Player(0), DiceRig.Player(2), DiceRig.Player(8)]);
 
@@ -86,7 +85,7 @@ public sealed class DiceFailureTests
     {
         var rig = new DiceRig(localTurnId: 1, directions: 3);
         rig.Dice.DiceRolerFinalRotation = [new(0, 0, 235)];
-        using var log = new LogCapture();
+        using var log = new LogCapture(rig.Host.Host);
 
         rig.Dice.StartShowDiceNumberCoroutine(6, true, false, false);
         rig.StepUntilSpinOut();

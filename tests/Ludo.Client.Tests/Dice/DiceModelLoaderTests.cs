@@ -9,7 +9,6 @@ using Ludo.Protocol.Content;
 namespace Ludo.Client.Tests.Dice;
 
 /// <summary>Dice models made from the content store's skins, and the classic die when there is no content.</summary>
-[Collection(UserDataCollection.Name)]
 public sealed class DiceModelLoaderTests
 {
     [Fact]

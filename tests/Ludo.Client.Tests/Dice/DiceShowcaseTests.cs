@@ -7,7 +7,6 @@ using Ludo.Engine;
 namespace Ludo.Client.Tests.Dice;
 
 /// <summary>The dice showcase built and run headless, as the app's developer option opens it, with no server to give skins.</summary>
-[Collection(UserDataCollection.Name)]
 public sealed class DiceShowcaseTests
 {
     [Fact]

@@ -13,7 +13,6 @@ using Ludo.Protocol.Match;
 namespace Ludo.Client.Tests.Dice;
 
 /// <summary>Each seat's dice wears its player's dice skin; the classic die stays where a skin is not had in time.</summary>
-[Collection(UserDataCollection.Name)]
 public sealed class DiceSkinTests
 {
     [Fact]
@@ -61,7 +60,7 @@ public sealed class DiceSkinTests
         var classic = rig.Dice.DiceCubeGraphics[1]!.Faces;
         rig.Match.Players[1].userDiceId = 6;
         rig.Host.Step();
-        using var log = new LogCapture();
+        using var log = new LogCapture(rig.Host.Host);
 
         rig.Host.RunSeconds(rig.Dice.diceSkinLoadSeconds + offsetFromLimit);
         var model = loads.AnswerAll().Single();

@@ -13,7 +13,6 @@ using Ludo.Engine.Storage;
 namespace Ludo.Client.Tests.DorerUI;
 
 /// <summary>Pop-ups on a small menu that has the back-button stack and a sound manager with the tap sound.</summary>
-[Collection(UserDataCollection.Name)]
 public sealed class SetActive_DeactivePanelTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -23,9 +22,9 @@ public sealed class SetActive_DeactivePanelTests : IDisposable
 
     public SetActive_DeactivePanelTests()
     {
-        SaveRepository.Store = new PreferenceStore(Path.Combine(_folder.Path, PreferenceStore.FileName));
         RecordingAudioOutput? audio = null;
         _host = new HeadlessHost(clock => new GameHostOptions { Clock = clock, Audio = audio = new RecordingAudioOutput(clock) });
+        SaveRepository.Store = new PreferenceStore(Path.Combine(_folder.Path, PreferenceStore.FileName));
         _audio = audio!;
 
         var sounds = new Node("Audio");

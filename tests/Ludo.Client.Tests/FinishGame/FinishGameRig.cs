@@ -25,9 +25,6 @@ public sealed class FinishGameRig : IDisposable
 {
     public static readonly string[] Names = ["Sara", "Reza", "Mina", "Ali"];
 
-    private readonly UserDto? _savedUser = UserData.userData;
-    private readonly List<ExprienceDto>? _savedTable = ExpriencesData.expriencesData;
-    private readonly List<MapDto>? _savedMaps = MapsData.mapsData;
 
     public FinishGameRig(LudoGameController.GameType gameType = LudoGameController.GameType.NormalLudoGame, bool withCounters = true)
     {
@@ -100,9 +97,7 @@ public sealed class FinishGameRig : IDisposable
 
     public void Dispose()
     {
-        UserData.userData = _savedUser;
-        ExpriencesData.expriencesData = _savedTable;
-        MapsData.mapsData = _savedMaps;
+        ClientState.ResetAll();
     }
 
     private void Build(Scene scene)

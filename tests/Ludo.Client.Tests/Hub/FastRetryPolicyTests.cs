@@ -1,12 +1,15 @@
 using Ludo.Client.Server;
 using Ludo.Client.Tests.Api;
+using Ludo.Engine;
 using Microsoft.AspNetCore.SignalR.Client;
 
 namespace Ludo.Client.Tests.Hub;
 
-[Collection(UserDataCollection.Name)]
 public sealed class FastRetryPolicyTests
 {
+    // The policy logs on the caller's flow: a host of the test's own keeps its lines apart from other tests'.
+    private readonly HeadlessHost _host = new();
+
     [Theory]
     [InlineData(0, 500, "[FastRetryPolicy] Retry #1, Delay = 500 ms")]
     [InlineData(1, 1000, "[FastRetryPolicy] Retry #2, Delay = 1000 ms")]
@@ -21,7 +24,7 @@ public sealed class FastRetryPolicyTests
     [InlineData(12, 30000, "[FastRetryPolicy] Retry #13, Delay = 30000 ms")]
     public void Each_retry_gets_its_delay_from_the_list_and_says_so(long previousRetries, int expectedMs, string expectedLine)
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(_host.Host);
 
         var delay = new FastRetryPolicy().NextRetryDelay(Context(previousRetries, TimeSpan.FromSeconds(1)));
 
@@ -35,7 +38,7 @@ public sealed class FastRetryPolicyTests
     [InlineData(44.5, true)]
     public void Gives_up_once_thirty_seconds_have_gone_by_reconnecting(double elapsedSeconds, bool stops)
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(_host.Host);
 
         var delay = new FastRetryPolicy().NextRetryDelay(Context(7, TimeSpan.FromSeconds(elapsedSeconds)));
 

@@ -86,8 +86,8 @@ public sealed class HubLoadingWaitTests
 
         public LoadingRig(Uri serverUrl)
         {
-            Log = new LogCapture();
             Headless = new HeadlessHost();
+            Log = new LogCapture(Headless.Host);
             var apiUrls = ApiUrl.LoadDefault();
             apiUrls.OverrideBaseUrl(serverUrl);
             ClientInfo.DeviceId = ServerTestBed.DeviceId;

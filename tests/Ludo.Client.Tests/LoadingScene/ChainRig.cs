@@ -1,3 +1,4 @@
+using Ludo.Client.Tests.Content;
 using System.Collections.Concurrent;
 using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.Api;
@@ -25,19 +26,22 @@ public sealed class ChainRig : IDisposable
     private readonly TempFolder _prefsFolder = new();
     private readonly ConcurrentQueue<ApiRequest> _requests = new();
 
-    public ChainRig(Uri production, Uri? test = null, bool ownContentCache = true)
+    public ChainRig(Uri production, Uri? test = null, ContentRig? content = null)
     {
         ApiUrls = ApiUrl.LoadDefault();
         ApiUrls.OverrideBaseUrls(production, test ?? production);
         PrefsPath = Path.Combine(_prefsFolder.Path, "preferences.json");
-        SaveRepository.Store = new PreferenceStore(PrefsPath);
+        _content = content;
         // Packs go to the rig's own folder, so a run leaves nothing in the user's cache; content tests bring their own.
-        if (ownContentCache) RemoteContent.Shared = new RemoteContent(new ContentCache(Path.Combine(_prefsFolder.Path, "cache")));
-        ClientInfo.DeviceId = ServerTestBed.DeviceId;
-        ClientInfo.AppVersion = ServerTestBed.ClientVersion;
+        _ownContent = content == null ? new RemoteContent(new ContentCache(Path.Combine(_prefsFolder.Path, "cache"))) : null;
         UserData.userData = null;
-        ApiTransport.Shared.Sending += Record;
     }
+
+    private readonly ContentRig? _content;
+    private readonly RemoteContent? _ownContent;
+
+    /// <summary>Runs on each launch's new host before its first frame, for settings a test gives the game.</summary>
+    public Action<GameHost>? OnLaunch { get; set; }
 
     public ApiUrl ApiUrls { get; }
     public string PrefsPath { get; }
@@ -56,9 +60,14 @@ public sealed class ChainRig : IDisposable
     /// <summary>Starts the app as a launch does: a new host, scene 0, and the preferences read from the file.</summary>
     public void Launch()
     {
-        SaveRepository.Store = new PreferenceStore(PrefsPath);
         Bar.Clear();
         Headless = new HeadlessHost();
+        SaveRepository.Store = new PreferenceStore(PrefsPath);
+        RemoteContent.Shared = _content?.Content ?? _ownContent!;
+        ClientInfo.DeviceId = ServerTestBed.DeviceId;
+        ClientInfo.AppVersion = ServerTestBed.ClientVersion;
+        ApiTransport.Of(Headless.Host).Sending += Record;
+        OnLaunch?.Invoke(Headless.Host);
         var scenes = Headless.Host.Scenes;
         scenes.Register(0, new LoadingSceneBuilder(ApiUrls));
         scenes.Register(1, new GameSceneBuilder(ApiUrls));
@@ -92,8 +101,7 @@ public sealed class ChainRig : IDisposable
 
     public void Dispose()
     {
-        ApiTransport.Shared.Sending -= Record;
-        UserData.userData = null;
+        ClientState.ResetAll();
         _prefsFolder.Dispose();
     }
 }

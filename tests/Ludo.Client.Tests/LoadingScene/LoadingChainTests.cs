@@ -89,7 +89,7 @@ public sealed class LoadingChainTests
         await using var bed = await ServerTestBed.StartAsync();
         bed.Server.Faults.FailNext(bed.Server.Paths["_lastWeeklyLeaderBoard"], 500);
         using var rig = new ChainRig(bed.Server.BaseUrl);
-        using var log = new LogCapture();
+        using var log = LogCapture.ProcessWide();
 
         rig.Launch();
         Assert.True(await rig.RunUntilAsync(() => rig.FailureShown), "no failure screen");
@@ -115,7 +115,7 @@ public sealed class LoadingChainTests
         var url = bed.Server.BaseUrl;
         await bed.StopAsync();
         using var rig = new ChainRig(url);
-        using var log = new LogCapture();
+        using var log = LogCapture.ProcessWide();
 
         rig.Launch();
         Assert.True(await rig.RunUntilAsync(() => rig.FailureShown), "no failure screen");

@@ -8,7 +8,6 @@ using Ludo.Engine.UI;
 namespace Ludo.Client.Tests.MainMenu;
 
 /// <summary>The back-button stack on a small menu: the menu root, a matchmaking view and the exit-game panel.</summary>
-[Collection(UserDataCollection.Name)]
 public sealed class MobileBackExitTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -15,12 +15,12 @@ using Ludo.Protocol.User;
 namespace Ludo.Client.Tests.Save;
 
 /// <summary>Each test gets its own preference file in a temporary folder; the player's real file is never touched.</summary>
-[Collection(UserDataCollection.Name)]
 public sealed class SaveRepositoryTests : IDisposable
 {
     private const string SecretLike = "tok.SECRET-abc_123";
 
     private readonly TempFolder _folder = new();
+    private readonly HeadlessHost _host = new();
     private readonly string _path;
     private readonly string _appVersion = ClientInfo.AppVersion;
 
@@ -220,7 +220,7 @@ public sealed class SaveRepositoryTests : IDisposable
     public void An_entry_that_does_not_parse_counts_as_absent_with_one_log_line_that_hides_the_value(string key)
     {
         SaveRepository.SaveStringData(key, "{" + SecretLike);
-        using var log = new LogCapture();
+        using var log = new LogCapture(_host.Host);
 
         object? loaded = key switch
         {

@@ -8,9 +8,8 @@ namespace Ludo.Client.Tests.ScriptLinker;
 
 /// <summary>
 /// The two scenes, each with its locator, and the hub and local notifications on nodes kept across loads, the
-/// way the app sets them up; the locators' caches are process-wide, hence the collection.
+/// way the app sets them up. The locators' caches live on the host, so this runs beside other tests.
 /// </summary>
-[Collection(UserDataCollection.Name)]
 public sealed class SceneLocatorTests
 {
     private readonly HeadlessHost _host = new();

@@ -12,7 +12,6 @@ using Ludo.Engine.UI;
 namespace Ludo.Client.Tests.Showcase;
 
 /// <summary>The Persian showcase scene built and run headless, as the app's developer option opens it.</summary>
-[Collection(UserDataCollection.Name)]
 public sealed class PersianShowcaseTests : IDisposable
 {
     private readonly TempFolder _folder = new();

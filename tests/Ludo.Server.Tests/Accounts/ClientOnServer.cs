@@ -40,5 +40,5 @@ public sealed class ClientOnServer : IDisposable
         return Assert.Single(results);
     }
 
-    public void Dispose() => UserData.userData = null;
+    public void Dispose() => ClientState.ResetAll();
 }

@@ -30,6 +30,7 @@ public sealed class CarouselRig : IDisposable
     public CarouselRig(int maps = 4, int? lastMapPlayed = 3, bool[]? locks = null, int[]? stars = null,
         Func<DateTime, List<Booster>>? boosters = null, Action<List<MapDto>>? editMaps = null)
     {
+        Headless = new HeadlessHost();
         SaveRepository.Store = new PreferenceStore(Path.Combine(_folder.Path, PreferenceStore.FileName), Log.Warning);
         if (lastMapPlayed is { } last) SaveRepository.SaveLastMapPlayed(last);
 
@@ -54,7 +55,6 @@ public sealed class CarouselRig : IDisposable
         };
         UserData.userData = User;
 
-        Headless = new HeadlessHost();
         var canvas = new Node("Canvas");
         canvas.Transform.StretchToParent();
         canvas.AddComponent<Canvas>();
@@ -133,8 +133,7 @@ public sealed class CarouselRig : IDisposable
 
     public void Dispose()
     {
-        MapsData.mapsData = null;
-        UserData.userData = null;
+        ClientState.ResetAll();
         _folder.Dispose();
     }
 }

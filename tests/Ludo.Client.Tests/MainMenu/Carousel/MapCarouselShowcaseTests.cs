@@ -16,7 +16,6 @@ public sealed class MapCarouselShowcaseTests : IDisposable
 
     public MapCarouselShowcaseTests()
     {
-        SaveRepository.Store = new PreferenceStore(Path.Combine(_folder.Path, PreferenceStore.FileName));
         MapsData.mapsData = null;
         UserData.userData = null;
     }
@@ -32,6 +31,7 @@ public sealed class MapCarouselShowcaseTests : IDisposable
     public void The_showcase_opens_on_its_sample_league_without_touching_the_saved_last_map()
     {
         var host = new HeadlessHost();
+        SaveRepository.Store = new PreferenceStore(Path.Combine(_folder.Path, PreferenceStore.FileName));
         host.Host.Scenes.Register(0, ShowcaseScenes.Find(MapCarouselShowcaseBuilder.ShowcaseName)!);
         host.Host.Scenes.LoadScene(0);
         host.RunSeconds(1.5);

@@ -25,9 +25,6 @@ public sealed class CountersRig : IDisposable
     public const int LastTableLevel = 15;
 
     private readonly TempFolder _folder = new();
-    private readonly UserDto? _savedUser = UserData.userData;
-    private readonly List<ExprienceDto>? _savedTable = ExpriencesData.expriencesData;
-    private readonly List<MapDto>? _savedMaps = MapsData.mapsData;
     private readonly bool _menuOwnsLevelUp;
 
     /// <param name="menuOwnsLevelUp">The menu frame has already put its own level-up manager on the counters.</param>
@@ -101,9 +98,7 @@ public sealed class CountersRig : IDisposable
 
     public void Dispose()
     {
-        UserData.userData = _savedUser;
-        ExpriencesData.expriencesData = _savedTable;
-        MapsData.mapsData = _savedMaps;
+        ClientState.ResetAll();
         _folder.Dispose();
     }
 

@@ -14,9 +14,16 @@ public sealed class MainMenuControllerTests
     {
         using var rig = new MenuRig();
 
-        Assert.Equal(MainMenuController.NeverSleep, MainMenuController.SleepTimeout);
-        Assert.Equal(60, MainMenuController.RequestedFrameRate);
-        Assert.True(MainMenuController.RunInBackground);
+        // What the window (or the headless loop) reads from the host each frame.
+        var display = rig.Headless.Host.Display;
+        Assert.Equal(DisplaySettings.NeverSleep, display.SleepTimeout);
+        Assert.Equal(60, display.TargetFrameRate);
+        Assert.True(display.RunInBackground);
+        // Another game in the same process is untouched: the settings belong to the host.
+        var other = new HeadlessHost().Host.Display;
+        Assert.Equal(DisplaySettings.SystemSleep, other.SleepTimeout);
+        Assert.False(other.RunInBackground);
+        rig.Headless.Host.MakeCurrent();
     }
 
     [Fact]

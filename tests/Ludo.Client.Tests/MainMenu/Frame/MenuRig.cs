@@ -28,6 +28,7 @@ public sealed class MenuRig : IDisposable
 
     public MenuRig(Action<UserDto>? editUser = null)
     {
+        Headless = new HeadlessHost();
         SaveRepository.Store = new PreferenceStore(Path.Combine(_folder.Path, PreferenceStore.FileName), Log.Warning);
         SaveRepository.SaveLastMapPlayed(3);
         CheckLoadingPanelState._state = CheckLoadingPanelState.STATE.HideLoading;
@@ -58,7 +59,6 @@ public sealed class MenuRig : IDisposable
         editUser?.Invoke(User);
         UserData.userData = User;
 
-        Headless = new HeadlessHost();
         var builder = new GameSceneBuilder(ApiUrl.LoadDefault()) { LoadMenuArt = false };
         Headless.Host.Scenes.Register(1, builder);
         Headless.Host.Scenes.LoadScene(1);
@@ -95,10 +95,7 @@ public sealed class MenuRig : IDisposable
 
     public void Dispose()
     {
-        MapsData.mapsData = null;
-        UserData.userData = null;
-        ExpriencesData.expriencesData = null;
-        CheckLoadingPanelState._state = CheckLoadingPanelState.STATE.HideLoading;
+        ClientState.ResetAll();
         _folder.Dispose();
     }
 }
