@@ -30,7 +30,7 @@ public sealed class ClaimBurst : Component
 
     private ParticleEmitter? _sparks;
 
-    public bool IsPlaying => _sparks is { IsAlive: true };
+    public bool IsPlaying => _sparks is { IsRunning: true };
 
     protected override void Awake() => Sparks();
 

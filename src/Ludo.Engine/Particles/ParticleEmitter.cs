@@ -110,7 +110,7 @@ public sealed class ParticleEmitter : Component
     public bool IsEmitting { get; private set; }
 
     /// <summary>True while it emits or has particles left.</summary>
-    public bool IsAlive => IsEmitting || _count > 0;
+    public bool IsRunning => IsEmitting || _count > 0;
 
     public int ParticleCount => _count;
 

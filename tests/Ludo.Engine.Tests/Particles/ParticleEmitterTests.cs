@@ -37,7 +37,7 @@ public class ParticleEmitterTests
 
         Assert.Equal(live, rig.Emitter.ParticleCount);
         Assert.Equal(emitting, rig.Emitter.IsEmitting);
-        Assert.Equal(live > 0 || emitting, rig.Emitter.IsAlive);
+        Assert.Equal(live > 0 || emitting, rig.Emitter.IsRunning);
         Assert.Equal(live, rig.Drawn().Length);
     }
 
@@ -178,7 +178,7 @@ public class ParticleEmitterTests
         rig.Step(61);
         // A quarter turn anticlockwise in one second.
         Assert.Equal(new Vector2(0, 50), rig.Drawn()[0].Position, new Vector2Comparer(0.05f));
-        Assert.True(rig.Emitter.IsAlive);
+        Assert.True(rig.Emitter.IsRunning);
     }
 
     [Fact]
@@ -207,7 +207,7 @@ public class ParticleEmitterTests
     {
         var rig = new ParticleRig(e => { e.Bursts = [new ParticleBurst(0, 6)]; e.StartLifetime = 0.5f; e.PlayOnAwake = false; });
         rig.Step(5);
-        Assert.False(rig.Emitter.IsAlive);
+        Assert.False(rig.Emitter.IsRunning);
 
         rig.Emitter.Play();
         rig.Step();
@@ -227,7 +227,7 @@ public class ParticleEmitterTests
         Assert.Equal(6, rig.Emitter.ParticleCount);
         rig.Emitter.Stop(clear: true);
         rig.Step();
-        Assert.False(rig.Emitter.IsAlive);
+        Assert.False(rig.Emitter.IsRunning);
         Assert.Empty(rig.ParticleCommands());
     }
 

@@ -55,7 +55,7 @@ public sealed class DiceParticleTrail : ParticleRenderer
         sparks.StartSize = sparkRadius * 2;
         var rect = Transform.Rect;
         var orbit = MathF.Min(rect.Width, rect.Height) * orbitShare;
-        if (MathF.Abs(orbit - sparks.ShapeRadius) < 0.5f && sparks.IsAlive) return;
+        if (MathF.Abs(orbit - sparks.ShapeRadius) < 0.5f && sparks.IsRunning) return;
         sparks.ShapeRadius = orbit;
         sparks.Stop(clear: true);
         if (orbit > 0) sparks.Play();
