@@ -89,3 +89,27 @@ public sealed class ShellServicesTests
         }
     }
 }
+
+public sealed class CustomParticleTests
+{
+    [Fact]
+    public void Play_starts_only_the_first_effect_and_stop_stops_all_three()
+    {
+        var headless = new Ludo.Engine.HeadlessHost();
+        var root = new Ludo.Engine.Node("Effects", headless.Host);
+        var effects = Enumerable.Range(0, 3).Select(i => new Ludo.Engine.Node($"e{i}", root).AddComponent<Ludo.Engine.Particles.ParticleEmitter>()).ToList();
+        var group = root.AddComponent(new Ludo.Client.DorerUI.CustomParticle { particles = effects });
+        headless.Step();
+        foreach (var e in effects) e.Stop(clear: true);
+        effects[1].Play();
+        effects[2].Play();
+        effects[1].Stop();
+        effects[2].Stop();
+
+        group.Play();
+        Assert.Equal([true, false, false], effects.Select(e => e.IsEmitting));
+        effects[2].Play();
+        group.Stop();
+        Assert.All(effects, e => Assert.False(e.IsEmitting));
+    }
+}
