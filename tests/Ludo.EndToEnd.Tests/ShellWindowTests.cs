@@ -26,20 +26,14 @@ public sealed class ShellWindowTests
         return (run, PngReader.Read(path));
     }
 
-    private static double Share(PngImage image, (byte R, byte G, byte B) colour, double x0, double x1, double y0, double y1, int tolerance = 18)
-    {
-        var hits = 0;
-        var all = 0;
-        for (var y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y += 2)
-        for (var x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x += 2)
-        {
-            all++;
-            if (image.IsNear(x, y, colour.R, colour.G, colour.B, tolerance)) hits++;
-        }
-        return all == 0 ? 0 : (double)hits / all;
-    }
+    private static double Share(PngImage image, (byte R, byte G, byte B) colour, double x0, double x1, double y0, double y1, int tolerance = 18) =>
+        Share(image, x0, x1, y0, y1, (x, y) => image.IsNear(x, y, colour.R, colour.G, colour.B, tolerance));
 
-    private static double RedShare(PngImage image, double x0, double x1, double y0, double y1)
+    /// <summary>Pixels whose red stands above the night-blue screen's (about 20).</summary>
+    private static double RedShare(PngImage image, double x0, double x1, double y0, double y1) =>
+        Share(image, x0, x1, y0, y1, (x, y) => image[x, y].R > 70);
+
+    private static double Share(PngImage image, double x0, double x1, double y0, double y1, Func<int, int, bool> hit)
     {
         var hits = 0;
         var all = 0;
@@ -47,7 +41,7 @@ public sealed class ShellWindowTests
         for (var x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x += 2)
         {
             all++;
-            if (image[x, y].R > 70) hits++;
+            if (hit(x, y)) hits++;
         }
         return all == 0 ? 0 : (double)hits / all;
     }

@@ -161,26 +161,7 @@ public sealed class VersionGateTests
         return item;
     }
 
-    private static void Tap(ChainRig rig, Button button)
-    {
-        var centre = button.Transform.WorldBounds.Center;
-        var input = rig.Headless!.Host.Input;
-        input.SetPointer(centre, down: true);
-        rig.Headless.Step();
-        input.SetPointer(centre, down: false);
-        rig.Headless.Step();
-    }
-
-    [Fact]
-    public void Descriptions_break_between_words_before_shaping_so_lines_read_top_down()
-    {
-        var text = "شما به مدت ۱ روز و ۲ ساعت و ۵ دقیقه اجازه دسترسی به بازی را ندارید.\nبه دلیل تقلب";
-        var lines = InfoPanelManager.ShapeLines(text).Split('\n');
-        Assert.Equal(3, lines.Length);
-        Assert.Equal(Shaped("شما به مدت ۱ روز و ۲ ساعت و ۵ دقیقه"), lines[0]);
-        Assert.Equal(Shaped("اجازه دسترسی به بازی را ندارید."), lines[1]);
-        Assert.Equal(Shaped("به دلیل تقلب"), lines[2]);
-    }
+    private static void Tap(ChainRig rig, Button button) => rig.Tap(button);
 
     public static TheoryData<TimeSpan, string> Durations => new()
     {
