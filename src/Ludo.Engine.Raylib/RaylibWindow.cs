@@ -144,6 +144,9 @@ public sealed class RaylibWindow : IInputSource, IDisposable
 
         var wheel = GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
+
+        // Minimised or behind another window: the desktop's "in the background".
+        input.SetAppAway(IsWindowMinimized() || !IsWindowFocused());
     }
 
     /// <summary>The pointer from the button's state once a frame; only its changes count, so another source (a script) can press too.</summary>
