@@ -17,10 +17,10 @@ public sealed class ShellWindowTests
 
     public ShellWindowTests(VirtualDisplay display) => _display = display;
 
-    private async Task<(AppRun Run, PngImage Shot)> Shot(TempFolder folder, RunningServer server, string name, int frames, string config)
+    private async Task<(AppRun Run, PngImage Shot)> Shot(TempFolder folder, RunningServer server, string name, int frames, string config, params string[] more)
     {
         var path = Path.Combine(folder.Path, name + ".png");
-        var run = await AppProcess.RunAsync(["--server", server.BaseUrl.ToString().TrimEnd('/'), "--screenshot", path, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+        var run = await AppProcess.RunAsync(["--server", server.BaseUrl.ToString().TrimEnd('/'), "--screenshot", path, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), .. more],
             new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["XDG_CONFIG_HOME"] = config }, TimeSpan.FromSeconds(90));
         Assert.True(run.ExitCode == 0, run.ToString());
         return (run, PngReader.Read(path));
@@ -62,7 +62,8 @@ public sealed class ShellWindowTests
         Assert.True(RedShare(logos, 0.3, 0.7, 0.3, 0.55) > 0.05, "no studio logo fading in mid-screen");
         Assert.True(RedShare(logos, 0.0, 1.0, 0.8, 1.0) < 0.01, "the logos screen shows more than the logos");
 
-        var (_, splash) = await Shot(folder, server, "splash", 150, Path.Combine(folder.Path, "config-splash"));
+        // The last loading frame before the game scene: however slow the machine, the splash is still up and the bar full.
+        var (_, splash) = await Shot(folder, server, "splash", 3000, Path.Combine(folder.Path, "config-splash"), "--until-scene", "GameScene");
         Assert.True(Share(splash, GirlShirt, 0.0, 0.25, 0.2, 0.45) > 0.05, "no girl left of the board mark");
         Assert.True(Share(splash, BoyShirt, 0.75, 1.0, 0.2, 0.45) > 0.05, "no boy right of the board mark");
         Assert.True(Share(splash, Gold, 0.1, 0.9, 0.75, 0.82) > 0.05, "no bar filling");
