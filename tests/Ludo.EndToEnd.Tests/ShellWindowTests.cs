@@ -1,3 +1,4 @@
+using Ludo.Client.DorerUI;
 using System.Text.Json;
 using Ludo.EndToEnd.Tests.Support;
 using Ludo.Server;
@@ -46,9 +47,16 @@ public sealed class ShellWindowTests
         return all == 0 ? 0 : (double)hits / all;
     }
 
-    private static readonly (byte, byte, byte) Gold = (0xFF, 0xC9, 0x3C);
-    private static readonly (byte, byte, byte) GirlShirt = (0xEC, 0x40, 0x7A);
-    private static readonly (byte, byte, byte) BoyShirt = (0x1E, 0x88, 0xE5);
+    private static readonly (byte, byte, byte) Gold = Rgb(UiPalette.Gold);
+    // The splash figures wear the home colours of seats 2 and 0.
+    private static readonly (byte, byte, byte) GirlShirt = Rgb(UiPalette.Homes[2]);
+    private static readonly (byte, byte, byte) BoyShirt = Rgb(UiPalette.Homes[0]);
+
+    private static (byte, byte, byte) Rgb(Ludo.Engine.Color colour)
+    {
+        var c = (Ludo.Engine.Color32)colour;
+        return (c.R, c.G, c.B);
+    }
 
     [DisplayFact]
     public async Task A_fresh_profile_shows_the_logos_then_the_splash_characters_and_the_bar()
