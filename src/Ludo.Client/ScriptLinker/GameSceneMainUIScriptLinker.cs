@@ -21,6 +21,9 @@ public sealed class GameSceneMainUIScriptLinker : Component
     public LeagueCouponsPanelManager? leagueCouponsPanelManager;
     public ClaimTasksManager? ClaimTasksManager;
     public ClaimItemPanelManager? ClaimItemPanelManager;
+    public MainMenu.ShowRewardPanel.ShowRewardManager? showRewardManager;
+    public MainMenu.Coupons.ClaimCouponManager? claimCouponManager;
+    public ClaimXpPotion? claimXpPotion;
     public SwipMapController? swipMapController;
     public Init_Maps_Information? initMapsInformation;
     public ConfirmStartGamePanel? confirmStartGamePanel;
