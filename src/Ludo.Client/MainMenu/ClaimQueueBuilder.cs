@@ -174,6 +174,7 @@ public static class ClaimQueueBuilder
             items.rewardItems.Add(new ShowRewardItems.RewardItem(node, image, type, node.Transform, label));
         }
         var ok = ActionButton(board, "OkBtn", OkText, Green, GreenDark, new Vector2(0, 36), new Vector2(260, 86));
+        ok.Transform.LocalScale = Vector3.Zero;
         items.okBtnTransform = ok.Transform;
         presenter.okBtn = ok;
         return root;

@@ -50,6 +50,9 @@ public class ShowRewardPanelManager : Component
 
     private bool _callbackRun;
 
+    /// <summary>True once the OK button has been readied, until it is pressed.</summary>
+    public bool IsWaitingForOk { get; private set; }
+
     /// <summary>True from OK (or <see cref="JustClaimReward"/>) until the panel is gone.</summary>
     public bool IsClaiming { get; private set; }
 
@@ -134,12 +137,14 @@ public class ShowRewardPanelManager : Component
         var callback = showRewardData?.CallBackAction;
         okBtn.OnClick.AddListener(() => AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.Tap, false));
         okBtn.OnClick.AddListener(() => ClickOkBtn(callback));
+        IsWaitingForOk = true;
     }
 
     public virtual void ClickOkBtn(Action? callBackAction)
     {
         if (IsClaiming) return;
         IsClaiming = true;
+        IsWaitingForOk = false;
         if (okBtn != null)
         {
             okBtn.Interactable = false;
