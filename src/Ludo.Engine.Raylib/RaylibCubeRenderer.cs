@@ -27,6 +27,9 @@ internal sealed class RaylibCubeRenderer : IDisposable
     private static readonly Vector3 s_light = Vector3.Normalize(new Vector3(-0.35f, 0.6f, -1f));
 
     private readonly List<RenderTexture2D> _pool = new();
+
+    /// <summary>What each pooled texture shows, so an unchanged cube is not rendered again.</summary>
+    private readonly List<CubeKey> _shown = new();
     private int _used;
     private bool _failureReported;
 
@@ -37,6 +40,20 @@ internal sealed class RaylibCubeRenderer : IDisposable
     /// Renders the cube of <paramref name="c"/> at <paramref name="pixelsPerUnit"/> canvas pixels per local unit and
     /// returns its texture; false when no texture could be made. Must be called outside any texture mode.
     /// </summary>
+    /// <summary>
+    /// Takes the texture of the frame's next cube when it already shows this cube at this size (rendered by an earlier
+    /// frame), so no pass is needed; false when <see cref="Render"/> must draw it.
+    /// </summary>
+    public bool TryReuse(in DrawCommand c, float pixelsPerUnit, out Texture2D texture)
+    {
+        texture = default;
+        if (_used >= _pool.Count || c.Faces == null) return false;
+        var key = CubeKey.Of(in c, Side(c.Rect.Width * pixelsPerUnit), Side(c.Rect.Height * pixelsPerUnit));
+        if (!key.Equals(_shown[_used])) return false;
+        texture = _pool[_used++].Texture;
+        return true;
+    }
+
     public bool Render(in DrawCommand c, float pixelsPerUnit, uint whiteTexture, Vector2 whiteUv, out Texture2D texture)
     {
         texture = default;
@@ -46,6 +63,7 @@ internal sealed class RaylibCubeRenderer : IDisposable
         var width = Side(rect.Width * pixelsPerUnit);
         var height = Side(rect.Height * pixelsPerUnit);
         if (!Acquire(width, height, out var target)) return false;
+        _shown[_used - 1] = CubeKey.Of(in c, width, height);
 
         BeginTextureMode(target);
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -95,6 +113,7 @@ internal sealed class RaylibCubeRenderer : IDisposable
     {
         foreach (var t in _pool) UnloadRenderTexture(t);
         _pool.Clear();
+        _shown.Clear();
     }
 
     private static int Side(float pixels)
@@ -114,6 +133,7 @@ internal sealed class RaylibCubeRenderer : IDisposable
                 if (!Load(width, height, out target))
                 {
                     _pool.RemoveAt(_used);
+                    _shown.RemoveAt(_used);
                     return false;
                 }
                 _pool[_used] = target;
@@ -123,6 +143,7 @@ internal sealed class RaylibCubeRenderer : IDisposable
         {
             if (!Load(width, height, out target)) return false;
             _pool.Add(target);
+            _shown.Add(default);
         }
         _used++;
         return true;
@@ -168,5 +189,19 @@ internal sealed class RaylibCubeRenderer : IDisposable
         Rlgl.Vertex3f(d.X, d.Y, -d.Z);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Everything a cube's picture depends on; the tint's alpha is not, as it is applied when the picture is drawn.</summary>
+    private readonly record struct CubeKey(CubeFaces? Faces, Quaternion Orientation, Vector3 Tint, float Edge, Vector2 Size, int Width, int Height, long Loaded)
+    {
+        public static CubeKey Of(in DrawCommand c, int width, int height)
+        {
+            // A face picture that arrives later changes the picture although the faces object stays.
+            long loaded = 0;
+            if (c.Faces is { } faces)
+                for (var f = 0; f < CubeFaces.Count; f++)
+                    if (faces.SpriteOf((CubeFace)f)?.Texture.Handle is Texture2D t) loaded = loaded * 31 + t.Id;
+            return new CubeKey(c.Faces, c.Orientation, new Vector3(c.Color.R, c.Color.G, c.Color.B), c.Radius, c.Rect.Size, width, height, loaded);
+        }
     }
 }

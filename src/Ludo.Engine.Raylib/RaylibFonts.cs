@@ -30,6 +30,9 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
     private static readonly int[] s_codepoints = BuildCodepoints();
 
     private byte[] _utf8 = new byte[256];
+    private GlyphRuns? _regularRuns;
+    private GlyphRuns? _boldRuns;
+    private int _measured;
     private bool _disposed;
 
     private RaylibFonts(FontFace regular, FontFace bold)
@@ -78,6 +81,7 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
 
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold = false)
     {
+        _measured++;
         var face = Face(bold);
         var size = fontSize * face.SizeFactor;
         if (text.IsEmpty) return new Vector2(0, size);
@@ -101,6 +105,25 @@ public sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
             else
                 DrawTextPro(face.Font, (sbyte*)utf8, position, Vector2.Zero, rotation, size, Spacing, color);
         }
+    }
+
+    /// <summary>How many texts were measured since the last call.</summary>
+    public int TakeMeasuredCount()
+    {
+        var n = _measured;
+        _measured = 0;
+        return n;
+    }
+
+    /// <summary>The glyph-run cache of a face; both faces share one when bold is the regular font.</summary>
+    internal GlyphRuns Runs(bool bold) => bold && Bold != Regular
+        ? _boldRuns ??= new GlyphRuns(Bold.Font)
+        : _regularRuns ??= new GlyphRuns(Regular.Font);
+
+    internal void BeginFrame()
+    {
+        _regularRuns?.BeginFrame();
+        _boldRuns?.BeginFrame();
     }
 
     public void Dispose()

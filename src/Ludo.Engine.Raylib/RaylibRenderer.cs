@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ludo.Engine.Rendering;
 using Raylib_cs;
+using Material = Ludo.Engine.Rendering.Material;
 using static Raylib_cs.Raylib;
 
 namespace Ludo.Engine.Raylib;
@@ -33,10 +34,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly RaylibWindow _window;
     private readonly RaylibFonts _fonts;
-    private readonly RenderTexture2D _target;
+    private RenderTexture2D _target;
+    private readonly Vector2 _canvas;
     private readonly float _height;
+
+    /// <summary>Render-texture pixels per canvas unit: the window's scale, or 1 without <see cref="DrawEconomy.DrawAtWindowSize"/>.</summary>
+    private float _scale = 1;
     private readonly HashSet<string> _missingReported = new();
     private readonly RaylibCubeRenderer _cubes = new();
+    private readonly RaylibMaterials _materials = new();
+    private readonly TextureBatching _batching = new();
+    private readonly HashSet<uint> _repeating = new();
+    private readonly Dictionary<DrawCache, KeptPicture> _kept = new();
+    private readonly List<DrawCache> _stale = new();
+    private int _frame;
+    private RenderStats _stats;
+    private uint _batchTexture;
     private Rect[] _clips = new Rect[8];
     private int _clipDepth;
     private uint _shapesTexture;
@@ -49,10 +62,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _window = window;
         _fonts = fonts;
         var size = window.CanvasSize;
+        _canvas = size;
         _height = size.Y;
-        _target = LoadRenderTexture((int)size.X, (int)size.Y);
-        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _target = LoadTarget(size);
     }
+
+    /// <summary>The savings made while drawing; all by default.</summary>
+    public DrawEconomy Economy { get; set; } = DrawEconomy.All;
+
+    /// <summary>What the last frame sent to Raylib.</summary>
+    public RenderStats LastFrame => _stats;
 
     /// <summary>Whether the last requested screenshot was written; null until one was taken.</summary>
     public bool? LastScreenshotSaved { get; private set; }
@@ -71,19 +90,40 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _shapesTexture = shapes.Id;
         _shapesUv = new Vector2((shapesRect.X + shapesRect.Width / 2) / shapes.Width, (shapesRect.Y + shapesRect.Height / 2) / shapes.Height);
 
+        _stats = new RenderStats { Commands = list.Count, TextMeasured = _fonts.TakeMeasuredCount() };
+        _frame++;
+        _batchTexture = 0;
         _cubes.BeginFrame();
-        BeginTextureMode(_target);
+        _materials.BeginFrame();
+        _fonts.BeginFrame();
+        FitTarget();
+        BeginCanvas(_target);
         try
         {
-            ClearBackground(CanvasClearColor);
+            var commands = list.Commands;
+            // A backdrop that covers the whole canvas in one opaque colour is the clear colour: one blended pass fewer.
+            var backdrop = (Economy & DrawEconomy.BackdropAsClear) != 0 && commands.Length > 0 && IsBackdrop(in commands[0]);
+            ClearBackground(backdrop ? commands[0].Color.ToRaylib() : CanvasClearColor);
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             BeginBlendMode(BlendMode.CustomSeparate);
             Rlgl.DisableBackfaceCulling();
-            var commands = list.Commands;
-            for (var i = 0; i < commands.Length; i++) Draw(in commands[i]);
+            var first = backdrop ? 1 : 0;
+            if ((Economy & DrawEconomy.BatchByTexture) != 0)
+            {
+                // The first command never moves: it has nothing before it to join.
+                var order = _batching.Order(commands);
+                for (var i = first; i < order.Length; i++) Draw(in commands[order[i]]);
+            }
+            else
+            {
+                for (var i = first; i < commands.Length; i++) Draw(in commands[i]);
+            }
         }
         finally
         {
+            _materials.Reset();
+            _stats.ShaderSwitches = _materials.Switches;
+            DropStalePictures();
             if (_clipDepth > 0)
             {
                 _clipDepth = 0;
@@ -98,11 +138,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>A plain opaque rectangle, not turned, covering the whole canvas.</summary>
+    private bool IsBackdrop(in DrawCommand c)
+    {
+        if (c.Kind != DrawKind.Rectangle || c.Thickness > 0 || c.Material != null || c.Color.A < 1f) return false;
+        ref readonly var m = ref c.World;
+        if (MathF.Abs(m.M12) > 1e-6f || MathF.Abs(m.M21) > 1e-6f) return false;
+        var min = Vector2.Transform(c.Rect.Min, m);
+        var max = Vector2.Transform(c.Rect.Max, m);
+        var size = _canvas;
+        return Vector2.Min(min, max).X <= 0 && Vector2.Min(min, max).Y <= 0 && Vector2.Max(min, max).X >= size.X && Vector2.Max(min, max).Y >= size.Y;
+    }
+
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
         _cubes.Dispose();
+        _materials.Dispose();
+        foreach (var kept in _kept.Values) UnloadRenderTexture(kept.Target);
+        _kept.Clear();
         UnloadRenderTexture(_target);
     }
 
@@ -136,6 +191,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Draw(in DrawCommand c)
     {
+        if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip))
+        {
+            var before = _materials.Switches;
+            _materials.Use(c.Material);
+            if (_materials.Switches != before) Flushed();
+        }
         switch (c.Kind)
         {
             case DrawKind.Sprite: DrawSprite(in c); break;
@@ -147,7 +208,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             case DrawKind.PushClip: PushClip(c.Clip); break;
             case DrawKind.PopClip: PopClip(); break;
             case DrawKind.Cube: DrawCube(in c); break;
+            case DrawKind.RawImage: DrawRawImage(in c); break;
+            case DrawKind.Cached: DrawKept(in c); break;
         }
+    }
+
+    /// <summary>The batch was sent: the next quad starts a new draw call.</summary>
+    private void Flushed()
+    {
+        _stats.Flushes++;
+        _batchTexture = 0;
     }
 
     // ---- cubes ----
@@ -161,13 +231,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var rect = c.Rect;
         if (rect.Width <= 0 || rect.Height <= 0 || c.Color.A <= 0) return;
-        Rlgl.DrawRenderBatchActive();
-        if (_clipDepth > 0) EndScissorMode();
-        EndTextureMode();
-        var drawn = _cubes.Render(in c, WorldScale(in c.World), _shapesTexture, _shapesUv, out var picture);
-        BeginTextureMode(_target);
-        if (_clipDepth > 0) Scissor(_clips[_clipDepth - 1]);
-        if (!drawn) return;
+        var scale = PixelScale(in c.World);
+        if ((Economy & DrawEconomy.ReuseCubePictures) != 0 && _cubes.TryReuse(in c, scale, out var picture))
+        {
+            _stats.CubesReused++;
+        }
+        else
+        {
+            _materials.Reset();
+            Rlgl.DrawRenderBatchActive();
+            if (_clipDepth > 0) EndScissorMode();
+            EndTextureMode();
+            var drawn = _cubes.Render(in c, scale, _shapesTexture, _shapesUv, out picture);
+            BeginCanvas(_target);
+            _stats.CubePasses++;
+            Flushed();
+            if (_clipDepth > 0) Scissor(_clips[_clipDepth - 1]);
+            _materials.Use(c.Material);
+            if (!drawn) return;
+        }
 
         var alpha = (byte)Math.Clamp((int)(c.Color.A * 255f + 0.5f), 0, 255);
         var bl = new Vector2(rect.XMin, rect.YMin);
@@ -182,6 +264,133 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Target(tr, in c.World), new Vector2(1, 1),
             Target(br, in c.World), new Vector2(1, 0));
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        _batchTexture = 0;
+    }
+
+    // ---- kept graphics ----
+
+    private sealed class KeptPicture
+    {
+        public RenderTexture2D Target;
+        public int Version = -1;
+        public int LastFrame;
+    }
+
+    /// <summary>Pictures of kept graphics not drawn for this many frames are unloaded.</summary>
+    private const int KeptPictureFrames = 120;
+
+    /// <summary>
+    /// A kept graphic: its commands are drawn into a canvas-sized picture of their own when they changed, and the
+    /// picture's part under the commands is drawn onto the canvas. The picture holds premultiplied colour (drawn with
+    /// the canvas's blending onto a clear background), so it blends onto the canvas as the commands themselves would.
+    /// </summary>
+    private void DrawKept(in DrawCommand c)
+    {
+        if (c.Cache is not { } cache) return;
+        var commands = cache.Commands.Commands;
+        if ((Economy & DrawEconomy.KeepGraphicPictures) == 0)
+        {
+            for (var i = 0; i < commands.Length; i++) Draw(in commands[i]);
+            return;
+        }
+        if (!_kept.TryGetValue(cache, out var kept))
+        {
+            var target = LoadRenderTexture(_target.Texture.Width, _target.Texture.Height);
+            if (!IsRenderTextureValid(target))
+            {
+                if (_missingReported.Add("kept graphic picture")) Log.Error("a render texture for a kept graphic could not be made: drawn command by command");
+                for (var i = 0; i < commands.Length; i++) Draw(in commands[i]);
+                return;
+            }
+            SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            kept = new KeptPicture { Target = target };
+            _kept[cache] = kept;
+        }
+        kept.LastFrame = _frame;
+        if (kept.Version != cache.Version)
+        {
+            _materials.Reset();
+            Rlgl.DrawRenderBatchActive();
+            if (_clipDepth > 0) EndScissorMode();
+            EndTextureMode();
+            BeginCanvas(kept.Target);
+            ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            // The picture is whole; the canvas's clip applies when it is drawn.
+            var depth = _clipDepth;
+            _clipDepth = 0;
+            _batchTexture = 0;
+            for (var i = 0; i < commands.Length; i++) Draw(in commands[i]);
+            _materials.Reset();
+            Rlgl.DrawRenderBatchActive();
+            if (_clipDepth > 0) EndScissorMode();
+            _clipDepth = depth;
+            EndTextureMode();
+            BeginCanvas(_target);
+            if (_clipDepth > 0) Scissor(_clips[_clipDepth - 1]);
+            kept.Version = cache.Version;
+            _stats.CachedPasses++;
+            Flushed();
+        }
+        else
+        {
+            _stats.CachedReused++;
+        }
+
+        var r = c.Rect;
+        float w = _canvas.X, h = _canvas.Y;
+        var bl = new Vector2(r.XMin, r.YMin);
+        var tl = new Vector2(r.XMin, r.YMax);
+        var tr = new Vector2(r.XMax, r.YMax);
+        var br = new Vector2(r.XMax, r.YMin);
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        // Canvas and render texture both count rows from the bottom.
+        Quad(kept.Target.Texture.Id, Raylib_cs.Color.White,
+            Target(bl, Matrix3x2.Identity), new Vector2(bl.X / w, bl.Y / h),
+            Target(tl, Matrix3x2.Identity), new Vector2(tl.X / w, tl.Y / h),
+            Target(tr, Matrix3x2.Identity), new Vector2(tr.X / w, tr.Y / h),
+            Target(br, Matrix3x2.Identity), new Vector2(br.X / w, br.Y / h));
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        _batchTexture = 0;
+    }
+
+    private void DropStalePictures()
+    {
+        if (_frame % KeptPictureFrames != 0 || _kept.Count == 0) return;
+        foreach (var (cache, kept) in _kept)
+            if (_frame - kept.LastFrame > KeptPictureFrames) _stale.Add(cache);
+        foreach (var cache in _stale)
+        {
+            UnloadRenderTexture(_kept[cache].Target);
+            _kept.Remove(cache);
+        }
+        _stale.Clear();
+    }
+
+    // ---- raw images ----
+
+    private void DrawRawImage(in DrawCommand c)
+    {
+        var rect = c.Rect;
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        if (c.Texture?.Handle is not Texture2D t || t.Id == 0)
+        {
+            if (c.Texture != null && _missingReported.Add(c.Texture.Name)) Log.Warning($"texture '{c.Texture.Name}' is not loaded: drawn as a placeholder");
+            var flat = UvMapping.Flat(rect, _shapesUv);
+            FillRect(_shapesTexture, rect, in flat, in c.World, MissingSpriteColor);
+            return;
+        }
+        var repeat = c.Wrap == Rendering.TextureWrap.Repeat;
+        if (repeat != _repeating.Contains(t.Id))
+        {
+            // The wrap is the texture's own setting and is read when the batch is drawn: send what used the old one.
+            Rlgl.DrawRenderBatchActive();
+            Flushed();
+            SetTextureWrap(t, repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+            if (repeat) _repeating.Add(t.Id);
+            else _repeating.Remove(t.Id);
+        }
+        var mapping = UvMapping.ForUv(rect, c.Uv);
+        FillRect(t.Id, rect, in mapping, in c.World, c.Color.ToRaylib());
     }
 
     // ---- sprites ----
@@ -328,7 +537,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        var segments = Math.Clamp((int)MathF.Ceiling(radius * WorldScale(in c.World) / 4f) + 2, 3, MaxCornerSegments);
+        var segments = Math.Clamp((int)MathF.Ceiling(radius * PixelScale(in c.World) / 4f) + 2, 3, MaxCornerSegments);
         var count = 4 * (segments + 1);
         Span<Vector2> outer = stackalloc Vector2[4 * (MaxCornerSegments + 1)];
         RoundedOutline(r, radius, segments, outer);
@@ -373,7 +582,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var radius = c.Radius;
         if (radius <= 0) return;
         var center = c.Rect.Center;
-        var segments = Math.Clamp((int)MathF.Ceiling(radius * WorldScale(in c.World) / 2f) + 12, 16, MaxCircleSegments);
+        var segments = Math.Clamp((int)MathF.Ceiling(radius * PixelScale(in c.World) / 2f) + 12, 16, MaxCircleSegments);
         Span<Vector2> outer = stackalloc Vector2[MaxCircleSegments];
         Circle(center, radius, outer[..segments]);
         var color = c.Color.ToRaylib();
@@ -444,14 +653,87 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0) return;
+        _stats.TextLines++;
+        if ((Economy & DrawEconomy.CacheGlyphRuns) != 0)
+        {
+            DrawGlyphRun(in c);
+            return;
+        }
         ref readonly var m = ref c.World;
         var position = Target(new Vector2(c.Rect.XMin, c.Rect.YMax), in m);
         var scaleY = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
         var angle = MathF.Atan2(m.M12, m.M11);
         // A turn to the left on the canvas (y up) is a negative, anticlockwise turn on screen (y down).
         var rotation = MathF.Abs(angle) < 1e-4f ? 0f : -angle * (180f / MathF.PI);
-        if (rotation == 0) position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+        if (rotation == 0) position = OnPixel(position);
+        _stats.TextShaped++;
+        if (c.Material is { OutlinesText: true } outlined)
+        {
+            var width = outlined.OutlineWidth * c.FontSize * scaleY * _fonts.Face(c.Bold).SizeFactor;
+            var rim = OutlineColor(in c, outlined);
+            foreach (var d in s_outlineDirections)
+                _fonts.Draw(c.Text, position + d * width, rotation, c.FontSize * scaleY, c.Bold, rim);
+        }
         _fonts.Draw(c.Text, position, rotation, c.FontSize * scaleY, c.Bold, c.Color.ToRaylib());
+        // Raylib draws each letter as a quad of the font's atlas; counted as the glyph runs are.
+        var font = _fonts.Face(c.Bold).Font.Texture.Id;
+        if (font != _batchTexture) _stats.TextureSwitches++;
+        _batchTexture = font;
+        var letters = 0;
+        foreach (var ch in c.Text) if (ch is not (' ' or '\t')) letters++;
+        _stats.Quads += letters * (c.Material is { OutlinesText: true } ? 9 : 1);
+    }
+
+    /// <summary>The eight directions an outline is drawn in, round the letters.</summary>
+    private static readonly Vector2[] s_outlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private static Raylib_cs.Color OutlineColor(in DrawCommand c, Material m) =>
+        (m.OutlineColor with { A = m.OutlineColor.A * c.Color.A }).ToRaylib();
+
+    /// <summary>
+    /// A line drawn from its cached glyph run, each glyph a quad of the font's atlas in the batch, placed by the
+    /// command's full transform. Unturned lines start on a whole pixel, as Raylib's own text drawing does.
+    /// </summary>
+    private void DrawGlyphRun(in DrawCommand c)
+    {
+        var face = _fonts.Face(c.Bold);
+        var runs = _fonts.Runs(c.Bold);
+        var run = runs.Get(c.Text!, out var shaped);
+        if (shaped) _stats.TextShaped++;
+        ref readonly var m = ref c.World;
+        var origin = Target(new Vector2(c.Rect.XMin, c.Rect.YMax), in m);
+        // Screen directions of the line's right and down, per local unit.
+        var right = new Vector2(m.M11, -m.M12);
+        var down = new Vector2(-m.M21, m.M22);
+        if (MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f) origin = OnPixel(origin);
+        var scale = c.FontSize * face.SizeFactor / face.Font.BaseSize;
+        var texture = face.Font.Texture.Id;
+        if (c.Material is { OutlinesText: true } outlined)
+        {
+            var width = outlined.OutlineWidth * c.FontSize * face.SizeFactor;
+            var rim = OutlineColor(in c, outlined);
+            foreach (var d in s_outlineDirections)
+                Glyphs(runs, run, texture, origin + (right * d.X + down * d.Y) * width, right * scale, down * scale, rim);
+        }
+        Glyphs(runs, run, texture, origin, right * scale, down * scale, c.Color.ToRaylib());
+    }
+
+    private void Glyphs(GlyphRuns runs, GlyphRun run, uint texture, Vector2 origin, Vector2 right, Vector2 down, Raylib_cs.Color color)
+    {
+        for (var i = 0; i < run.Count; i++)
+        {
+            if (run.Glyphs[i] < 0) continue;
+            runs.Quad(run, i, out var min, out var max, out var uvMin, out var uvMax);
+            var tl = origin + right * min.X + down * min.Y;
+            var tr = origin + right * max.X + down * min.Y;
+            var br = origin + right * max.X + down * max.Y;
+            var bl = origin + right * min.X + down * max.Y;
+            Quad(texture, color, tl, uvMin, bl, new Vector2(uvMin.X, uvMax.Y), br, uvMax, tr, new Vector2(uvMax.X, uvMin.Y));
+        }
     }
 
     // ---- clipping ----
@@ -469,17 +751,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_clipDepth == 0) return;
         _clipDepth--;
         if (_clipDepth > 0) Scissor(_clips[_clipDepth - 1]);
-        else EndScissorMode();
+        else
+        {
+            EndScissorMode();
+            Flushed();
+        }
     }
 
     /// <summary>Scissors a canvas rectangle, rounded outwards to whole pixels of the render texture.</summary>
     private void Scissor(Rect clip)
     {
-        var x0 = (int)MathF.Floor(clip.XMin);
-        var x1 = (int)MathF.Ceiling(clip.XMax);
-        var top = (int)MathF.Floor(_height - clip.YMax);
-        var bottom = (int)MathF.Ceiling(_height - clip.YMin);
+        var x0 = (int)MathF.Floor(clip.XMin * _scale);
+        var x1 = (int)MathF.Ceiling(clip.XMax * _scale);
+        var top = (int)MathF.Floor((_height - clip.YMax) * _scale);
+        var bottom = (int)MathF.Ceiling((_height - clip.YMin) * _scale);
         BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+        Flushed();
     }
 
     // ---- primitives ----
@@ -491,12 +778,61 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return new Vector2(p.X, _height - p.Y);
     }
 
+    /// <summary>Render-texture pixels per local unit of the transform.</summary>
+    private float PixelScale(in Matrix3x2 m) => WorldScale(in m) * _scale;
+
+    /// <summary>A point in canvas units put on a whole render-texture pixel.</summary>
+    private Vector2 OnPixel(Vector2 p) => new(MathF.Round(p.X * _scale) / _scale, MathF.Round(p.Y * _scale) / _scale);
+
+    /// <summary>Draws into a canvas-sized target in canvas units: the batch's model-view scales them to its pixels.</summary>
+    private void BeginCanvas(RenderTexture2D target)
+    {
+        BeginTextureMode(target);
+        if (_scale != 1) Rlgl.Scalef(_scale, _scale, 1);
+    }
+
+    /// <summary>
+    /// Sizes the frame's render texture: to the canvas as the window shows it (fewer pixels to fill when the window is
+    /// smaller than the canvas, sharper when larger), or to the canvas's own size. Pictures of kept graphics, sized
+    /// like it, are dropped when it changes.
+    /// </summary>
+    private void FitTarget()
+    {
+        var scale = (Economy & DrawEconomy.DrawAtWindowSize) != 0 ? Math.Clamp(_window.Letterbox.Scale, 0.1f, 4f) : 1f;
+        var size = new Vector2(MathF.Max(1, MathF.Round(_canvas.X * scale)), MathF.Max(1, MathF.Round(_canvas.Y * scale)));
+        if (size.X == _target.Texture.Width && size.Y == _target.Texture.Height) return;
+        var target = LoadTarget(size);
+        if (!IsRenderTextureValid(target))
+        {
+            if (_missingReported.Add("frame target")) Log.Error($"a {size.X} x {size.Y} frame texture could not be made: drawing at the canvas's size");
+            return;
+        }
+        UnloadRenderTexture(_target);
+        _target = target;
+        _scale = size.X / _canvas.X;
+        foreach (var kept in _kept.Values) UnloadRenderTexture(kept.Target);
+        _kept.Clear();
+    }
+
+    private static RenderTexture2D LoadTarget(Vector2 size)
+    {
+        var target = LoadRenderTexture((int)size.X, (int)size.Y);
+        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
+    }
+
     /// <summary>How much the transform enlarges lengths, on average over both axes.</summary>
     private static float WorldScale(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
 
-    private static void Quad(uint texture, Raylib_cs.Color color,
+    private void Quad(uint texture, Raylib_cs.Color color,
         Vector2 a, Vector2 uvA, Vector2 b, Vector2 uvB, Vector2 c, Vector2 uvC, Vector2 d, Vector2 uvD)
     {
+        _stats.Quads++;
+        if (texture != _batchTexture)
+        {
+            _stats.TextureSwitches++;
+            _batchTexture = texture;
+        }
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);

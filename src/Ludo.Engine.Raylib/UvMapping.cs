@@ -31,6 +31,10 @@ internal readonly struct UvMapping
         return new UvMapping(rect, atMin, atMax);
     }
 
+    /// <summary>A UV rectangle measured from the texture's bottom-left (texture rows run from its top).</summary>
+    public static UvMapping ForUv(Rect rect, Rect uv) =>
+        new(rect, new Vector2(uv.XMin, 1 - uv.YMin), new Vector2(uv.XMax, 1 - uv.YMax));
+
     public Vector2 At(Vector2 local)
     {
         var tx = _rect.Width > 0 ? (local.X - _rect.XMin) / _rect.Width : 0;

@@ -5,6 +5,7 @@ using Ludo.Engine.Rendering;
 using Ludo.EndToEnd.Tests.Support;
 using Raylib_cs;
 using Color = Ludo.Engine.Color;
+using Material = Ludo.Engine.Rendering.Material;
 using Texture = Ludo.Engine.Rendering.Texture;
 
 namespace Ludo.EndToEnd.Tests;
@@ -20,43 +21,34 @@ public sealed class RendererTests
     [InProcessWindowFact]
     public void Every_kind_of_command_draws_where_the_canvas_says_and_allocates_nothing_once_warm()
     {
-        Assert.True(RaylibWindow.TryOpen("renderer test", RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, Canvas, out var window, out var error), error);
-        using (window)
+        using var window = new RendererWindow("renderer test");
+        var renderer = window.Renderer;
+        var checker = Raylib.GenImageChecked(16, 16, 4, 4, Raylib_cs.Color.White, Raylib_cs.Color.Black);
+        var checkerTexture = Raylib.LoadTextureFromImage(checker);
+        Raylib.UnloadImage(checker);
+        try
         {
-            using var fonts = RaylibFonts.Load();
-            using var renderer = new RaylibRenderer(window, fonts);
-            var checker = Raylib.GenImageChecked(16, 16, 4, 4, Raylib_cs.Color.White, Raylib_cs.Color.Black);
-            var checkerTexture = Raylib.LoadTextureFromImage(checker);
-            Raylib.UnloadImage(checker);
-            try
-            {
-                var list = new DrawList();
-                FillWithEveryKind(list, new Sprite("checker", new Texture("checker", 16, 16, checkerTexture)));
+            var list = new DrawList();
+            FillWithEveryKind(list, new Sprite("checker", new Texture("checker", 16, 16, checkerTexture)));
 
-                for (var i = 0; i < 3; i++) renderer.Render(list);
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                for (var i = 0; i < 30; i++) renderer.Render(list);
-                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                Assert.True(allocated == 0, $"30 frames allocated {allocated} bytes");
+            for (var i = 0; i < 3; i++) renderer.Render(list);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 30; i++) renderer.Render(list);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(allocated == 0, $"30 frames allocated {allocated} bytes");
 
-                using var folder = new TempFolder("ludo-renderer");
-                var path = Path.Combine(folder.Path, "frame.png");
-                renderer.CaptureNextFrame(path);
-                renderer.Render(list);
-                Assert.True(renderer.LastScreenshotSaved);
-                var image = PngReader.Read(path);
-                var scale = image.Width / Canvas.X;
+            var image = window.Frame(list);
+            var scale = image.Width / Canvas.X;
 
-                // The red square at the canvas's bottom-left corner (y up) is at the screen's bottom-left.
-                AssertPixel(image, Red, 40 * scale, image.Height - 40 * scale);
-                // The green rectangle covers the top strip, but only the clipped part of it shows.
-                AssertPixel(image, Green, 690 * scale, 20 * scale);
-                Assert.NotEqual(Rgb(Green), Rgb(image[(int)(300 * scale), (int)(20 * scale)]));
-            }
-            finally
-            {
-                Raylib.UnloadTexture(checkerTexture);
-            }
+            // The red square at the canvas's bottom-left corner (y up) is at the screen's bottom-left.
+            AssertPixel(image, Red, 40 * scale, image.Height - 40 * scale);
+            // The green rectangle covers the top strip, but only the clipped part of it shows.
+            AssertPixel(image, Green, 690 * scale, 20 * scale);
+            Assert.NotEqual(Rgb(Green), Rgb(image[(int)(300 * scale), (int)(20 * scale)]));
+        }
+        finally
+        {
+            Raylib.UnloadTexture(checkerTexture);
         }
     }
 
@@ -104,6 +96,18 @@ public sealed class RendererTests
         }
         list.Text(Matrix3x2.Identity, new Rect(40, 1100, 400, 60), "Ludo", 48, Color.White, bold: true);
         list.Text(turned, new Rect(-100, -20, 200, 40), "\uFEDF\uFEEE\uFEA9\uFEED", 32, Color.White);
+
+        // Materials, a repeating raw image and a kept picture, so their paths are warm-checked too.
+        list.Material = Material.Grayscale("grey", Color.White);
+        list.Sprite(at, new Rect(300, 500, 60, 60), sprite, Color.White);
+        list.Material = TextPresets.Orange;
+        list.Text(Matrix3x2.Identity, new Rect(40, 1020, 400, 60), "1250", 40, Color.White);
+        list.Material = null;
+        list.RawImage(at, new Rect(400, 500, 100, 60), sprite.Texture, new Rect(0.3f, 0, 2, 1), Ludo.Engine.Rendering.TextureWrap.Repeat, Color.White);
+        var kept = new DrawCache();
+        kept.Scratch.Circle(Matrix3x2.Identity, new Vector2(600, 200), 30, Color.Yellow);
+        kept.Commit();
+        list.Add(DrawKind.Cached, Matrix3x2.Identity, kept.Bounds, Color.White).Cache = kept;
 
         list.PushClip(new Rect(600, 1160, 120, 120));
         list.PushClip(new Rect(580, 1180, 140, 100));

@@ -44,7 +44,8 @@ public static class LudoBoardBuilder
         var boardLayer = Stretch("BoardCanvas", root);
         var board = Place("Board", boardLayer, Middle, new Vector2(BoardSide, BoardSide), Vector2.Zero);
         board.Transform.Pivot = Middle;
-        board.AddComponent(new LudoBoardGraphic { geometry = geometry, homeColors = UiPalette.Homes, RaycastTarget = false });
+        // Hundreds of cells, lines and stars that stay still: drawn once into a picture and reused.
+        board.AddComponent(new LudoBoardGraphic { geometry = geometry, homeColors = UiPalette.Homes, RaycastTarget = false, CacheDrawing = true });
 
         var pieces = root.AddComponent(new PieceManager { boardSide = BoardSide, gridSize = geometry.GridSize });
         controller.PieceManager = pieces;

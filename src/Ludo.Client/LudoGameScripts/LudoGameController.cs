@@ -210,21 +210,18 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
     public void InitialPlayerInformation(PlayerDataInMatchMake player)
     {
         if (!CopyPlayer(player)) return;
-        Elements?.LoadAndSetPlayerElements(player);
+        BoardEffects.ShowPlayerCorner(player);
     }
 
     /// <summary>Copies one matched player into their seat and fills their corner with the pictures the caller loaded.</summary>
     public void InitialPlayerInformation(PlayerDataInMatchMake player, Sprite? avatarSprite, Sprite? frameSprite, Sprite? pieceFrameSprite, Sprite? emblemSprite)
     {
         if (!CopyPlayer(player)) return;
-        Elements?.SetPlayersElementsInStartGame(player, avatarSprite, frameSprite, pieceFrameSprite, emblemSprite);
+        BoardEffects.ShowPlayerCorner(player, avatarSprite, frameSprite, pieceFrameSprite, emblemSprite);
     }
 
-    /// <summary>The board's player corners; the locator's when none is set.</summary>
+    /// <summary>The board's player corners, reached by the scene's <see cref="BoardEffects"/>; the locator's when none is set.</summary>
     public LudoGameUserElementUiManage? ludoGameUserElementUiManage;
-
-    private LudoGameUserElementUiManage? Elements =>
-        ludoGameUserElementUiManage ?? GameSceneLudoScriptLinker.Instance?.ludoGameUserElementUiManage;
 
     private bool CopyPlayer(PlayerDataInMatchMake player)
     {
@@ -238,11 +235,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
         CopyLooks(seat, player);
         seat.userId = player.UserId;
         seat.playerRerollDiceData.RerollGemCost = 0;
-        if (player.UserId != null)
-        {
-            var voice = GameSceneLudoScriptLinker.Instance?.ludoGameVoiceUIManager;
-            voice?.SetUserIdForUserMicDatas(player.TurnID, player.UserId);
-        }
+        if (player.UserId != null) BoardEffects.SetVoiceUser(player.TurnID, player.UserId);
         return true;
     }
 
@@ -264,7 +257,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
                 continue;
             }
             CopyLooks(players[entry.TurnID], entry);
-            Elements?.LoadAndSetPlayerElements(entry);
+            BoardEffects.ShowPlayerCorner(entry);
         }
     }
 
@@ -332,9 +325,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
     public void StartTurn(HubServer.StartOrCountinueGameEventArgs data)
     {
         loadingForRecieveDataManager?.SetGotDataStatus(LoadingForRecieveDataManager.RecieveDataType.ChangeTurn, true);
-        var elements = Elements;
-        elements?.DeactiveOverlayAvatarAnimation();
-        elements?.ShowPlayerThatIsHisTurn(data.currentPlayerTurnId);
+        BoardEffects.ShowPlayerOnTurn(data.currentPlayerTurnId);
         ResetLogicDataForNewTurn();
         SetCurrentPlayerIdThatPlayingGameAndCountNumberOfTurn(data.currentPlayerTurnId, data.NumberOfTurnIdThatPlayer);
         _dealtValue = data.ThisTurnDiceNumber;
@@ -408,7 +399,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
         loadingForRecieveDataManager?.SetSentDataStatus(LoadingForRecieveDataManager.RecieveDataType.Dice, true);
     }
 
-    /// <summary>The dice value ("SetNumberOfDice"), in the order the turn flow gives.</summary>
+    /// <summary>The dice value ("SetNumberOfDice", 1..6 as the match router checked it), in the order the turn flow gives.</summary>
     public void DiceValueArrived(SetNumberOfDiceDto data)
     {
         loadingForRecieveDataManager?.SetGotDataStatus(LoadingForRecieveDataManager.RecieveDataType.Dice, true);
@@ -419,7 +410,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
             logicManager.isAnimationOfDiceFinished = true;
         }
         if (data.CanMoveAnyPieceByThisDiceNumber) StartTimer(TurnSeconds, TurnSeconds);
-        GameSceneLudoScriptLinker.Instance?.ludoGameUIManager?.ShowLoadingPanel(false);
+        BoardEffects.ShowLoadingPanel(false);
         reconnectManager.isGotThisTurnDataInReconnect = false;
         if (data.CurrentPlayerTurnId == currentPlayerTurnIdThatPlayingGame) _dealtValue = data.NumberOfDice;
         SetDiceNumberAndDiceSpriteAfterHubSendNumberOfDice(data.NumberOfDice, data.IsReRollDice, data.CurrentPlayerTurnId);
@@ -531,7 +522,7 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
             PieceManager.SendHome(piece, yard);
         }
         healthManager?.RemoveAll(playerTurnId);
-        Elements?.KickPlayerAndRemoveAllHealthObject(playerTurnId);
+        BoardEffects.RemovePlayerCorner(playerTurnId);
     }
 
     /// <summary>The end of the match: the finish wait is cancelled, the turn stops and the result is logged; a second end message changes nothing.</summary>

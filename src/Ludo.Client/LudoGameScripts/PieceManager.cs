@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Ludo.Client.DorerUI;
 using Ludo.Client.LudoGameScripts.UI;
-using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Engine.Steps;
 using Ludo.Engine.Tweening;
@@ -204,8 +203,7 @@ public sealed class PieceManager : Component
     {
         yield return Wait.Seconds(FinishGameLoadingDelay);
         finishGameLoadingCoroutine = null;
-        if (isWaitingForFinishGameData)
-            GameSceneLudoScriptLinker.Instance?.ludoGameUIManager?.ShowLoadingPanel(true);
+        if (isWaitingForFinishGameData) Board.BoardEffects.ShowLoadingPanel(true);
     }
 
     public void FinishGameDataReceived()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ludo.Engine;
+using Ludo.Engine.Rendering;
 using Ludo.Protocol.Maps;
 using Ludo.Protocol.User;
 
@@ -13,7 +14,7 @@ public sealed class Init_Maps_Information : Component
     public List<Map> maps = new();
 
     /// <summary>The look of a locked card's picture.</summary>
-    public UiMaterial shaderMaterial = UiMaterial.Locked;
+    public Material shaderMaterial = UiMaterial.Locked;
 
     public void InitMapsObjectInMainScene(List<MapDto> mapsData, UserDto userData)
     {
@@ -68,13 +69,13 @@ public sealed class Init_Maps_Information : Component
     public void SetMapShader(int mapId, bool isMapLock)
     {
         if (mapId < 0 || mapId >= maps.Count) return;
-        if (maps[mapId].mapImage is { } image) UiMaterial.Apply(image, isMapLock ? shaderMaterial : null);
+        if (maps[mapId].mapImage is { } image) image.Material = isMapLock ? shaderMaterial : null;
     }
 
     public void SetMapLock(Map map)
     {
         ArgumentNullException.ThrowIfNull(map);
-        if (map.mapImage != null) UiMaterial.Apply(map.mapImage, shaderMaterial);
+        if (map.mapImage != null) map.mapImage.Material = shaderMaterial;
         map.lockIconObject?.SetActive(true);
         map.SetLockLook(true);
     }

@@ -2,6 +2,7 @@ using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
+using Ludo.Engine.Rendering;
 using Ludo.Engine.UI;
 
 namespace Ludo.Client.MainMenu;
@@ -19,7 +20,7 @@ public sealed class MainMenuSideButtonsManager : Component
     public Node? SilverFortuneBtnObj;
     public Node? DailyAttendanceBtnObj;
     public Node? welcomEventBtnObj;
-    public UiMaterial lockMaterial = UiMaterial.Locked;
+    public Material lockMaterial = UiMaterial.Locked;
     public DailyRewardManager? dailyRewardManager;
 
     protected override void Awake()
@@ -76,7 +77,7 @@ public sealed class MainMenuSideButtonsManager : Component
     }
 
     /// <summary>Whether the image wears the lock look.</summary>
-    public static bool IsLocked(Image? image) => image != null && UiMaterial.Of(image) != null;
+    public static bool IsLocked(Image? image) => image?.Material != null;
 
     internal static bool HasDailyAttendanceReward()
     {
@@ -101,6 +102,6 @@ public sealed class MainMenuSideButtonsManager : Component
     private void SetLocked(Image? image, bool locked)
     {
         if (image == null) return;
-        UiMaterial.Apply(image, locked ? lockMaterial : null);
+        image.Material = locked ? lockMaterial : null;
     }
 }

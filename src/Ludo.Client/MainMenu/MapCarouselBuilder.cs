@@ -173,12 +173,9 @@ public static class MapCarouselBuilder
             AddressAbleLoadAsset.RemoteAssetWrapper.LoadMapCardSprite(sprite =>
             {
                 if (map.IsDestroyed || AddressAbleLoadAsset.DefaultAssets.IsDefault(sprite)) return;
-                // A lock look laid over the stand-in colour is laid again over the picture.
-                var look = UiMaterial.Of(map.mapImage);
-                UiMaterial.Apply(map.mapImage, null);
+                // A lock material stays on the image and greys the picture as it did the stand-in colour.
                 map.mapImage.Sprite = sprite;
                 map.mapImage.Color = Color.White;
-                UiMaterial.Apply(map.mapImage, look);
                 scenery.SetActive(false);
             }, mapId);
         Panel(At(picture, "Rim", 584, 357, 0, 0), Color.Clear, 36, 4, Color.White.WithAlpha(0.22f));

@@ -480,7 +480,7 @@ public sealed class SwipMapController : Component
         yield return Wait.Seconds(UnlockWaitSeconds);
 
         unlockMapAnimationObj?.SetActive(false);
-        if (map.mapImage != null) UiMaterial.Apply(map.mapImage, null);
+        if (map.mapImage != null) map.mapImage.Material = null;
         var lockInfo = map.MapLockInfo;
         SetScale(lockInfo?.Transform, 1);
         AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.UnlockNewMap2, false);

@@ -55,8 +55,11 @@ public sealed class ConfirmStartGamePanel : Component
     public const string Event2XTooltipText = "{0} دقیقه، دو برابر کردن جوایز ایونت";
     public const string RerollTooltipText = "{0} دقیقه، دو شانس مجدد تاس در هر بازی";
 
-    /// <summary>The entry fee in coins for the match being started: the base fee after an opening, the fee after the coupon after a start tap.</summary>
-    public static int FinalEntryFeeCoin;
+    /// <summary>
+    /// The entry fee in coins for the match being started: the base fee after an opening, the fee after the coupon
+    /// after a start tap. The board's entry-fee panel and the match-start analytics read it.
+    /// </summary>
+    public int FinalEntryFeeCoin { get; set; }
 
     public Node? GameMapsPrizesInformationPanel;
     public ShopManager? shopManager;
@@ -138,13 +141,7 @@ public sealed class ConfirmStartGamePanel : Component
             Toast(LockedMapToastStart + map.Name + LockedMapToastEnd);
             return;
         }
-        currentMapId = mapId;
-        isCouponActive = IsCouponActive();
-        isEventActive = IsEventActive();
-        OpenBlock(normalGameInfoItems, HideConfirmPanelInformation);
-        FillLeagueBlock(map);
-        ShowSoloEventRewardInfo(normalGameInfoItems);
-        OfferCoupons(mapId);
+        Open(MatchMakeType.NormalGame, mapId, () => FillLeagueBlock(map));
     }
 
     /// <summary>Opens the group-game panel; below level 5 a toast instead.</summary>
@@ -159,14 +156,22 @@ public sealed class ConfirmStartGamePanel : Component
         }
         var group = LudoGroupGameData.ludoGroupGameData;
         FinalEntryFeeCoin = group?.EntryFeeCoin ?? 0;
-        currentMapId = GroupGameMapId;
-        isEventActive = IsEventActive();
+        Open(MatchMakeType.GroupGame, GroupGameMapId, () => FillGroupBlock(group));
+    }
+
+    /// <summary>What every opening does once its checks passed: the block of the kind pops up filled, with its boosts and coupons.</summary>
+    private void Open(MatchMakeType type, int mapId, Action fill)
+    {
+        var isGroup = type == MatchMakeType.GroupGame;
+        var block = isGroup ? groupGameInfoItems : normalGameInfoItems;
+        matchMakeType = type;
+        currentMapId = mapId;
         isCouponActive = IsCouponActive();
-        matchMakeType = MatchMakeType.GroupGame;
-        OpenBlock(groupGameInfoItems, HideConfirmPanelGroupGameInformation);
-        FillGroupBlock(group);
-        ShowSoloEventRewardInfo(groupGameInfoItems);
-        OfferCoupons(GroupGameMapId);
+        isEventActive = IsEventActive();
+        OpenBlock(block, isGroup ? HideConfirmPanelGroupGameInformation : HideConfirmPanelInformation);
+        fill();
+        ShowSoloEventRewardInfo(block);
+        OfferCoupons(mapId);
     }
 
     /// <summary>The coupon list is offered once the player has been through the coupon tutorial.</summary>
@@ -266,41 +271,29 @@ public sealed class ConfirmStartGamePanel : Component
         if (user == null || !IsOpen) return;
         SetStartInteractable(false);
         _requestInFlight = true;
+        var isGroup = matchMakeType == MatchMakeType.GroupGame;
+        var map = isGroup ? null : FindMap(currentMapId);
+        var baseFee = isGroup ? LudoGroupGameData.ludoGroupGameData?.EntryFeeCoin ?? 0 : map?.EntryFeeCoin ?? 0;
+        FinalEntryFeeCoin = CalculateEntryFeeCoin(baseFee, selectedCoupon);
+        if ((!isGroup && map == null) || user.Coin < FinalEntryFeeCoin)
+        {
+            NotEnoughCoins();
+            return;
+        }
         var post = PostApi;
-        if (matchMakeType == MatchMakeType.NormalGame)
+        if (post == null)
         {
-            var map = FindMap(currentMapId);
-            FinalEntryFeeCoin = CalculateEntryFeeCoin(map?.EntryFeeCoin ?? 0, selectedCoupon);
-            if (map == null || user.Coin < FinalEntryFeeCoin)
-            {
-                NotEnoughCoins();
-                return;
-            }
-            if (post == null)
-            {
-                AnswerFailed("no REST client in the scene");
-                return;
-            }
-            Veil(true);
-            post.Start_A_NewNormalGame(StartNewGameMatchMake, currentMapId, WireCoupon(selectedCoupon));
-            SaveRepository.SaveLastMapPlayed(currentMapId);
+            AnswerFailed("no REST client in the scene");
+            return;
         }
-        else
+        Veil(true);
+        if (isGroup)
         {
-            FinalEntryFeeCoin = CalculateEntryFeeCoin(LudoGroupGameData.ludoGroupGameData?.EntryFeeCoin ?? 0, selectedCoupon);
-            if (user.Coin < FinalEntryFeeCoin)
-            {
-                NotEnoughCoins();
-                return;
-            }
-            if (post == null)
-            {
-                AnswerFailed("no REST client in the scene");
-                return;
-            }
-            Veil(true);
             post.Start_A_NewGroupGame(StartNewGameMatchMake, WireCoupon(selectedCoupon));
+            return;
         }
+        post.Start_A_NewNormalGame(StartNewGameMatchMake, currentMapId, WireCoupon(selectedCoupon));
+        SaveRepository.SaveLastMapPlayed(currentMapId);
     }
 
     /// <summary>The answer of the match request: 200 raises <see cref="OnMatchMakeConfirm"/>; anything else a toast.</summary>

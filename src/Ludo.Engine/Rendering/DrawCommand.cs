@@ -15,6 +15,24 @@ public enum DrawKind : byte
 
     /// <summary>A textured cube seen through the command's rectangle (<see cref="DrawCommand.Orientation"/>, <see cref="DrawCommand.Faces"/>).</summary>
     Cube,
+
+    /// <summary>A whole texture mapped by <see cref="DrawCommand.Uv"/>, repeated or clamped past its edges (<see cref="DrawCommand.Wrap"/>).</summary>
+    RawImage,
+
+    /// <summary>
+    /// A graphic's commands kept from an earlier frame (<see cref="DrawCommand.Cache"/>): the backend draws them into a
+    /// picture of their own once per change and then only that picture, over <see cref="DrawCommand.Rect"/> in canvas space.
+    /// </summary>
+    Cached,
+}
+
+public enum TextureWrap : byte
+{
+    /// <summary>Past its edges the texture repeats its edge pixels.</summary>
+    Clamp,
+
+    /// <summary>The texture tiles, so a UV rectangle that slides scrolls it.</summary>
+    Repeat,
 }
 
 public enum FillMethod : byte
@@ -74,4 +92,18 @@ public struct DrawCommand
 
     /// <summary>For <see cref="DrawKind.Cube"/>: its face pictures and body colour.</summary>
     public CubeFaces? Faces;
+
+    /// <summary>How the pixels are coloured; null draws texture times colour.</summary>
+    public Material? Material;
+
+    /// <summary>For <see cref="DrawKind.RawImage"/>: the texture drawn.</summary>
+    public Texture? Texture;
+
+    /// <summary>For <see cref="DrawKind.RawImage"/>: the part of the texture across <see cref="Rect"/>, in texture widths and heights from its bottom-left.</summary>
+    public Rect Uv;
+
+    public TextureWrap Wrap;
+
+    /// <summary>For <see cref="DrawKind.Cached"/>: the kept commands and their version.</summary>
+    public DrawCache? Cache;
 }

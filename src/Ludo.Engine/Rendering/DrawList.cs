@@ -11,10 +11,14 @@ public sealed class DrawList
     public ReadOnlySpan<DrawCommand> Commands => _items.AsSpan(0, Count);
     public ref DrawCommand this[int index] => ref _items[index];
 
+    /// <summary>Stamped on every command added while it is set: the scene drawer sets each graphic's material round its drawing.</summary>
+    public Material? Material { get; set; }
+
     public void Clear()
     {
         Array.Clear(_items, 0, Count);
         Count = 0;
+        Material = null;
     }
 
     public ref DrawCommand Add(DrawKind kind, in Matrix3x2 world, Rect rect, Color color)
@@ -26,6 +30,7 @@ public sealed class DrawList
         cmd.World = world;
         cmd.Rect = rect;
         cmd.Color = color;
+        cmd.Material = Material;
         return ref cmd;
     }
 
@@ -76,6 +81,49 @@ public sealed class DrawList
         c.Orientation = orientation;
         c.Radius = edge;
     }
+
+    /// <summary>A texture across <paramref name="rect"/>, the part <paramref name="uv"/> of it (texture widths from its bottom-left), wrapped past its edges as <paramref name="wrap"/> says.</summary>
+    public void RawImage(in Matrix3x2 world, Rect rect, Texture? texture, Rect uv, TextureWrap wrap, Color color)
+    {
+        ref var c = ref Add(DrawKind.RawImage, world, rect, color);
+        c.Texture = texture;
+        c.Uv = uv;
+        c.Wrap = wrap;
+    }
+
+    /// <summary>Adds a copy of a command made elsewhere (the material it carries is kept).</summary>
+    public void Append(in DrawCommand command)
+    {
+        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _items[Count++] = command;
+    }
+
+    /// <summary>
+    /// Drops the commands from <paramref name="from"/> on that cannot touch a pixel of <paramref name="visible"/>
+    /// (the canvas, or the clip they are drawn in); clips, and kinds whose reach the list does not know, are kept.
+    /// Returns how many were dropped.
+    /// </summary>
+    public int CullOutside(int from, Rect visible)
+    {
+        var kept = from;
+        for (var i = from; i < Count; i++)
+        {
+            ref var c = ref _items[i];
+            if (HasBounds(c.Kind) && !Touches(TextureBatching.BoundsOf(in c), visible)) continue;
+            if (kept != i) _items[kept] = c;
+            kept++;
+        }
+        var dropped = Count - kept;
+        if (dropped > 0) Array.Clear(_items, kept, dropped);
+        Count = kept;
+        return dropped;
+    }
+
+    /// <summary>Kinds that draw only within <see cref="TextureBatching.BoundsOf"/>; any other kind is always kept.</summary>
+    private static bool HasBounds(DrawKind kind) => kind is DrawKind.Sprite or DrawKind.Rectangle or DrawKind.RoundedRectangle
+        or DrawKind.Circle or DrawKind.Line or DrawKind.Text or DrawKind.Cube or DrawKind.RawImage or DrawKind.Cached;
+
+    private static bool Touches(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
     public void PushClip(Rect canvasRect) => Add(DrawKind.PushClip, Matrix3x2.Identity, default, default).Clip = canvasRect;
     public void PopClip() => Add(DrawKind.PopClip, Matrix3x2.Identity, default, default);

@@ -11,6 +11,22 @@ public abstract class Graphic : Component
     /// <summary>Multiplies <see cref="Color"/> when drawn; a button's pressed and disabled tints go here, so they never overwrite the colour game code set.</summary>
     public Color StateTint { get; set; } = Color.White;
 
+    /// <summary>
+    /// How its pixels are coloured (grey for a locked item, a glow's colours, outlined text); null draws plainly.
+    /// Every command the graphic draws carries it.
+    /// </summary>
+    public Material? Material { get; set; }
+
+    /// <summary>
+    /// Draws the graphic into a picture kept by the backend and redrawn only when its commands change: for graphics of
+    /// many commands that mostly stay still (a board). Headless, the frame's list holds one <see cref="DrawKind.Cached"/>
+    /// command in their place.
+    /// </summary>
+    public bool CacheDrawing { get; set; }
+
+    /// <summary>The kept commands while <see cref="CacheDrawing"/> is on.</summary>
+    internal DrawCache? DrawCache { get; set; }
+
     /// <summary>Whether taps stop at this graphic (and reach the handlers of its node and parents).</summary>
     public bool RaycastTarget { get; set; } = true;
 

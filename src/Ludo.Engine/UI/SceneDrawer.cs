@@ -31,12 +31,19 @@ public sealed class SceneDrawer
     }
 
     private readonly GameHost _host;
+
+    /// <summary>What a frame can show: commands wholly outside it are not drawn.</summary>
+    private readonly Rect _canvas;
     private Layer[] _layers = new Layer[16];
     private int _layerCount;
     private RaycastEntry[] _targets = new RaycastEntry[128];
     private int _targetCount;
 
-    internal SceneDrawer(GameHost host) => _host = host;
+    internal SceneDrawer(GameHost host)
+    {
+        _host = host;
+        _canvas = new Rect(0, 0, host.CanvasSize.X, host.CanvasSize.Y);
+    }
 
     public ReadOnlySpan<RaycastEntry> RaycastTargets => _targets.AsSpan(0, _targetCount);
 
@@ -129,8 +136,10 @@ public sealed class SceneDrawer
             if (comps[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
             if (alpha > 0 && (mask == null || mask.ShowMaskGraphic))
             {
-                try { g.Populate(list, world, alpha); }
-                catch (Exception e) { Log.Exception(e, $"{g} draw"); }
+                var first = list.Count;
+                if (g.CacheDrawing) PopulateCached(list, g, world, alpha);
+                else Populate(list, g, world, alpha);
+                list.CullOutside(first, clipped ? clip.Intersect(_canvas) : _canvas);
             }
             if (g.RaycastTarget && blocks) AddTarget(g, world, clip, clipped, interactable);
         }
@@ -146,6 +155,29 @@ public sealed class SceneDrawer
         for (var i = 0; i < children.Count; i++)
             Walk(list, children[i], layerRoot, world, alpha, blocks, interactable, clip, clipped, ref seq);
         if (mask != null) list.PopClip();
+    }
+
+    private static void Populate(DrawList list, Graphic g, in Matrix3x2 world, float alpha)
+    {
+        list.Material = g.Material;
+        try { g.Populate(list, world, alpha); }
+        catch (Exception e) { Log.Exception(e, $"{g} draw"); }
+        finally { list.Material = null; }
+    }
+
+    /// <summary>The graphic draws into its cache; the frame gets one command for the kept picture, or the commands themselves when they cannot be kept as one.</summary>
+    private static void PopulateCached(DrawList list, Graphic g, in Matrix3x2 world, float alpha)
+    {
+        var cache = g.DrawCache ??= new DrawCache();
+        Populate(cache.Scratch, g, world, alpha);
+        cache.Commit();
+        if (!cache.Cacheable)
+        {
+            foreach (var c in cache.Commands.Commands) list.Append(in c);
+            return;
+        }
+        if (cache.Commands.Count == 0) return;
+        list.Add(DrawKind.Cached, Matrix3x2.Identity, cache.Bounds, Color.White).Cache = cache;
     }
 
     private void AddTarget(Graphic g, in Matrix3x2 world, Rect clip, bool clipped, bool interactable)

@@ -27,7 +27,7 @@ public sealed class DiceFaceTableTests
         rig.Dice.StartShowDiceNumberCoroutine(value, true, false, false);
         rig.StepUntilLanded();
 
-        var rotation = rig.Dice.DiceRotation(0);
+        var rotation = rig.Dice.Rig.DiceRotation(0);
         Assert.Equal(value, DiceFaceLayout.ValueFacingViewer(rotation));
         // The viewer looks straight at the face, but for the resting view's slight tilt.
         var normal = Vector3.Transform(CubeFaces.Normal(DiceFaceLayout.FaceOf(value)), rotation);
@@ -43,7 +43,7 @@ public sealed class DiceFaceTableTests
         }
         // What the window draws is that same pose.
         rig.Host.Step();
-        DiceRig.AssertSameRotation(rotation, rig.Dice.DiceCubeGraphics[0]!.Orientation);
+        DiceRig.AssertSameRotation(rotation, rig.Dice.Rig.CubeGraphics[0]!.Orientation);
     }
 
     [Theory]
@@ -79,10 +79,10 @@ public sealed class DiceFaceTableTests
         var cubes = rig.Host.Host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Cube).ToList();
 
         var cube = Assert.Single(cubes);
-        var graphic = rig.Dice.DiceCubeGraphics[2]!;
+        var graphic = rig.Dice.Rig.CubeGraphics[2]!;
         Assert.Same(graphic.Faces, cube.Faces);
         Assert.Equal(5, DiceFaceLayout.ValueFacingViewer(cube.Orientation));
-        Assert.Equal(200 * DiceCubeGraphic.DefaultEdgeShare, cube.Radius, 3);
+        Assert.Equal(200 * CubeGraphic.DefaultEdgeShare, cube.Radius, 3);
         Assert.Equal(graphic.Transform.Rect, cube.Rect);
         // Every face carries the classic picture of its value.
         for (var v = 1; v <= 6; v++)

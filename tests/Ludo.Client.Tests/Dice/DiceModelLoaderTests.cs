@@ -26,7 +26,7 @@ public sealed class DiceModelLoaderTests
 
         Assert.False(model!.ActiveSelf);
         Assert.Same(parent, model.Parent);
-        var faces = model.GetComponent<DiceCubeGraphic>()!.Faces!;
+        var faces = model.GetComponent<CubeGraphic>()!.Faces!;
         for (var value = 1; value <= 6; value++)
         {
             var face = DiceFaceLayout.FaceOf(value);
@@ -48,7 +48,7 @@ public sealed class DiceModelLoaderTests
         DiceModelLoader.LoadDiceModel(2, parent, m => model = m);
         Assert.True(headless.RunUntil(() => model != null, maxSeconds: 15), "the dice model never came");
 
-        var faces = model!.GetComponent<DiceCubeGraphic>()!.Faces!;
+        var faces = model!.GetComponent<CubeGraphic>()!.Faces!;
         for (var value = 1; value <= 6; value++)
             Assert.True(DiceDefaultArt.IsClassicFace(faces.SpriteOf(DiceFaceLayout.FaceOf(value))), $"face {value}");
         Assert.Equal(DiceDefaultArt.ClassicEdgeColor, faces.BodyColor);

@@ -50,7 +50,7 @@ public sealed class DiceRig
     public static PlayerDataInMatchMake Player(int turnId) => new(turnId, $"user{turnId}", $"player {turnId}", 1, 0, 0, 0, 0, 0, -1);
 
     /// <summary>The value a viewer reads off the shown dice of a turn id.</summary>
-    public int ValueShown(int turnId) => DiceFaceLayout.ValueFacingViewer(Dice.DiceRotation(turnId));
+    public int ValueShown(int turnId) => DiceFaceLayout.ValueFacingViewer(Dice.Rig.DiceRotation(turnId));
 
     /// <summary>True while the roller turns by the endless spin loop.</summary>
     public bool Spinning => Dice.RotationTween is { IsActive: true, Loops: -1 };

@@ -65,7 +65,7 @@ public sealed class DiceRigPartsTests
         var host = new HeadlessHost();
         host.Host.MakeCurrent();
         var node = new Node("Preview");
-        var cube = node.AddComponent<DiceCubeGraphic>();
+        var cube = node.AddComponent<CubeGraphic>();
         var animator = node.AddComponent(new DicePreviewAnimator { triggers = hasTrigger ? ["Preview"] : ["Idle"] });
         var preview = node.AddComponent(new DicePreviewController { animator = animator });
         var moved = false;

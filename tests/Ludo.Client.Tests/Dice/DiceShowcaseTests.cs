@@ -28,8 +28,8 @@ public sealed class DiceShowcaseTests
         for (var i = 0; i < panel.landed.Length; i++)
         {
             var dice = panel.landed[i];
-            Assert.Equal(DiceShowcaseBuilder.LandedValues[i], DiceFaceLayout.ValueFacingViewer(dice.DiceRotation(0)));
-            Assert.True(DiceDefaultArt.IsClassicFace(dice.DiceCubeGraphics[0]!.Faces!.SpriteOf(DiceFaceLayout.FaceOf(1))));
+            Assert.Equal(DiceShowcaseBuilder.LandedValues[i], DiceFaceLayout.ValueFacingViewer(dice.Rig.DiceRotation(0)));
+            Assert.True(DiceDefaultArt.IsClassicFace(dice.Rig.CubeGraphics[0]!.Faces!.SpriteOf(DiceFaceLayout.FaceOf(1))));
         }
         Assert.True(panel.landed[0].diceShaderImage!.Enabled);
     }

@@ -20,7 +20,7 @@ public sealed class DiceSkinTests
     {
         var rig = new DiceRig(localTurnId: 0);
         var loads = new HeldLoads(rig.Dice);
-        var classic = rig.Dice.DiceCubeGraphics[0]!.Faces;
+        var classic = rig.Dice.Rig.CubeGraphics[0]!.Faces;
         rig.Match.Players[1].userDiceId = 5;
         rig.Match.Players[2].userDiceId = 3;
         rig.Match.Players[3].userDiceId = 5;
@@ -31,11 +31,11 @@ public sealed class DiceSkinTests
         loads.AnswerAll();
         rig.Host.Step();
 
-        Assert.Same(classic, rig.Dice.DiceCubeGraphics[0]!.Faces);
-        Assert.Equal(HeldLoads.BodyOf(5), rig.Dice.DiceCubeGraphics[1]!.Faces!.BodyColor);
-        Assert.Equal(HeldLoads.BodyOf(3), rig.Dice.DiceCubeGraphics[2]!.Faces!.BodyColor);
-        Assert.Equal(HeldLoads.BodyOf(5), rig.Dice.DiceCubeGraphics[3]!.Faces!.BodyColor);
-        Assert.Equal([0, 5, 3, 5], Enumerable.Range(0, 4).Select(rig.Dice.SeatDiceId));
+        Assert.Same(classic, rig.Dice.Rig.CubeGraphics[0]!.Faces);
+        Assert.Equal(HeldLoads.BodyOf(5), rig.Dice.Rig.CubeGraphics[1]!.Faces!.BodyColor);
+        Assert.Equal(HeldLoads.BodyOf(3), rig.Dice.Rig.CubeGraphics[2]!.Faces!.BodyColor);
+        Assert.Equal(HeldLoads.BodyOf(5), rig.Dice.Rig.CubeGraphics[3]!.Faces!.BodyColor);
+        Assert.Equal([0, 5, 3, 5], Enumerable.Range(0, 4).Select(rig.Dice.Skins.SeatDiceId));
         Assert.Equal(0, rig.Dice.GetActiveDiceTurnId());
         Assert.Single(rig.Dice.DiceCubeGameObjectList, n => n!.ActiveSelf);
         rig.Host.Step(5);
@@ -57,18 +57,18 @@ public sealed class DiceSkinTests
     {
         var rig = new DiceRig(localTurnId: 0);
         var loads = new HeldLoads(rig.Dice);
-        var classic = rig.Dice.DiceCubeGraphics[1]!.Faces;
+        var classic = rig.Dice.Rig.CubeGraphics[1]!.Faces;
         rig.Match.Players[1].userDiceId = 6;
         rig.Host.Step();
         using var log = new LogCapture(rig.Host.Host);
 
-        rig.Host.RunSeconds(rig.Dice.diceSkinLoadSeconds + offsetFromLimit);
+        rig.Host.RunSeconds(rig.Dice.Skins.diceSkinLoadSeconds + offsetFromLimit);
         var model = loads.AnswerAll().Single();
         rig.Host.Step();
 
-        Assert.Equal(worn, rig.Dice.DiceCubeGraphics[1]!.Faces!.BodyColor == HeldLoads.BodyOf(6));
+        Assert.Equal(worn, rig.Dice.Rig.CubeGraphics[1]!.Faces!.BodyColor == HeldLoads.BodyOf(6));
         if (worn) return;
-        Assert.Same(classic, rig.Dice.DiceCubeGraphics[1]!.Faces);
+        Assert.Same(classic, rig.Dice.Rig.CubeGraphics[1]!.Faces);
         Assert.Contains(log.Lines, l => l.Contains("dice skin 6 of turn id 1 came after"));
         Assert.True(model.IsDestroyed);
         // The seat is not asked for again: it stays on the classic die for the match.
@@ -83,7 +83,7 @@ public sealed class DiceSkinTests
         var loads = new HeldLoads(rig.Dice);
         rig.Dice.StartShowDiceNumberCoroutine(5, true, false, false);
         rig.StepUntilLanded();
-        var rotation = rig.Dice.DiceRotation(0);
+        var rotation = rig.Dice.Rig.DiceRotation(0);
 
         rig.Match.Players[0].userDiceId = 2;
         rig.Host.Step();
@@ -94,10 +94,10 @@ public sealed class DiceSkinTests
         loads.Answer(0);
         rig.Host.Step();
 
-        Assert.Equal(HeldLoads.BodyOf(4), rig.Dice.DiceCubeGraphics[0]!.Faces!.BodyColor);
+        Assert.Equal(HeldLoads.BodyOf(4), rig.Dice.Rig.CubeGraphics[0]!.Faces!.BodyColor);
         Assert.Equal(0, rig.Dice.GetActiveDiceTurnId());
         Assert.Equal(5, rig.ValueShown(0));
-        Assert.Equal(rotation, rig.Dice.DiceRotation(0));
+        Assert.Equal(rotation, rig.Dice.Rig.DiceRotation(0));
         Assert.False(rig.Spinning);
     }
 
@@ -138,10 +138,10 @@ public sealed class DiceSkinTests
             board.InitialPlayerInformation(new PlayerDataInMatchMake(turnId, $"u{turnId}", $"p{turnId}", 1, diceIds[turnId], 0, 0, 0, 0, -1));
         var dice = board.diceManager!;
 
-        bool Worn(int turnId) => dice.DiceCubeGraphics[turnId]?.Faces?.SpriteOf(DiceFaceLayout.FaceOf(1))?.Name == ContentNames.DiceFaceName(diceIds[turnId], 1);
+        bool Worn(int turnId) => dice.Rig.CubeGraphics[turnId]?.Faces?.SpriteOf(DiceFaceLayout.FaceOf(1))?.Name == ContentNames.DiceFaceName(diceIds[turnId], 1);
         Assert.True(await headless.RunUntilAsync(() => Worn(1) && Worn(2) && Worn(3), ServerTestBed.HangGuard), "the players' dice skins never arrived");
 
-        Assert.True(DiceDefaultArt.IsClassicFace(dice.DiceCubeGraphics[0]!.Faces!.SpriteOf(DiceFaceLayout.FaceOf(1))));
+        Assert.True(DiceDefaultArt.IsClassicFace(dice.Rig.CubeGraphics[0]!.Faces!.SpriteOf(DiceFaceLayout.FaceOf(1))));
         Assert.Equal(0, dice.GetActiveDiceTurnId());
         Assert.Equal(4, dice.DiceCubeGameObjectList.Count(n => n is { IsDestroyed: false }));
     }
@@ -156,7 +156,7 @@ public sealed class DiceSkinTests
         public HeldLoads(DiceManager dice, bool numbered = false)
         {
             _numbered = numbered;
-            dice.diceModelLoader = (id, parent, then) => _asked.Add((id, parent, then, false));
+            dice.Skins.diceModelLoader = (id, parent, then) => _asked.Add((id, parent, then, false));
         }
 
         public IReadOnlyList<(int DiceId, Node Parent)> Asked => _asked.Select(a => (a.DiceId, a.Parent)).ToList();

@@ -57,7 +57,7 @@ public sealed class DiceTurnStartTests
         Assert.Equal(3, rig.ValueShown(2));
         DiceRig.AssertSameRotation(DiceTransform.FromEuler(rig.Dice.numberedDiceFixedResultRollerEuler), rig.Dice.DiceRolerTransform.LocalRotation);
         DiceRig.AssertSameRotation(DiceTransform.FromEuler(rig.Dice.numberedDiceFixedResultDiceNumberEuler), rig.Dice.DiceNumberTransform.LocalRotation);
-        var up = Vector3.Transform(Engine.Rendering.CubeFaces.PictureUp(DiceFaceLayout.FaceOf(3), DiceFaceLayout.QuarterTurnsOf(3)), rig.Dice.DiceRotation(2));
+        var up = Vector3.Transform(Engine.Rendering.CubeFaces.PictureUp(DiceFaceLayout.FaceOf(3), DiceFaceLayout.QuarterTurnsOf(3)), rig.Dice.Rig.DiceRotation(2));
         Assert.True(up.Y > 0.95f, $"the 3 has its top towards {up}");
     }
 
@@ -115,6 +115,6 @@ public sealed class DiceTurnStartTests
 
         Assert.All(first, n => Assert.True(n!.IsDestroyed));
         var objects = rig.Dice.diceObjectsParent!;
-        Assert.Equal(1, objects.Children.Count(n => n.ActiveSelf && n.GetComponent<Engine.UI.DiceCubeGraphic>() != null));
+        Assert.Equal(1, objects.Children.Count(n => n.ActiveSelf && n.GetComponent<Engine.UI.CubeGraphic>() != null));
     }
 }

@@ -14,10 +14,7 @@ namespace Ludo.Client.Tests.Holders;
 public sealed class ClientStateTests : IDisposable
 {
     /// <summary>Statics on their way to becoming instance members; each leaves this list when it goes.</summary>
-    private static readonly HashSet<string> Leaving = new(StringComparer.Ordinal)
-    {
-        "ConfirmStartGamePanel.FinalEntryFeeCoin",
-    };
+    private static readonly HashSet<string> Leaving = new(StringComparer.Ordinal);
 
     public void Dispose() => ClientState.ResetAll();
 

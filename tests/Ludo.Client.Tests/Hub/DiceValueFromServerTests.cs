@@ -52,7 +52,7 @@ public sealed class DiceValueFromServerTests
         Assert.True(board.LogicManager.isDiceDataRecieveInCurrentTurn);
         Assert.Equal(4, board.LogicManager.numberOfDice);
         Assert.True(rig.Client.Pump(() => !dice.IsShowingDiceNumber));
-        Assert.Equal(4, DiceFaceLayout.ValueFacingViewer(dice.DiceRotation(0)));
+        Assert.Equal(4, DiceFaceLayout.ValueFacingViewer(dice.Rig.DiceRotation(0)));
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class DiceValueFromServerTests
         await StartTurnAsync(rig, board, send, turnId: 2);
         await send("SetNumberOfDice", new SetNumberOfDiceDto(5, false, 0, 2, true, false));
         Assert.True(rig.Client.Pump(() => dice.LastDisplayedDiceNumber == 5 && !dice.IsShowingDiceNumber));
-        var rotation = dice.DiceRotation(2);
+        var rotation = dice.Rig.DiceRotation(2);
         using var log = new LogCapture();
         await send("SetNumberOfDice", new SetNumberOfDiceDto(8, false, 0, 2, true, false));
         Assert.True(rig.Client.Pump(() => log.Lines.Any(l => l.Contains("dice value 8"))));
@@ -74,7 +74,7 @@ public sealed class DiceValueFromServerTests
         rig.Client.Headless.Step(30);
         Assert.False(dice.IsShowingDiceNumber);
         Assert.Null(dice.RotationTween is { IsActive: true } ? dice.RotationTween : null);
-        Assert.Equal(rotation, dice.DiceRotation(2));
+        Assert.Equal(rotation, dice.Rig.DiceRotation(2));
 
         // The own roll is answered badly and never again: at the next turn start the spin stops with the last face up.
         await StartTurnAsync(rig, board, send, turnId: 0);
@@ -89,7 +89,7 @@ public sealed class DiceValueFromServerTests
         rig.Client.Headless.Step(2);
         Assert.False(dice.RotationTween is { IsActive: true });
         Assert.Equal(1, dice.GetActiveDiceTurnId());
-        Assert.Equal(5, DiceFaceLayout.ValueFacingViewer(dice.DiceRotation(1)));
+        Assert.Equal(5, DiceFaceLayout.ValueFacingViewer(dice.Rig.DiceRotation(1)));
     }
 
     private static async Task<(LudoGameController Board, Func<string, object, Task> Send)> OpenBoardAsync(MatchBoardRig rig)

@@ -4,6 +4,7 @@ using Ludo.Client.LudoGameScripts;
 using Ludo.Client.LudoGameScripts.UI;
 using Ludo.Client.MatchMake;
 using Ludo.Client.PersianText;
+using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tests.Api;
 using Ludo.Engine;
 using Ludo.Engine.UI;
@@ -17,10 +18,10 @@ public sealed class StartPresentationTests : IDisposable
 {
     private readonly MatchHudRig _rig = new();
     private readonly UserDto? _savedUser = UserData.userData;
-    private readonly int _savedFee = ConfirmStartGamePanel.FinalEntryFeeCoin;
     private readonly ColorAnnouncerManager _banner;
     private readonly DecreaseCoinInStartLudoGameManager _fee;
     private readonly List<string> _order = new();
+    private readonly ConfirmStartGamePanel _startPanel = new();
 
     public StartPresentationTests()
     {
@@ -28,13 +29,13 @@ public sealed class StartPresentationTests : IDisposable
         _banner = _rig.Board.Node.GetComponentInChildren<ColorAnnouncerManager>(true)!;
         _fee = _rig.Board.Node.GetComponentInChildren<DecreaseCoinInStartLudoGameManager>(true)!;
         _fee.decreaseMenuCoin = fee => _order.Add($"menu coins -{fee}");
+        _fee.confirmStartGamePanel = _startPanel;
         _rig.Elements.StartAnimationFinished += () => _order.Add("shake over");
     }
 
     public void Dispose()
     {
         UserData.userData = _savedUser;
-        ConfirmStartGamePanel.FinalEntryFeeCoin = _savedFee;
     }
 
     private void Start(int myTurnId, Action done)
@@ -46,7 +47,7 @@ public sealed class StartPresentationTests : IDisposable
     [Fact]
     public void The_start_runs_banner_flight_landing_shake_zoom_and_fee_in_order_and_the_callback_once()
     {
-        ConfirmStartGamePanel.FinalEntryFeeCoin = 150;
+        _startPanel.FinalEntryFeeCoin = 150;
         var avatar = _rig.Corner(2).avatar!;
         var home = avatar.Transform.LocalPosition;
         var board = _rig.Elements.boardZoomTarget!;
@@ -103,7 +104,7 @@ public sealed class StartPresentationTests : IDisposable
     [InlineData(LudoGameController.GameType.NormalLudoGame, 0)]
     public void A_friendly_or_free_match_shows_no_fee_and_takes_no_coins(LudoGameController.GameType type, int fee)
     {
-        ConfirmStartGamePanel.FinalEntryFeeCoin = fee;
+        _startPanel.FinalEntryFeeCoin = fee;
         _rig.Board.gameType = type;
         if (type == LudoGameController.GameType.FriendlyLudoGame) _rig.Board.friendlyGameAcceptedPlayersTurnId = [0, 1, 2, 3];
         var calls = 0;
@@ -187,5 +188,20 @@ public sealed class StartPresentationTests : IDisposable
         Assert.Equal(target.ToString(), shown[^1]);
         var values = shown.Select(long.Parse).ToArray();
         Assert.All(values.Zip(values.Skip(1)), p => Assert.True(p.Second <= p.First || start < target));
+    }
+
+    [Fact]
+    public void Without_a_panel_of_its_own_the_fee_is_the_one_the_menus_start_game_panel_computed()
+    {
+        var menu = _rig.Board.Node.Parent!.AddComponent<GameSceneMainUIScriptLinker>();
+        menu.confirmStartGamePanel = menu.Node.AddComponent<ConfirmStartGamePanel>();
+        menu.confirmStartGamePanel.FinalEntryFeeCoin = 80;
+        _fee.confirmStartGamePanel = null;
+
+        _fee.StartShowDecreaseCoin();
+        _rig.Run(6);
+
+        Assert.Equal(80, _fee.decreaseCoinNumber);
+        Assert.Equal(["menu coins -80"], _order);
     }
 }

@@ -60,7 +60,7 @@ public sealed class StartGamePanelTests
         Assert.True(panel.normalGameInfoItems.redLineImg!.Enabled);
 
         panel.StartGameBtn();
-        Assert.Equal(112, ConfirmStartGamePanel.FinalEntryFeeCoin);
+        Assert.Equal(112, panel.FinalEntryFeeCoin);
         Assert.True(rig.Client.Pump(() => rig.Parts.matchMakeObject.ActiveSelf), "the room never opened");
         var request = Assert.Single(rig.MatchRequests);
         Assert.EndsWith("/Normal", request.Url);
@@ -117,7 +117,7 @@ public sealed class StartGamePanelTests
 
         panel.ShowMapConfirmPanel(1);
         Assert.Equal("150", panel.normalGameInfoItems!.entryFeeCoin!.Text);
-        Assert.Equal(150, ConfirmStartGamePanel.FinalEntryFeeCoin);
+        Assert.Equal(150, panel.FinalEntryFeeCoin);
         panel.StartGameBtn();
         Assert.Equal(FaConvertor.faConvert(ConfirmStartGamePanel.NotEnoughCoinsToast), rig.MenuUi.NotificationText);
         Assert.Empty(rig.MatchRequests);
@@ -168,7 +168,7 @@ public sealed class StartGamePanelTests
         panel.couponChoice!.Tap(0);
         panel.StartGameBtn();
 
-        Assert.Equal(fee - fee / 4, ConfirmStartGamePanel.FinalEntryFeeCoin);
+        Assert.Equal(fee - fee / 4, panel.FinalEntryFeeCoin);
         Assert.True(rig.Client.Pump(() => rig.Parts.matchMakeObject.ActiveSelf), "the room never opened");
         var request = Assert.Single(rig.MatchRequests);
         Assert.EndsWith("/Group", request.Url);

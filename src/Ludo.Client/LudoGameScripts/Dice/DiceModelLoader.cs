@@ -9,7 +9,7 @@ namespace Ludo.Client.LudoGameScripts.Dice;
 
 /// <summary>
 /// Makes the dice models that <see cref="DiceManager.DiceGameObjects"/> holds: hidden nodes carrying a
-/// <see cref="DiceCubeGraphic"/> with the skin's six faces, and for a numbered skin its <see cref="NumberedDiceMarker"/>.
+/// <see cref="CubeGraphic"/> with the skin's six faces, and for a numbered skin its <see cref="NumberedDiceMarker"/>.
 /// A skin comes from the content store ("Dice Prefab {id}" and the face pictures it names); any face that cannot
 /// be had is the classic die's, so a die is always whole.
 /// </summary>
@@ -61,7 +61,7 @@ public static class DiceModelLoader
     {
         var model = new Node(name, parent, active: false);
         model.Transform.StretchToParent();
-        model.AddComponent(new DiceCubeGraphic { Faces = faces, RaycastTarget = false });
+        model.AddComponent(new CubeGraphic { Faces = faces, RaycastTarget = false });
         if (numberedFaceEulers != null) model.AddComponent(new NumberedDiceMarker { faceLocalEulerAngles = numberedFaceEulers });
         return model;
     }

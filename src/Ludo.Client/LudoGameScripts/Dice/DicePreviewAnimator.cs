@@ -18,7 +18,7 @@ public sealed class DicePreviewAnimator : Component
     public List<string> triggers = [PreviewTrigger];
 
     /// <summary>The model's cube; the one on this node when not set.</summary>
-    public DiceCubeGraphic? cube;
+    public CubeGraphic? cube;
 
     /// <summary>The tumble's axis in cube space.</summary>
     public Vector3 tumbleAxis = Vector3.Normalize(new Vector3(1f, 1.4f, 0.3f));
@@ -50,7 +50,7 @@ public sealed class DicePreviewAnimator : Component
     public void SetTrigger(int hash)
     {
         if (hash != StringToHash(PreviewTrigger)) return;
-        var target = cube ?? GetComponent<DiceCubeGraphic>();
+        var target = cube ?? GetComponent<CubeGraphic>();
         if (target == null)
         {
             Log.Warning($"{this}: no dice cube to animate");

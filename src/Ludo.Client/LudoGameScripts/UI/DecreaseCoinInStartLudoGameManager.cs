@@ -38,6 +38,9 @@ public sealed class DecreaseCoinInStartLudoGameManager : Component
     /// <summary>The match whose kind decides whether a fee is shown.</summary>
     public LudoGameController? ludoGameController;
 
+    /// <summary>The start-game panel whose fee this match costs; the menu's when not set.</summary>
+    public ConfirmStartGamePanel? confirmStartGamePanel;
+
     /// <summary>Takes the fee off the menu's coin counter; the menu's counter manager when not set.</summary>
     public Action<int>? decreaseMenuCoin;
 
@@ -51,9 +54,12 @@ public sealed class DecreaseCoinInStartLudoGameManager : Component
     public static DecreaseCoinInStartLudoGameManager? Find() =>
         GameSceneLudoScriptLinker.Instance?.Node.GetComponentInChildren<DecreaseCoinInStartLudoGameManager>(true);
 
+    private ConfirmStartGamePanel? StartGamePanel =>
+        confirmStartGamePanel ?? GameSceneMainUIScriptLinker.Instance?.confirmStartGamePanel;
+
     public void StartShowDecreaseCoin()
     {
-        decreaseCoinNumber = ConfirmStartGamePanel.FinalEntryFeeCoin;
+        decreaseCoinNumber = StartGamePanel?.FinalEntryFeeCoin ?? 0;
         if (ludoGameController?.gameType == LudoGameController.GameType.FriendlyLudoGame) return;
         var fee = decreaseCoinNumber;
         if (coinNumberTxt != null) coinNumberTxt.Text = (UserData.userData?.Coin ?? 0).ToString(CultureInfo.InvariantCulture);

@@ -28,7 +28,7 @@ public sealed class MatchHudShowcasePanel : Component
         foreach (var player in players) board.InitialPlayerInformation(player);
         if (start)
         {
-            ConfirmStartGamePanel.FinalEntryFeeCoin = ShowcaseFee;
+            board.Node.GetComponentInChildren<DecreaseCoinInStartLudoGameManager>(true)!.confirmStartGamePanel = new ConfirmStartGamePanel { FinalEntryFeeCoin = ShowcaseFee };
             elements.PlayStartGameAvatarAnimation(new SetPlayersDataInMatchMake(1, 0, players), board.Node.Transform, null);
             return;
         }

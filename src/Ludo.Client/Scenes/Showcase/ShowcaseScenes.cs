@@ -1,3 +1,4 @@
+using Ludo.Client.Scenes.Showcase.Engine;
 using Ludo.Engine;
 
 namespace Ludo.Client.Scenes.Showcase;
@@ -17,6 +18,7 @@ public static class ShowcaseScenes
         [FinishGameShowcaseBuilder.DefeatShowcaseName] = static () => new FinishGameShowcaseBuilder(localPlayerWins: false),
         [MatchHudShowcaseBuilder.StartShowcaseName] = static () => new MatchHudShowcaseBuilder(start: true),
         [MatchHudShowcaseBuilder.HudShowcaseName] = static () => new MatchHudShowcaseBuilder(start: false),
+        [EngineShowcaseBuilder.ShowcaseName] = static () => new EngineShowcaseBuilder(),
     };
 
     public static IReadOnlyCollection<string> Names => s_builders.Keys;

@@ -23,7 +23,7 @@ public sealed class MapCardLockTests
             var locked = i >= 2;
             Assert.Equal(locked, rig.Maps[i].lockIconObject!.ActiveSelf);
             Assert.Equal(locked, rig.Maps[i].isLock);
-            Assert.Equal(locked ? UiMaterial.Locked : null, UiMaterial.Of(rig.Maps[i].mapImage!));
+            Assert.Equal(locked ? UiMaterial.Locked : null, rig.Maps[i].mapImage!.Material);
         }
 
         rig.Swip.RightArrow();
@@ -57,11 +57,11 @@ public sealed class MapCardLockTests
     public void Play_on_an_open_card_opens_the_start_game_panel_for_that_map()
     {
         using var rig = TwoOpenTwoLocked(lastMapPlayed: 1);
-        ConfirmStartGamePanel.FinalEntryFeeCoin = -1;
+        rig.Linker.confirmStartGamePanel!.FinalEntryFeeCoin = -1;
 
         rig.Tap(rig.Maps[1].mapBtn!.Node);
 
-        Assert.Equal(rig.Catalogue[1].EntryFeeCoin, ConfirmStartGamePanel.FinalEntryFeeCoin);
+        Assert.Equal(rig.Catalogue[1].EntryFeeCoin, rig.Linker.confirmStartGamePanel!.FinalEntryFeeCoin);
         Assert.Null(rig.Menu.NotificationText);
     }
 
@@ -80,7 +80,7 @@ public sealed class MapCardLockTests
 
         rig.Seconds(1.25);
         Assert.False(rig.Swip.unlockMapAnimationObj.ActiveSelf);
-        Assert.Null(UiMaterial.Of(rig.Maps[2].mapImage!));
+        Assert.Null(rig.Maps[2].mapImage!.Material);
         Assert.True(rig.Swip.mapsBoxCollider!.Enabled);
 
         rig.Seconds(0.5);
@@ -97,9 +97,9 @@ public sealed class MapCardLockTests
         using var rig = TwoOpenTwoLocked();
 
         rig.Parts.initMapsInformation.SetMapShader(0, true);
-        Assert.Equal(UiMaterial.Locked, UiMaterial.Of(rig.Maps[0].mapImage!));
+        Assert.Equal(UiMaterial.Locked, rig.Maps[0].mapImage!.Material);
         rig.Parts.initMapsInformation.SetMapShader(0, false);
-        Assert.Null(UiMaterial.Of(rig.Maps[0].mapImage!));
+        Assert.Null(rig.Maps[0].mapImage!.Material);
         rig.Parts.initMapsInformation.SetMapShader(9, true);
     }
 }

@@ -1,3 +1,5 @@
+using Ludo.Engine.UI;
+using Ludo.Engine.Rendering;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.MainMenu;
 using Ludo.Client.Tests.Api;
@@ -125,11 +127,26 @@ public sealed class SideButtonsTests
         Assert.True(MainMenuSideButtonsManager.IsLocked(side.groupGameBtnImg));
         Assert.True(MainMenuSideButtonsManager.IsLocked(side.couponGameBtnImg));
 
+        Assert.All(DrawnMaterials(rig, side.groupGameBtnImg), m => Assert.Same(UiMaterial.Locked, m));
+
         side.ActiveGroupGameBtn();
         Assert.False(MainMenuSideButtonsManager.IsLocked(side.groupGameBtnImg));
-        Assert.NotEqual(colour, side.groupGameBtnImg.Color);
+        Assert.All(DrawnMaterials(rig, side.groupGameBtnImg), Assert.Null);
         side.DeactiveGroupGameBtn();
         Assert.True(MainMenuSideButtonsManager.IsLocked(side.groupGameBtnImg));
+        Assert.All(DrawnMaterials(rig, side.groupGameBtnImg), m => Assert.Same(UiMaterial.Locked, m));
+        // The look is the material's: the image's own colour is never touched.
         Assert.Equal(colour, side.groupGameBtnImg.Color);
+    }
+
+    /// <summary>The materials the next frame draws the image's sprite with; never empty.</summary>
+    private static List<Material?> DrawnMaterials(MenuRig rig, Image image)
+    {
+        rig.Seconds(1 / 60.0);
+        var drawn = rig.Headless.Host.DrawList.Commands.ToArray()
+            .Where(c => c.Kind == DrawKind.Sprite && ReferenceEquals(c.Sprite, image.Sprite))
+            .Select(c => c.Material).ToList();
+        Assert.NotEmpty(drawn);
+        return drawn;
     }
 }

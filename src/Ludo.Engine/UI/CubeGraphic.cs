@@ -4,11 +4,11 @@ using Ludo.Engine.Rendering;
 namespace Ludo.Engine.UI;
 
 /// <summary>
-/// A textured 3D cube (a die) shown inside the node's rectangle: the window backend renders it with its own
+/// A textured 3D cube shown inside the node's rectangle: the window backend renders it with its own
 /// camera and draws the picture into the rectangle, with the node's transform and clip. Headless, the command
 /// is only recorded. The rectangle is the whole picture, so leave room round the cube for its corners as it turns.
 /// </summary>
-public sealed class DiceCubeGraphic : Graphic
+public sealed class CubeGraphic : Graphic
 {
     /// <summary>The edge's share of the rectangle's smaller side unless set otherwise.</summary>
     public const float DefaultEdgeShare = 0.6f;
