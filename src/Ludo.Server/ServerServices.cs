@@ -1,6 +1,9 @@
 using Ludo.Server.Accounts;
 using Ludo.Server.Api;
 using Ludo.Server.Content;
+using Ludo.Server.Coupons;
+using Ludo.Server.Events;
+using Ludo.Server.Friends;
 using Ludo.Server.Data;
 using Ludo.Server.AppVersion;
 using Ludo.Server.LeaderBoards;
@@ -45,6 +48,9 @@ internal static class ServerServices
         app.MapMatchMakeEndpoints();
         app.MapContentEndpoints();
         app.MapDeveloperEndpoints();
+        app.MapCouponEndpoints();
+        app.MapEventEndpoints();
+        app.MapFriendsEndpoints();
         return app;
     }
 }
