@@ -22,6 +22,9 @@ public sealed class ShowRewardManager : Component
 
     public MainMenuUIManager? mainMenuUIManager;
 
+    /// <summary>Where the plain reward panel is loaded from.</summary>
+    public string rewardPanelPath = RewardPanelPath;
+
     /// <summary>The record of the last entry call.</summary>
     public ShowRewardDataModel? showRewardData;
 
@@ -29,10 +32,10 @@ public sealed class ShowRewardManager : Component
     public int FailedLoads { get; private set; }
 
     public void ShowRewardPanel(ShowRewardDataModel data) =>
-        Open(data, RewardPanelPath, (presenter, record, bars) => presenter.ShowRewardPanel(record, bars));
+        Open(data, rewardPanelPath, (presenter, record, bars) => presenter.ShowRewardPanel(record, bars));
 
     public void JustClaimReward(ShowRewardDataModel data) =>
-        Open(data, RewardPanelPath, (presenter, record, bars) => presenter.JustClaimReward(record, bars));
+        Open(data, rewardPanelPath, (presenter, record, bars) => presenter.JustClaimReward(record, bars));
 
     private void Open(ShowRewardDataModel data, string path, Action<ShowRewardPanelManager, ShowRewardDataModel, RectTransform?> show)
     {

@@ -129,3 +129,8 @@ public sealed class ClaimQueueRig : IDisposable
         Menu.Dispose();
     }
 }
+
+internal static class ClaimQueueRigExtensions
+{
+    public static MainMenuUIManager Ui(this ClaimQueueRig rig) => rig.Menu.Ui;
+}
