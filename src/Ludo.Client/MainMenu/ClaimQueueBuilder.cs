@@ -116,6 +116,12 @@ public static class ClaimQueueBuilder
         back.topPanelManager = menu.topPanelManager;
         back.lockPanel = lockPanel;
 
+        if (menu.claimTasksManager.levelUpPanelManager is { } levelUp)
+        {
+            levelUp.intentManager = services.AddComponent<Ludo.Client.General.Intent.IntentManager>();
+            levelUp.getApi = game.Linker.getApi;
+            levelUp.mainMenuUIManager = menu.mainMenuUIManager;
+        }
         InProgressPanel(canvas, menu, game.Linker);
 
         ui.showRewardManager = rewards;

@@ -32,6 +32,72 @@ public sealed class LevelUpPanelManager : Component
     /// <summary>The player's referral code, cached once read for the invitation.</summary>
     public string referralCode = "";
 
+    /// <summary>The app store's page of the game, put at the end of the invitation.</summary>
+    public string storeLink = "";
+
+    public Api.GetApi? getApi;
+    public MainMenuUIManager? mainMenuUIManager;
+    public General.Intent.IntentManager? intentManager;
+
+    /// <summary>Friends fetches made for the invitation.</summary>
+    public int ReferralFetches { get; private set; }
+
+    public const string InviteStart = "🎲 من بازی ";
+    public const string GameName = "ولوران";
+    public const string InviteWithoutCode = " رو بازی میکنم!\n\nتو هم دانلود کن که\nبا هم بازی کنیم و خوش بگذرونیم!\nهمین الان بازی رو نصب کن\nدانلود بازی: ";
+    public const string InviteWithCode = " رو بازی میکنم!\n\nاگه تو هم میخوای بازی کنی، این کد دعوت منو وارد کن:\n🔗 کد من: ";
+    public const string InviteAfterCode = "\n\nبا هم بازی کنیم و خوش بگذرونیم!\nهمین الان بازی رو نصب کن\nدانلود بازی: ";
+
+    /// <summary>The invite button: fetches the referral code once (behind the veil), then shares the invitation, with or without it.</summary>
+    public void InviteFriendBtn()
+    {
+        if (!string.IsNullOrEmpty(referralCode))
+        {
+            InviteFriend();
+            return;
+        }
+        var api = getApi ?? ScriptLinker.GameSceneMainScriptLinker.Instance?.getApi;
+        if (api == null)
+        {
+            InviteFriend();
+            return;
+        }
+        var ui = mainMenuUIManager ?? ScriptLinker.GameSceneMainUIScriptLinker.Instance?.MainMenuUIManager;
+        ui?.ShowOrHideLoadingPanel(true);
+        ReferralFetches++;
+        api.GetFriendsData((ok, status, text) =>
+        {
+            ui?.ShowOrHideLoadingPanel(false);
+            if (ok && status == 200)
+            {
+                try
+                {
+                    var friends = Ludo.Protocol.Json.WireJson.Deserialize<Ludo.Protocol.Friends.FriendsDto>(text);
+                    referralCode = friends?.ReferralFrienPanelDto?.ReferralCode ?? "";
+                }
+                catch (System.Text.Json.JsonException e)
+                {
+                    Log.Warning("invitation: unreadable friends answer: " + e.Message);
+                }
+            }
+            InviteFriend();
+        });
+    }
+
+    /// <summary>The invitation text for a referral code (none when empty) and a store link.</summary>
+    public static string InvitationText(string? code, string link) => string.IsNullOrEmpty(code)
+        ? InviteStart + "\"" + GameName + "\"" + InviteWithoutCode + link
+        : InviteStart + "\"" + GameName + "\"" + InviteWithCode + code + InviteAfterCode + link;
+
+    private void InviteFriend()
+    {
+        AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.Tap, false);
+        var share = intentManager ?? Node.FindObjectOfType<General.Intent.IntentManager>();
+        var text = InvitationText(referralCode, storeLink);
+        if (share != null) share.ShareText(text);
+        else Log.Info("invitation: nothing can share it");
+    }
+
     public event Action<bool>? OnCompleteLevelUp;
 
     /// <summary>True while the panel waits for its claim button, and while the claimed prizes fly in.</summary>
