@@ -70,9 +70,10 @@ public sealed class UserHasGameInProgressPanelManager : Component
     public void SendAcceptCountinueInProgressGameResponse(bool isSuccess, int statusCode, string Data)
     {
         Ui?.ShowOrHideLoadingPanel(false);
-        if (!isSuccess || statusCode >= 500)
+        // The transport reports success only below 400, with status 0 when nothing came back.
+        if (statusCode == 0 || statusCode >= 500)
         {
-            Log.Warning($"match in progress: the server could not be reached ({(isSuccess ? statusCode : 0)}); a retry is offered");
+            Log.Warning($"match in progress: the server could not be reached ({statusCode}); a retry is offered");
             OfferRetry();
             return;
         }
