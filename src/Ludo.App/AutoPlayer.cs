@@ -16,12 +16,20 @@ namespace Ludo.App;
 /// first, else the one furthest along, as a player racing home would); on the results
 /// it taps the OK button until the menu is back, and there it ends. It only ever taps: whatever the tap reaches is
 /// what the game does with it, so a covered button or a locked map stops it where a player would be stopped.
-/// Each stage it reaches is logged as "autoplay: stage NAME" and can be saved as a screenshot.
+/// Each stage it reaches is logged as "autoplay: stage NAME" and can be saved as a screenshot named "NN-NAME", NN its
+/// place in <see cref="Stages"/>. The picture is taken of the stage's first drawn frame, and again, replacing it, of the
+/// frame in which the stage has settled if the stage is still on: a stage that ends sooner on a slow machine keeps its
+/// first picture, and entering a stage never takes the place of another's. The stages it taps through wait for their
+/// settled picture before the tap. The room keeps its first picture only: it goes from searching to the reveal on the
+/// server's clock, so which of them a settled frame shows would depend on the machine's frame rate.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
 {
     /// <summary>The stages in the order a match passes them.</summary>
     public static readonly string[] Stages = ["menu", "start-panel", "room", "match", "mid-match", "results", "back-to-menu"];
+
+    /// <summary>The stages pictured on their first drawn frame only.</summary>
+    private static readonly string[] FirstFrameStages = ["room"];
 
     // Frames to let a stage settle before the first tap and its screenshot, and between taps on one target.
     private const int SettleFrames = 75;
@@ -47,7 +55,8 @@ public sealed class AutoPlayer : IInputSource
     private bool _holdShot;
     private int _okShownFrames;
 
-    /// <param name="capture">Saves the next frame under a stage's name; null takes no screenshots.</param>
+    /// <param name="capture">Saves the frame being drawn (when called from the input poll) or the next one (from
+    /// <see cref="BeforeFrame"/>) under a file's base name, "NN-stage"; null takes no screenshots.</param>
     public AutoPlayer(Action<string>? capture) => _capture = capture;
 
     /// <summary>The game it plays; set once the host exists (the host is made with this as its input).</summary>
@@ -113,14 +122,15 @@ public sealed class AutoPlayer : IInputSource
             if (Settled && okShown && _pendingShot == null && ok!.IsInteractable()) Tap(ok.Node, RetapFrames * 2);
             return;
         }
-        if (board != null)
-        {
-            PlayTurn(board);
-            return;
-        }
+        // The room stays drawn over the new board until its reveal is over: the match begins when the board shows.
         if (room != null && _stage is "start-panel" or "room")
         {
             Enter("room");
+            return;
+        }
+        if (board != null)
+        {
+            PlayTurn(board);
             return;
         }
         if (start?.GameMapsPrizesInformationPanel is { ActiveInHierarchy: true } && start.startGameBtn is { } startButton)
@@ -186,18 +196,25 @@ public sealed class AutoPlayer : IInputSource
         _stageFrames = 0;
         _holdShot = false;
         Log.Info($"autoplay: stage {stage}");
-        _pendingShot = stage;
+        // The input is polled before the frame is drawn: this is the stage's first drawn frame.
+        Capture(stage);
+        _pendingShot = FirstFrameStages.Contains(stage) ? null : stage;
     }
 
-    /// <summary>Called before each frame: a stage's screenshot is taken of the frame in which it has settled.</summary>
+    /// <summary>Called before each frame: a stage's screenshot is taken again of the frame in which it has settled.</summary>
     public void BeforeFrame()
     {
         if (_pendingShot != null && !_holdShot && _stageFrames >= SettleFrames - 1)
         {
-            _capture?.Invoke(_pendingShot);
+            Capture(_pendingShot);
             _pendingShot = null;
         }
     }
+
+    /// <summary>The screenshot's base name: the stage's place in the road and its name, whichever stages came before.</summary>
+    public static string ShotName(string stage) => $"{Array.IndexOf(Stages, stage) + 1:00}-{stage}";
+
+    private void Capture(string stage) => _capture?.Invoke(ShotName(stage));
 
     /// <summary>A tap in the middle of a node's rectangle, at most once every <paramref name="every"/> frames.</summary>
     private bool Tap(Node node, int every)

@@ -204,8 +204,7 @@ public static class Program
     {
         if (options.StageShotsFolder is not { } folder) return null;
         Directory.CreateDirectory(folder);
-        var count = 0;
-        return stage => renderer.CaptureNextFrame(Path.Combine(folder, $"{++count:00}-{stage}.png"));
+        return name => renderer.CaptureNextFrame(Path.Combine(folder, name + ".png"));
     }
 
     private static int RunHeadless(AppOptions options, Uri serverUrl)

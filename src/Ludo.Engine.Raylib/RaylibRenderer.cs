@@ -210,6 +210,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             case DrawKind.Cube: DrawCube(in c); break;
             case DrawKind.RawImage: DrawRawImage(in c); break;
             case DrawKind.Cached: DrawKept(in c); break;
+            case DrawKind.Particles: DrawParticles(in c); break;
         }
     }
 
@@ -391,6 +392,91 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         var mapping = UvMapping.ForUv(rect, c.Uv);
         FillRect(t.Id, rect, in mapping, in c.World, c.Color.ToRaylib());
+    }
+
+    // ---- particles ----
+
+    private const int ParticleSegments = 12;
+
+    /// <summary>A whole emitter's particles in one textured batch: each a disc of the shapes texture, or a quad of the batch's sprite.</summary>
+    private void DrawParticles(in DrawCommand c)
+    {
+        var batch = c.Particles;
+        if (batch == null || batch.Count == 0 || c.Color.A <= 0) return;
+        var sprite = batch.Sprite;
+        var texture = _shapesTexture;
+        Vector2 uv0 = _shapesUv, uv1 = _shapesUv;
+        if (sprite != null)
+        {
+            if (sprite.Texture.Handle is Texture2D t && t.Id != 0)
+            {
+                texture = t.Id;
+                var src = sprite.Source;
+                uv0 = new Vector2(src.X / t.Width, (src.Y + src.Height) / t.Height);
+                uv1 = new Vector2((src.X + src.Width) / t.Width, src.Y / t.Height);
+            }
+            else
+            {
+                if (_missingReported.Add(sprite.Name)) Log.Warning($"{sprite} has no loaded texture: particles drawn as discs");
+                sprite = null;
+            }
+        }
+
+        Span<Vector2> rim = stackalloc Vector2[ParticleSegments];
+        for (var i = 0; i < ParticleSegments; i++)
+        {
+            var a = i * MathF.Tau / ParticleSegments;
+            rim[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        ref readonly var m = ref c.World;
+        var tint = c.Color;
+        if (texture != _batchTexture)
+        {
+            _stats.TextureSwitches++;
+            _batchTexture = texture;
+        }
+        _stats.Quads += batch.Count * (sprite != null ? 1 : ParticleSegments);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0, 0, 1);
+        foreach (ref readonly var q in batch.Items)
+        {
+            var color = (q.Color * tint).ToRaylib();
+            if (color.A == 0) continue;
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            var half = q.Size / 2;
+            if (sprite != null)
+            {
+                var bl = Target(q.Position + new Vector2(-half, -half), in m);
+                var tl = Target(q.Position + new Vector2(-half, half), in m);
+                var tr = Target(q.Position + new Vector2(half, half), in m);
+                var br = Target(q.Position + new Vector2(half, -half), in m);
+                Vertex(bl, uv0.X, uv0.Y);
+                Vertex(tl, uv0.X, uv1.Y);
+                Vertex(tr, uv1.X, uv1.Y);
+                Vertex(br, uv1.X, uv0.Y);
+                continue;
+            }
+            var hub = Target(q.Position, in m);
+            var previous = Target(q.Position + rim[^1] * half, in m);
+            for (var s = 0; s < ParticleSegments; s++)
+            {
+                var next = Target(q.Position + rim[s] * half, in m);
+                Vertex(hub, uv0.X, uv0.Y);
+                Vertex(previous, uv0.X, uv0.Y);
+                Vertex(next, uv0.X, uv0.Y);
+                Vertex(next, uv0.X, uv0.Y);
+                previous = next;
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     // ---- sprites ----

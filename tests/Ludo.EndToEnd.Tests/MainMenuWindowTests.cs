@@ -5,6 +5,7 @@ using Ludo.Client.MainMenu;
 using Ludo.EndToEnd.Tests.Support;
 using Ludo.Engine;
 using Ludo.Engine.Input;
+using static Ludo.EndToEnd.Tests.Support.PictureChecks;
 
 namespace Ludo.EndToEnd.Tests;
 
@@ -56,42 +57,5 @@ public sealed class MainMenuWindowTests
         AssertRegionShare(shop, MainMenuBuilder.TabGlowFace, 0.38, 0.62, 0.88, 1.0, 0.0, "no battle tab highlight", atMost: 0.01);
         AssertShare(shop, UiPalette.NightLight, 0.1, 1.0, "the shop panel's card");
         Assert.True(Difference(menu, shop, 0.1, 0.9, 0.25, 0.85) > 10, "the tab did not slide the panels");
-    }
-
-    private static void AssertShare(PngImage image, Color color, double atLeast, double atMost, string what) =>
-        AssertRegionShare(image, color, 0, 1, 0, 1, atLeast, what, atMost);
-
-    /// <summary>Share of a region (fractions of the width and height, top down) within a small distance of a colour.</summary>
-    private static void AssertRegionShare(PngImage image, Color color, double x0, double x1, double y0, double y1, double atLeast,
-        string what, double atMost = 1.0)
-    {
-        var c = (Color32)color;
-        int count = 0, total = 0;
-        for (var y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
-        for (var x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
-        {
-            total++;
-            if (image.IsNear(x, y, c.R, c.G, c.B, 6)) count++;
-        }
-        var share = (double)count / total;
-        Assert.True(share >= atLeast && share <= atMost, $"{what} ({c}) covers {share:P2} of its region, expected {atLeast:P1} to {atMost:P1}");
-    }
-
-    /// <summary>Mean difference per channel of two screenshots over a region, 0 to 255.</summary>
-    private static double Difference(PngImage a, PngImage b, double x0, double x1, double y0, double y1)
-    {
-        Assert.Equal(a.Width, b.Width);
-        Assert.Equal(a.Height, b.Height);
-        double sum = 0;
-        var n = 0;
-        for (var y = (int)(y0 * a.Height); y < (int)(y1 * a.Height); y++)
-        for (var x = (int)(x0 * a.Width); x < (int)(x1 * a.Width); x++)
-        {
-            var p = a[x, y];
-            var q = b[x, y];
-            sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
-            n += 3;
-        }
-        return sum / n;
     }
 }

@@ -1,24 +1,23 @@
-using System.Text.RegularExpressions;
+using Ludo.Client.LudoGameScripts;
+using Ludo.Client.DorerUI;
+using Ludo.Client.MainMenu;
+using Ludo.Engine;
 using Ludo.Server;
 using Ludo.Server.Accounts;
 using Ludo.EndToEnd.Tests.Support;
 using Microsoft.Extensions.DependencyInjection;
+using static Ludo.EndToEnd.Tests.Support.PictureChecks;
 
 namespace Ludo.EndToEnd.Tests;
 
 /// <summary>
-/// The whole main road in real windows against a real local server over loopback: the menu, the start-game panel,
+/// The whole main road in a real window against a real local server over loopback: the menu, the start-game panel,
 /// the matchmaking room, a whole league match, the results and the menu again, played by the app's autoplay (which
-/// only taps where a player would). The server deals a fixed dice script under which the first seat races home
-/// alone, so a match takes minutes rather than a quarter of an hour, and its bots pause as briefly as they can.
+/// only taps where a player would); see <see cref="MainRoad"/>.
 /// </summary>
-[Collection(DisplayCollection.Name)]
-public sealed partial class MainRoadWindowTests
+[Collection(MainRoadCollection.Name)]
+public sealed class MainRoadWindowTests
 {
-    // Seat 0 rolls 6, 6, 5 (two bonus turns, then its move of five), the others 1, 2 and 2: only seat 0 leaves its yard.
-    private static readonly int[] RaceDice = [6, 6, 5, 1, 2, 2];
-    private static readonly TimeSpan MatchLimit = TimeSpan.FromMinutes(12);
-
     private readonly VirtualDisplay _display;
 
     public MainRoadWindowTests(VirtualDisplay display) => _display = display;
@@ -27,118 +26,78 @@ public sealed partial class MainRoadWindowTests
     public async Task A_player_goes_from_the_menu_through_a_whole_match_against_three_bots_to_the_results_and_back()
     {
         using var folder = new TempFolder("ludo-e2e-road");
-        await using var server = await StartServer(folder, TimeSpan.FromSeconds(2));
+        await using var server = await MainRoad.StartServer(folder, TimeSpan.FromSeconds(2));
         var shots = Path.Combine(folder.Path, "stages");
 
-        var run = await Autoplay(server, shots, profile: null);
+        var run = await MainRoad.Autoplay(_display, server, shots, profile: null);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        AssertStagesInOrder(run);
-        foreach (var (stage, i) in AutoPlayerStages().Select((s, i) => (s, i)))
-            Assert.True(File.Exists(Path.Combine(shots, $"{i + 1:00}-{stage}.png")), $"no screenshot of the stage '{stage}'\n{run}");
+        MainRoad.AssertStagesInOrder(run);
+        AssertStagePictures(shots, run);
 
         // Seat 0 is the first (here the only) player matchmaking seated: the winner, paid the first map's prize.
-        var finished = Finished().Match(run.StandardError);
+        var finished = MainRoad.Finished().Match(run.StandardError);
         Assert.True(finished.Success, run.ToString());
         Assert.Equal("0", finished.Groups["winner"].Value);
         Assert.Contains("back from a match on map 0: 150 coins", run.StandardError);
 
         // The menu's wallet afterwards is the server's: 1000 to start, 50 entry fee, 150 prize.
-        var (userId, coins, gems) = BackOnMenu(run);
+        var (userId, coins, gems) = MainRoad.BackOnMenu(run);
         var stored = server.Services.GetRequiredService<UserStore>().Find(userId)!;
         Assert.Equal(stored.Coin, coins);
         Assert.Equal(stored.Gem, gems);
         Assert.Equal(1100, stored.Coin);
     }
 
-    [DisplayFact]
-    public async Task Two_apps_against_one_server_are_matched_together_and_both_reach_the_same_results()
+    private static readonly Color Bar = MainMenuBuilder.Bar;
+
+    /// <summary>
+    /// What each stage's picture shows, by colour shares in regions (fractions of the picture, top down). The room is
+    /// pictured as it opens, searching; the match's hold on its first frame as on a settled one.
+    /// </summary>
+    private static readonly (string Stage, Color Color, double X0, double X1, double Y0, double Y1, double AtLeast, double AtMost, string What)[] StageColours =
+    [
+        ("menu", Bar, 0, 1, 0, 1, 0.08, 1, "the top and bottom bars"),
+        ("menu", UiPalette.Gold, 0, 1, 0, 1, 0.002, 1, "the gold of the coin and the level"),
+        ("menu", MainMenuBuilder.TabGlowFace, 0.38, 0.62, 0.88, 1, 0.05, 1, "the battle tab's highlight"),
+        ("start-panel", Bar, 0, 1, 0, 1, 0, 0.01, "the menu's bars, dimmed behind the panel"),
+        ("start-panel", UiPalette.Card, 0.1, 0.9, 0.15, 0.85, 0.15, 1, "the panel's card"),
+        ("start-panel", UiPalette.Homes[0], 0.1, 0.9, 0.12, 0.2, 0.4, 1, "the map's title bar"),
+        ("start-panel", UiPalette.Gold, 0.25, 0.75, 0.76, 0.84, 0.4, 1, "the start button"),
+        ("room", UiPalette.GoldDark, 0.42, 0.58, 0.47, 0.55, 0.4, 1, "the VS disc in the middle"),
+        ("room", UiPalette.Gold, 0.05, 0.95, 0.10, 0.12, 0.3, 1, "the gold line above the slots"),
+        ("room", UiPalette.Gold, 0.05, 0.95, 0.875, 0.895, 0.3, 1, "the gold line below the slots"),
+        ("room", Bar, 0, 1, 0, 1, 0, 0.01, "no menu bars"),
+        ("match", LudoBoardGraphic.Cream, 0.04, 0.96, 0.22, 0.78, 0.08, 1, "the board's cells"),
+        ("match", UiPalette.Homes[0], 0.04, 0.35, 0.24, 0.42, 0.2, 1, "the blue yard, top left"),
+        ("match", UiPalette.Homes[1], 0.65, 0.96, 0.24, 0.42, 0.2, 1, "the green yard, top right"),
+        ("match", UiPalette.Homes[3], 0.04, 0.35, 0.58, 0.76, 0.2, 1, "the red yard, bottom left"),
+        ("match", UiPalette.Homes[2], 0.65, 0.96, 0.58, 0.76, 0.2, 1, "the pink yard, bottom right"),
+        ("match", UiPalette.GoldDark, 0.42, 0.58, 0.47, 0.55, 0, 0.05, "no room's VS disc over the board"),
+        ("mid-match", LudoBoardGraphic.Cream, 0.04, 0.96, 0.22, 0.78, 0.08, 1, "the board's cells"),
+        ("mid-match", UiPalette.Homes[0], 0.04, 0.35, 0.24, 0.42, 0.2, 1, "the blue yard, top left"),
+        ("mid-match", UiPalette.Homes[2], 0.65, 0.96, 0.58, 0.76, 0.2, 1, "the pink yard, bottom right"),
+        ("results", UiPalette.Gold, 0.2, 0.8, 0.05, 0.15, 0.1, 1, "the winner's banner"),
+        ("results", LudoBoardGraphic.Cream, 0, 1, 0, 1, 0, 0.02, "no board showing through the results"),
+        ("back-to-menu", Bar, 0, 1, 0, 1, 0.08, 1, "the top and bottom bars"),
+        ("back-to-menu", MainMenuBuilder.TabGlowFace, 0.38, 0.62, 0.88, 1, 0.05, 1, "the battle tab's highlight"),
+    ];
+
+    /// <summary>Every stage has its picture under its own number, and each shows that stage.</summary>
+    private static void AssertStagePictures(string shots, AppRun run)
     {
-        using var folder = new TempFolder("ludo-e2e-two");
-        // Long enough for both windows to sign in and ask; the second to ask completes nothing: bots fill the rest.
-        await using var server = await StartServer(folder, TimeSpan.FromSeconds(25));
-
-        var runs = await Task.WhenAll(
-            Autoplay(server, Path.Combine(folder.Path, "a"), "first"),
-            Autoplay(server, Path.Combine(folder.Path, "b"), "second"));
-
-        foreach (var run in runs)
+        var pictures = new Dictionary<string, PngImage>();
+        foreach (var (stage, i) in MainRoad.Stages.Select((s, i) => (s, i)))
         {
-            Assert.True(run.ExitCode == 0, run.ToString());
-            AssertStagesInOrder(run);
+            var path = Path.Combine(shots, $"{i + 1:00}-{stage}.png");
+            Assert.True(File.Exists(path), $"no screenshot of the stage '{stage}'\n{run}");
+            pictures[stage] = PngReader.Read(path);
         }
-        var results = runs.Select(r => Finished().Match(r.StandardError)).ToArray();
-        Assert.All(results, r => Assert.True(r.Success, string.Join("\n", runs.Select(x => x.ToString()))));
-        // One match: the same game id, winner and length on both screens.
-        foreach (var part in new[] { "game", "winner", "turns" })
-            Assert.Equal(results[0].Groups[part].Value, results[1].Groups[part].Value);
-
-        var users = runs.Select(BackOnMenu).ToArray();
-        Assert.NotEqual(users[0].UserId, users[1].UserId);
-        var store = server.Services.GetRequiredService<UserStore>();
-        foreach (var (userId, coins, gems) in users)
-        {
-            var stored = store.Find(userId)!;
-            Assert.Equal(stored.Coin, coins);
-            Assert.Equal(stored.Gem, gems);
-        }
-        // Both paid the fee; only the winner was paid the prize.
-        Assert.Equal(new long[] { 950, 1100 }, users.Select(u => u.Coins).Order().ToArray());
+        foreach (var check in StageColours)
+            AssertRegionShare(pictures[check.Stage], check.Color, check.X0, check.X1, check.Y0, check.Y1, check.AtLeast,
+                $"{check.Stage}: {check.What}", check.AtMost);
+        // Six own turns on, seat 0's pieces are out on the board.
+        Assert.True(Difference(pictures["match"], pictures["mid-match"], 0.04, 0.96, 0.22, 0.78) > 1,
+            "the board of the mid-match picture is the board of the match's start");
     }
-
-    private static async Task<RunningServer> StartServer(TempFolder folder, TimeSpan matchMakeTime) =>
-        await LudoServerApp.StartAsync(new ServerOptions
-        {
-            DataFolder = Path.Combine(folder.Path, "server"),
-            MatchMakeTime = matchMakeTime,
-            MatchDice = RaceDice,
-            QuickBots = true,
-        });
-
-    /// <summary>With LUDO_E2E_SHOTS=DIR set, the stage screenshots are copied there to be looked at after the run.</summary>
-    private static void KeepShots(string shots, string name)
-    {
-        if (Environment.GetEnvironmentVariable("LUDO_E2E_SHOTS") is not { Length: > 0 } keep || !Directory.Exists(shots)) return;
-        var target = Path.Combine(keep, name);
-        Directory.CreateDirectory(target);
-        foreach (var file in Directory.GetFiles(shots, "*.png")) File.Copy(file, Path.Combine(target, Path.GetFileName(file)), overwrite: true);
-    }
-
-    private async Task<AppRun> Autoplay(RunningServer server, string shots, string? profile)
-    {
-        var args = new List<string> { "--server", server.BaseUrl.ToString(), "--autoplay", "--stage-shots", shots };
-        if (profile != null) args.AddRange(["--profile", profile]);
-        try
-        {
-            return await AppProcess.RunAsync(args, new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, MatchLimit);
-        }
-        finally
-        {
-            KeepShots(shots, profile ?? "one-player");
-        }
-    }
-
-    private static string[] AutoPlayerStages() => Ludo.App.AutoPlayer.Stages;
-
-    private static void AssertStagesInOrder(AppRun run)
-    {
-        var seen = Stage().Matches(run.StandardError).Select(m => m.Groups["name"].Value).ToArray();
-        Assert.True(AutoPlayerStages().SequenceEqual(seen), $"stages {string.Join(", ", seen)}\n{run}");
-    }
-
-    private static (string UserId, long Coins, long Gems) BackOnMenu(AppRun run)
-    {
-        var back = Back().Match(run.StandardError);
-        Assert.True(back.Success, run.ToString());
-        return (back.Groups["user"].Value, long.Parse(back.Groups["coins"].Value), long.Parse(back.Groups["gems"].Value));
-    }
-
-    [GeneratedRegex(@"autoplay: stage (?<name>[a-z-]+)")]
-    private static partial Regex Stage();
-
-    [GeneratedRegex(@"match (?<game>\d+) finished: winner turn (?<winner>\d)(?: \(you\))?, (?<turns>\d+) turns played")]
-    private static partial Regex Finished();
-
-    [GeneratedRegex(@"autoplay: back on the menu as (?<user>\S+), showing (?<coins>\d+) coins and (?<gems>\d+) gems")]
-    private static partial Regex Back();
 }

@@ -8,9 +8,9 @@ namespace Ludo.Client.AddressAbleLoadAsset;
 
 /// <summary>
 /// Loads what is built into the app (<see cref="BuiltInResources"/>) by path: a map's decorations and board skin,
-/// and the panels that are made only when first needed. Each operation is a step sequence for the caller to run
-/// on one of its components, so a load ends with that component; it calls back once, on a later frame, whether
-/// the resource was found or not.
+/// and the panels that are made only when first needed. Components open panels this way, never through a builder.
+/// Each operation is a step sequence for the caller to run on one of its components, so a load ends with that
+/// component; it calls back once, on a later frame, whether the resource was found or not.
 /// </summary>
 public static class LoadAssetResourcesWrapper
 {
@@ -51,10 +51,22 @@ public static class LoadAssetResourcesWrapper
     public static IEnumerator LoadResourceAsync<T>(string path, Action<T?>? onLoaded, Action? onFailed = null) where T : class =>
         Load(path, onLoaded, onFailed, logMissing: true);
 
+    /// <summary>
+    /// The same as <see cref="LoadResourceAsync{T}"/>, answered at once: for a caller that must have the resource in
+    /// the same frame, such as the matchmaking room opening the board the moment the match starts.
+    /// </summary>
+    public static void LoadResource<T>(string path, Action<T?>? onLoaded, Action? onFailed = null) where T : class =>
+        Answer(path, onLoaded, onFailed, logMissing: true);
+
     private static IEnumerator Load<T>(string path, Action<T?>? onLoaded, Action? onFailed, bool logMissing) where T : class
     {
         // Asynchronous as the platform's resource store is: the answer comes on a later frame.
         yield return Wait.Frames(1);
+        Answer(path, onLoaded, onFailed, logMissing);
+    }
+
+    private static void Answer<T>(string path, Action<T?>? onLoaded, Action? onFailed, bool logMissing) where T : class
+    {
         object? resource;
         try
         {
@@ -70,7 +82,7 @@ public static class LoadAssetResourcesWrapper
             if (logMissing) Log.Error("Failed to load resource at path: " + path);
             if (onFailed != null) onFailed();
             else onLoaded?.Invoke(null);
-            yield break;
+            return;
         }
         onLoaded?.Invoke(resource as T);
     }

@@ -259,7 +259,7 @@ public static class FinishGameBuilder
             fallClipLength = FallClipSeconds,
             openClipLength = OpenClipSeconds,
         });
-        finish._fallAnimationClip = FallClipSeconds;
+        finish._fallAnimationClip = finish._victoryChestAnimator.FallClipLength;
     }
 
     private static void BuildRewards(Node canvas, FinishGame finish)

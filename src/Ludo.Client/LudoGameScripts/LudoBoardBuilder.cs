@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.DorerUI;
 using Ludo.Client.EventHandlerer;
 using Ludo.Client.LudoGameScripts.Dice;
@@ -26,10 +27,16 @@ public static class LudoBoardBuilder
     public const float DiceSize = 96f;
     public const string BoardNodeName = "LudoBoard";
 
+    /// <summary>Where the board's template is registered in the built-in resources.</summary>
+    public const string PanelPath = "LudoGame/LudoBoard";
+
     /// <summary>The dice's middle above the screen's bottom edge: between the bottom corners and the board.</summary>
     public const float DiceY = 230f;
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>Registers the board's template by path, for the matchmaking room to instantiate; again is a no-op.</summary>
+    public static void RegisterPanels() => BuiltInResources.Register(PanelPath, static () => new LudoBoardPrefab());
 
     public static LudoGameController Build(Node parent, HubServer? hub, BoardGeometry geometry)
     {

@@ -1,7 +1,5 @@
-using System.Numerics;
-using Ludo.Client.DorerUI;
 using Ludo.Engine;
-using Ludo.Engine.Tweening;
+using Ludo.Engine.Particles;
 using Ludo.Engine.UI;
 
 namespace Ludo.Client.MainMenu;
@@ -11,46 +9,70 @@ public sealed class ClaimBurst : Component
 {
     public const float Seconds = 0.35f;
 
-    /// <summary>The sparks, spread evenly round the burst's centre.</summary>
-    public Image[] sparks = [];
+    /// <summary>How quickly the sparks slow down: by the burst's end they have gone about 95% of the radius.</summary>
+    private const float DragPerSecond = 3f / Seconds;
+
+    /// <summary>Every other spark is this colour; the rest are white.</summary>
+    public Color color = Color.White;
+
+    public int sparkCount = 8;
+
+    /// <summary>Diameter of a spark as it starts; it shrinks to <see cref="EndScale"/> of that.</summary>
+    public float sparkSize = 14f;
+
+    public const float EndScale = 0.3f;
 
     /// <summary>Where the burst happens; it is moved there each time it plays.</summary>
     public RectTransform? follow;
 
+    /// <summary>How far the sparks fly out.</summary>
     public float radius = 46f;
 
-    public bool IsPlaying { get; private set; }
+    private ParticleEmitter? _sparks;
 
-    public void Stop()
-    {
-        IsPlaying = false;
-        foreach (var spark in sparks)
-            if (spark != null) spark.Node.SetActive(false);
-    }
+    public bool IsPlaying => _sparks is { IsRunning: true };
+
+    protected override void Awake() => Sparks();
+
+    public void Stop() => _sparks?.Stop(clear: true);
 
     public void Play()
     {
         Node.SetActive(true);
         if (follow != null && !follow.Node.IsDestroyed) Transform.Position = follow.Position with { Z = 0 };
-        IsPlaying = true;
-        for (var i = 0; i < sparks.Length; i++)
+        var sparks = Sparks();
+        sparks.StartColor = color;
+        sparks.AlternateStartColor = Color.White;
+        sparks.StartSize = sparkSize;
+        var count = Math.Max(1, sparkCount);
+        if (sparks.MaxParticles != count)
         {
-            var spark = sparks[i];
-            if (spark == null) continue;
-            var angle = MathF.Tau * i / sparks.Length;
-            var t = spark.Transform;
-            spark.Node.SetActive(true);
-            t.LocalPosition = Vector3.Zero;
-            t.LocalScale = Vector3.One;
-            spark.Color = spark.Color with { A = 1f };
-            TweenHelper.DoLocalMove(t, new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0), Seconds, Ease.OutCubic);
-            TweenHelper.DoScale(t, new Vector3(0.3f, 0.3f, 1f), Seconds);
-            var last = i == sparks.Length - 1;
-            TweenHelper.DoFade(spark, 0f, Seconds).OnComplete(() =>
-            {
-                spark.Node.SetActive(false);
-                if (last) IsPlaying = false;
-            });
+            sparks.MaxParticles = count;
+            sparks.Bursts = [new ParticleBurst(0, count)];
         }
+        sparks.StartSpeed = radius * DragPerSecond / (1f - MathF.Exp(-DragPerSecond * Seconds));
+        sparks.Stop(clear: true);
+        sparks.Play();
+    }
+
+    private ParticleEmitter Sparks()
+    {
+        if (_sparks != null) return _sparks;
+        _sparks = Node.GetComponent<ParticleEmitter>() ?? Node.AddComponent(new ParticleEmitter
+        {
+            PlayOnAwake = false,
+            Looping = false,
+            Duration = Seconds,
+            MaxParticles = Math.Max(1, sparkCount),
+            Bursts = [new ParticleBurst(0, Math.Max(1, sparkCount))],
+            StartLifetime = Seconds,
+            Shape = EmitterShape.CircleEven,
+            Direction = 0,
+            Drag = DragPerSecond,
+            SizeOverLifetime = ParticleCurve.Between(1f, EndScale),
+            ColorOverLifetime = ParticleGradient.Between(Color.White, Color.White.WithAlpha(0f)),
+        });
+        if (Node.GetComponent<ParticleRenderer>() == null) Node.AddComponent<ParticleRenderer>();
+        return _sparks;
     }
 }

@@ -133,9 +133,9 @@ public static class ClaimQueueBuilder
     public static void RegisterResources()
     {
         if (!BuiltInResources.Contains(ShowRewardManager.RewardPanelPath))
-            BuiltInResources.Register(ShowRewardManager.RewardPanelPath, () => new Prefab("RewardPanel", BuildRewardPanel));
+            BuiltInResources.Register(ShowRewardManager.RewardPanelPath, static () => new Prefab("RewardPanel", BuildRewardPanel));
         if (!BuiltInResources.Contains(ClaimCouponManager.ClaimCouponPath))
-            BuiltInResources.Register(ClaimCouponManager.ClaimCouponPath, () => new Prefab("ClaimCoupon", BuildCouponFlyIn));
+            BuiltInResources.Register(ClaimCouponManager.ClaimCouponPath, static () => new Prefab("ClaimCoupon", BuildCouponFlyIn));
     }
 
     private static Node BuildRewardPanel(Node parent)

@@ -112,12 +112,8 @@ public static class FlyInBuilder
             var node = Place($"{name}Burst {b}", panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, active: false);
             var burst = node.AddComponent<ClaimBurst>();
             burst.follow = follow;
-            burst.sparks = new Image[SparksPerBurst];
-            for (var i = 0; i < SparksPerBurst; i++)
-            {
-                var spark = Place($"Spark {i}", node, Centre, new Vector2(14, 14), Vector2.Zero, active: false);
-                burst.sparks[i] = spark.AddComponent(new Image { Color = i % 2 == 0 ? color : Color.White, CornerRadius = 7, RaycastTarget = false });
-            }
+            burst.color = color;
+            burst.sparkCount = SparksPerBurst;
             bursts.Add(burst);
         }
         return bursts;

@@ -486,17 +486,28 @@ public static class MainMenuBuilder
         manager = dim.AddComponent<LeftPavixGamePanelManager>();
         manager.leftPavixGamePanelObj = dim;
         manager.board = board.Transform;
-        var title = Place("Title", board, TopMiddle, new Vector2(520, 70), new Vector2(0, -20));
-        Fa(title, ExitTitle, 36, UiPalette.Text, bold: true);
-        var text = Place("Text", board, Middle, new Vector2(520, 100), new Vector2(0, 20));
-        var label = Fa(text, ExitText, 28, UiPalette.TextSoft);
-        label.WordWrap = true;
+        DialogTitle(board, 520, ExitTitle, 36, UiPalette.Text);
+        DialogText(board, Middle, new Vector2(520, 100), new Vector2(0, 20), ExitText, 28);
         // Right to left: the safe choice on the right.
         var stay = ActionButton(board, "CancelBtn", ExitCancelText, Green, GreenDark, new Vector2(130, 40), new Vector2(230, 86));
         stay.OnClick.AddListener(manager.Cancelbtn);
         var leave = ActionButton(board, "ConfirmBtn", ExitConfirmText, Red, RedDark, new Vector2(-130, 40), new Vector2(230, 86));
         leave.OnClick.AddListener(manager.LeftPavixGame);
         return dim;
+    }
+
+    /// <summary>A dialog's title across the top of its card.</summary>
+    internal static void DialogTitle(Node board, float width, string text, float size, Color color)
+    {
+        var title = Place("Title", board, TopMiddle, new Vector2(width, 70), new Vector2(0, -20));
+        Fa(title, text, size, color, bold: true);
+    }
+
+    /// <summary>A dialog's message, wrapped within its box.</summary>
+    internal static void DialogText(Node board, Vector2 anchor, Vector2 size, Vector2 offset, string text, float fontSize)
+    {
+        var node = Place("Text", board, anchor, size, offset);
+        Fa(node, text, fontSize, UiPalette.TextSoft).WordWrap = true;
     }
 
     internal static Button ActionButton(Node parent, string name, string text, Color face, Color edge, Vector2 offset, Vector2 size)

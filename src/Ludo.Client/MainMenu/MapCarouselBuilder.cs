@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.DorerUI;
 using Ludo.Client.General.TimerComponent;
@@ -48,6 +49,12 @@ public static class MapCarouselBuilder
     private static readonly Color Event2XColor = Color.FromHex("#8E5CFF");
     private static readonly Color RerollColor = Color.FromHex("#1FB5A8");
     private static readonly Color XpBlue = Color.FromHex("#4FC3F7");
+
+    /// <summary>Where the carousel's template is registered in the built-in resources.</summary>
+    public const string PanelPath = "MainMenu/MapCarousel";
+
+    /// <summary>Registers the carousel's template by path, for a screen that builds one later; again is a no-op.</summary>
+    public static void RegisterPanels() => BuiltInResources.Register(PanelPath, static () => new MapCarouselPrefab());
 
     /// <summary>
     /// Cards for the maps of <see cref="MapsData.mapsData"/> as they stand now. <paramref name="loadArt"/> asks the

@@ -58,13 +58,10 @@ public static class MenuOverlaysBuilder
     {
         var dim = Dim("ReconnectPanel", gameCanvas);
         var board = Board(dim, "Board", new Vector2(580, 400));
-        var title = Place("Title", board, TopMiddle, new Vector2(500, 70), new Vector2(0, -20));
-        Fa(title, ReconnectTitle, 34, UiPalette.Text, bold: true);
+        DialogTitle(board, 500, ReconnectTitle, 34, UiPalette.Text);
         var signal = Place("Signal", board, Middle, new Vector2(110, 110), new Vector2(0, 0));
         signal.AddComponent(new Image { Sprite = MenuArt.Get(MenuIcon.Signal, textures), Color = UiPalette.Gold, RaycastTarget = false });
-        var text = Place("Text", board, BottomMiddle, new Vector2(520, 90), new Vector2(0, 24));
-        var label = Fa(text, ReconnectText, 24, UiPalette.TextSoft);
-        label.WordWrap = true;
+        DialogText(board, BottomMiddle, new Vector2(520, 90), new Vector2(0, 24), ReconnectText, 24);
         return dim;
     }
 
@@ -72,11 +69,8 @@ public static class MenuOverlaysBuilder
     {
         var dim = Dim("DisconnectPanel", gameCanvas);
         var board = Board(dim, "Board", new Vector2(600, 440));
-        var title = Place("Title", board, TopMiddle, new Vector2(520, 70), new Vector2(0, -20));
-        Fa(title, DisconnectTitle, 34, UiPalette.Danger, bold: true);
-        var text = Place("Text", board, Middle, new Vector2(520, 130), new Vector2(0, 10));
-        var label = Fa(text, DisconnectText, 26, UiPalette.TextSoft);
-        label.WordWrap = true;
+        DialogTitle(board, 520, DisconnectTitle, 34, UiPalette.Danger);
+        DialogText(board, Middle, new Vector2(520, 130), new Vector2(0, 10), DisconnectText, 26);
         var retry = ActionButton(board, "RelaunchBtn", RetryText, Green, GreenDark, new Vector2(0, 40), new Vector2(300, 86));
         retry.OnClick.AddListener(controller.RelaunchApp);
         return dim;

@@ -3,6 +3,7 @@ using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.DorerUI;
 using Ludo.Client.EventHandlerer;
+using Ludo.Client.LudoGameScripts;
 using Ludo.Client.MainMenu;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Server;
@@ -70,6 +71,8 @@ public static class MatchMakeBuilder
     /// <param name="mainMenu">The menu root the room hides; found through the menu locator when not given.</param>
     public static MatchMakeParts Build(Node gameCanvas, HubServer? hub = null, Node? mainMenu = null)
     {
+        // The room opens each match's board by path.
+        LudoBoardBuilder.RegisterPanels();
         var panel = BuildPanel(gameCanvas);
         var room = BuildRoom(gameCanvas, out var roomView);
         room.hub = hub;

@@ -260,7 +260,15 @@ public sealed class MatchMakeManager : Component
         }
 
         var parent = boardParent ?? Room.Parent ?? Room;
-        board = LudoBoardBuilder.Build(parent, hub ?? HubServer.Instance, boardGeometry);
+        LudoGameController? opened = null;
+        LoadAssetResourcesWrapper.LoadResource<LudoBoardPrefab>(LudoBoardBuilder.PanelPath,
+            prefab => opened = prefab?.Instantiate(parent, hub ?? HubServer.Instance, boardGeometry), () => { });
+        if (opened == null)
+        {
+            Log.Error($"match {gameId}: no board could be made ({source}); the match is not opened");
+            return false;
+        }
+        board = opened;
         board.Node.Tag = HubServer.LudoGameTag;
         board.MyGameId = gameId;
         board.gameType = incomingGameType;

@@ -1,9 +1,6 @@
 using Ludo.Client.Api;
 using Ludo.Client.Customize;
-using Ludo.Client.MainMenu;
 using Ludo.Client.Server;
-using Ludo.Client.Shop;
-using Ludo.Client.Tutorial;
 using Ludo.Engine;
 
 namespace Ludo.Client.ScriptLinker;
@@ -13,9 +10,10 @@ using Ludo.Client.LocalNotifications;
 /// <summary>
 /// The game scene's main managers, wired by the scene, except the hub and the local notifications, which outlive
 /// scene loads and are found by their tags when the locator starts. Plain classes run step sequences on it
-/// (<see cref="CoroutineUtility"/>), so those end with the game scene.
+/// (<see cref="CoroutineUtility"/>), so those end with the game scene. Each feature declares its entries in a part of
+/// this class in its own folder (<c>GameSceneMainScriptLinker.&lt;Feature&gt;.cs</c>).
 /// </summary>
-public sealed class GameSceneMainScriptLinker : Component
+public sealed partial class GameSceneMainScriptLinker : Component
 {
     public static GameSceneMainScriptLinker? Instance => SceneInstance<GameSceneMainScriptLinker>.Get();
 
@@ -24,21 +22,7 @@ public sealed class GameSceneMainScriptLinker : Component
     public LocalNotification? localNotification;
     public PostApi? postApi;
     public GetApi? getApi;
-    public MainMenuUIManager? mainMenuUIManager;
-    public MainMenuUIManager? MainMenuUIManager;
-    public BottomPanelManager? BottomPanelManager;
     public CustomizeDB? CustomizeDB;
-    public LudoGameToMainMenu? LudoGameToMainMenu;
-    public ShopManager? ShopManager;
-    public SceneTutorialManager? sceneTutorialManager;
-    public SceneFingerTutorialManager? sceneFingerTutorialManager;
-    public MainMenuController? mainMenuController;
-    public Init_Maps_Information? init_Maps_Information;
-    public Init_UserInformation_In_UI? init_UserInformation_UI;
-    public SwipMapController? swipMapController;
-    public MainMenuSideButtonsManager? mainMenuSideButtonsManager;
-    public MatchMake.MatchMakeManager? _matchMake;
-    public MatchMake.ConfirmStartGamePanel? ConfirmStartGamePanel;
 
     protected override void Start()
     {

@@ -24,6 +24,9 @@ public enum DrawKind : byte
     /// picture of their own once per change and then only that picture, over <see cref="DrawCommand.Rect"/> in canvas space.
     /// </summary>
     Cached,
+
+    /// <summary>All live particles of one emitter (<see cref="DrawCommand.Particles"/>), in the command's space.</summary>
+    Particles,
 }
 
 public enum TextureWrap : byte
@@ -106,4 +109,7 @@ public struct DrawCommand
 
     /// <summary>For <see cref="DrawKind.Cached"/>: the kept commands and their version.</summary>
     public DrawCache? Cache;
+
+    /// <summary>For <see cref="DrawKind.Particles"/>: the particles to draw.</summary>
+    public ParticleBatch? Particles;
 }

@@ -82,6 +82,10 @@ public sealed class DrawList
         c.Radius = edge;
     }
 
+    /// <summary>One command for a whole batch of particles, its rectangle the batch's bounds; <paramref name="tint"/> multiplies every particle's colour.</summary>
+    public void Particles(in Matrix3x2 world, ParticleBatch batch, Color tint) =>
+        Add(DrawKind.Particles, world, batch.Bounds, tint).Particles = batch;
+
     /// <summary>A texture across <paramref name="rect"/>, the part <paramref name="uv"/> of it (texture widths from its bottom-left), wrapped past its edges as <paramref name="wrap"/> says.</summary>
     public void RawImage(in Matrix3x2 world, Rect rect, Texture? texture, Rect uv, TextureWrap wrap, Color color)
     {

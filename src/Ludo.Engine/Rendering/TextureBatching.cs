@@ -85,6 +85,7 @@ public sealed class TextureBatching
         DrawKind.Text => c.Bold ? s_boldText : s_regularText,
         DrawKind.RawImage => (object?)c.Texture ?? s_shapes,
         DrawKind.Cached => c.Cache,
+        DrawKind.Particles => (object?)c.Particles?.Sprite?.Texture ?? s_shapes,
         _ => null,
     };
 

@@ -1,5 +1,6 @@
 using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.LudoGameScripts;
+using Ludo.Client.MainMenu;
 using Ludo.Client.Tests.Api;
 using Ludo.Engine;
 
@@ -111,5 +112,94 @@ public sealed class LoadAssetResourcesWrapperTests : IDisposable
         _headless.Step(5);
 
         Assert.Null(got);
+    }
+
+    public static TheoryData<string, bool, int, int, int, int> PanelLoads => new()
+    {
+        // case, registered, loads, times built, loaded answers, failed answers
+        { "registered, loaded once", true, 1, 1, 1, 0 },
+        { "registered, loaded three times", true, 3, 1, 3, 0 },
+        { "unknown, loaded once", false, 1, 0, 0, 1 },
+        { "unknown, loaded twice", false, 2, 0, 0, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelLoads))]
+    public void A_panel_path_is_built_on_first_use_and_each_load_answers_once(string name, bool registered, int loads, int builds, int loaded, int failed)
+    {
+        using var log = new LogCapture();
+        var path = "Panels/" + name;
+        var built = 0;
+        if (registered) Register(path, () => new Panel("panel " + ++built));
+        var answers = new List<Panel?>();
+        var failures = 0;
+
+        for (var i = 0; i < loads; i++)
+            _owner.StartSteps(LoadAssetResourcesWrapper.LoadResourceAsync<Panel>(path, answers.Add, () => failures++));
+        _headless.Step(3);
+
+        Assert.Equal(builds, built);
+        Assert.Equal(loaded, answers.Count);
+        Assert.Equal(failed, failures);
+        Assert.All(answers, p => Assert.Same(answers[0], p));
+        Assert.Equal(failed, log.Lines.Count(l => l.Contains("Failed to load resource at path: " + path)));
+    }
+
+    [Fact]
+    public void A_load_answered_at_once_reuses_what_an_earlier_load_built()
+    {
+        var built = 0;
+        Register("Panels/Now", () => new Panel("now " + ++built));
+        Panel? first = null, second = null;
+        var failures = 0;
+
+        LoadAssetResourcesWrapper.LoadResource<Panel>("Panels/Now", p => first = p, () => failures++);
+        LoadAssetResourcesWrapper.LoadResource<Panel>("Panels/Now", p => second = p, () => failures++);
+        LoadAssetResourcesWrapper.LoadResource<Panel>("Panels/Missing", _ => failures += 10, () => failures++);
+
+        Assert.Equal(1, built);
+        Assert.NotNull(first);
+        Assert.Same(first, second);
+        Assert.Equal(1, failures);
+    }
+
+    [Fact]
+    public void A_builder_registering_its_path_again_changes_nothing_but_another_factory_on_it_throws()
+    {
+        static object Make() => new Panel("same");
+        Register("Panels/Twice", Make);
+        BuiltInResources.Register("Panels/Twice", Make);
+        var first = BuiltInResources.Load("Panels/Twice");
+
+        Assert.Throws<InvalidOperationException>(() => BuiltInResources.Register("Panels/Twice", () => new Panel("other")));
+        Assert.Same(first, BuiltInResources.Load("Panels/Twice"));
+    }
+
+    [Fact]
+    public void A_factory_that_fails_is_reported_as_a_failed_load_and_tried_again_next_time()
+    {
+        using var log = new LogCapture();
+        var attempts = 0;
+        Register("Panels/Flaky", () => ++attempts == 1 ? throw new InvalidOperationException("not yet") : new Panel("flaky"));
+        var failures = 0;
+        Panel? got = null;
+
+        LoadAssetResourcesWrapper.LoadResource<Panel>("Panels/Flaky", p => got = p, () => failures++);
+        LoadAssetResourcesWrapper.LoadResource<Panel>("Panels/Flaky", p => got = p, () => failures++);
+
+        Assert.Equal(1, failures);
+        Assert.NotNull(got);
+        Assert.Equal(2, attempts);
+    }
+
+    [Fact]
+    public void The_matchmaking_room_and_the_carousel_screen_find_their_templates_by_path()
+    {
+        LudoBoardBuilder.RegisterPanels();
+        MapCarouselBuilder.RegisterPanels();
+
+        Assert.IsType<LudoBoardPrefab>(BuiltInResources.Load(LudoBoardBuilder.PanelPath));
+        Assert.IsType<MapCarouselPrefab>(BuiltInResources.Load(MapCarouselBuilder.PanelPath));
+        Assert.Same(BuiltInResources.Load(LudoBoardBuilder.PanelPath), BuiltInResources.Load(LudoBoardBuilder.PanelPath));
     }
 }

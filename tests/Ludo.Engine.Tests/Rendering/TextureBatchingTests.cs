@@ -61,6 +61,26 @@ public class TextureBatchingTests
     }
 
     [Fact]
+    public void Particle_batches_join_the_shapes_where_their_bounds_allow()
+    {
+        var sparks = new ParticleBatch();
+        sparks.Add(new Vector2(500, 500), 10, Color.White);
+        var over = new ParticleBatch();
+        over.Add(new Vector2(40, 40), 10, Color.White);
+        var list = new DrawList();
+        list.Rectangle(Matrix3x2.Identity, new Rect(0, 0, 100, 100), Color.Blue);
+        list.Sprite(Matrix3x2.Identity, new Rect(0, 0, 100, 100), Icon, Color.White);
+        // Far from the sprite: drawn with the rectangle, as both use the shapes texture.
+        list.Particles(Matrix3x2.Identity, sparks, Color.White);
+        // Over the sprite: it stays after it.
+        list.Particles(Matrix3x2.Identity, over, Color.White);
+
+        var order = new TextureBatching().Order(list.Commands).ToArray();
+
+        Assert.Equal([0, 2, 1, 3], order);
+    }
+
+    [Fact]
     public void A_warm_order_allocates_nothing()
     {
         var list = Cards(40);

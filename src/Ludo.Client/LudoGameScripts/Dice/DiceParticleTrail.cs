@@ -1,25 +1,26 @@
-using System.Numerics;
 using Ludo.Engine;
-using Ludo.Engine.Rendering;
-using Ludo.Engine.UI;
+using Ludo.Engine.Particles;
 
 namespace Ludo.Client.LudoGameScripts.Dice;
 
 /// <summary>
 /// The dice highlight particles: sparks that circle the dice, each trailing a tail that fades from the colour over
-/// lifetime to the trail colour. Enabling the graphic is switching its renderer on; the simulation keeps its own
-/// clock, scaled by <see cref="simulationSpeed"/>.
+/// lifetime to the trail colour. It is the renderer of an engine emitter on its node, which it sets up: switching it
+/// on shows the sparks, and the simulation runs at <see cref="simulationSpeed"/>.
 /// </summary>
-public sealed class DiceParticleTrail : Graphic
+public sealed class DiceParticleTrail : ParticleRenderer
 {
     public const int SparkCount = 2;
     public const int TailLength = 28;
 
-    /// <summary>How far round the circle a tail reaches, in radians.</summary>
+    /// <summary>How far round the circle a tail reaches at simulation speed 1, in radians.</summary>
     public const float TailSweep = 1.5f;
 
     /// <summary>Turns per second at simulation speed 1.</summary>
     public const float TurnsPerSecond = 0.55f;
+
+    /// <summary>Width at the end of a tail as a share of the spark's.</summary>
+    public const float TailEndWidth = 0.4f;
 
     public Color colorOverLifetime = Color.White;
     public Color colorOverTrail = Color.White;
@@ -30,37 +31,56 @@ public sealed class DiceParticleTrail : Graphic
 
     public float sparkRadius = 6f;
 
-    private float _phase;
+    private Color _lifeColor;
 
-    /// <summary>How far round the circle the first spark is, in turns.</summary>
-    public float Phase => _phase;
+    /// <summary>The emitter that moves the sparks.</summary>
+    public ParticleEmitter Sparks => Emitter ??= Node.GetComponent<ParticleEmitter>() ?? Node.AddComponent(MakeEmitter());
 
-    protected override void Update()
+    protected override void Awake() => Apply();
+
+    protected override void LateUpdate() => Apply();
+
+    /// <summary>Hands the colours and speed to the emitter, and starts the sparks over when the circle changed size.</summary>
+    private void Apply()
     {
-        _phase = (_phase + Time.deltaTime * simulationSpeed * TurnsPerSecond) % 1f;
-    }
-
-    protected override void Populate(DrawList list, in Matrix3x2 world, float alpha)
-    {
+        var sparks = Sparks;
+        // The sparks live on, so their colour comes through the life gradient, which recolours live particles too.
+        if (sparks.ColorOverLifetime == null || colorOverLifetime != _lifeColor)
+        {
+            _lifeColor = colorOverLifetime;
+            sparks.ColorOverLifetime = new ParticleGradient((0f, colorOverLifetime));
+        }
+        sparks.Trails.EndColor = colorOverTrail;
+        sparks.SimulationSpeed = simulationSpeed;
+        sparks.StartSize = sparkRadius * 2;
         var rect = Transform.Rect;
         var orbit = MathF.Min(rect.Width, rect.Height) * orbitShare;
-        if (orbit <= 0) return;
-        var centre = rect.Center;
-        for (var s = 0; s < SparkCount; s++)
-        {
-            for (var i = TailLength - 1; i >= 0; i--)
-            {
-                var along = i / (float)(TailLength - 1);
-                var angle = (_phase + s / (float)SparkCount) * MathF.Tau - along * TailSweep;
-                var c = Color.Lerp(colorOverLifetime, colorOverTrail, along);
-                c = c with { A = c.A * (1f - along) * (1f - along) };
-                var color = DrawColor(c, alpha);
-                if (color.A <= 0.01f) continue;
-                var p = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * orbit;
-                list.Circle(world, p, sparkRadius * (1f - 0.6f * along), color);
-            }
-        }
+        if (MathF.Abs(orbit - sparks.ShapeRadius) < 0.5f && sparks.IsRunning) return;
+        sparks.ShapeRadius = orbit;
+        sparks.Stop(clear: true);
+        if (orbit > 0) sparks.Play();
     }
 
-    protected override bool HitTest(Vector2 localPoint) => false;
+    private static ParticleEmitter MakeEmitter()
+    {
+        var emitter = new ParticleEmitter
+        {
+            PlayOnAwake = false,
+            MaxParticles = SparkCount,
+            Looping = false,
+            Duration = 0.1f,
+            Bursts = [new ParticleBurst(0, SparkCount)],
+            StartLifetime = float.PositiveInfinity,
+            StartSpeed = 0f,
+            Shape = EmitterShape.CircleEven,
+            Direction = 0,
+            OrbitalSpeed = TurnsPerSecond,
+        };
+        emitter.Trails.Enabled = true;
+        emitter.Trails.Points = TailLength;
+        emitter.Trails.Lifetime = TailSweep / (MathF.Tau * TurnsPerSecond);
+        emitter.Trails.EndWidth = TailEndWidth;
+        emitter.Trails.FadePower = 2f;
+        return emitter;
+    }
 }

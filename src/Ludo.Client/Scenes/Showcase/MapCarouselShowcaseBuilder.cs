@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.DorerUI;
+using Ludo.Client.MainMenu;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Maps;
@@ -36,6 +37,7 @@ public sealed class MapCarouselShowcaseBuilder : ISceneBuilder
         var battlePanel = Stretch("BattlePanel", root);
         MapsData.mapsData ??= SampleMaps();
         UserData.userData ??= SamplePlayer(MapsData.mapsData.Count);
+        MapCarouselBuilder.RegisterPanels();
         root.AddComponent(new MapCarouselShowcasePanel { battlePanel = battlePanel });
     }
 

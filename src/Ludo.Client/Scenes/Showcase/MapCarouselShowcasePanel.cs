@@ -1,4 +1,5 @@
 using System.Collections;
+using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.MainMenu;
 using Ludo.Engine;
@@ -6,7 +7,7 @@ using Ludo.Engine.Steps;
 
 namespace Ludo.Client.Scenes.Showcase;
 
-/// <summary>Fetches the content, then builds the carousel into the battle panel, so its cards get the store's pictures.</summary>
+/// <summary>Fetches the content, then puts the carousel (loaded by path) into the battle panel, so its cards get the store's pictures.</summary>
 public sealed class MapCarouselShowcasePanel : Component
 {
     public Node? battlePanel;
@@ -21,7 +22,9 @@ public sealed class MapCarouselShowcasePanel : Component
         var fromStore = false;
         yield return ShowcaseContent.Fetch("carousel showcase", "drawn pictures are shown", ok => fromStore = ok);
         if (battlePanel == null || MapsData.mapsData == null || UserData.userData == null) yield break;
-        Parts = MapCarouselBuilder.Build(battlePanel, loadArt: fromStore, centreY: -30);
+        LoadAssetResourcesWrapper.LoadResource<MapCarouselPrefab>(MapCarouselBuilder.PanelPath,
+            prefab => Parts = prefab?.Instantiate(battlePanel, loadArt: fromStore, centreY: -30));
+        if (Parts == null) yield break;
         Parts.initMapsInformation.InitMapsObjectInMainScene(MapsData.mapsData, UserData.userData);
         // The player's own saved last map is left alone: the showcase moves to its sample map after the first position.
         yield return Wait.Frames(1);

@@ -11,5 +11,8 @@ public static class EngineShowcaseSections
         static () => new OutlinedTextSection(),
         static () => new TextFieldSection(),
         static () => new SnappingListSection(),
+        static () => new ParticlesSection(),
+        static () => new ChestAnimatorSection(),
+        static () => new CharacterClipSection(),
     ];
 }

@@ -1,0 +1,10 @@
+using Ludo.Client.MainMenu.Coupons;
+
+namespace Ludo.Client.ScriptLinker;
+
+/// <summary>The coupons' entry.</summary>
+public sealed partial class GameSceneMainUIScriptLinker
+{
+    public LeagueCouponsPanelManager? leagueCouponsPanelManager;
+    public ClaimCouponManager? claimCouponManager;
+}

@@ -1,0 +1,9 @@
+using Ludo.Client.MainMenu.Friends;
+
+namespace Ludo.Client.ScriptLinker;
+
+/// <summary>The friends' entries.</summary>
+public sealed partial class GameSceneMainUIScriptLinker
+{
+    public ReferralCodePanelManager? referralCodePanelManager;
+}

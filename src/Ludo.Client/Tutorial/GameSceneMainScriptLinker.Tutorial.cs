@@ -1,0 +1,10 @@
+using Ludo.Client.Tutorial;
+
+namespace Ludo.Client.ScriptLinker;
+
+/// <summary>The tutorial's entries.</summary>
+public sealed partial class GameSceneMainScriptLinker
+{
+    public SceneTutorialManager? sceneTutorialManager;
+    public SceneFingerTutorialManager? sceneFingerTutorialManager;
+}
