@@ -211,6 +211,8 @@ public sealed class LudoGameToMainMenu : Component
             return;
         }
         Subscribe(LevelUp);
+        Log.Info($"back from a match on map {rewardData.mapId}: {rewardData.coinPrize} coins, {rewardData.gemPrize} gems, " +
+                 $"{rewardData.xpPrize} experience, {rewardData.cupPrize} cups and {rewardData.couponsReward?.Count ?? 0} coupons to hand out");
         // 7. The ten steps, one after the other.
         ClaimRewardSteps.Enqueue(() => Step(1, "ShowWildRiverMountaineer", ShowWildRiverMountaineer()));
         ClaimRewardSteps.Enqueue(() => Step(2, "ShowLeaderboardCup", ShowLeaderboardCup()));
