@@ -113,12 +113,7 @@ public sealed class ClaimAnimationTimingTests
 
     private static void Run(ClaimQueueRig _, Component on, IEnumerator sequence, Action ended)
     {
-        on.StartSteps(Then(sequence, ended));
+        on.StartSteps(ClaimQueueRig.Then(sequence, ended));
     }
 
-    private static IEnumerator Then(IEnumerator sequence, Action ended)
-    {
-        yield return sequence;
-        ended();
-    }
 }

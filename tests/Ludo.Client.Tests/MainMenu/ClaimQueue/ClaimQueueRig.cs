@@ -121,6 +121,13 @@ public sealed class ClaimQueueRig : IDisposable
         }, maxSeconds);
     }
 
+    /// <summary>Runs <paramref name="sequence"/>, then <paramref name="ended"/>.</summary>
+    public static System.Collections.IEnumerator Then(System.Collections.IEnumerator sequence, Action ended)
+    {
+        yield return sequence;
+        ended();
+    }
+
     public int Coupons(int index) => User.Coupons?.Where(c => c.Index == index).Sum(c => c.Number) ?? 0;
 
     public void Dispose()

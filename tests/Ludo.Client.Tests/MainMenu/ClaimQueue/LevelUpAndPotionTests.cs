@@ -62,7 +62,7 @@ public sealed class LevelUpAndPotionTests
         using var rig = new ClaimQueueRig();
         var potion = rig.Menu.Headless.Host.Scenes.FindObjectOfType<ClaimXpPotion>()!;
         var ended = 0;
-        potion.StartSteps(Then(potion.StartClaimXpPotion(0, null), () => ended = 1));
+        potion.StartSteps(ClaimQueueRig.Then(potion.StartClaimXpPotion(0, null), () => ended = 1));
         Assert.Equal(0, ended);
         rig.Step();
         Assert.Equal(1, ended);
@@ -75,7 +75,7 @@ public sealed class LevelUpAndPotionTests
         using var rig = new ClaimQueueRig();
         var potion = rig.Menu.Headless.Host.Scenes.FindObjectOfType<ClaimXpPotion>()!;
         var ended = false;
-        potion.StartSteps(Then(potion.StartClaimXpPotion(500, null), () => ended = true));
+        potion.StartSteps(ClaimQueueRig.Then(potion.StartClaimXpPotion(500, null), () => ended = true));
         Assert.True(rig.RunUntil(() => rig.LevelUpShown && rig.LevelUp.levelUp!.claimBtn!.Transform.LocalScale.X > 0.99f));
         Assert.Equal(13, rig.User.Experience!.Level);
         rig.Seconds(3);
@@ -88,9 +88,4 @@ public sealed class LevelUpAndPotionTests
         Assert.True(potion.ClaimData!.IsLevelUp);
     }
 
-    private static System.Collections.IEnumerator Then(System.Collections.IEnumerator sequence, Action ended)
-    {
-        yield return sequence;
-        ended();
-    }
 }
