@@ -30,6 +30,9 @@ public sealed record AppOptions
                               (the play button, the start button, the dice, a movable piece, OK on the
                               results), then stop once the menu is back
           --stage-shots DIR   with --autoplay: save a screenshot of each stage it reaches into DIR
+          --push-token TOKEN  the device's push token that the desktop's push stand-in registers
+          --no-focus-check    never reload the game after a long time in the background (for windows
+                              side by side, where one always has the focus)
           --help              show this text
 
         Exit codes: 0 done, 1 failure, 2 bad options, 3 no display to open a window on.
@@ -70,6 +73,12 @@ public sealed record AppOptions
     /// <summary>With <see cref="AutoPlay"/>: the folder each stage's screenshot is saved into; null saves none.</summary>
     public string? StageShotsFolder { get; init; }
 
+    /// <summary>The push token the desktop's push stand-in hands out; null: push messaging is not available.</summary>
+    public string? PushToken { get; init; }
+
+    /// <summary>Reload the game after more than two minutes in the background (on by default).</summary>
+    public bool FocusCheck { get; init; } = true;
+
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out AppOptions? options, [NotNullWhen(false)] out string? error)
     {
         options = null;
@@ -81,6 +90,18 @@ public sealed record AppOptions
             {
                 case "--help" or "-h":
                     result = result with { Help = true };
+                    break;
+                case "--no-focus-check":
+                    result = result with { FocusCheck = false };
+                    break;
+                case "--push-token":
+                    if (!TryValue(args, ref i, out var pushToken, out error)) return false;
+                    if (pushToken.Any(char.IsControl))
+                    {
+                        error = "--push-token holds a control character";
+                        return false;
+                    }
+                    result = result with { PushToken = pushToken };
                     break;
                 case "--bot-match":
                     result = result with { BotMatch = true };

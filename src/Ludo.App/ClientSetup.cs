@@ -1,4 +1,7 @@
 using Ludo.Client.AddressAbleLoadAsset;
+using Ludo.Client.Analytics;
+using Ludo.Client.General;
+using Ludo.Client.LocalNotifications;
 using Ludo.Client.Api;
 using Ludo.Client.Save;
 using Ludo.Client.Server;
@@ -14,6 +17,7 @@ namespace Ludo.App;
 public static class ClientSetup
 {
     public const string ProfilesFolder = "profiles";
+    public const string NotificationsFileName = "notifications.json";
 
     public static ApiUrl Prepare(string? profile, Uri serverUrl)
     {
@@ -38,6 +42,32 @@ public static class ClientSetup
         if (profile == null) return standard;
         var folder = Path.GetDirectoryName(standard)!;
         return Path.Combine(folder, ProfilesFolder, profile, Path.GetFileName(standard));
+    }
+
+    /// <summary>
+    /// The app-shell settings of the command line on the game's host: the return-from-background check, the push token
+    /// the desktop's push stand-in hands out, and the analytics log (one per profile); an exception nothing caught is
+    /// written to that log before the process ends.
+    /// </summary>
+    public static void ApplyShellSettings(GameHost host, AppOptions options)
+    {
+        host.Services.Get<AppFocusSettings>().EnableFocusCheck = options.FocusCheck;
+        host.Services.Get<PushSettings>().PushToken = options.PushToken;
+        var sink = AnalyticsSink.Of(host);
+        var standard = AnalyticsSink.DefaultPath();
+        sink.FilePath = options.Profile == null
+            ? standard
+            : Path.Combine(Path.GetDirectoryName(standard)!, ProfilesFolder, options.Profile, AnalyticsSink.FileName);
+        var dataFolder = Path.GetDirectoryName(PreferencesPath(options.Profile))!;
+        host.Services.Get<NotificationSettings>().SchedulePath = Path.Combine(dataFolder, NotificationsFileName);
+        host.Services.Get<Ludo.Client.LoadingSceneScripts.PersistentDataFolder>().Path = dataFolder;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            var error = e.ExceptionObject as Exception;
+            sink.Start();
+            sink.Record("exception", [new("type", error?.GetType().FullName), new("message", error?.Message), new("fatal", e.IsTerminating ? 1 : 0)]);
+            sink.Flush(TimeSpan.FromSeconds(1));
+        };
     }
 
     /// <summary>Writes the game's preferences before the process ends.</summary>

@@ -96,6 +96,7 @@ public static class Program
     private static void RegisterScenes(GameHost host, AppOptions options, Uri serverUrl)
     {
         var apiUrl = ClientSetup.Prepare(options.Profile, serverUrl);
+        ClientSetup.ApplyShellSettings(host, options);
         if (options.Showcase != null)
         {
             host.Scenes.Register(0, ShowcaseScenes.Find(options.Showcase)!);

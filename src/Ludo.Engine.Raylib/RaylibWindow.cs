@@ -124,6 +124,9 @@ public sealed class RaylibWindow : IInputSource, IDisposable
 
         var wheel = GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
+
+        // Minimised or behind another window: the desktop's "in the background".
+        input.SetAppAway(IsWindowMinimized() || !IsWindowFocused());
     }
 
     public void Dispose()

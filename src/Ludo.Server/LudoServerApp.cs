@@ -50,6 +50,9 @@ public static class LudoServerApp
         if (options.RequestHeadersTimeout <= TimeSpan.Zero || options.IdleConnectionTimeout <= TimeSpan.Zero)
             throw new ArgumentOutOfRangeException(nameof(options), "the header and idle time-outs must be above zero");
 
+        if (options.AppVersion.Problem() is { } versionProblem)
+            throw new ArgumentException("the app-version settings cannot be served: " + versionProblem, nameof(options));
+
         options = options with { DataFolder = Path.GetFullPath(options.DataFolder) };
         CreatePrivateFolder(options.DataFolder);
 

@@ -40,6 +40,28 @@ public sealed class RunningServer : IAsyncDisposable
     public FaultInjection Faults => _app.Services.GetService<FaultInjection>()
         ?? throw new InvalidOperationException("This server was started without the test hooks (ServerOptions.WithTestHooks).");
 
+    /// <summary>Test hook: the version-gate settings served now, which a test replaces to walk each state of the gate.</summary>
+    /// <exception cref="InvalidOperationException">The server was not started with <see cref="TestHooks.WithTestHooks"/>.</exception>
+    public AppVersion.AppVersionState AppVersion
+    {
+        get
+        {
+            _ = Faults;
+            return _app.Services.GetRequiredService<AppVersion.AppVersionState>();
+        }
+    }
+
+    /// <summary>Test hook: bans and lifts bans on accounts by social id.</summary>
+    /// <exception cref="InvalidOperationException">The server was not started with <see cref="TestHooks.WithTestHooks"/>.</exception>
+    public Accounts.AccountBans Bans
+    {
+        get
+        {
+            _ = Faults;
+            return _app.Services.GetRequiredService<Accounts.AccountBans>();
+        }
+    }
+
     /// <summary>Completes when the server is told to stop (Ctrl+C when it handles console signals, or disposal).</summary>
     public Task WaitForShutdownAsync(CancellationToken ct = default) => _app.WaitForShutdownAsync(ct);
 

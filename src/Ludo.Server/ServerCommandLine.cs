@@ -6,7 +6,8 @@ namespace Ludo.Server;
 /// <summary>
 /// The standalone server's command line: <c>--port N</c>, <c>--data DIR</c>, <c>--log-level LEVEL</c>,
 /// <c>--matchmake-time SECONDS</c>, <c>--match-seed N</c>, <c>--match-dice LIST</c>, <c>--quick-bots</c>,
-/// <c>--sign-ups-per-second N</c>, <c>--help</c>.
+/// <c>--sign-ups-per-second N</c>, the version gate's <c>--current-version N</c>, <c>--force-update-version N</c>,
+/// <c>--maintenance TEXT</c>, <c>--news TEXT</c>, <c>--store-url KEY=URL</c>, <c>--ban SOCIALID[:MINUTES]</c>, and <c>--help</c>.
 /// </summary>
 public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
 {
@@ -17,6 +18,8 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
         """
         Usage: Ludo.Server [--port N] [--data DIR] [--log-level LEVEL] [--matchmake-time SECONDS] [--match-seed N]
                            [--match-dice LIST] [--quick-bots] [--sign-ups-per-second N]
+                           [--current-version N] [--force-update-version N] [--maintenance TEXT] [--news TEXT]
+                           [--store-url KEY=URL] [--ban SOCIALID[:MINUTES]]
 
           --port N                  port on 127.0.0.1 (default 5180; 0 picks a free one)
           --data DIR                folder for the server's state (default: the user's data folder, ludo-server)
@@ -26,6 +29,12 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
           --match-dice LIST         every match deals these values in turn, e.g. 4,4,6,6,5,3 (1 to 6, at most 64)
           --quick-bots              bots roll and move with the shortest pauses
           --sign-ups-per-second N   sign-ups one address may make a second (default 20; 0 for no limit)
+          --current-version N       the newest build number; older builds are offered an update (default 1)
+          --force-update-version N  the oldest build number allowed to play (default 0)
+          --maintenance TEXT        closes the game for maintenance, with this text on the players' panel
+          --news TEXT               shows this news text at start
+          --store-url KEY=URL       a store page (KEY Bazzar, Myket or PlayStore; an http or https URL)
+          --ban SOCIALID[:MINUTES]  bans an existing account, for MINUTES or for good
           --help                    show this text
         """;
 
@@ -72,6 +81,29 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
                 case "--match-dice":
                     options = options with { MatchDice = ParseDice(ValueOf(args, ref i)) };
                     break;
+                case "--current-version":
+                    options = options with { AppVersion = options.AppVersion with { CurrentAppVersion = BuildNumber(args, ref i) } };
+                    break;
+                case "--force-update-version":
+                    options = options with { AppVersion = options.AppVersion with { ForceUpdateVersion = BuildNumber(args, ref i) } };
+                    break;
+                case "--maintenance":
+                    options = options with { AppVersion = options.AppVersion with { IsOnMaintenance = true, MaintenanceDescription = ValueOf(args, ref i) } };
+                    break;
+                case "--news":
+                    options = options with { AppVersion = options.AppVersion with { IsMaintenanceNews = true, NewsDescription = ValueOf(args, ref i) } };
+                    break;
+                case "--store-url":
+                    var entry = ValueOf(args, ref i);
+                    var equals = entry.IndexOf('=');
+                    if (equals <= 0) throw new FormatException($"--store-url wants KEY=URL, not '{entry}'.");
+                    var urls = new Dictionary<string, string>(options.AppVersion.StoreUrls) { [entry[..equals]] = entry[(equals + 1)..] };
+                    options = options with { AppVersion = options.AppVersion with { StoreUrls = urls } };
+                    if (options.AppVersion.Problem() is { } storeProblem) throw new FormatException("--store-url: " + storeProblem + ".");
+                    break;
+                case "--ban":
+                    options = options with { Bans = [.. options.Bans, ParseBan(ValueOf(args, ref i))] };
+                    break;
                 case "--quick-bots":
                     options = options with { QuickBots = true };
                     break;
@@ -113,5 +145,25 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
         if (i + 1 >= args.Count || args[i + 1].Length == 0)
             throw new FormatException($"{args[i]} needs a value.");
         return args[++i];
+    }
+
+    private static int BuildNumber(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        var text = ValueOf(args, ref i);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+            throw new FormatException($"{name} wants a build number (a whole number of at least 0), not '{text}'.");
+        return number;
+    }
+
+    private static StartBan ParseBan(string text)
+    {
+        var parts = text.Split(':');
+        if (parts.Length > 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var socialId))
+            throw new FormatException($"--ban wants SOCIALID or SOCIALID:MINUTES, not '{text}'.");
+        if (parts.Length == 1) return new StartBan(socialId, null, "");
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var minutes) || minutes < 1)
+            throw new FormatException($"--ban wants a whole number of minutes of at least 1, not '{parts[1]}'.");
+        return new StartBan(socialId, DateTime.UtcNow.AddMinutes(minutes), "");
     }
 }

@@ -59,6 +59,12 @@ public sealed record ServerOptions
     /// <summary>How long a connection may sit without a request, before its first one or between two; the connection is closed after.</summary>
     public TimeSpan IdleConnectionTimeout { get; init; } = TimeSpan.FromSeconds(30);
 
+    /// <summary>What the version gate answers at start: build numbers, maintenance, news, store pages and the update reward.</summary>
+    public AppVersion.AppVersionSettings AppVersion { get; init; } = new();
+
+    /// <summary>Accounts banned at start, by social id: until a UTC moment, or for good when it is null.</summary>
+    public IReadOnlyList<StartBan> Bans { get; init; } = [];
+
     /// <summary>Test hook: adds services after the server's own, such as the test sender; null in every real run.</summary>
     public Action<IServiceCollection>? ConfigureServices { get; init; }
 
@@ -81,3 +87,6 @@ public sealed record ServerOptions
         return Path.Combine(home, ".local", "share", folderName);
     }
 }
+
+/// <summary>An account ban the server puts in place at start.</summary>
+public sealed record StartBan(int SocialId, DateTime? EndUtc, string Reason);

@@ -10,6 +10,7 @@ using Ludo.Server.LeaderBoards;
 using Ludo.Server.Mailbox;
 using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
+using Ludo.Server.Push;
 using Ludo.Server.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
@@ -26,6 +27,10 @@ internal static class ServerServices
         services.TryAddSingleton(TimeProvider.System);
         services.AddSingleton<ServerDatabase>();
         services.AddSingleton<UserStore>();
+        services.AddSingleton<AccountBans>();
+        services.AddSingleton<AppVersionState>();
+        services.AddSingleton<UpdateRewards>();
+        services.AddSingleton<PushTokenStore>();
         services.AddSingleton<GameMessageStore>();
         services.AddSingleton<WeeklyLeaderBoards>();
         services.AddSingleton<ContentStore>();
@@ -39,14 +44,22 @@ internal static class ServerServices
     {
         // Opened now, so that a data file the server cannot use stops the start instead of the first request.
         app.Services.GetRequiredService<ServerDatabase>();
+        var bans = app.Services.GetRequiredService<AccountBans>();
+        foreach (var ban in app.Services.GetRequiredService<ServerOptions>().Bans)
+        {
+            if (!bans.Ban(ban.SocialId, ban.EndUtc, ban.Reason))
+                throw new InvalidOperationException($"No account has the social id {ban.SocialId} to ban.");
+        }
         app.MapUserEndpoints();
         app.MapAppEndpoints();
+        app.MapPushEndpoints();
         app.MapGameMessageEndpoints();
         app.MapLeaderBoardEndpoints();
         app.MapDataEndpoints();
         app.MapGameEndpoints();
         app.MapMatchMakeEndpoints();
         app.MapContentEndpoints();
+        Splash.SplashEndpoints.MapSplashEndpoints(app);
         app.MapDeveloperEndpoints();
         app.MapCouponEndpoints();
         app.MapEventEndpoints();

@@ -17,6 +17,7 @@ public static class ClientState
         ExpriencesData.expriencesData = null;
         GeneralData.generalData = null;
         AppVersionData.appVersionData = null;
+        UpdateAppRewardData.updateAppRewardData = null;
         CouponData.couponsData = null;
         CouponData.maxCouponLimit = 0;
         LudoGroupGameData.ludoGroupGameData = null;

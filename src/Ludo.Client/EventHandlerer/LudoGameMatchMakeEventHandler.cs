@@ -88,7 +88,26 @@ public sealed class LudoGameMatchMakeEventHandler : Component
 
     // ---- opening the room ----
 
-    public void MatchMakeConfirmHandler(object? sender, EventArgs e) => OpenNormalRoom();
+    public void MatchMakeConfirmHandler(object? sender, EventArgs e)
+    {
+        if (sender is ConfirmStartGamePanel panel) SendStartAnalytics(panel.currentMapId, panel.FinalEntryFeeCoin);
+        OpenNormalRoom();
+    }
+
+    /// <summary>The start of a confirmed match: a team match for the group map, a gem re-roll match for players in A/B state B.</summary>
+    private static void SendStartAnalytics(int mapId, int entryFeeCoin)
+    {
+        var team = mapId == ConfirmStartGamePanel.GroupGameMapId;
+        var reroll = UserData.userData?.UserABTest?.ABState == Ludo.Protocol.User.UserABTest.ABTestState.B;
+        var type = (team, reroll) switch
+        {
+            (true, true) => LudoGameController.GameType.LudoGemRerollGroupGame,
+            (true, false) => LudoGameController.GameType.LudoGroupGame,
+            (false, true) => LudoGameController.GameType.LudoGemRerollGame,
+            _ => LudoGameController.GameType.NormalLudoGame,
+        };
+        Analytics.AnalyticsManager.SendStartLudoGame(type, mapId, entryFeeCoin);
+    }
 
     /// <summary>The searching room of a league or team match, with its time-out; the menu goes 2 s later.</summary>
     public void OpenNormalRoom()

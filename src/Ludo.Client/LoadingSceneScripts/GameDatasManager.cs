@@ -39,6 +39,7 @@ public sealed class GameDatasManager : Component
             return false;
         UserData.userData = user;
         SaveRepository.SaveUserData(user);
+        Analytics.AnalyticsManager.SetUserId(user.UserId);
         return true;
     }
 
@@ -55,6 +56,17 @@ public sealed class GameDatasManager : Component
         CurrentWeeklyLeaderBoardData.CurrentWeeklyLeaderBoard = board;
         return true;
     }
+
+    /// <summary>The version gate's answer; false, with the holder as it was, when it does not parse.</summary>
+    public bool SetAppVersionData(string text)
+    {
+        if (!TryParseCatalogue<Ludo.Protocol.AppVersion.AppVersionInfoModelDto>(text, "app-version record", out var record)) return false;
+        AppVersionData.appVersionData = record;
+        return true;
+    }
+
+    public void SetUpdateAppReward(bool isUpdated, int coin, int gem) =>
+        UpdateAppRewardData.updateAppRewardData = new UpdateAppRewardModel { IsUpdated = isUpdated, CoinReward = coin, GemReward = gem };
 
     public void SetLastMessageTime(DateTime time) => LastGameMessageTimeData.lastMessageTime = time;
 
@@ -219,6 +231,7 @@ public sealed class GameDatasManager : Component
     {
         if (!TryParseCatalogue<GeneralDataModelDto>(text, "general data", out var data)) return false;
         GeneralData.generalData = data;
+        Analytics.AttributionInitializer.SetAndInitAttribution();
         return true;
     }
 

@@ -3,6 +3,8 @@ using System.Globalization;
 using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.DorerUI;
+using Ludo.Client.Api;
+using Ludo.Client.General;
 using Ludo.Client.MainMenu.Friends;
 using Ludo.Client.Save;
 using Ludo.Client.ScriptLinker;
@@ -54,9 +56,11 @@ public sealed class LoadingSceneController : Component
         if (quorvaneLogoFlagData.flagForShowQuorvaneLogo)
         {
             quorvaneLogoObject?.SetActive(false);
+            Analytics.AnalyticsManager.StartService();
             ShowVelloranLogo(InitGameDatas);
             return;
         }
+        Node.FindWithTag(LocalNotifications.LocalNotification.LocalNotificationTag)?.GetComponent<LocalNotifications.LocalNotification>()?.SetLocalNotificationConfig();
         // The three fade together; the studio logo's end moves the chain on.
         if (quorvaneLogoImg != null) TweenHelper.DoFade(quorvaneLogoImg, 1f, LogoFadeSeconds);
         if (gameLogoImg != null) TweenHelper.DoFade(gameLogoImg, 1f, LogoFadeSeconds);
@@ -68,6 +72,7 @@ public sealed class LoadingSceneController : Component
     {
         quorvaneLogoFlagData.flagForShowQuorvaneLogo = true;
         quorvaneLogoObject?.SetActive(false);
+        Analytics.AnalyticsManager.StartService();
         ShowVelloranLogo(InitGameDatas);
     }
 
@@ -113,14 +118,137 @@ public sealed class LoadingSceneController : Component
             return;
         }
         linker.loadingSceneUIManager?.SetPercentageReceivedDataTxt(10);
-        CheckAppVersion();
+        try
+        {
+            Analytics.PushTokenHandler.InitializePushMessaging(linker.apiUrls!);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("push messaging did not start: " + e.Message);
+        }
+        linker.getApi!.GetAppVersionData(SetAppVersionData);
     }
 
-    /// <summary>The app-version gate; until it is built it lets every version through.</summary>
-    private void CheckAppVersion() => CheckCanGetAppUpdateReward();
+    /// <summary>
+    /// The version gate, in order: a banned account (before the request's own result) and maintenance stop with a
+    /// panel that quits; a build below the forced version is held on the update panel; a build below the current one
+    /// is offered the update (no news then); news is shown; otherwise the chain goes on.
+    /// </summary>
+    public void SetAppVersionData(bool isSuccess, int statusCode, string data)
+    {
+        var linker = Linker;
+        if (UserData.userData?.UserBan is { IsBanned: true } ban)
+        {
+            Log.Info("user banned");
+            InfoPanels.ShowAndInitInfoPanel_UserBan(ban, QuitApp);
+            return;
+        }
+        if (!isSuccess || statusCode != 200)
+        {
+            Fail("app version request failed");
+            return;
+        }
+        Log.Info("App Version: " + data);
+        if (linker.gamesDataManager == null || !linker.gamesDataManager.SetAppVersionData(data))
+        {
+            Fail("app version record unreadable");
+            return;
+        }
+        var record = AppVersionData.appVersionData!;
+        var client = AppClientData.Of(Host);
+        if (record.MaintenanceData is { IsOnMaintenance: true } maintenance)
+        {
+            InfoPanels.ShowAndInitInfoPanel_OnMaintenance(maintenance.Description, QuitApp);
+            return;
+        }
+        if (client.ClientVersion < record.ForceUpdateVersion)
+        {
+            InfoPanels.ShowAndInitInfoPanel_ForceUpdate(record.AppStoresUrl, client.StoreKey);
+            return;
+        }
+        if (client.ClientVersion < record.CurrentAppVersion)
+        {
+            InfoPanels.ShowAndInitInfoPanel_Update(CheckCanGetAppUpdateReward, record.AppStoresUrl, client.StoreKey);
+            return;
+        }
+        if (record.MaintenanceData is { IsMaintenanceNews: true } news)
+        {
+            InfoPanels.ShowAndInitInfoPanel_MaintenanceNews(news.Description, CheckCanGetAppUpdateReward);
+            return;
+        }
+        CheckCanGetAppUpdateReward();
+    }
 
-    /// <summary>The update reward; until it is built there is none to ask for.</summary>
-    public void CheckCanGetAppUpdateReward() => DownloadRemoteAssets();
+    private InfoPanelManager InfoPanels =>
+        Linker.infoPanelManager ?? throw new InvalidOperationException("the loading scene has no info panel manager");
+
+    /// <summary>The quitting panels' button: the app closes (exit code 0).</summary>
+    public void QuitApp()
+    {
+        Log.Info("quitting from the version gate");
+        Host.Quit();
+    }
+
+    /// <summary>
+    /// The first start after an app update (the running version newer than the one saved by the last full start) drops
+    /// the saved data versions, so every data set is fetched again, and asks for the update reward; otherwise the
+    /// chain goes straight on. A version text that does not parse is not newer.
+    /// </summary>
+    public void CheckCanGetAppUpdateReward()
+    {
+        var running = ClientInfo.Of(Host).AppVersion;
+        var last = SaveRepository.LoadLastUserAppVersion();
+        if (CompareVersion.CompareVersions(running, last) <= 0)
+        {
+            DownloadRemoteAssets();
+            return;
+        }
+        SaveRepository.DeleteDataVersion();
+        Linker.postApi!.GetUpdateAppRewardData(SetAppUpdateReward);
+    }
+
+    /// <summary>Records the reward the server granted ("Coin" and "Gem" of a 200 answer); anything else is no reward. The chain goes on in every case.</summary>
+    public void SetAppUpdateReward(bool isSuccess, int statusCode, string data)
+    {
+        Log.Info("RewardUpdate: " + data);
+        var coin = 0;
+        var gem = 0;
+        var granted = isSuccess && statusCode == 200 && TryReadReward(data, out coin, out gem);
+        // A retried chain asks again and the server answers a repeat with 0 and 0; what an earlier run of this
+        // process was granted stays for the menu to show.
+        if (UpdateAppRewardData.updateAppRewardData is { IsUpdated: true } earlier && (!granted || (coin == 0 && gem == 0)))
+            Log.Info($"update reward already granted in this process: {earlier.CoinReward} coins, {earlier.GemReward} gems");
+        else if (granted) Linker.gamesDataManager?.SetUpdateAppReward(true, coin, gem);
+        else Linker.gamesDataManager?.SetUpdateAppReward(false, 0, 0);
+        DownloadRemoteAssets();
+    }
+
+    private static bool TryReadReward(string data, out int coin, out int gem)
+    {
+        coin = gem = 0;
+        try
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(data);
+            var root = document.RootElement;
+            return root.ValueKind == System.Text.Json.JsonValueKind.Object
+                && TryInt(root, "Coin", out coin) && TryInt(root, "Gem", out gem);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryInt(System.Text.Json.JsonElement root, string name, out int value)
+    {
+        value = 0;
+        foreach (var property in root.EnumerateObject())
+        {
+            if (!property.Name.Equals(name, StringComparison.OrdinalIgnoreCase)) continue;
+            return property.Value.ValueKind == System.Text.Json.JsonValueKind.Number && property.Value.TryGetInt32(out value);
+        }
+        return false;
+    }
 
     /// <summary>
     /// The start-up content: the catalogue of this run's content base (pack locations rewritten to it), then

@@ -32,6 +32,11 @@ public sealed class LoadingSceneUIManager : Component
     public Image? loadingSlideLightImage;
     public RectTransform? loadingSlideLight;
 
+    public Image? splashScreen;
+    public Node? boy_girlAnimationObj;
+    public Node? grandPa_catAnimationObj;
+    public QuorvaneLogoFlagDataScriptbleObject quorvaneLogoFlagData = QuorvaneLogoFlagDataScriptbleObject.Shared;
+
     /// <summary>Raised with each percent the bar is sent to, so the chain's progress can be followed from outside.</summary>
     public event Action<int>? PercentageShown;
 
@@ -40,6 +45,22 @@ public sealed class LoadingSceneUIManager : Component
         if (loadingSlideLight != null)
             TweenHelper.DoLocalMoveX(loadingSlideLight, LightSweepEndX, LightSweepSeconds).SetLoops(-1, LoopType.Restart);
         sendRequestAgainBtn?.OnClick.AddListener(TryAgainGetGameDataBtn);
+        SetCharactersSplashAnimation();
+    }
+
+    /// <summary>
+    /// The girl and the boy until the tutorial is done; after it, a pair drawn once per process at random (the same pair
+    /// at every later load of the scene). Exactly one pair shows.
+    /// </summary>
+    public void SetCharactersSplashAnimation()
+    {
+        if (Ludo.Client.Save.SaveRepository.GetShowFirstTimeSplashAnimation())
+            quorvaneLogoFlagData.loadedSplashScreenType = splashScreenType.GirlBoy;
+        else if (quorvaneLogoFlagData.loadedSplashScreenType == splashScreenType.None)
+            quorvaneLogoFlagData.loadedSplashScreenType = Random.Shared.Next(1, 3) == 2 ? splashScreenType.GirlBoy : splashScreenType.GrandPa;
+        var girlBoy = quorvaneLogoFlagData.loadedSplashScreenType == splashScreenType.GirlBoy;
+        boy_girlAnimationObj?.SetActive(girlBoy);
+        grandPa_catAnimationObj?.SetActive(!girlBoy);
     }
 
     public void SetPercentageReceivedDataTxt(int percentage)

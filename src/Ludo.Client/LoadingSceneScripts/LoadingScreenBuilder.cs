@@ -2,6 +2,7 @@ using System.Numerics;
 using Ludo.Client.Api;
 using Ludo.Client.Customize;
 using Ludo.Client.DorerUI;
+using Ludo.Client.LocalNotifications;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
@@ -26,17 +27,22 @@ public static class LoadingScreenBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(apiUrl);
+        // The reminders' service outlives the scene; a second one made by a reload removes itself.
+        new Node(LocalNotification.LocalNotificationTag, scene).AddComponent<LocalNotification>();
         var root = new Node("LoadingCanvas", scene);
         root.Transform.StretchToParent();
         root.AddComponent<Canvas>();
         Panel(root, UiPalette.Night);
         BuildBackdrop(root);
 
+        // The splash picture and its characters lie behind the game's logo.
+        var ui = root.AddComponent<LoadingSceneUIManager>();
+        SplashCharactersBuilder.Build(root, ui);
+
         var product = Stretch("VelloranLogo", root);
         product.SetActive(false);
         BuildProductLogo(product);
 
-        var ui = root.AddComponent<LoadingSceneUIManager>();
         BuildBar(root, ui);
 
         var controller = root.AddComponent<LoadingSceneController>();
@@ -52,6 +58,8 @@ public static class LoadingScreenBuilder
         linker.gamesDataManager = root.AddComponent<GameDatasManager>();
         linker.dynamicLoadingProgress = root.AddComponent<DynamicLoadingProgress>();
         linker.CustomizeDB = CustomizeDB.Shared;
+        // Last, so the pop-up lies over the logos and the bar.
+        linker.infoPanelManager = InfoPanelBuilder.Build(root);
         return linker;
     }
 

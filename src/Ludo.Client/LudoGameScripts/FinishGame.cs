@@ -180,6 +180,8 @@ public sealed class FinishGame : Component
         victoryBtnQueueActions.Enqueue(OpenChestStep);
         victoryBtnQueueActions.Enqueue(MoveToMainPanel);
         SetDefaultFinishGameConfig();
+        var prize = finishGameData.PlayerPrizes;
+        Analytics.AnalyticsManager.SendFinishLudoGame(gameType, prize.MapId, finishGameData.GameTimeDuration, prize.Coin, prize.Gem);
         foreach (var panel in panelsForDeactiveAfterFinishGames.panelsForDeactive) panel?.SetActive(false);
         SetWinLoseState();
         SetTutorialData();

@@ -1,3 +1,4 @@
+using Ludo.Client.General;
 using Ludo.Client.Api;
 using Ludo.Client.Audio;
 using Ludo.Client.DeveloperTools;
@@ -38,6 +39,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        AppShellBuilder.Build(scene);
         AudioObjectsBuilder.Build(scene);
         var game = ScriptLinkerBuilder.Build(scene, _apiUrl);
         var menu = Menu = MainMenuBuilder.Build(game, LoadMenuArt);

@@ -1,4 +1,5 @@
 using Ludo.Client.Api;
+using Ludo.Client.General;
 using Ludo.Client.LoadingSceneScripts;
 using Ludo.Client.Server;
 using Ludo.Engine;
@@ -22,6 +23,7 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        AppShellBuilder.Build(scene);
         var linker = LoadingScreenBuilder.Build(scene, _apiUrl);
         HubServerBuilder.Build(scene, _apiUrl, linker);
     }

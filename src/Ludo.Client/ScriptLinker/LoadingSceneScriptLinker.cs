@@ -20,4 +20,5 @@ public sealed class LoadingSceneScriptLinker : Component
     public HubServer? hub;
     public CustomizeDB? CustomizeDB;
     public DynamicLoadingProgress? dynamicLoadingProgress;
+    public InfoPanelManager? infoPanelManager;
 }

@@ -44,6 +44,14 @@ public sealed class InputState
     /// <summary>Either Shift key, which extends a text selection.</summary>
     public bool ShiftHeld => GetKey(KeyCode.LeftShift) || GetKey(KeyCode.RightShift);
 
+    /// <summary>
+    /// True while the app is in the background (its window minimised or not focused). The window sets it each frame;
+    /// headless it stays false unless a test sets it.
+    /// </summary>
+    public bool AppAway { get; private set; }
+
+    public void SetAppAway(bool away) => AppAway = away;
+
     public void SetPointer(Vector2 canvasPosition, bool down)
     {
         PointerPosition = canvasPosition;

@@ -103,25 +103,41 @@ public sealed class UserStore
     {
         ArgumentNullException.ThrowIfNull(userId);
         ArgumentNullException.ThrowIfNull(change);
-        return _database.Write((connection, transaction) =>
-        {
-            var user = FindRecord(connection, transaction, userId);
-            if (user == null) return null;
+        return _database.Write((connection, transaction) => UpdateRecord(connection, transaction, userId, change));
+    }
 
-            var socialId = user.SocialId;
-            change(user);
-            user.UserId = userId;
-            user.SocialId = socialId;
-            user.JwtToken = null;
+    /// <summary>The user id of the account with <paramref name="socialId"/>, or null when there is none.</summary>
+    public string? FindUserIdBySocialId(int socialId)
+    {
+        using var connection = _database.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT user_id FROM users WHERE social_id = $socialId";
+        select.Parameters.AddWithValue("$socialId", socialId);
+        return select.ExecuteScalar() as string;
+    }
 
-            using var save = connection.CreateCommand();
-            save.Transaction = transaction;
-            save.CommandText = "UPDATE users SET record = $record WHERE user_id = $userId";
-            save.Parameters.AddWithValue("$record", WireJson.Serialize(user));
-            save.Parameters.AddWithValue("$userId", userId);
-            save.ExecuteNonQuery();
-            return user;
-        });
+    /// <summary>
+    /// <see cref="Update"/> inside a write another store already runs, so that its own rows and the user record change in
+    /// one transaction; null for an unknown id.
+    /// </summary>
+    internal static UserDto? UpdateRecord(SqliteConnection connection, SqliteTransaction transaction, string userId, Action<UserDto> change)
+    {
+        var user = FindRecord(connection, transaction, userId);
+        if (user == null) return null;
+
+        var socialId = user.SocialId;
+        change(user);
+        user.UserId = userId;
+        user.SocialId = socialId;
+        user.JwtToken = null;
+
+        using var save = connection.CreateCommand();
+        save.Transaction = transaction;
+        save.CommandText = "UPDATE users SET record = $record WHERE user_id = $userId";
+        save.Parameters.AddWithValue("$record", WireJson.Serialize(user));
+        save.Parameters.AddWithValue("$userId", userId);
+        save.ExecuteNonQuery();
+        return user;
     }
 
     private static UserDto? FindRecord(SqliteConnection connection, SqliteTransaction? transaction, string userId)

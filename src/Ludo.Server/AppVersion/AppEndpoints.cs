@@ -3,6 +3,7 @@ using Ludo.Server.Api;
 using Ludo.Server.Authentication;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.HttpResults;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 
@@ -11,11 +12,7 @@ namespace Ludo.Server.AppVersion;
 /// <summary>The start-up version gate and the reward for updating the app.</summary>
 public static class AppEndpoints
 {
-    /// <summary>The newest build number the server knows; builds at or above it are not offered an update.</summary>
-    public const int CurrentAppVersion = 1;
-
-    /// <summary>The oldest build allowed to play: every build may, since the local server serves them all.</summary>
-    public const int ForceUpdateVersion = 0;
+    public const string VersionHeader = "version";
 
     public sealed record UpdateAppRewardAnswer(int Coin, int Gem);
 
@@ -26,19 +23,42 @@ public static class AppEndpoints
         routes.MapGroup("").RequireAuthorization().MapPost(paths["getUpdateAppRewardData"], GetUpdateAppRewardData);
     }
 
-    private static IResult GetAppVersionData(HttpRequest request) =>
-        WireResults.Ok(new AppVersionInfoModelDto
+    private static JsonHttpResult<AppVersionInfoModelDto> GetAppVersionData(HttpRequest request, AppVersionState state) =>
+        WireResults.Ok(Record(state.Current, $"{request.Scheme}://{request.Host}"));
+
+    /// <summary>The record the clients read; the one description is the maintenance text during maintenance, else the news text.</summary>
+    public static AppVersionInfoModelDto Record(AppVersionSettings settings, string contentBase)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        return new AppVersionInfoModelDto
         {
-            CurrentAppVersion = CurrentAppVersion,
-            ForceUpdateVersion = ForceUpdateVersion,
-            // The local server has no store pages; with no entry the client opens none.
-            AppStoresUrl = new AppStoreUrl(),
-            MaintenanceData = new MaintenanceData { Description = "" },
+            CurrentAppVersion = settings.CurrentAppVersion,
+            ForceUpdateVersion = settings.ForceUpdateVersion,
+            AppStoresUrl = new AppStoreUrl { StoreUrlDic = new Dictionary<string, string>(settings.StoreUrls) },
+            MaintenanceData = new MaintenanceData
+            {
+                IsOnMaintenance = settings.IsOnMaintenance,
+                IsMaintenanceNews = settings.IsMaintenanceNews,
+                Description = settings.IsOnMaintenance ? settings.MaintenanceDescription : settings.IsMaintenanceNews ? settings.NewsDescription : "",
+            },
             StoreTestUrl = new StoreTestUrl { ClientVersion = "", Url = "" },
             // The content store is this server itself.
-            AddressableUrl = $"{request.Scheme}://{request.Host}",
-        });
+            AddressableUrl = contentBase,
+        };
+    }
 
-    /// <summary>The local server gives no update reward.</summary>
-    private static IResult GetUpdateAppRewardData() => WireResults.Ok(new UpdateAppRewardAnswer(0, 0));
+    /// <summary>
+    /// The update reward for the build the "version" header names: the amounts once per user and version, 0 and 0 for a
+    /// repeat. Refusals: 400 a version header missing, repeated, empty, too long or holding control characters.
+    /// </summary>
+    private static async Task<Results<JsonHttpResult<UpdateAppRewardAnswer>, ProblemHttpResult>> GetUpdateAppRewardData(HttpContext context, UpdateRewards rewards)
+    {
+        var versions = context.Request.Headers[VersionHeader];
+        if (versions.Count != 1) return WireResults.Problem(StatusCodes.Status400BadRequest, "The \"version\" header must be given once.");
+        var version = versions[0] ?? "";
+        if (version.Length == 0 || version.Length > UpdateRewards.MaxVersionLength || version.Any(char.IsControl))
+            return WireResults.Problem(StatusCodes.Status400BadRequest, "The \"version\" header is not a build version.");
+        var (coin, gem) = await rewards.ClaimAsync(AuthenticatedUser.From(context).UserId, version);
+        return WireResults.Ok(new UpdateAppRewardAnswer(coin, gem));
+    }
 }

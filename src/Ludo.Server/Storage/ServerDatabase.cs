@@ -23,7 +23,7 @@ public sealed class ServerDatabase : IDisposable
     public const int MaxWritesPerCommit = 64;
 
     /// <summary>Raised whenever the schema changes, so a newer server can bring an older file forward.</summary>
-    private const int SchemaVersion = 1;
+    private const int SchemaVersion = 2;
 
     private const string Schema =
         """
@@ -43,6 +43,19 @@ public sealed class ServerDatabase : IDisposable
         );
         CREATE INDEX IF NOT EXISTS game_messages_by_user ON game_messages (user_id, insert_ticks);
         CREATE INDEX IF NOT EXISTS users_by_device ON users (device_id);
+        CREATE TABLE IF NOT EXISTS update_rewards (
+            user_id      TEXT    NOT NULL REFERENCES users (user_id),
+            version      TEXT    NOT NULL,
+            coin         INTEGER NOT NULL,
+            gem          INTEGER NOT NULL,
+            PRIMARY KEY (user_id, version)
+        );
+        CREATE TABLE IF NOT EXISTS push_tokens (
+            user_id      TEXT    NOT NULL REFERENCES users (user_id),
+            token        TEXT    NOT NULL,
+            stored_ticks INTEGER NOT NULL,
+            PRIMARY KEY (user_id, token)
+        );
         """;
 
     private readonly string _connectionString;

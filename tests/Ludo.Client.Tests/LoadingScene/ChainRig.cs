@@ -88,9 +88,11 @@ public sealed class ChainRig : IDisposable
     public Task<bool> RunUntilAsync(Func<bool> condition) => Headless!.RunUntilAsync(condition, HangGuard);
 
     /// <summary>Taps the retry button the way a player does, through the pointer.</summary>
-    public void TapRetry()
+    public void TapRetry() => Tap(Ui.sendRequestAgainBtn!);
+
+    /// <summary>Taps a button the way a player does: pointer down on its centre for one frame, then up.</summary>
+    public void Tap(Ludo.Engine.UI.Button button)
     {
-        var button = Ui.sendRequestAgainBtn!;
         var centre = button.Transform.WorldBounds.Center;
         var input = Headless!.Host.Input;
         input.SetPointer(centre, down: true);

@@ -76,7 +76,8 @@ public sealed class AuthenticationTests
 
         using var refused = await bed.SendAsync(verb, pathField, ("userId", user.UserId!), ("jwtToken", user.JwtToken + "x"));
         using var anonymous = await bed.SendAsync(verb, pathField);
-        using var served = await bed.SendAsync(verb, pathField, ServerTestBed.Credentials(user));
+        // The update reward also names the build it rewards; the other operations ignore the header.
+        using var served = await bed.SendAsync(verb, pathField, [.. ServerTestBed.Credentials(user), ("version", ServerTestBed.ClientVersion)]);
 
         Assert.Equal(HttpStatusCode.Unauthorized, refused.StatusCode);
         Assert.Equal(HttpStatusCode.Unauthorized, anonymous.StatusCode);

@@ -8,6 +8,7 @@ using Ludo.Protocol.Json;
 using Ludo.Protocol.LeaderBoard;
 using Ludo.Server.Storage;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Ludo.Server.Tests.Accounts;
 
@@ -42,16 +43,29 @@ public sealed class StartUpAnswersTests
     }
 
     [Fact]
-    public async Task The_update_reward_is_zero_coins_and_zero_gems()
+    public async Task The_update_reward_is_credited_once_per_user_and_version_and_a_repeat_answers_zero()
     {
         await using var bed = await ServerTestBed.StartAsync();
         var user = await bed.RegisterAsync();
+        var users = bed.Server.Services.GetRequiredService<Ludo.Server.Accounts.UserStore>();
+        var coins = users.Find(user.UserId!)!.Coin;
 
-        using var response = await bed.SendAsync(HttpMethod.Post, "getUpdateAppRewardData",
-            [.. ServerTestBed.Credentials(user), ("version", ServerTestBed.ClientVersion)]);
+        async Task<string> Ask(string version)
+        {
+            using var response = await bed.SendAsync(HttpMethod.Post, "getUpdateAppRewardData", [.. ServerTestBed.Credentials(user), ("version", version)]);
+            Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+            return await response.Content.ReadAsStringAsync();
+        }
 
-        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
-        Assert.Equal("{\"Coin\":0,\"Gem\":0}", await response.Content.ReadAsStringAsync());
+        Assert.Equal("{\"Coin\":100,\"Gem\":5}", await Ask(ServerTestBed.ClientVersion));
+        Assert.Equal("{\"Coin\":0,\"Gem\":0}", await Ask(ServerTestBed.ClientVersion));
+        Assert.Equal(coins + 100, users.Find(user.UserId!)!.Coin);
+        Assert.Equal("{\"Coin\":100,\"Gem\":5}", await Ask("1.2.4"));
+        Assert.Equal(coins + 200, users.Find(user.UserId!)!.Coin);
+
+        using var noVersion = await bed.SendAsync(HttpMethod.Post, "getUpdateAppRewardData", ServerTestBed.Credentials(user));
+        Assert.Equal(HttpStatusCode.BadRequest, noVersion.StatusCode);
+        ProblemBody.Assert(await noVersion.Content.ReadAsStringAsync(), 400);
     }
 
     [Fact]
