@@ -118,7 +118,6 @@ public static class ClaimQueueBuilder
 
         if (menu.claimTasksManager.levelUpPanelManager is { } levelUp)
         {
-            levelUp.intentManager = services.AddComponent<Ludo.Client.General.Intent.IntentManager>();
             levelUp.getApi = game.Linker.getApi;
             levelUp.mainMenuUIManager = menu.mainMenuUIManager;
         }

@@ -32,12 +32,13 @@ public sealed class LevelUpPanelManager : Component
     /// <summary>The player's referral code, cached once read for the invitation.</summary>
     public string referralCode = "";
 
-    /// <summary>The app store's page of the game, put at the end of the invitation.</summary>
-    public string storeLink = "";
 
     public Api.GetApi? getApi;
     public MainMenuUIManager? mainMenuUIManager;
-    public General.Intent.IntentManager? intentManager;
+
+    /// <summary>The last invitation shared, and how many were; for the log and tests.</summary>
+    public string? LastInvitation { get; private set; }
+    public int Invitations { get; private set; }
 
     /// <summary>Friends fetches made for the invitation.</summary>
     public int ReferralFetches { get; private set; }
@@ -92,10 +93,18 @@ public sealed class LevelUpPanelManager : Component
     private void InviteFriend()
     {
         AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.Tap, false);
-        var share = intentManager ?? Node.FindObjectOfType<General.Intent.IntentManager>();
-        var text = InvitationText(referralCode, storeLink);
-        if (share != null) share.ShareText(text);
-        else Log.Info("invitation: nothing can share it");
+        var text = InvitationText(referralCode, StoreLink(Host));
+        LastInvitation = text;
+        Invitations++;
+        Intents.IntentManager.ShareText(text, null);
+    }
+
+    /// <summary>This build's store page from the version gate's store map; empty when the map has no entry for it.</summary>
+    public static string StoreLink(GameHost host)
+    {
+        var key = LoadingSceneScripts.AppClientData.Of(host).StoreKey;
+        var stores = DatasGetFromServer.AppVersionData.appVersionData?.AppStoresUrl?.StoreUrlDic;
+        return stores != null && stores.TryGetValue(key, out var link) ? link : "";
     }
 
     public event Action<bool>? OnCompleteLevelUp;

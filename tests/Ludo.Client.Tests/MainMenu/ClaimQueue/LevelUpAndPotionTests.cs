@@ -43,17 +43,16 @@ public sealed class LevelUpAndPotionTests
     {
         using var rig = new ClaimQueueRig();
         var levelUp = rig.LevelUp;
-        var share = levelUp.intentManager!;
         // The menu's REST client has no server here: the fetch fails, and the invitation still goes out, without a code.
         levelUp.InviteFriendBtn();
-        Assert.True(rig.RunUntil(() => share.Shares == 1));
-        Assert.Equal(LevelUpPanelManager.InvitationText(null, levelUp.storeLink), share.LastShared);
+        Assert.True(rig.RunUntil(() => levelUp.Invitations == 1));
+        Assert.Equal(LevelUpPanelManager.InvitationText(null, ""), levelUp.LastInvitation);
         Assert.False(rig.Ui().loadingPanel!.ActiveSelf);
         levelUp.referralCode = "V00ABC";
         levelUp.InviteFriendBtn();
-        Assert.True(rig.RunUntil(() => share.Shares == 2));
+        Assert.True(rig.RunUntil(() => levelUp.Invitations == 2));
         Assert.Equal(1, levelUp.ReferralFetches);
-        Assert.Contains("V00ABC", share.LastShared);
+        Assert.Equal(LevelUpPanelManager.InvitationText("V00ABC", ""), levelUp.LastInvitation);
     }
 
     [Fact]
