@@ -151,6 +151,9 @@ public sealed class LevelUpPanelManager : Component
         if (gemPrize != 0) prizes.AddRange([view.gemPrizeTxt?.Transform, view.gemIcon]);
         yield return AnimateAppear([.. prizes]);
         yield return AnimateAppear(view.inviteFreindBtn?.Transform, view.claimBtn?.Transform);
+        Analytics.AnalyticsManager.SendLevelup(levelNumber);
+        Analytics.AnalyticsManager.SendCoinAndGemSource(Analytics.ResourceItemType.LevelUp,
+            "LevelNumber" + levelNumber.ToString(CultureInfo.InvariantCulture), coinPrize, gemPrize);
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ using System.Globalization;
 using Ludo.Client.Audio;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.EventHandlerer;
-using Ludo.Client.General.Analytics;
+using Ludo.Client.Analytics;
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.MainMenu.RateUs;
 using Ludo.Client.MainMenu.ShowRewardPanel;
