@@ -143,7 +143,8 @@ public sealed class AutoPlayer : IInputSource
         if (_stage is "results" or "back-to-menu")
         {
             Enter("back-to-menu");
-            if (Settled) _framesToEnd = FramesAfterLastStage;
+            // The match's rewards are handed out one at a time; the run ends once the last one is in the wallet.
+            if (Settled && !Find<LudoGameToMainMenu>(roots).Any(q => q.IsQueueRunning)) _framesToEnd = FramesAfterLastStage;
             return;
         }
         if (_stage is null or "menu")

@@ -1,6 +1,9 @@
 using Ludo.Server.Accounts;
 using Ludo.Server.Api;
 using Ludo.Server.Content;
+using Ludo.Server.Coupons;
+using Ludo.Server.Events;
+using Ludo.Server.Friends;
 using Ludo.Server.Data;
 using Ludo.Server.AppVersion;
 using Ludo.Server.LeaderBoards;
@@ -58,6 +61,9 @@ internal static class ServerServices
         app.MapContentEndpoints();
         Splash.SplashEndpoints.MapSplashEndpoints(app);
         app.MapDeveloperEndpoints();
+        app.MapCouponEndpoints();
+        app.MapEventEndpoints();
+        app.MapFriendsEndpoints();
         return app;
     }
 }

@@ -1,4 +1,5 @@
 using Ludo.Protocol.Mailbox;
+using Ludo.Protocol.Rewards;
 using Ludo.Protocol.User;
 
 namespace Ludo.Client.DatasGetFromServer;
@@ -12,11 +13,28 @@ public static class UserData
     /// <summary>Null until the loading scene has read the user-data answer.</summary>
     public static UserDto? userData;
 
-    /// <summary>Adds one to the first held coupon of that index; no entry, or no list, changes nothing.</summary>
-    public static void AddCoupon(int couponIndex)
+    /// <summary>Adds one coupon of that index to the inventory (see <see cref="AddCoupon(int, int)"/>).</summary>
+    public static void AddCoupon(int couponIndex) => AddCoupon(couponIndex, 1);
+
+    /// <summary>
+    /// Adds <paramref name="number"/> coupons of that index to the first held entry, creating the entry (and the list)
+    /// when the player has none, and caps the entry at <see cref="CouponData.maxCouponLimit"/> when a limit is known,
+    /// as the server caps what it stores. A count below 1 or no user record changes nothing.
+    /// </summary>
+    public static void AddCoupon(int couponIndex, int number)
     {
-        var coupon = userData?.Coupons?.FirstOrDefault(c => c != null && c.Index == couponIndex);
-        if (coupon != null) coupon.Number++;
+        var user = userData;
+        if (user == null || number <= 0) return;
+        user.Coupons ??= new List<UserCoupon>();
+        var coupon = user.Coupons.FirstOrDefault(c => c != null && c.Index == couponIndex);
+        if (coupon == null)
+        {
+            coupon = new UserCoupon(couponIndex, 0);
+            user.Coupons.Add(coupon);
+        }
+        var total = (long)coupon.Number + number;
+        var limit = CouponData.maxCouponLimit;
+        coupon.Number = (int)(limit > 0 ? Math.Min(total, Math.Max(limit, coupon.Number)) : Math.Min(total, int.MaxValue));
     }
 
     /// <summary>Takes one from the first held coupon of that index, with no lower bound; no entry, or no list, changes nothing.</summary>

@@ -15,6 +15,7 @@ public sealed partial class GameSceneMainUIScriptLinker
     public Init_Maps_Information? initMapsInformation;
     public TopPanelManager? TopPanelManager;
     public LevelUpPanelManager? LevelUpPanelManager;
+    public ClaimXpPotion? claimXpPotion;
     public MainPanelsManager? MainPanelsManager;
     public MobileBackExit? mobileBackExit;
     public LeftPavixGamePanelManager? leftPavixGamePanelManager;

@@ -32,6 +32,81 @@ public sealed class LevelUpPanelManager : Component
     /// <summary>The player's referral code, cached once read for the invitation.</summary>
     public string referralCode = "";
 
+
+    public Api.GetApi? getApi;
+    public MainMenuUIManager? mainMenuUIManager;
+
+    /// <summary>The last invitation shared, and how many were; for the log and tests.</summary>
+    public string? LastInvitation { get; private set; }
+    public int Invitations { get; private set; }
+
+    /// <summary>Friends fetches made for the invitation.</summary>
+    public int ReferralFetches { get; private set; }
+
+    public const string InviteStart = "🎲 من بازی ";
+    public const string GameName = "ولوران";
+    public const string InviteWithoutCode = " رو بازی میکنم!\n\nتو هم دانلود کن که\nبا هم بازی کنیم و خوش بگذرونیم!\nهمین الان بازی رو نصب کن\nدانلود بازی: ";
+    public const string InviteWithCode = " رو بازی میکنم!\n\nاگه تو هم میخوای بازی کنی، این کد دعوت منو وارد کن:\n🔗 کد من: ";
+    public const string InviteAfterCode = "\n\nبا هم بازی کنیم و خوش بگذرونیم!\nهمین الان بازی رو نصب کن\nدانلود بازی: ";
+
+    /// <summary>The invite button: fetches the referral code once (behind the veil), then shares the invitation, with or without it.</summary>
+    public void InviteFriendBtn()
+    {
+        if (!string.IsNullOrEmpty(referralCode))
+        {
+            InviteFriend();
+            return;
+        }
+        var api = getApi ?? ScriptLinker.GameSceneMainScriptLinker.Instance?.getApi;
+        if (api == null)
+        {
+            InviteFriend();
+            return;
+        }
+        var ui = mainMenuUIManager ?? ScriptLinker.GameSceneMainUIScriptLinker.Instance?.MainMenuUIManager;
+        ui?.ShowOrHideLoadingPanel(true);
+        ReferralFetches++;
+        api.GetFriendsData((ok, status, text) =>
+        {
+            ui?.ShowOrHideLoadingPanel(false);
+            if (ok && status == 200)
+            {
+                try
+                {
+                    var friends = Ludo.Protocol.Json.WireJson.Deserialize<Ludo.Protocol.Friends.FriendsDto>(text);
+                    referralCode = friends?.ReferralFrienPanelDto?.ReferralCode ?? "";
+                }
+                catch (System.Text.Json.JsonException e)
+                {
+                    Log.Warning("invitation: unreadable friends answer: " + e.Message);
+                }
+            }
+            InviteFriend();
+        });
+    }
+
+    /// <summary>The invitation text for a referral code (none when empty) and a store link.</summary>
+    public static string InvitationText(string? code, string link) => string.IsNullOrEmpty(code)
+        ? InviteStart + "\"" + GameName + "\"" + InviteWithoutCode + link
+        : InviteStart + "\"" + GameName + "\"" + InviteWithCode + code + InviteAfterCode + link;
+
+    private void InviteFriend()
+    {
+        AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.Tap, false);
+        var text = InvitationText(referralCode, StoreLink(Host));
+        LastInvitation = text;
+        Invitations++;
+        Intents.IntentManager.ShareText(text, null);
+    }
+
+    /// <summary>This build's store page from the version gate's store map; empty when the map has no entry for it.</summary>
+    public static string StoreLink(GameHost host)
+    {
+        var key = LoadingSceneScripts.AppClientData.Of(host).StoreKey;
+        var stores = DatasGetFromServer.AppVersionData.appVersionData?.AppStoresUrl?.StoreUrlDic;
+        return stores != null && stores.TryGetValue(key, out var link) ? link : "";
+    }
+
     public event Action<bool>? OnCompleteLevelUp;
 
     /// <summary>True while the panel waits for its claim button, and while the claimed prizes fly in.</summary>
@@ -76,6 +151,9 @@ public sealed class LevelUpPanelManager : Component
         if (gemPrize != 0) prizes.AddRange([view.gemPrizeTxt?.Transform, view.gemIcon]);
         yield return AnimateAppear([.. prizes]);
         yield return AnimateAppear(view.inviteFreindBtn?.Transform, view.claimBtn?.Transform);
+        Analytics.AnalyticsManager.SendLevelup(levelNumber);
+        Analytics.AnalyticsManager.SendCoinAndGemSource(Analytics.ResourceItemType.LevelUp,
+            "LevelNumber" + levelNumber.ToString(CultureInfo.InvariantCulture), coinPrize, gemPrize);
     }
 
     /// <summary>

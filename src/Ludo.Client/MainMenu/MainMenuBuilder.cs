@@ -53,8 +53,8 @@ public static class MainMenuBuilder
     private static readonly Color GemText = Color.FromHex("#7FE3FF");
     internal static readonly Color Green = Color.FromHex("#3DDC84");
     internal static readonly Color GreenDark = Color.FromHex("#1E9E57");
-    private static readonly Color Red = Color.FromHex("#FF5A5F");
-    private static readonly Color RedDark = Color.FromHex("#C62E3A");
+    internal static readonly Color Red = Color.FromHex("#FF5A5F");
+    internal static readonly Color RedDark = Color.FromHex("#C62E3A");
     private static readonly Color Veil = new(0.03f, 0.04f, 0.1f, 0.72f);
     private static readonly Color TabGlow = Color.FromHex("#FFC93C");
     private static readonly Color TabGlowEdge = Color.FromHex("#5062C8");

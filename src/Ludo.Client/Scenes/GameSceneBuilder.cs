@@ -46,6 +46,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         DailyRewardBuilder.Build(game, menu);
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
+        ClaimQueueBuilder.Build(game, menu);
         MenuOverlaysBuilder.Build(game, menu);
         DeveloperToolsBuilder.Build(game, StartBotMatch);
     }

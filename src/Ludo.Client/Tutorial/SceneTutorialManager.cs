@@ -7,6 +7,16 @@ public sealed class SceneTutorialManager : Component
 {
     public bool IsGroupGameTutorialRunning { get; private set; }
 
+    /// <summary>Checks made so far of whether a menu tutorial is due.</summary>
+    public int Checks { get; private set; }
+
+    /// <summary>Looks for a menu tutorial that is due now; the steps themselves are not in this build.</summary>
+    public void CheckAndShowTutorial()
+    {
+        Checks++;
+        Log.Info("menu tutorial: checked");
+    }
+
     /// <summary>Starts the group-game step (the group button, the guide with its text and an OK button).</summary>
     public void GroupGameTutorial()
     {

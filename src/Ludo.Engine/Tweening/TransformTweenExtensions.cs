@@ -91,6 +91,10 @@ public static class TransformTweenExtensions
         return Make(t, TweenMembers.Position, () => t.LocalPosition, v => t.LocalPosition = v, default, duration, new PathShape(path, pathType));
     }
 
+    /// <summary>World position from where it is through each point in turn, at a steady speed.</summary>
+    public static Tweener<Vector3> DoPath(this RectTransform t, Vector3[] path, float duration, PathType pathType = PathType.Linear) =>
+        Make(t, TweenMembers.Position, () => t.Position, v => t.Position = v, default, duration, new PathShape(path ?? [], pathType));
+
     private static Tweener<Vector3> Rotation(RectTransform t, Func<Vector3> getter, Action<Vector3> setter,
         Vector3 endValue, float duration, RotateMode mode)
     {

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text.Json;
 using Ludo.Protocol.Json;
+using Ludo.Protocol.GameInProgress;
 using Ludo.Protocol.Match;
 using Ludo.Server.Api;
 using Ludo.Server.Authentication;
@@ -21,11 +23,47 @@ public static class GameEndpoints
         var paths = routes.ServiceProvider.GetRequiredService<ApiPaths>();
         var group = routes.MapGroup("").RequireAuthorization();
         group.MapGet(paths["checkUserHasAnyGameUrl"], CheckUserHasAnyGameInProgress);
+        group.MapGet(paths["rebuildGameUrl"], RebuildGameInProgress);
         group.MapPost(paths["exitLudoGameUrl"], ExitLudoGame);
     }
 
-    /// <summary>No match is ever in progress yet: 200 with an empty text, which the client reads as "nothing to rejoin".</summary>
-    private static Ok CheckUserHasAnyGameInProgress() => TypedResults.Ok();
+    public const string GameIdHeader = "gameId";
+    public const string PlayerTurnIdHeader = "playerTurnId";
+    public const string GameTypeHeader = "gameType";
+
+    /// <summary>The player's running match, or 200 with an empty text when there is none to rejoin.</summary>
+    private static Results<JsonHttpResult<CheckUserHasGameInProgressDto>, Ok> CheckUserHasAnyGameInProgress(HttpContext context, MatchDirector matches)
+    {
+        var signedIn = AuthenticatedUser.From(context);
+        if (matches.FindByUser(signedIn.UserId) is not { } match || SeatOf(match, signedIn.UserId) is not { IsActive: true } seat
+            || match.Phase == MatchPhase.Finished)
+            return TypedResults.Ok();
+        return WireResults.Ok(new CheckUserHasGameInProgressDto(match.GameId, match.Setup.GameType, seat.TurnId, 0, 0, 0, false, null));
+    }
+
+    /// <summary>
+    /// The state of the match the headers name, for the player to rejoin: 200 with the record while the signed-in
+    /// player holds a seat in it, 204 once that seat's turns are over (removed or left), 404 for a match the player
+    /// is not in. The seat is always the signed-in player's; the turn id header is only checked against it.
+    /// </summary>
+    private static Results<JsonHttpResult<RebuildGameInFirstOfGameForUserDto>, NoContent, NotFound, ProblemHttpResult> RebuildGameInProgress(
+        HttpContext context, MatchDirector matches)
+    {
+        var headers = context.Request.Headers;
+        if (!int.TryParse(headers[GameIdHeader].ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var gameId)
+            || !int.TryParse(headers[PlayerTurnIdHeader].ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var turnId))
+            return WireResults.Problem(StatusCodes.Status400BadRequest, "The \"gameId\" and \"playerTurnId\" headers must be whole numbers.");
+        var signedIn = AuthenticatedUser.From(context);
+        if (matches.FindByGame(gameId) is not { } match || SeatOf(match, signedIn.UserId) is not { } seat)
+            return TypedResults.NotFound();
+        if (seat.TurnId != turnId)
+            return WireResults.Problem(StatusCodes.Status400BadRequest, "The \"playerTurnId\" header is not the player's seat in that match.");
+        if (!seat.IsActive || match.Phase == MatchPhase.Finished) return TypedResults.NoContent();
+        return WireResults.Ok(new RebuildGameInFirstOfGameForUserDto(match.GameId, seat.TurnId, match.Setup.MapId, match.PlayerRecords(), match.Setup.GameType));
+    }
+
+    private static MatchSeat? SeatOf(MatchEngine match, string userId) =>
+        match.Seats.FirstOrDefault(s => s.IsPlayer && s.UserId == userId);
 
     /// <summary>
     /// The player leaves the match its "data" header names (the JSON of the leave record): the match goes on

@@ -144,17 +144,20 @@ public sealed class MatchEngine
     }
 
     /// <summary>Announces the seats and schedules the first turn.</summary>
+    /// <summary>The seated players as the match announces them.</summary>
+    public PlayerDataInMatchMake[] PlayerRecords() => _seats
+        .Where(s => s.Kind != SeatKind.Empty)
+        .Select(s => new PlayerDataInMatchMake(s.TurnId, s.UserId, s.Profile.UserName, s.Profile.Level, s.Profile.DiceId,
+            s.Profile.FrameId, s.Profile.EmblemId, s.Profile.AvatarId, Setup.MapId, s.TeammateTurnId))
+        .ToArray();
+
     public void Start() => Run(() =>
     {
         if (_phase != MatchPhase.Starting || _current >= 0) return;
         _startedAt = _scheduler.Now;
         if (Setup.AnnouncePlayers)
         {
-            var players = new SetPlayersDataInMatchMake(GameId, Setup.GameType, _seats
-                .Where(s => s.Kind != SeatKind.Empty)
-                .Select(s => new PlayerDataInMatchMake(s.TurnId, s.UserId, s.Profile.UserName, s.Profile.Level, s.Profile.DiceId,
-                    s.Profile.FrameId, s.Profile.EmblemId, s.Profile.AvatarId, Setup.MapId, s.TeammateTurnId))
-                .ToArray());
+            var players = new SetPlayersDataInMatchMake(GameId, Setup.GameType, PlayerRecords());
             BroadcastRecord((c, json) => c.SetPlayersMatchMakeData(json), players);
         }
         foreach (var seat in _seats.Where(s => s.IsPlayer))

@@ -3,6 +3,7 @@ using Ludo.Protocol.Match;
 using Ludo.Protocol.Tutorial;
 using Ludo.Protocol.User;
 using Ludo.Server.Accounts;
+using Ludo.Server.Coupons;
 using Ludo.Server.Data;
 using Ludo.Server.Match;
 using Microsoft.Extensions.Logging;
@@ -20,12 +21,14 @@ public sealed class MatchAccounts : IMatchResultRecorder
     private readonly UserStore _users;
     private readonly ServerCatalogue _catalogue;
     private readonly ILogger<MatchAccounts> _logger;
+    private readonly CouponPrizeRule _coupons;
 
-    public MatchAccounts(UserStore users, ServerCatalogue catalogue, ILogger<MatchAccounts> logger)
+    public MatchAccounts(UserStore users, ServerCatalogue catalogue, ILogger<MatchAccounts> logger, CouponPrizeRule? coupons = null)
     {
         _users = users;
         _catalogue = catalogue;
         _logger = logger;
+        _coupons = coupons ?? new CouponPrizeRule();
     }
 
     /// <summary>
@@ -69,14 +72,21 @@ public sealed class MatchAccounts : IMatchResultRecorder
             if (prize == null) continue;
             var won = HasWon(match.Setup.GameType, seat.TurnId, seat.TeammateTurnId, result.WinnerTurnId);
             long gemAfter = 0;
+            List<Ludo.Protocol.Rewards.UserCoupon> coupons = [];
             var user = _users.Update(seat.UserId, user =>
-                gemAfter = ApplyResult(user, prize, won, match.Setup.GameType, _catalogue.Expriences, _catalogue.Maps));
+            {
+                var locksBefore = user.MapsIsLockData?.ToArray();
+                gemAfter = ApplyResult(user, prize, won, match.Setup.GameType, _catalogue.Expriences, _catalogue.Maps);
+                // Won coupons are in the account before "FinishGame" announces them.
+                coupons = CouponPrizes.Grant(user, _coupons, _catalogue.MapsAndCoupons, won, match.Setup.GameType, locksBefore);
+            });
             if (user == null)
             {
                 _logger.LogWarning("match {GameId}: user {UserId} no longer exists; result not written", match.GameId, seat.UserId);
                 continue;
             }
             prize.UserGem = gemAfter;
+            if (coupons.Count > 0) prize.CouponsReward = [.. prize.CouponsReward ?? [], .. coupons];
         }
     }
 

@@ -138,5 +138,8 @@ public sealed class ResultCreditTests
         rig.TapOk();
         rig.Host.Step();
         Assert.True(rig.BoardIsGone);
+        // The rewards are handed out one step after another; the queue ends once the events are refreshed.
+        for (var i = 0; i < 60 * 30 && rig.Return.IsQueueRunning; i++) rig.Host.Step();
+        Assert.False(rig.Return.IsQueueRunning);
     }
 }

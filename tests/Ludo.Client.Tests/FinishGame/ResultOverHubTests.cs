@@ -79,6 +79,7 @@ public sealed class ResultOverHubTests
             screen.OnOkClick();
             Assert.True(client.Pump(() => board.IsDestroyed));
             Assert.True(menu.ActiveSelf);
+            Assert.True(client.Pump(() => !back.IsQueueRunning));
 
             var local = UserData.userData!;
             var server = services.GetRequiredService<UserStore>().Find(me.UserId!)!;

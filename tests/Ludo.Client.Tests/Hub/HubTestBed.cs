@@ -17,7 +17,8 @@ public sealed class HubTestBed : IAsyncDisposable
     public TestHubSender Sender => Server.Server.Services.GetRequiredService<TestHubSender>();
     public ClientMessageLog Received => Server.Server.Services.GetRequiredService<ClientMessageLog>();
 
-    public static async Task<HubTestBed> StartAsync() => new(await ServerTestBed.StartAsync());
+    public static async Task<HubTestBed> StartAsync(Func<Ludo.Server.ServerOptions, Ludo.Server.ServerOptions>? configure = null) =>
+        new(await ServerTestBed.StartAsync(configure));
 
     public Task<UserDto> RegisterAsync() => Server.RegisterAsync();
 

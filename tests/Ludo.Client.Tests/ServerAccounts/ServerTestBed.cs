@@ -26,12 +26,12 @@ public sealed class ServerTestBed : IAsyncDisposable
     public RunningServer Server { get; private set; }
     public HttpClient Http { get; } = new() { Timeout = HangGuard };
 
-    public static async Task<ServerTestBed> StartAsync()
+    public static async Task<ServerTestBed> StartAsync(Func<ServerOptions, ServerOptions>? configure = null)
     {
         var data = new TempFolder();
         try
         {
-            return new ServerTestBed(data, await StartServerAsync(data.Path));
+            return new ServerTestBed(data, await StartServerAsync(data.Path, configure));
         }
         catch
         {
@@ -79,6 +79,9 @@ public sealed class ServerTestBed : IAsyncDisposable
         Data.Dispose();
     }
 
-    private static Task<RunningServer> StartServerAsync(string folder) =>
-        LudoServerApp.StartAsync(new ServerOptions { Port = 0, DataFolder = folder }.WithTestHooks());
+    private static Task<RunningServer> StartServerAsync(string folder, Func<ServerOptions, ServerOptions>? configure = null)
+    {
+        var options = new ServerOptions { Port = 0, DataFolder = folder }.WithTestHooks();
+        return LudoServerApp.StartAsync(configure == null ? options : configure(options));
+    }
 }

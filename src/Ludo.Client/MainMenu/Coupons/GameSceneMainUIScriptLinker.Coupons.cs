@@ -6,4 +6,5 @@ namespace Ludo.Client.ScriptLinker;
 public sealed partial class GameSceneMainUIScriptLinker
 {
     public LeagueCouponsPanelManager? leagueCouponsPanelManager;
+    public ClaimCouponManager? claimCouponManager;
 }
