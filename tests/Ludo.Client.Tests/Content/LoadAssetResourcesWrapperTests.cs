@@ -50,7 +50,7 @@ public sealed class LoadAssetResourcesWrapperTests : IDisposable
     {
         var skin = new LudoMapAssetsData { healthPlaceColor = new Color32(10, 20, 30) };
         Register(LoadAssetResourcesWrapper.MapAssetsDataPathOf(7), () => skin);
-        Register("RewardPanel/RewardPanel", () => new Panel("reward"));
+        Register("Tests/ProbePanel", () => new Panel("reward"));
 
         LudoMapAssetsData? got = null;
         var calls = 0;

@@ -72,7 +72,9 @@ public sealed class ClaimQueueOverHubTests
         var back = menu.ludoGameToMainMenu;
         var canvas = menu.mainMenu.Parent!;
 
-        // The scene's own match router builds the board when the match starts.
+        // The scene's own match router builds the board when the match starts; its players answer this player's
+        // request, so the room waits for them as it does after a tap on play.
+        builder.MatchMake!.matchMakeManager.StartCountingUntilPlayersDataSend();
         LudoGameController? board = null;
         var match = services.GetRequiredService<MatchDirector>().StartMatch(new MatchSetup
         {
