@@ -12,6 +12,7 @@ using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
 using Ludo.Server.Push;
 using Ludo.Server.Storage;
+using Ludo.Server.SupportChat;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
@@ -32,6 +33,10 @@ internal static class ServerServices
         services.AddSingleton<UpdateRewards>();
         services.AddSingleton<PushTokenStore>();
         services.AddSingleton<GameMessageStore>();
+        services.AddSingleton<VerificationCodes>();
+        services.AddSingleton<Outbox>();
+        services.AddSingleton<AccountServices>();
+        services.AddSupportChat();
         services.AddSingleton<WeeklyLeaderBoards>();
         services.AddSingleton<ContentStore>();
         services.AddServerDataSets();
@@ -64,6 +69,9 @@ internal static class ServerServices
         app.MapCouponEndpoints();
         app.MapEventEndpoints();
         app.MapFriendsEndpoints();
+        app.MapAccountEndpoints();
+        app.MapProfileEndpoints();
+        app.MapMatrixEndpoints();
         return app;
     }
 }
