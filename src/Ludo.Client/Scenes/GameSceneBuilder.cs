@@ -3,9 +3,13 @@ using Ludo.Client.Api;
 using Ludo.Client.Audio;
 using Ludo.Client.DeveloperTools;
 using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.Account;
 using Ludo.Client.MainMenu.DailyReward;
+using Ludo.Client.MainMenu.Mailbox;
+using Ludo.Client.MainMenu.PlayerInfo;
 using Ludo.Client.MatchMake;
 using Ludo.Client.ScriptLinker;
+using Ludo.Client.SupportChat;
 using Ludo.Client.Tutorial;
 using Ludo.Engine;
 
@@ -47,6 +51,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
+        AccountBuilder.Build(game, menu);
+        MailboxBuilder.Build(game, menu);
+        PlayerInfoBuilder.Build(game, menu);
+        SupportChatBuilder.Build(game, menu);
         MenuOverlaysBuilder.Build(game, menu);
         DeveloperToolsBuilder.Build(game, StartBotMatch);
     }

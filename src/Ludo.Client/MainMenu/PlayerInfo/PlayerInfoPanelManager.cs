@@ -24,6 +24,9 @@ public sealed class PlayerInfoPanelManager : Component
     public Node? playerInfoPanel;
     public RectTransform? board;
     public Button? AddFriendBtn;
+
+    /// <summary>The face of the add-friend button, which shows the friend state.</summary>
+    public Image? addFriendButtonImage;
     public Sprite? notFriendButtonSprite;
     public Sprite? isFriendButtonSprite;
     public Color notFriendColor = Color.FromHex("#3DDC84");
@@ -110,7 +113,7 @@ public sealed class PlayerInfoPanelManager : Component
     {
         if (AddFriendBtn == null) return;
         AddFriendBtn.Interactable = !friend;
-        if (AddFriendBtn.GetComponent<Image>() is { } image)
+        if (addFriendButtonImage is { } image)
         {
             var sprite = friend ? isFriendButtonSprite : notFriendButtonSprite;
             if (sprite != null) image.Sprite = sprite;

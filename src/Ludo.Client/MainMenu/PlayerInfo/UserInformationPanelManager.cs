@@ -38,7 +38,7 @@ public sealed class UserInformationPanelManager : Component
     public Label? Level;
     public Label? Cup;
     public InputField? newUserNameTxt;
-    public Image? cancelbtnImg;
+    public Graphic? cancelbtnImg;
     public bool isInTutorial;
     public int failedRequestInTutorialCounter;
     public Action? tutorialAction;
