@@ -70,7 +70,12 @@ public static partial class MatrixEndpoints
         string? userId = null;
         if (localpart != null && localpart == supportLocalpart)
         {
-            if (s.Settings.AgentPassword.Length > 0 && SameSecret(password, s.Settings.AgentPassword)) userId = s.Settings.SupportUserId;
+            if (s.Settings.AgentPassword.Length > 0 && SameSecret(password, s.Settings.AgentPassword))
+            {
+                // The support account exists from its first sign-in on.
+                await s.Store.CreateUserAsync(s.Settings.SupportUserId);
+                userId = s.Settings.SupportUserId;
+            }
         }
         else if (PlayerLocalpart(localpart) is var (player, socialId) && s.Users.TokenMatchesSocialId(socialId, password))
         {
