@@ -1,4 +1,4 @@
-namespace Ludo.Server.Tests.AccountCodes;
+namespace Ludo.Client.Tests.ServerAccounts;
 
 /// <summary>The real clock, moved on by hand, so a test can let a code expire without waiting.</summary>
 public sealed class ShiftableClock : TimeProvider
