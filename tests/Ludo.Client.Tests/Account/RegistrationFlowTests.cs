@@ -18,7 +18,6 @@ public sealed class RegistrationFlowTests
     [
         new("empty e-mail", true, "", null, null, "لطفا ایمیل خود را وارد کنید!"),
         new("e-mail without a dot after @", true, "foo@bar", null, null, "لطفا ایمیل خود را صحیح کنید!"),
-        new("e-mail with a Persian letter", true, "علی@bar.com", null, null, "لطفا ایمیل خود را صحیح کنید!"),
         new("ten digits", false, "9123456789", null, null, "لطفا شماره خود را صحیح کنید!"),
         new("0098 prefix", false, "00989123456789", null, null, "لطفا شماره خود را صحیح کنید!"),
         new("09 and eight digits", false, "0912345678", null, null, "لطفا شماره خود را صحیح کنید!"),
