@@ -35,6 +35,8 @@ public sealed class SupportChatHandlerer : Component
 
     public void GetJoinedRoom(Action<bool, List<MatrixChatMessageModel>?> completeAction)
     {
+        // The panel is made hidden, so this component may not have woken yet.
+        api ??= GameSceneMainScriptLinker.Instance?.supportApiController;
         if (api == null || api.AccessToken.Length == 0)
         {
             Log.Warning("AccessToken Is Empty");
