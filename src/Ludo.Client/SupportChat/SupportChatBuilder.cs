@@ -65,8 +65,7 @@ public static class SupportChatBuilder
         content.Transform.AnchorMin = new Vector2(0, 1);
         content.Transform.AnchorMax = new Vector2(1, 1);
         content.Transform.Pivot = new Vector2(0.5f, 1);
-        content.AddComponent(new VerticalLayoutGroup { Spacing = 14, Padding = new RectOffset(14, 14, 16, 16), ChildControlWidth = false, ChildControlHeight = false });
-        content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        content.Transform.SizeDelta = new Vector2(0, 0);
         scroll.Content = content.Transform;
         manager.itemsParent = content;
         manager.scrollRect = scroll;

@@ -22,6 +22,8 @@ public sealed class SupportChatPanelManager : Component
     public const string SupportName = "پشتیبانی";
     public const string ErrorText = "حطا در درخواست! دوباره تلاش کنید!";
     public const float PopUpScale = 0.97f;
+    public const float BubbleSpacing = 14f;
+    public const float ListPadding = 16f;
 
     public Node? supportPanelObj;
     public RectTransform? board;
@@ -130,6 +132,24 @@ public sealed class SupportChatPanelManager : Component
             supportMessageItems.RemoveAt(0);
             Node.Destroy(oldest.Node);
         }
+        Relayout();
+    }
+
+    /// <summary>Stacks the bubbles from the top of the list, oldest first, and makes the list as tall as they are.</summary>
+    private void Relayout()
+    {
+        if (itemsParent == null) return;
+        var y = ListPadding;
+        foreach (var item in supportMessageItems)
+        {
+            var rect = item.Transform;
+            rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(0.5f, 1f);
+            rect.Pivot = new System.Numerics.Vector2(0.5f, 1f);
+            rect.AnchoredPosition = new System.Numerics.Vector2(0, -y);
+            y += rect.SizeDelta.Y + BubbleSpacing;
+        }
+        var content = itemsParent.Transform;
+        content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, y - BubbleSpacing + ListPadding);
     }
 
     private IEnumerator SetScrollTopAfterLayout()

@@ -43,7 +43,9 @@ public sealed class AccountRig : IAsyncDisposable
     public List<string> OpenedLinks { get; } = new();
     public Outbox Outbox => Bed.Server.Services.GetRequiredService<Outbox>();
 
-    public static async Task<AccountRig> StartAsync()
+    /// <param name="hostOptions">How the game's hosts are made; headless when null.</param>
+    /// <param name="stepOnCallingThread">See <see cref="StepOnCallingThread"/>.</param>
+    public static async Task<AccountRig> StartAsync(Func<Ludo.Engine.IClock, Ludo.Engine.GameHostOptions>? hostOptions = null, bool stepOnCallingThread = false)
     {
         var clock = new ShiftableClock();
         var failure = new OutboxFailure();
@@ -62,6 +64,8 @@ public sealed class AccountRig : IAsyncDisposable
             };
         });
         var rig = new AccountRig(bed, clock, failure);
+        rig.Chain.HostOptions = hostOptions;
+        rig.StepOnCallingThread = stepOnCallingThread;
         await rig.LaunchAsync();
         return rig;
     }
@@ -70,7 +74,7 @@ public sealed class AccountRig : IAsyncDisposable
     public async Task LaunchAsync()
     {
         Chain.Launch();
-        Assert.True(await Chain.RunUntilAsync(() => Chain.InGameScene && Ui?.MainMenuUIManager != null), "the game never reached the menu");
+        Assert.True(await RunUntilAsync(() => Chain.InGameScene && Ui?.MainMenuUIManager != null), "the game never reached the menu");
         Chain.Headless!.Host.MakeCurrent();
     }
 
@@ -79,6 +83,7 @@ public sealed class AccountRig : IAsyncDisposable
     {
         var chain = new ChainRig(Bed.Server.BaseUrl);
         chain.OnLaunch = Chain.OnLaunch;
+        chain.HostOptions = Chain.HostOptions;
         return chain;
     }
 
@@ -95,7 +100,26 @@ public sealed class AccountRig : IAsyncDisposable
     }
     public MainMenuUIManager Menu => Ui!.MainMenuUIManager!;
 
-    public Task<bool> RunUntilAsync(Func<bool> condition) => Chain.RunUntilAsync(condition);
+    /// <summary>
+    /// Steps every frame on the calling thread, waiting between frames by blocking it, instead of hopping threads
+    /// between frames: for a window test, whose drawing must stay on the thread that opened the window.
+    /// </summary>
+    public bool StepOnCallingThread { get; set; }
+
+    public Task<bool> RunUntilAsync(Func<bool> condition)
+    {
+        if (!StepOnCallingThread) return Chain.RunUntilAsync(condition);
+        var deadline = DateTime.UtcNow + ChainRig.HangGuard;
+        var headless = Chain.Headless!;
+        while (DateTime.UtcNow < deadline)
+        {
+            headless.Host.MakeCurrent();
+            headless.Step();
+            if (condition()) return Task.FromResult(true);
+            Thread.Sleep(2);
+        }
+        return Task.FromResult(condition());
+    }
 
     /// <summary>Waits until the toast line says <paramref name="text"/> (shaped as the game shapes it).</summary>
     public async Task ExpectToastAsync(string text, string because)

@@ -35,9 +35,12 @@ public static class AccountBuilder
         ArgumentNullException.ThrowIfNull(menu);
         var layer = LayerBelowToast(game.Root, menu.mainMenuUIManager, "AccountPanels");
 
+        // The settings first: the registration and recovery panels it opens are drawn over it.
+        var settings = SettingsPanel(layer);
         var registration = RegistrationPanel(layer);
         var recovery = RecoveryPanel(layer);
-        var settings = SettingsPanel(layer, registration, recovery);
+        settings.emailRegistrationPanelManager = registration;
+        settings.recoveryDataPanelManager = recovery;
         registration.settingPanelManager = settings;
         var support = SupportPanel(layer);
         var entry = EntryPanel(layer, out var entryManager);
@@ -87,14 +90,12 @@ public static class AccountBuilder
         return manager;
     }
 
-    private static SettingPanelManager SettingsPanel(Node layer, EmailRegistrationPanelManager registration, RecoveryDataPanelManager recovery)
+    private static SettingPanelManager SettingsPanel(Node layer)
     {
         var manager = layer.AddComponent<SettingPanelManager>();
         var (dim, board) = Dialog(layer, "SettingPanel", new Vector2(640, 640), SettingsTitle, AccountIcon.Gear, manager.HideSettingPanel);
         manager.settingPanel = dim;
         manager.settingBoardTransform = board.Transform;
-        manager.emailRegistrationPanelManager = registration;
-        manager.recoveryDataPanelManager = recovery;
         Text(board, "AccountHint", TopMiddle, new Vector2(560, 70), new Vector2(0, -112), "حسابت را به ایمیل یا شماره موبایل گره بزن تا همیشه بتوانی آن را پس بگیری.", 24, UiPalette.TextDim);
         manager.emailRegistrationBtn = RegistrationButton(board, "EmailRegistrationBtn", new Vector2(150, -200), EmailCaption, AccountIcon.Mail, manager.EmailRegistrationBtn);
         manager.phoneRegistrationBtn = RegistrationButton(board, "PhoneRegistrationBtn", new Vector2(-150, -200), PhoneCaption, AccountIcon.Phone, manager.PhoneRegistrationBtn);
