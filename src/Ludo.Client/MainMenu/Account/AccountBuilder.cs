@@ -96,6 +96,7 @@ public static class AccountBuilder
         var (dim, board) = Dialog(layer, "SettingPanel", new Vector2(640, 640), SettingsTitle, AccountIcon.Gear, manager.HideSettingPanel);
         manager.settingPanel = dim;
         manager.settingBoardTransform = board.Transform;
+        manager.registeredFontScale = 1.4f;
         Text(board, "AccountHint", TopMiddle, new Vector2(560, 70), new Vector2(0, -112), "حسابت را به ایمیل یا شماره موبایل گره بزن تا همیشه بتوانی آن را پس بگیری.", 24, UiPalette.TextDim);
         manager.emailRegistrationBtn = RegistrationButton(board, "EmailRegistrationBtn", new Vector2(150, -200), EmailCaption, AccountIcon.Mail, manager.EmailRegistrationBtn);
         manager.phoneRegistrationBtn = RegistrationButton(board, "PhoneRegistrationBtn", new Vector2(-150, -200), PhoneCaption, AccountIcon.Phone, manager.PhoneRegistrationBtn);

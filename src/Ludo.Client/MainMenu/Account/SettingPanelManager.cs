@@ -29,6 +29,9 @@ public sealed class SettingPanelManager : Component
     public EmailRegistrationPanelManager? emailRegistrationPanelManager;
     public RecoveryDataPanelManager? recoveryDataPanelManager;
 
+    /// <summary>How much larger this layout draws the registered titles than the look's own sizes (19 and 16.5).</summary>
+    public float registeredFontScale = 1f;
+
     public void InitialSettingPanel()
     {
         if (settingPanel == null || settingBoardTransform == null) return;
@@ -78,13 +81,14 @@ public sealed class SettingPanelManager : Component
         {
             button.titleTxt.Text = FaConvertor.faConvert(title);
             button.titleTxt.Alignment = TextAnchor.MiddleCenter;
-            button.titleTxt.FontSize = fontSize;
+            button.titleTxt.FontSize = fontSize * registeredFontScale;
             if (greenFontMaterial != null) button.titleTxt.Material = greenFontMaterial;
         }
         if (button.titleTxtTransform != null)
         {
             if (titleSize is { } size) button.titleTxtTransform.SizeDelta = size;
-            button.titleTxtTransform.LocalPosition = titlePosition;
+            // The title keeps its anchor and moves by the look's offset from it.
+            button.titleTxtTransform.AnchoredPosition = new Vector2(titlePosition.X, titlePosition.Y);
         }
         if (button.registeredEmail != null)
         {
