@@ -38,7 +38,7 @@ public sealed class AutoPlayer : IInputSource
     // The claim steps pictured on their way, by the queue's step name: seconds into the step when the picture is taken.
     private static readonly (string Step, string Stage, double Seconds)[] TimedClaims =
     [
-        ("ShowLeaderboardCup", "cups", 1.65),
+        ("ShowLeaderboardCup", "cups", 0.6),
         ("ShowClaimCoinAndGem", "coins", 0.6),
         ("UnlockMapOperation", "map-unlock", 1.0),
     ];
@@ -205,7 +205,7 @@ public sealed class AutoPlayer : IInputSource
             if (view?.claimBtn is { } claim && claim.Node.ActiveInHierarchy && claim.Transform.LocalScale.X > 0.99f && ++_panelFrames >= SettleFrames)
             {
                 Claim("level-up");
-                if (claim.IsInteractable()) Tap(claim.Node, RetapFrames * 2);
+                if (claim.IsInteractable() && Tap(claim.Node, RetapFrames * 2)) Log.Info($"autoplay: level-up claim tapped at {_tapAt}");
             }
         }
         else if (step == "ShowClaimCoupon")
