@@ -93,6 +93,11 @@ public static class ClaimQueueBuilder
         var lockPanel = Stretch("LockPanel", canvas);
         lockPanel.AddComponent(new Panel { Color = Color.Clear, RaycastTarget = true });
         lockPanel.SetActive(false);
+        // The lock keeps taps off the menu while the rewards are handed out, but not off the panels that wait for a
+        // tap (the level-up claim, the reward panel's OK): it sits just under the fly-in overlay that holds them.
+        var overlay = menu.claimItemPanelManager?.Node;
+        while (overlay?.Parent is { } up && up != canvas) overlay = up;
+        if (overlay?.Parent == canvas) lockPanel.SiblingIndex = overlay.SiblingIndex;
 
         var services = new Node("ClaimQueueServices", canvas);
         back.claimItemPanelManager = menu.claimItemPanelManager;
