@@ -35,18 +35,9 @@ public sealed class CubeRendererTests
             // Half faded.
             list.Cube(Matrix3x2.CreateTranslation(200, 300), new Rect(-80, -80, 160, 160), faces, Quaternion.Identity, 100, Color.White.WithAlpha(0.5f));
 
-            for (var i = 0; i < 3; i++) renderer.Render(list);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 30; i++) renderer.Render(list);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.True(allocated == 0, $"30 frames allocated {allocated} bytes");
+            RenderChecks.AssertWarmFramesAllocateNothing(renderer, list);
 
-            using var folder = new TempFolder("ludo-cubes");
-            var path = Path.Combine(folder.Path, "cubes.png");
-            renderer.CaptureNextFrame(path);
-            renderer.Render(list);
-            Assert.True(renderer.LastScreenshotSaved);
-            var image = PngReader.Read(path);
+            var image = RenderChecks.Capture(renderer, list, "ludo-cubes");
             var scale = image.Width / Canvas.X;
             (byte R, byte G, byte B, byte A) At(float x, float y) => image[(int)(x * scale), (int)((Canvas.Y - y) * scale)];
 

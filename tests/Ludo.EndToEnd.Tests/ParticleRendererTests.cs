@@ -38,18 +38,9 @@ public sealed class ParticleRendererTests
                 // Local space: the second batch is moved by its command's transform and halved in green by its tint.
                 list.Particles(Matrix3x2.CreateTranslation(0, 50), quads, new Color(1, 0.5f, 1));
 
-                for (var i = 0; i < 3; i++) renderer.Render(list);
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                for (var i = 0; i < 30; i++) renderer.Render(list);
-                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                Assert.True(allocated == 0, $"30 frames allocated {allocated} bytes");
+                RenderChecks.AssertWarmFramesAllocateNothing(renderer, list);
 
-                using var folder = new TempFolder("ludo-particles");
-                var path = Path.Combine(folder.Path, "frame.png");
-                renderer.CaptureNextFrame(path);
-                renderer.Render(list);
-                Assert.True(renderer.LastScreenshotSaved);
-                var image = PngReader.Read(path);
+                var image = RenderChecks.Capture(renderer, list, "ludo-particles");
                 var scale = image.Width / Canvas.X;
                 (int, int) At(float x, float y) => ((int)(x * scale), (int)(image.Height - y * scale));
 
