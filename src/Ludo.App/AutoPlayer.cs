@@ -204,7 +204,8 @@ public sealed class AutoPlayer : IInputSource
             var view = Find<LevelUpPanelManager>(roots).Select(m => m.levelUp).FirstOrDefault(v => v?.levelUpPanel?.ActiveInHierarchy == true);
             if (view?.claimBtn is { } claim && claim.Node.ActiveInHierarchy && claim.Transform.LocalScale.X > 0.99f && ++_panelFrames >= SettleFrames)
             {
-                Claim("level-up");
+                // Pictured on one frame and tapped on a later one, so the picture shows the button unpressed.
+                if (Claim("level-up")) return;
                 if (claim.IsInteractable() && Tap(claim.Node, RetapFrames * 2)) Log.Info($"autoplay: level-up claim tapped at {_tapAt}");
             }
         }
@@ -213,18 +214,19 @@ public sealed class AutoPlayer : IInputSource
             var panel = Find<ShowRewardPanelManager>(roots).FirstOrDefault(p => p.IsWaitingForOk);
             if (panel?.okBtn is { } ok && ok.Node.ActiveInHierarchy && ++_panelFrames >= SettleFrames)
             {
-                Claim("coupons");
+                if (Claim("coupons")) return;
                 if (ok.IsInteractable()) Tap(ok.Node, RetapFrames * 2);
             }
         }
     }
 
-    /// <summary>Logs a claim stage and pictures the frame being drawn, once per run.</summary>
-    private void Claim(string stage)
+    /// <summary>Logs a claim stage and pictures the frame being drawn, once per run; true on that first time.</summary>
+    private bool Claim(string stage)
     {
-        if (!_claimsShot.Add(stage)) return;
+        if (!_claimsShot.Add(stage)) return false;
         Log.Info($"autoplay: claim {stage}");
         Capture(stage);
+        return true;
     }
 
     private void PlayTurn(LudoGameController board)

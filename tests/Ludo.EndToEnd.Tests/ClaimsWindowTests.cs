@@ -77,7 +77,9 @@ public sealed partial class ClaimsWindowTests
 
     private static readonly (string Stage, Color Color, double X0, double X1, double Y0, double Y1, double AtLeast, double AtMost, string What)[] ClaimColours =
     [
+        ("level-up", FlyInBuilder.ClaimGreen, 0.3, 0.7, 0.67, 0.72, 0.5, 1, "the level-up panel's claim button"),
         ("menu-after", MainMenuBuilder.Bar, 0, 1, 0, 1, 0.08, 1, "the top and bottom bars"),
+        ("menu-after", FlyInBuilder.ClaimGreen, 0.3, 0.7, 0.67, 0.72, 0, 0.05, "no level-up panel left"),
     ];
 
     private static void AssertClaimPictures(string shots, AppRun run)
@@ -92,6 +94,19 @@ public sealed partial class ClaimsWindowTests
         foreach (var check in ClaimColours)
             AssertRegionShare(pictures[check.Stage], check.Color, check.X0, check.X1, check.Y0, check.Y1, check.AtLeast,
                 $"{check.Stage}: {check.What}", check.AtMost);
+        // Each reward changes the picture where it shows: the fly-ins over the map card, the opened map, the coupon panel.
+        (string From, string To, double X0, double X1, double Y0, double Y1, string What)[] changes =
+        [
+            ("back-to-menu", "cups", 0.2, 0.8, 0.3, 0.8, "the cups over the map card"),
+            ("cups", "coins", 0.2, 0.8, 0.2, 0.6, "the coins flying in"),
+            ("coins", "map-unlock", 0.2, 0.8, 0.3, 0.55, "the next map scrolled into view"),
+            ("map-unlock", "coupons", 0.1, 0.9, 0.3, 0.7, "the coupon panel"),
+            ("map-unlock", "menu-after", 0.2, 0.8, 0.3, 0.55, "the opened map's picture"),
+        ];
+        var back = PngReader.Read(Path.Combine(shots, Ludo.App.AutoPlayer.ShotName("back-to-menu") + ".png"));
+        pictures["back-to-menu"] = back;
+        foreach (var (from, to, x0, x1, y0, y1, what) in changes)
+            Assert.True(Difference(pictures[from], pictures[to], x0, x1, y0, y1) > 4, $"{to}: {what} does not show");
     }
 
     [GeneratedRegex(@"autoplay: claim (?<name>[a-z-]+)")]
