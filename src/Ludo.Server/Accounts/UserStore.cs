@@ -23,13 +23,15 @@ public sealed class UserStore
 
     private readonly ServerDatabase _database;
     private readonly TimeProvider _time;
+    private readonly NewAccountSetup? _setup;
 
     /// <param name="messages">Taken so that the mailbox's columns exist before the first sign-up fills them.</param>
-    public UserStore(ServerDatabase database, TimeProvider time, GameMessageStore messages)
+    public UserStore(ServerDatabase database, TimeProvider time, GameMessageStore messages, NewAccountSetup? setup = null)
     {
         ArgumentNullException.ThrowIfNull(messages);
         _database = database;
         _time = time;
+        _setup = setup;
     }
 
     /// <summary>
@@ -52,6 +54,7 @@ public sealed class UserStore
             if (AccountsOfDevice(connection, transaction, deviceId) >= maxAccountsPerDevice) return null;
             var socialId = NewSocialId(connection, transaction);
             var user = NewUserRecord.Create(userId, socialId, now);
+            _setup?.Apply(user);
 
             using var insert = connection.CreateCommand();
             insert.Transaction = transaction;
