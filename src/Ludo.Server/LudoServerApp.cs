@@ -69,7 +69,6 @@ public static class LudoServerApp
 
         var address = app.Services.GetRequiredService<IServer>().Features
             .GetRequiredFeature<IServerAddressesFeature>().Addresses.Single();
-        SupportChat.SupportHomeserverAddress.Announce(app.Services, new Uri(address));
         return new RunningServer(app, new Uri(address), options.DataFolder);
     }
 

@@ -81,6 +81,14 @@ public sealed class SupportApiController : ApiComponent
 
     private static ApiBodyDto Body<T>(T value) => new(JsonSerializer.Serialize(value));
 
+    /// <summary>The homeserver's address: <see cref="BaseUrl"/> when it is absolute, else a path on the game server's own address.</summary>
+    public string ResolvedBaseUrl =>
+        IsWebAddress(BaseUrl) || apiUrls == null ? BaseUrl : apiUrls.MainUrl.TrimEnd('/') + BaseUrl;
+
+    // Not UriKind.Absolute alone: on Unix a path such as "/_matrix/client" parses as an absolute file address.
+    private static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
     private void Send(HttpMethod method, string path, Action<bool, int, string>? cb, ApiCall call, ApiBodyDto? body = null) =>
-        SendTo(method, BaseUrl + path, cb, call, body, TimeOutSeconds, operation: path);
+        SendTo(method, ResolvedBaseUrl + path, cb, call, body, TimeOutSeconds, operation: path);
 }

@@ -35,6 +35,7 @@ public static class SupportChatBuilder
         RegisterPanels();
         var node = new Node("SupportChat", game.Root);
         var api = node.AddComponent<SupportApiController>();
+        api.apiUrls = game.Linker.apiUrls;
         var controller = node.AddComponent<SupportController>();
         controller.api = api;
         var manager = node.AddComponent<SupportChatManager>();

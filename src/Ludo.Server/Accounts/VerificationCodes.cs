@@ -42,13 +42,7 @@ public sealed class VerificationCodes
     {
         _database = database;
         _time = time;
-        _database.Write((connection, transaction) =>
-        {
-            using var create = connection.CreateCommand();
-            create.Transaction = transaction;
-            create.CommandText = Schema;
-            return create.ExecuteNonQuery();
-        });
+        _database.CreateTables(Schema);
     }
 
     /// <summary>

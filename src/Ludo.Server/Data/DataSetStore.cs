@@ -91,18 +91,6 @@ public sealed class DataSetStore
         }
     }
 
-    /// <summary>Serves <paramref name="answer"/> at one path field from now on, its set's version drawn again from the new content.</summary>
-    internal void ReplaceAnswer(string pathField, string answer)
-    {
-        lock (_gate)
-        {
-            if (!_byPathField.TryGetValue(pathField, out var entry))
-                throw new ArgumentException($"No data set is served at the path field '{pathField}'.", nameof(pathField));
-            entry.Answers[pathField] = answer;
-            entry.Version = ContentVersion(entry);
-        }
-    }
-
     private Entry Find(string dataName) =>
         _byName.TryGetValue(dataName, out var entry)
             ? entry

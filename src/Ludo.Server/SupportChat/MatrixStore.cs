@@ -64,13 +64,7 @@ public sealed class MatrixStore
     {
         _database = database;
         _time = time;
-        _database.Write((connection, transaction) =>
-        {
-            using var create = connection.CreateCommand();
-            create.Transaction = transaction;
-            create.CommandText = Schema;
-            return create.ExecuteNonQuery();
-        });
+        _database.CreateTables(Schema);
     }
 
     public static byte[] HashToken(string token) => AccessToken.Hash(token);

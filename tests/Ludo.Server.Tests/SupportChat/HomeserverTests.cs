@@ -188,11 +188,11 @@ public sealed class HomeserverTests
     }
 
     [Fact]
-    public async Task The_general_data_names_this_servers_own_homeserver()
+    public async Task The_general_data_names_this_servers_own_homeserver_by_its_path()
     {
         await using var bed = await MatrixBed.StartAsync();
         using var response = await bed.Bed.SendAsync(HttpMethod.Get, "generalDataUrl");
         var general = JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
-        Assert.Equal(bed.Base, (string?)general["MatrixSupportData"]!["BaseUrl"]);
+        Assert.Equal(MatrixEndpoints.Prefix, (string?)general["MatrixSupportData"]!["BaseUrl"]);
     }
 }

@@ -21,6 +21,18 @@ public static class AccountUi
 
     public static void Veil(bool show) => Menu?.ShowOrHideLoadingPanel(show);
 
+    /// <summary>Writes shaped Persian text into a label, when the label is wired.</summary>
+    public static void Write(Ludo.Engine.UI.Label? label, string text)
+    {
+        if (label != null) label.Text = FaConvertor.faConvert(text);
+    }
+
+    /// <summary>Writes a number as plain decimal text, when the label is wired.</summary>
+    public static void WriteNumber(Ludo.Engine.UI.Label? label, int value)
+    {
+        if (label != null) label.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>A blank text is "", anything else trimmed of white space and then of double quotes, so a JSON string and plain text compare alike.</summary>
     public static string NormalizeServerMessage(string? text) =>
         string.IsNullOrWhiteSpace(text) ? "" : text.Trim().Trim('"');

@@ -125,10 +125,10 @@ public sealed partial class EmailRegistrationPanelManager : Component
 
     private void SetPanel()
     {
-        Write(headerTitle, isEmail ? "ثبت ایمیل" : "ثبت شماره");
-        Write(descritionTxt, isEmail ? "ایمیل خود را در کادر زیر وارد کنید" : "شماره خود را در کادر زیر وارد کنید");
-        Write(inputFieldDescriptionTxt, isEmail ? "ایمیل خود را وارد کنید ..." : "شماره خود را وارد کنید ...");
-        Write(registerBtnTxt, "ارسال کد");
+        AccountUi.Write(headerTitle, isEmail ? "ثبت ایمیل" : "ثبت شماره");
+        AccountUi.Write(descritionTxt, isEmail ? "ایمیل خود را در کادر زیر وارد کنید" : "شماره خود را در کادر زیر وارد کنید");
+        AccountUi.Write(inputFieldDescriptionTxt, isEmail ? "ایمیل خود را وارد کنید ..." : "شماره خود را وارد کنید ...");
+        AccountUi.Write(registerBtnTxt, "ارسال کد");
         if (inputField != null) inputField.ContentType = isEmail ? InputContentType.EmailAddress : InputContentType.IntegerNumber;
     }
 
@@ -178,10 +178,10 @@ public sealed partial class EmailRegistrationPanelManager : Component
         SetActive_DeactivePanel.PopUpActiveBoardPanel(registratonPanelObj, registratonPanelTransform, CancelBtn);
         isOtpStep = true;
         if (inputField != null) inputField.Text = "";
-        Write(headerTitle, "ارسال کد");
-        Write(descritionTxt, isEmail ? "کد ارسال شده به ایمیلتان را در کادر زیر وارد کنید" : "کد ارسال شده به بله خود را در کادر زیر وارد کنید");
-        Write(inputFieldDescriptionTxt, "کد را وارد کنید ...");
-        Write(registerBtnTxt, "تایید کد");
+        AccountUi.Write(headerTitle, "ارسال کد");
+        AccountUi.Write(descritionTxt, isEmail ? "کد ارسال شده به ایمیلتان را در کادر زیر وارد کنید" : "کد ارسال شده به بله خود را در کادر زیر وارد کنید");
+        AccountUi.Write(inputFieldDescriptionTxt, "کد را وارد کنید ...");
+        AccountUi.Write(registerBtnTxt, "تایید کد");
         if (inputField != null)
         {
             inputField.ContentType = InputContentType.IntegerNumber;
@@ -248,11 +248,6 @@ public sealed partial class EmailRegistrationPanelManager : Component
     {
         if (isOtpStep) VerificationCodeResponse(success, status, text);
         else RegistrationResponse(success, status, text);
-    }
-
-    private static void Write(Label? label, string text)
-    {
-        if (label != null) label.Text = FaConvertor.faConvert(text);
     }
 
     [GeneratedRegex(@"^[^\s@]+@[^\s@]+\.[^\s@]+$", RegexOptions.CultureInvariant)]

@@ -48,10 +48,10 @@ public sealed partial class RecoveryDataPanelManager : Component
             input.Text = "";
             input.ContentType = InputContentType.Standard;
         }
-        Write(headerTitle, Title);
-        Write(descriptionTxt, "ایمیل یا شماره تماس ثبت شده در بازی را وارد کنید");
-        Write(inputPlaceholderTxt, "ایمیل یا شماره تماس را وارد کنید ...");
-        Write(actionButtonTxt, "ارسال کد");
+        AccountUi.Write(headerTitle, Title);
+        AccountUi.Write(descriptionTxt, "ایمیل یا شماره تماس ثبت شده در بازی را وارد کنید");
+        AccountUi.Write(inputPlaceholderTxt, "ایمیل یا شماره تماس را وارد کنید ...");
+        AccountUi.Write(actionButtonTxt, "ارسال کد");
     }
 
     public void SendRecoveryEmailBtn() => Next();
@@ -165,10 +165,10 @@ public sealed partial class RecoveryDataPanelManager : Component
             input.ContentType = InputContentType.IntegerNumber;
             input.ActivateInputField();
         }
-        Write(headerTitle, Title);
-        Write(descriptionTxt, isEmail ? "کد ارسال شده به ایمیل خود را وارد کنید" : "کد ارسال شده به بله را وارد کنید");
-        Write(inputPlaceholderTxt, "کد بازیابی را وارد کنید ...");
-        Write(actionButtonTxt, "تایید کد");
+        AccountUi.Write(headerTitle, Title);
+        AccountUi.Write(descriptionTxt, isEmail ? "کد ارسال شده به ایمیل خود را وارد کنید" : "کد ارسال شده به بله را وارد کنید");
+        AccountUi.Write(inputPlaceholderTxt, "کد بازیابی را وارد کنید ...");
+        AccountUi.Write(actionButtonTxt, "تایید کد");
     }
 
     private void SendVerificationCode()
@@ -227,11 +227,6 @@ public sealed partial class RecoveryDataPanelManager : Component
     {
         requestInProgress = false;
         AccountUi.Veil(false);
-    }
-
-    private static void Write(Label? label, string text)
-    {
-        if (label != null) label.Text = FaConvertor.faConvert(text);
     }
 
     [GeneratedRegex(@"^[^@\s]+@[^@\s]+\.[^@\s]+$", RegexOptions.CultureInvariant)]

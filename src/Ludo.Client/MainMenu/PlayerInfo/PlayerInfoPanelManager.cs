@@ -50,10 +50,10 @@ public sealed class PlayerInfoPanelManager : Component
         if (playerInfo.userNameTxt != null) playerInfo.userNameTxt.Text = FaConvertor.faConvert(profileData.UserName ?? "");
         RemoteAssetWrapper.LoadCustomizeCircularAvatarSprite(sprite => { if (playerInfo.avatarImage != null) playerInfo.avatarImage.Sprite = sprite; }, profileData.AvatarId);
         RemoteAssetWrapper.LoadCustomizeFrameSprite(sprite => { if (playerInfo.frameImage != null) playerInfo.frameImage.Sprite = sprite; }, profileData.FrameId);
-        SetNumber(playerInfo.totalGameNumberTxt, profileData.TotalGameNumber);
-        SetNumber(playerInfo.winGameNumberTxt, profileData.WinGameNumber);
-        SetNumber(playerInfo.levelTxt, profileData.Level);
-        SetNumber(playerInfo.cupTxt, profileData.Cup);
+        AccountUi.WriteNumber(playerInfo.totalGameNumberTxt, profileData.TotalGameNumber);
+        AccountUi.WriteNumber(playerInfo.winGameNumberTxt, profileData.WinGameNumber);
+        AccountUi.WriteNumber(playerInfo.levelTxt, profileData.Level);
+        AccountUi.WriteNumber(playerInfo.cupTxt, profileData.Cup);
 
         if (state == PlayerInfoPanelState.InLudoGame)
         {
@@ -131,10 +131,5 @@ public sealed class PlayerInfoPanelManager : Component
     {
         if (playerInfoPanelState == PlayerInfoPanelState.InLudoGame && matchVeil != null) matchVeil(show);
         else AccountUi.Veil(show);
-    }
-
-    private static void SetNumber(Label? label, int value)
-    {
-        if (label != null) label.Text = value.ToString(CultureInfo.InvariantCulture);
     }
 }

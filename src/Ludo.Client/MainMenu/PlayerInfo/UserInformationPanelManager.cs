@@ -64,7 +64,7 @@ public sealed class UserInformationPanelManager : Component
 
     public void ShowSetUserNamePanel()
     {
-        Write(headerText, "تغییر نام");
+        AccountUi.Write(headerText, "تغییر نام");
         isInTutorial = false;
         if (cancelbtnImg != null) cancelbtnImg.Node.SetActive(true);
         if (SetUsernamePanel != null && SetUsernameBoardTransform != null)
@@ -75,7 +75,7 @@ public sealed class UserInformationPanelManager : Component
 
     public void ShowSetUserNamePanelAfterLudoGameTutorial(Action? action)
     {
-        Write(headerText, "ثبت نام");
+        AccountUi.Write(headerText, "ثبت نام");
         isInTutorial = true;
         if (cancelbtnImg != null) cancelbtnImg.Node.SetActive(false);
         if (SetUsernamePanel != null && SetUsernameBoardTransform != null)
@@ -151,13 +151,13 @@ public sealed class UserInformationPanelManager : Component
         }
         if (UserInformationPanel != null && UserInformationTransform != null)
             SetActive_DeactivePanel.PopUpActiveBoardPanel(UserInformationPanel, UserInformationTransform, HideUserInformationpanel);
-        Write(userName, info.UserName ?? "");
-        SetNumber(SocialId, UserData.userData?.SocialId ?? 0);
-        SetNumber(TotalMatch, info.NumberOfTotalGame);
-        SetNumber(Totalwin, info.NumberOfWinGame);
-        SetNumber(TotalLose, info.NumberOfLoseGame);
-        SetNumber(Level, info.LevelNumber);
-        SetNumber(Cup, info.CupNumber);
+        AccountUi.Write(userName, info.UserName ?? "");
+        AccountUi.WriteNumber(SocialId, UserData.userData?.SocialId ?? 0);
+        AccountUi.WriteNumber(TotalMatch, info.NumberOfTotalGame);
+        AccountUi.WriteNumber(Totalwin, info.NumberOfWinGame);
+        AccountUi.WriteNumber(TotalLose, info.NumberOfLoseGame);
+        AccountUi.WriteNumber(Level, info.LevelNumber);
+        AccountUi.WriteNumber(Cup, info.CupNumber);
         if (avatarImage != null && CustomizeData.UserCurrentAvatarSprite != null) avatarImage.Sprite = CustomizeData.UserCurrentAvatarSprite;
     }
 
@@ -171,15 +171,5 @@ public sealed class UserInformationPanelManager : Component
         {
             return null;
         }
-    }
-
-    private static void SetNumber(Label? label, int value)
-    {
-        if (label != null) label.Text = value.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static void Write(Label? label, string text)
-    {
-        if (label != null) label.Text = FaConvertor.faConvert(text);
     }
 }
