@@ -120,6 +120,7 @@ public static class LudoBoardBuilder
         router.SubscribeEvent();
 
         linker.opponentInfoPanelManager = OpponentInfo.OpponentInfoBuilder.Build(root);
+        linker.ludoMessage = LudoMessage.LudoMessageBuilder.Build(root, controller, hud, hub, linker.opponentInfoPanelManager);
         var finish = FinishGameBuilder.Build(root, controller);
         hud.Canvases._finishGame = root.Children.FirstOrDefault(n => n.Name == FinishGameBuilder.CanvasName) ?? (finish.Node == root ? null : finish.Node);
         hud.Canvases.SetCanvasesOrder();

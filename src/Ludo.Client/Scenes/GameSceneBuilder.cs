@@ -6,6 +6,7 @@ using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.MainMenu.Hamburger;
 using Ludo.Client.MainMenu.MenuWidgets;
+using Ludo.Client.LudoMessageStore;
 using Ludo.Client.MatchMake;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tutorial;
@@ -51,6 +52,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         MatchMake = MatchMakeBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
         HamburgerBuilder.Build(game, menu);
+        LudoMessageStoreShopBuilder.Build(game);
         MenuOverlaysBuilder.Build(game, menu);
         DeveloperToolsBuilder.Build(game, StartBotMatch);
     }
