@@ -333,7 +333,7 @@ public sealed class LudoGameMessagePanelManager : Component
             return;
         }
         fill.FillAmount = 1f;
-        fill.DoFillAmount(0f, CoolDownSeconds).SetLink(Node).OnComplete(() =>
+        fill.DoFillAmount(0f, CoolDownSeconds).SetEase(Ease.Linear).SetLink(Node).OnComplete(() =>
         {
             if (button != null) button.Interactable = true;
         });
