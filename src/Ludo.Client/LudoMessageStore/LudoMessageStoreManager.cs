@@ -219,6 +219,8 @@ public abstract class LudoMessageStoreManager : Component
     {
         var title = FaConvertor.faConvert(pack.Title ?? "");
         var category = (LudoMessageCategoryType)currentCategoryIndex;
+        card.categoryType = category;
+        card.subCategoryId = pack.Id;
         if (LudoMessageCatalogueLookup.Owns(UserData.userData?.LudoMessagePackUnlockUserCanUse, category, pack.Id))
         {
             card.SetPackDetailWhenUserBuyPack(title, banner, pack.Gem, pack.Coin, null);
