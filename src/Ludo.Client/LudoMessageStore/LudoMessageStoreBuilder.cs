@@ -50,7 +50,7 @@ public static class LudoMessageStoreBuilder
         store._ludoMessagePackStoreTitle = MainMenuBuilder.Fa(title, LudoMessageStoreManager.ChatTitle, 40, UiPalette.Gold, bold: true);
         store.NextArrowButton = Arrow(band, "NextArrow", 1, textures);
         store.PreviousArrowButton = Arrow(band, "PreviousArrow", -1, textures);
-        var close = Place("Close", board, new Vector2(1f, 1f), new Vector2(64, 64), new Vector2(14, 14));
+        var close = Place("Close", board, new Vector2(1f, 1f), new Vector2(64, 64), new Vector2(-4, -4));
         close.Transform.Pivot = Middle;
         close.AddComponent(new Image { Color = UiPalette.Danger, CornerRadius = 32 });
         Plain(Stretch("X", close), "X", 32, Color.White, bold: true);
@@ -127,9 +127,9 @@ public static class LudoMessageStoreBuilder
         var face = Stretch("Face", card);
         face.Transform.StretchToParent(5, 5, 5, 5);
         var background = face.AddComponent(new Image { Color = LudoMessageStorePackItem.BannerBackground, CornerRadius = 22, RaycastTarget = false });
-        var bannerNode = Place("Banner", face, TopMiddle, new Vector2(size.X - 26, size.X - 40), new Vector2(0, -10));
+        var bannerNode = Place("Banner", face, TopMiddle, new Vector2(size.X - 26, size.Y - 120), new Vector2(0, -10));
         var banner = bannerNode.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
-        var titleNode = Place("Title", face, TopMiddle, new Vector2(size.X - 20, 40), new Vector2(0, -size.X + 26));
+        var titleNode = Place("Title", face, TopMiddle, new Vector2(size.X - 20, 40), new Vector2(0, -size.Y + 106));
         var title = Persian(titleNode, "", 22, Color.White, bold: true);
         title.AutoSize = true;
         title.MinFontSize = 12;
@@ -159,10 +159,13 @@ public static class LudoMessageStoreBuilder
         Image? badge = null;
         if (special)
         {
-            var ribbon = Place("SpecialBadge", card, new Vector2(1f, 1f), new Vector2(92, 36), new Vector2(8, 8));
+            var ribbon = Place("SpecialBadge", card, new Vector2(1f, 1f), new Vector2(100, 38), new Vector2(8, 8));
             ribbon.Transform.Pivot = new Vector2(1f, 1f);
-            badge = ribbon.AddComponent(new Image { Color = UiPalette.Danger, CornerRadius = 12, RaycastTarget = false });
-            Persian(Stretch("Text", ribbon), "ویژه", 20, Color.White, bold: true);
+            Panel(ribbon, UiPalette.Danger, 12, 2, Color.White);
+            var star = Place("Star", ribbon, new Vector2(1f, 0.5f), new Vector2(28, 28), new Vector2(-6, 0));
+            badge = star.AddComponent(new Image { Sprite = MenuArt.Get(MenuIcon.Star, textures), RaycastTarget = false });
+            var text = Place("Text", ribbon, new Vector2(0f, 0.5f), new Vector2(64, 34), new Vector2(4, 0));
+            Persian(text, "ویژه", 20, Color.White, bold: true);
         }
 
         var item = card.AddComponent(new LudoMessageStorePackItem

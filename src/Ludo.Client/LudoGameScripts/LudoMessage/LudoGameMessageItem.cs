@@ -16,6 +16,9 @@ public sealed class LudoGameMessageItem : Component, IPointerDownHandler, IPoint
     public const float RequiredHoldTime = 0.3f;
     public static readonly Vector3 StickerLocalPosition = new(0, -6.7f, 0);
 
+    /// <summary>A sticker's size in its cell, in the panel's units; it stands a little out of the cell's top.</summary>
+    public const float CellStickerSize = 30f;
+
     public sealed class ChatMessageItem
     {
         public Label? messageTxt;
@@ -75,7 +78,7 @@ public sealed class LudoGameMessageItem : Component, IPointerDownHandler, IPoint
         SetMask(categoryHasMaskInClient);
         if (chatMessageItem.messageTxt != null) chatMessageItem.messageTxt.Enabled = false;
         if (stickerMessageItem.maskObj != null)
-            stickerMessageItem.sticker = LudoMessageStickerView.Instantiate(stickerObj, stickerMessageItem.maskObj, StickerLocalPosition);
+            stickerMessageItem.sticker = LudoMessageStickerView.Instantiate(stickerObj, stickerMessageItem.maskObj, StickerLocalPosition, size: CellStickerSize);
         SetClick();
         Node.SetActive(true);
     }

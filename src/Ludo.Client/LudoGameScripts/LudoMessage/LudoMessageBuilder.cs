@@ -25,7 +25,10 @@ public static class LudoMessageBuilder
     public const int CellCount = 12;
     public const int PackTabCount = 8;
     public const float PanelWidth = 283f;
-    public const float PanelHeight = 190f;
+    public const float PanelHeight = 136f;
+
+    /// <summary>Canvas pixels per layout unit of the bubbles, a little smaller than the panel's.</summary>
+    public const float BubbleUnit = 1.8f;
     public const float PackTabWidth = 50f;
     public const float ButtonSize = 84f;
 
@@ -49,7 +52,8 @@ public static class LudoMessageBuilder
     {
         ArgumentNullException.ThrowIfNull(root);
         var textures = root.Host.Textures;
-        var layer = Stretch("MessageCanvas", root);
+        // The panel, the picker and the bubbles draw in the HUD's settings-and-messages layer, the store with the loaded panels.
+        var layer = hud.Canvases._settingAndMessageCanvas ?? Stretch("SettingAndMessageCanvas", root);
 
         var receiver = root.AddComponent(new LudoMessageReciever { ludoGameController = controller, opponentInfoPanelManager = opponents, hub = hub });
         for (var turn = 0; turn < LudoMessageReciever.SeatCount; turn++)
@@ -66,7 +70,8 @@ public static class LudoMessageBuilder
         var (picker, cells) = PanelBody(layer, panel, controller, hub, textures);
         foreach (var cell in cells) cell.callerPlayer = picker;
 
-        var store = LudoMessageStoreBuilder.Build(Stretch("MessageStoreCanvas", root), new LudoMessageStoreInGameManager
+        var panels = hud.Canvases.loadedPanelsCanvas ??= Stretch("LoadedPanelsCanvas", root);
+        var store = LudoMessageStoreBuilder.Build(Stretch("LudoMessageStore", panels), new LudoMessageStoreInGameManager
         {
             ludoGameUIManager = hud.Ui,
             ludoGameMessagePanelManager = panel,
@@ -184,7 +189,7 @@ public static class LudoMessageBuilder
         marker.Transform.LocalPosition = new Vector3(2 + PackTabWidth * 0.5f, 0, 0);
 
         // The grid: four columns, numbered from the right as the text reads.
-        var gridNode = Place("Messages", board, new Vector2(0.5f, 0f), new Vector2(4 * 56.5f, 3 * 29f), new Vector2(0, 14));
+        var gridNode = Place("Messages", board, new Vector2(0.5f, 0f), new Vector2(4 * 56.5f, 3 * 29f), new Vector2(0, 7));
         gridNode.Transform.Pivot = new Vector2(0.5f, 0f);
         var grid = gridNode.AddComponent(new GridLayoutGroup
         {
@@ -248,12 +253,12 @@ public static class LudoMessageBuilder
         picker.ludoMessageItemTxt = label;
 
         // The targets' container sits on the first row of the third column (columns count from the right): the cell
-        // tables' offsets move it from there. The grid's first row is centred 86.5 above the panel's bottom, which is
-        // 95 below the panel's middle, and the area is centred 20 above that middle.
+        // tables' offsets move it from there. The grid's first row is centred 14.5 below the grid's top, 7 + 87 above the
+        // panel's bottom, and the area is centred 20 above the panel's middle.
         var originNode = Place("CallerPlayerItemsOrigin", area, Middle, Vector2.Zero, Vector2.Zero);
         originNode.Transform.Pivot = Middle;
         var pitch = LudoGameMessagePanelManager.ChatCellSize.X + LudoGameMessagePanelManager.ChatCellSpacing.X;
-        originNode.Transform.LocalPosition = new Vector3(-0.5f * pitch, 86.5f - PanelHeight / 2 - 20, 0);
+        originNode.Transform.LocalPosition = new Vector3(-0.5f * pitch, 7 + 87 - 14.5f - PanelHeight / 2 - 20, 0);
         var container = Place("CallerPlayerItems", originNode, Middle, Vector2.Zero, Vector2.Zero);
         container.Transform.Pivot = Middle;
         picker.callerPlayerItemsParent = container.Transform;
@@ -286,7 +291,7 @@ public static class LudoMessageBuilder
         var x = (left ? 1 : -1) * (MatchHudBuilder.CornerMargin + 16 + MatchHudBuilder.AvatarSize / 2 + 60);
         var y = (top ? -1 : 1) * (MatchHudBuilder.CornerEdge + MatchHudBuilder.CornerHeight + 70);
         root.Transform.AnchoredPosition = new Vector2(x, y);
-        root.Transform.LocalScale = new Vector3(Unit, Unit, 1);
+        root.Transform.LocalScale = new Vector3(BubbleUnit, BubbleUnit, 1);
 
         var obj = new Node("Bubble", root);
         obj.Transform.Place(Middle, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, top ? 1f : 0f));
