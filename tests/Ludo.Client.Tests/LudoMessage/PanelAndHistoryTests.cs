@@ -144,4 +144,21 @@ public sealed class PanelAndHistoryTests : IDisposable
         Assert.Equal(0, rig.Panel.categoryAssets.categoryItems[0].button!.OnClick.ListenerCount);
         Assert.True(rig.Panel.categoryAssets.categoryItems[1].button!.OnClick.ListenerCount > 0);
     }
+
+    [Fact]
+    public void The_tutorials_history_reader_creates_and_stores_a_missing_category_and_keeps_the_others()
+    {
+        var rig = new PanelRig(Prefs, Chat0);
+        var seeded = new PreferenceStore(Prefs, Ludo.Engine.Log.Warning);
+        seeded.SetString(SaveRepository.MessageHistoryKey, "{\"Chat\":[{\"subCategoryId\":0,\"messageId\":2}]}");
+        seeded.Save();
+        SaveRepository.Store = new PreferenceStore(Prefs, Ludo.Engine.Log.Warning);
+        var reader = rig.Board.Node.AddComponent<LudoMessageHistory>();
+        rig.Step();
+
+        Assert.Empty(reader.GetRecentSentMessages(LudoMessageCategoryType.Sticker));
+        Assert.NotNull(Stored("Sticker"));
+        Assert.Equal([(0, 2)], Pairs(Stored("Chat")));
+        Assert.Equal([(0, 2)], reader.GetRecentSentMessages(LudoMessageCategoryType.Chat).Select(m => (m.subCategoryId, m.messageId)));
+    }
 }
