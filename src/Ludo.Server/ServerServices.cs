@@ -11,6 +11,7 @@ using Ludo.Server.Mailbox;
 using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
 using Ludo.Server.Push;
+using Ludo.Server.QuickMessages;
 using Ludo.Server.Storage;
 using Ludo.Server.SupportChat;
 using Microsoft.AspNetCore.Builder;
@@ -42,6 +43,7 @@ internal static class ServerServices
         services.AddServerDataSets();
         services.AddMatchEngine();
         services.AddMatchmaking();
+        services.AddQuickMessages();
         return services;
     }
 
@@ -72,6 +74,7 @@ internal static class ServerServices
         app.MapAccountEndpoints();
         app.MapProfileEndpoints();
         app.MapMatrixEndpoints();
+        app.MapLudoMessageStoreEndpoints();
         return app;
     }
 }

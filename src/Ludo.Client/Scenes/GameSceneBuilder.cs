@@ -7,6 +7,9 @@ using Ludo.Client.MainMenu.Account;
 using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.MainMenu.Mailbox;
 using Ludo.Client.MainMenu.PlayerInfo;
+using Ludo.Client.MainMenu.Hamburger;
+using Ludo.Client.MainMenu.MenuWidgets;
+using Ludo.Client.LudoMessageStore;
 using Ludo.Client.MatchMake;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.SupportChat;
@@ -47,14 +50,17 @@ public sealed class GameSceneBuilder : ISceneBuilder
         AudioObjectsBuilder.Build(scene);
         var game = ScriptLinkerBuilder.Build(scene, _apiUrl);
         var menu = Menu = MainMenuBuilder.Build(game, LoadMenuArt);
+        MenuWidgetsBuilder.Build(game);
         DailyRewardBuilder.Build(game, menu);
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
+        HamburgerBuilder.Build(game, menu);
         AccountBuilder.Build(game, menu);
         MailboxBuilder.Build(game, menu);
         PlayerInfoBuilder.Build(game, menu);
         SupportChatBuilder.Build(game, menu);
+        LudoMessageStoreShopBuilder.Build(game);
         MenuOverlaysBuilder.Build(game, menu);
         DeveloperToolsBuilder.Build(game, StartBotMatch);
     }

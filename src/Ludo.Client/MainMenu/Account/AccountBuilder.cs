@@ -13,12 +13,12 @@ namespace Ludo.Client.MainMenu.Account;
 
 /// <summary>
 /// Builds the settings panel's account part (registration buttons and recovery), the registration and recovery
-/// panels, the support panel, and the menu's entry to them: a side button that opens a short list of the account
-/// features until the side menu of the menu frame offers them.
+/// panels and the support panel, which the hamburger list opens, and a side button "حساب من" that opens the own
+/// statistics and the name change.
 /// </summary>
 public static class AccountBuilder
 {
-    public const string EntryTitle = "منو";
+    public const string EntryTitle = "حساب من";
     public const string SettingsTitle = "تنظیمات";
     public const string SupportTitle = "پشتیبانی";
     public const string ChatCaption = "گفتگو با پشتیبانی";
@@ -47,6 +47,13 @@ public static class AccountBuilder
 
         var side = menu.mainMenuSideButtonsManager.Node.Find("RightSideButtons");
         var entryButton = EntryButton(side ?? menu.mainMenuSideButtonsManager.Node, entryManager);
+
+        // The hamburger list opens the settings and the support panel.
+        if (game.UiLinker.hamburgerPanelManager is { } hamburger)
+        {
+            hamburger.initialSettingPanel = settings.InitialSettingPanel;
+            hamburger.showSettingSupportPanel = support.ShowSettingSupportPanel;
+        }
 
         game.UiLinker.SettingPanelManager = settings;
         game.UiLinker.EmailRegistrationPanelManager = registration;
@@ -145,16 +152,14 @@ public static class AccountBuilder
     private static Node EntryPanel(Node layer, out AccountMenuPanel manager)
     {
         manager = layer.AddComponent<AccountMenuPanel>();
-        var (dim, board) = Dialog(layer, "AccountMenuPanel", new Vector2(560, 720), EntryTitle, null, manager.CancelPanel);
+        var (dim, board) = Dialog(layer, "AccountMenuPanel", new Vector2(560, 500), EntryTitle, AccountIcon.Person, manager.CancelPanel);
         manager.panel = dim;
         manager.board = board.Transform;
         var entries = new (string caption, AccountIcon icon, Action action)[]
         {
-            (SettingsTitle, AccountIcon.Gear, manager.ShowSettingPanel),
-            (MailboxCaption, AccountIcon.Letter, manager.ShowBoxMessagePanel),
-            (SupportTitle, AccountIcon.Headset, manager.SupportBtn),
             (ProfileCaption, AccountIcon.Person, manager.ShowProfile),
             (NameCaption, AccountIcon.Pencil, manager.ShowNamePanel),
+            (SettingsTitle, AccountIcon.Gear, manager.ShowSettingPanel),
         };
         for (var i = 0; i < entries.Length; i++)
         {
@@ -172,7 +177,7 @@ public static class AccountBuilder
         var disc = Place("Disc", node, TopMiddle, new Vector2(84, 84), Vector2.Zero);
         disc.AddComponent(new Panel { Color = UiPalette.Card, CornerRadius = 42, OutlineThickness = 3, OutlineColor = UiPalette.CardOutline, RaycastTarget = true });
         var iconNode = Place("Icon", disc, Middle, new Vector2(54, 54), Vector2.Zero);
-        iconNode.AddComponent(new Image { Sprite = MenuArt.Get(MenuIcon.Menu, column.Host.Textures), RaycastTarget = false });
+        iconNode.AddComponent(new Image { Sprite = AccountArt.Get(AccountIcon.Person, column.Host.Textures), RaycastTarget = false });
         var captionNode = Place("Caption", node, BottomMiddle, new Vector2(110, 28), new Vector2(0, -2));
         MainMenuBuilder.Fa(captionNode, EntryTitle, 17, UiPalette.TextSoft, bold: true);
         var button = disc.AddComponent(new Button { ScaleOnPress = 0.92f });

@@ -6,8 +6,8 @@ using Ludo.Engine.UI;
 namespace Ludo.Client.MainMenu.Account;
 
 /// <summary>
-/// The menu's short list of the account features (settings, mailbox, support, own statistics, name), each closing
-/// the list and opening its panel through the scene's locators.
+/// The player's own account list (statistics, name, settings), each entry closing the list and opening its panel
+/// through the scene's locators.
 /// </summary>
 public sealed class AccountMenuPanel : Component
 {

@@ -59,9 +59,28 @@ public static class MailboxBuilder
         show.MessageBox = listDim;
         show.claimItemPanelManager = menu.claimItemPanelManager;
 
+        if (game.UiLinker.hamburgerPanelManager is { } hamburger)
+        {
+            hamburger.initialMeesageBoxPanel = list.InitialMeesageBoxPanel;
+            // The two mailbox dots: on the hamburger button and on its mailbox row; the menu hides them once the newest message was seen.
+            var button = menu.mainPanelsManager.BattlePanel?.Find("LeftSideButtons/HamburgerBtn/Disc");
+            var row = hamburger.hamburgerPanel?.Find("List/MessageBoxBtn");
+            list.NotifOnHambergerBtn = button == null ? null : Dot(button, new Vector2(4, 4));
+            list.NotifOnMessageBoxBtnInHambergerPanel = row == null ? null : Dot(row, new Vector2(-8, -8));
+            menu.mainMenuController.init_UserInformation_In_UI!.NotifOnHambergerBtn = list.NotifOnHambergerBtn;
+            menu.mainMenuController.init_UserInformation_In_UI.NotifOnMessageBoxBtnInHambergerPanel = list.NotifOnMessageBoxBtnInHambergerPanel;
+        }
+
         game.UiLinker.MessageBoxPanelManager = list;
         game.UiLinker.ShowMessagePanelManager = show;
         return new MailboxParts(list, show);
+    }
+
+    private static Node Dot(Node parent, Vector2 offset)
+    {
+        var dot = Place("MailboxDot", parent, TopRight, new Vector2(22, 22), offset);
+        Panel(dot, UiPalette.Danger, 11, 2, UiPalette.Text);
+        return dot;
     }
 
     /// <summary>One row: background, title, date, the read button or the read mark, and the delete button; hung from the top of the content.</summary>
