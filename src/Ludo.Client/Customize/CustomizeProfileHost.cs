@@ -125,7 +125,8 @@ public sealed class CustomizeProfileHost : Component
             if (!child.ActiveSelf) continue;
             var column = placed % Columns;
             var row = placed / Columns;
-            var x = -width / 2 + cell.X / 2 + column * (cell.X + CellSpacing);
+            // Right to left, as the screen reads.
+            var x = width / 2 - cell.X / 2 - column * (cell.X + CellSpacing);
             Set(child.Transform, new Vector2(x, -(cell.Y / 2 + row * (cell.Y + CellSpacing))));
             placed++;
         }
