@@ -46,8 +46,6 @@ public sealed class CustomizeDB
     public AvatarStructure AvatarOf(int avatarId)
     {
         var avatars = Avatars;
-        return avatars != null && avatarId >= 0 && avatarId < avatars.Count && avatars[avatarId] is { } avatar ? avatar : s_plainAvatar;
+        return avatars != null && avatarId >= 0 && avatarId < avatars.Count && avatars[avatarId] is { } avatar ? avatar : new AvatarStructure();
     }
-
-    private static readonly AvatarStructure s_plainAvatar = new();
 }
