@@ -22,6 +22,9 @@ public static class CustomizeBuilder
     public const string CancelText = "بستن";
     public const string ViewIn3DText = "3D";
 
+    private const float PopupLookSide = 110f;
+    private const float PopupLookScale = 2.3f;
+
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 TopMiddle = new(0.5f, 1f);
     private static readonly Color Veil = Color.FromHex("#05061A").WithAlpha(0.72f);
@@ -221,9 +224,12 @@ public static class CustomizeBuilder
         popup.board = board;
         var halo = Centred("Halo", board, new Vector2(300, 300), new Vector2(0, 70));
         Panel(halo, UiPalette.NightLight, 150);
-        var content = Centred("Content", halo, new Vector2(190, 190), Vector2.Zero);
+        // The look at the placement units of the layout data, shown enlarged.
+        var look = Centred("Look", halo, new Vector2(PopupLookSide, PopupLookSide), Vector2.Zero);
+        look.Transform.LocalScale = new Vector3(PopupLookScale, PopupLookScale, 1);
+        var content = Centred("Content", look, CustomizeFrame.PopupContentSize, CustomizeFrame.PopupContentPosition);
         popup._previewContent = content.AddComponent(new Image { Color = Color.Clear, RaycastTarget = false, PreserveAspect = true });
-        popup._previewBorder = Centred("Border", halo, new Vector2(270, 270), Vector2.Zero).AddComponent(new Image { Color = Color.Clear, RaycastTarget = false });
+        popup._previewBorder = Stretch("Border", look).AddComponent(new Image { Color = Color.Clear, RaycastTarget = false });
         popup.nameText = Persian(Centred("Name", board, new Vector2(440, 44), new Vector2(0, -120)), "", 28, UiPalette.Text, bold: true);
         var action = Centred("Action", board, new Vector2(260, 82), new Vector2(0, -200));
         action.AddComponent(new Image { Sprite = CustomizeArt.Get(CustomizeArt.Piece.Button, textures) });

@@ -35,6 +35,9 @@ public sealed class DicePreviewPanel : Component
     public static readonly Vector3 IdleRotationAxis = new(-0.70710677f, -0.70710677f, 0f);
     public static readonly Vector3 HomeTiltEuler = new(-10f, 14f, 0f);
 
+    /// <summary>The cube's edge as a share of the view, small enough that its corners stay inside as it turns and floats.</summary>
+    public const float ModelEdgeShare = 0.48f;
+
     /// <summary>The models' rest turn that shows the six (on the die's left face) to the viewer.</summary>
     public static readonly Quaternion SixFacingViewer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
 
@@ -180,6 +183,7 @@ public sealed class DicePreviewPanel : Component
         dice.Transform.StretchToParent();
         dice.SetActive(true);
         diceCube = EnsureCollider(dice);
+        if (diceCube != null) diceCube.EdgeShare = ModelEdgeShare;
         startLocalPosition = Vector3.Zero;
         sixLocalRotation = diceCube?.Orientation ?? Quaternion.Identity;
         homeLocalRotation = sixLocalRotation * Euler(HomeTiltEuler);
