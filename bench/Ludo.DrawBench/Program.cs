@@ -43,7 +43,6 @@ public static class Program
         var server = LudoServerApp.StartAsync(new ServerOptions()).GetAwaiter().GetResult();
         try
         {
-            ClientSetup.Prepare("drawbench", server.BaseUrl);
             if (!RaylibWindow.TryOpen("draw bench", RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, GameHost.DefaultCanvasSize, out var window, out var error))
             {
                 Console.Error.WriteLine(error);
@@ -59,6 +58,9 @@ public static class Program
                 foreach (var (name, scene) in s_screens)
                 {
                     var host = new GameHost(new GameHostOptions { Clock = new RealClock(), Renderer = renderer, Fonts = fonts, Textures = textures, InputSource = window });
+                    // The client's stores belong to a game host, so each screen's host gets its own.
+                    host.MakeCurrent();
+                    ClientSetup.Prepare("drawbench", server.BaseUrl);
                     host.Scenes.Register(0, scene == null ? new EmptyScene() : scene());
                     host.Scenes.LoadScene(0);
                     for (var i = 0; i < WarmFrames; i++) host.RunFrame();

@@ -132,9 +132,12 @@ public sealed class CustomizeScreenTests : IAsyncLifetime
         var owned = new List<UserCustomizeDto> { new(5, kind), new(0, kind), new(6, kind) };
         SetOwned(user, kind, owned);
 
+        // No content store is loaded here, so every picture load fails and answers the default picture: the veil
+        // still comes down (Show waits for it) and the cards show what there is.
         var shown = Show(kind);
 
         Assert.Equal(expected, Grid());
+        Assert.All(fixture.Where(f => shown.CellOf(f.Id) != null), f => Assert.NotNull(shown.CellOf(f.Id)!._content!.Sprite));
         var twoPrices = shown.CellOf(3)!;
         Assert.False(twoPrices.IsPayableWithCoin);
         Assert.Equal("10", twoPrices.PriceValue!.Text);
