@@ -30,33 +30,26 @@ public sealed class CustomizeWindowTests
         return (PngReader.Read(path), run);
     }
 
-    /// <summary>Share of a region whose pixels are gold (the gold dice's faces, lit or shaded).</summary>
-    private static double GoldShare(PngImage image, double x0, double x1, double y0, double y1)
+    /// <summary>Share of a region (fractions of the picture, top down) whose pixels pass <paramref name="test"/>.</summary>
+    private static double Share(PngImage image, Func<(byte R, byte G, byte B, byte A), bool> test, double x0, double x1, double y0, double y1)
     {
-        int gold = 0, total = 0;
+        int hits = 0, total = 0;
         for (var y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
         for (var x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
         {
             total++;
-            var p = image[x, y];
-            if (p.R > 150 && p.G > 100 && p.B < 90 && p.R > p.B + 90) gold++;
+            if (test(image[x, y])) hits++;
         }
-        return (double)gold / total;
+        return (double)hits / total;
     }
 
-    /// <summary>Share of a region whose pixels are green (the bought avatar's background; the stand-in avatar has none).</summary>
-    private static double GreenShare(PngImage image, double x0, double x1, double y0, double y1)
-    {
-        int green = 0, total = 0;
-        for (var y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
-        for (var x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
-        {
-            total++;
-            var p = image[x, y];
-            if (p.G > 90 && p.G > p.R + 30 && p.G > p.B + 25) green++;
-        }
-        return (double)green / total;
-    }
+    /// <summary>The gold dice's faces, lit or shaded.</summary>
+    private static double GoldShare(PngImage image, double x0, double x1, double y0, double y1) =>
+        Share(image, p => p.R > 150 && p.G > 100 && p.B < 90 && p.R > p.B + 90, x0, x1, y0, y1);
+
+    /// <summary>The bought avatar's green background; the stand-in avatar has none.</summary>
+    private static double GreenShare(PngImage image, double x0, double x1, double y0, double y1) =>
+        Share(image, p => p.G > 90 && p.G > p.R + 30 && p.G > p.B + 25, x0, x1, y0, y1);
 
     [DisplayFact]
     public async Task The_gold_dice_is_spun_in_its_3D_preview_and_bought_then_an_avatar_is_bought_and_the_top_bar_shows_it()

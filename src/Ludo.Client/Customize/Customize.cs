@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Ludo.Client.Analytics;
+using Ludo.Client.Api;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.DorerUI;
 using Ludo.Client.PersianText;
@@ -45,8 +46,10 @@ public abstract class Customize : ICustomizable
     private IReadOnlyDictionary<int, Sprite> _contents = new Dictionary<int, Sprite>();
 
     protected Customize(List<CustomizeItem> customizeItems, CustomizeDB customizeDB, Node? unlockCustomizeParent, Node? lockCustomizeParent,
-        BuyCustomizeMoveToUnlockContent? buyCustomizeMoveToUnlockContent)
+        BuyCustomizeMoveToUnlockContent? buyCustomizeMoveToUnlockContent, CustomizePreview? customizePreview = null, CustomizePopup? customizePopup = null)
     {
+        CustomizePreview = customizePreview;
+        CustomizePopup = customizePopup;
         CustomizeItems = customizeItems ?? throw new ArgumentNullException(nameof(customizeItems));
         CustomizeDB = customizeDB ?? throw new ArgumentNullException(nameof(customizeDB));
         UnlockCustomizeParent = unlockCustomizeParent;
@@ -306,70 +309,72 @@ public abstract class Customize : ICustomizable
 
     protected virtual void LowerPreviewed(CustomizeItem cell) => cell.SetButtonVisibility(false);
 
+    /// <summary>The buy pop-up of a frame, emblem or avatar: its action sends the buy and closes the pop-up.</summary>
+    protected void OpenBuyPopup(int id, Sprite? content, Sprite? border, Vector2 contentSize, Vector2 contentPosition)
+    {
+        ClearPreviewedCustomizeItem();
+        var popup = CustomizePopup;
+        if (popup == null) return;
+        popup.SetVisibility(true);
+        popup.SetData(Kind, content, border, () =>
+        {
+            BuyCustomize(Kind, id);
+            popup.OnCancelClicked();
+        }, CustomizeDice.BuyText, null);
+        popup.PlaceContent(contentSize, contentPosition);
+    }
+
     /// <summary>What the equipped look becomes after <paramref name="id"/> is put on (the family table's fourth column).</summary>
     protected abstract void UpdateEquippedLook(int id);
 
     // ---- requests ----
 
-    public void BuyCustomize(CustomizeType customizeType, int id)
-    {
-        var ui = CustomizeLinks.Ui;
-        ui?.ShowOrHideLoadingPanel(true);
-        var post = GameSceneMainScriptLinker.Instance?.postApi;
-        if (post == null)
+    public void BuyCustomize(CustomizeType customizeType, int id) =>
+        Send((post, answer) => post.BuyCustomizeItem(answer, id, customizeType), (status, text) =>
         {
-            Toast(RequestFailedText);
-            ui?.ShowOrHideLoadingPanel(false);
-            return;
-        }
-        post.BuyCustomizeItem((_, status, text) =>
-        {
-            try
+            switch (status)
             {
-                switch (status)
-                {
-                    case 402:
-                        RedirectToShop();
-                        Toast((text ?? "").TrimEnd().EndsWith("Coin", StringComparison.Ordinal) ? NotEnoughCoinText : NotEnoughGemText);
-                        break;
-                    case 200:
-                        ConfirmBuy(true, id, ReadWallet(text));
-                        break;
-                    default:
-                        Toast(RequestFailedText);
-                        break;
-                }
+                case 402:
+                    RedirectToShop();
+                    Toast((text ?? "").TrimEnd().EndsWith("Coin", StringComparison.Ordinal) ? NotEnoughCoinText : NotEnoughGemText);
+                    break;
+                case 200:
+                    ConfirmBuy(true, id, ReadWallet(text));
+                    break;
+                default:
+                    Toast(RequestFailedText);
+                    break;
             }
-            finally
-            {
-                CustomizeLinks.Ui?.ShowOrHideLoadingPanel(false);
-            }
-        }, id, customizeType);
-    }
+        });
 
-    public void SelectCustomize(CustomizeType customizeType, int id)
+    public void SelectCustomize(CustomizeType customizeType, int id) =>
+        Send((post, answer) => post.SelectCustomizeItem(answer, id, customizeType), (status, _) =>
+        {
+            if (status == 200) ConfirmSelect(true, id);
+            else Toast(RequestFailedText);
+        });
+
+    /// <summary>One request behind the veil; the veil comes down after the answer is handled, however it went.</summary>
+    private static void Send(Action<PostApi, Action<bool, int, string>> request, Action<int, string?> handle)
     {
-        var ui = CustomizeLinks.Ui;
-        ui?.ShowOrHideLoadingPanel(true);
-        var post = GameSceneMainScriptLinker.Instance?.postApi;
-        if (post == null)
+        CustomizeLinks.Ui?.ShowOrHideLoadingPanel(true);
+        if (GameSceneMainScriptLinker.Instance?.postApi is not { } post)
         {
             Toast(RequestFailedText);
-            ui?.ShowOrHideLoadingPanel(false);
+            CustomizeLinks.Ui?.ShowOrHideLoadingPanel(false);
             return;
         }
-        post.SelectCustomizeItem((_, status, _) =>
+        request(post, (_, status, text) =>
         {
             try
             {
-                if (status == 200) ConfirmSelect(true, id);
-                else Toast(RequestFailedText);
+                handle(status, text);
             }
             finally
             {
                 CustomizeLinks.Ui?.ShowOrHideLoadingPanel(false);
             }
-        }, id, customizeType);
+        });
     }
 
     public void RedirectToShop() => CustomizeLinks.Bottom?.ShopBtn();
@@ -509,6 +514,36 @@ public abstract class Customize : ICustomizable
                 cell.AddButtonListener(BuyCustomize);
             }
         }
+    }
+
+    /// <summary>
+    /// The kind's pictures arrived (or their defaults, when a load failed): the veil comes down whatever happened; unless
+    /// the screen moved on, the cards get the kind's layout and the grid is laid out.
+    /// </summary>
+    protected bool LayOutLoaded(int[] ids, List<Sprite>? sprites, Action<CustomizeItem>? layout, bool layoutAfterData = false)
+    {
+        CustomizeLinks.Ui?.ShowOrHideLoadingPanel(false);
+        if (IsRetired) return false;
+        var contents = ById(ids, sprites);
+        var user = UserData.userData;
+        var shown = SetCustomizeData(Catalogue, OwnedOf(user, Kind), Kind).Count;
+        EnsureCells(shown);
+        var cells = Math.Min(shown, CustomizeItems.Count);
+        if (!layoutAfterData && layout != null)
+            for (var i = 0; i < cells; i++) layout(CustomizeItems[i]);
+        SetData(Catalogue, OwnedOf(user, Kind), contents, EquippedOf(user, Kind));
+        if (layoutAfterData && layout != null)
+            for (var i = 0; i < cells; i++) layout(CustomizeItems[i]);
+        return true;
+    }
+
+    /// <summary>The veil up and one load of the kind's pictures, for every id of its catalogue.</summary>
+    protected int[] StartLoad(Action<Action<List<Sprite>>, int[]> load, Action<int[], List<Sprite>> arrived)
+    {
+        CustomizeLinks.Ui?.ShowOrHideLoadingPanel(true);
+        var ids = IdsToLoad();
+        load(sprites => arrived(ids, sprites), ids);
+        return ids;
     }
 
     /// <summary>The ids 0 .. m-1 to load pictures for become the catalogue's own ids, so a gap or a hidden entry loads the right picture.</summary>

@@ -17,10 +17,8 @@ public sealed class CustomizeAvatar : Customize
 
     public CustomizeAvatar(List<CustomizeItem> customizeItems, CustomizePreview? customizePreview, CustomizeDB customizeDB, CustomizePopup? customizePopup,
         Node? unlockCustomizeParent, Node? lockCustomizeParent, BuyCustomizeMoveToUnlockContent? mover)
-        : base(customizeItems, customizeDB, unlockCustomizeParent, lockCustomizeParent, mover)
+        : base(customizeItems, customizeDB, unlockCustomizeParent, lockCustomizeParent, mover, customizePreview, customizePopup)
     {
-        CustomizePreview = customizePreview;
-        CustomizePopup = customizePopup;
     }
 
     public override CustomizeType Kind => CustomizeType.AVATAR;
@@ -28,11 +26,9 @@ public sealed class CustomizeAvatar : Customize
 
     public override void LoadFromRemote()
     {
-        CustomizeLinks.Ui?.ShowOrHideLoadingPanel(true);
         if (CustomizeData.UserCurrentFrameSprite == null && UserData.userData is { } user)
             RemoteAssetWrapper.LoadCustomizeFrameSprite(sprite => CustomizeData.UserCurrentFrameSprite ??= sprite, user.UserFrameId);
-        var ids = _loadingIds = IdsToLoad();
-        RemoteAssetWrapper.LoadCustomizeAvatarSprites(sprites => Loaded(ids, sprites), ids);
+        var ids = _loadingIds = StartLoad(RemoteAssetWrapper.LoadCustomizeAvatarSprites, Loaded);
         RemoteAssetWrapper.LoadCustomizeCircularAvatarSprites(sprites => OnRemoteCircullarAvatarLoadComplete(ids, sprites), ids);
     }
 
@@ -40,14 +36,8 @@ public sealed class CustomizeAvatar : Customize
 
     private void Loaded(int[] ids, List<Sprite> sprites)
     {
-        CustomizeLinks.Ui?.ShowOrHideLoadingPanel(false);
-        if (IsRetired) return;
-        CustomizeAvatarSprites = ById(ids, sprites);
-        var user = UserData.userData;
-        var shown = SetCustomizeData(Catalogue, OwnedOf(user, Kind), Kind).Count;
-        EnsureCells(shown);
-        SetData(Catalogue, OwnedOf(user, Kind), CustomizeAvatarSprites, EquippedOf(user, Kind));
-        for (var i = 0; i < Math.Min(shown, CustomizeItems.Count); i++) CustomizeItems[i].EnableFeaturesForAvatarCustomize();
+        if (LayOutLoaded(ids, sprites, cell => cell.EnableFeaturesForAvatarCustomize(), layoutAfterData: true))
+            CustomizeAvatarSprites = ById(ids, sprites);
     }
 
     public void OnRemoteCircullarAvatarLoadComplete(int[] ids, List<Sprite> sprites)
@@ -85,14 +75,7 @@ public sealed class CustomizeAvatar : Customize
     public override void BuyCustomize(int id)
     {
         if (Entry(id) == null) return;
-        ClearPreviewedCustomizeItem();
-        CustomizePopup?.SetVisibility(true);
-        CustomizePopup?.SetData(Kind, RoundOf(id), CustomizeData.UserCurrentFrameSprite, () =>
-        {
-            BuyCustomize(Kind, id);
-            CustomizePopup?.OnCancelClicked();
-        }, CustomizeDice.BuyText, null);
-        CustomizePopup?.PlaceContent(CustomizeFrame.PopupContentSize, CustomizeFrame.PopupContentPosition);
+        OpenBuyPopup(id, RoundOf(id), CustomizeData.UserCurrentFrameSprite, CustomizeFrame.PopupContentSize, CustomizeFrame.PopupContentPosition);
     }
 
     public override void SelectCustomize(int id) => SelectCustomize(Kind, id);

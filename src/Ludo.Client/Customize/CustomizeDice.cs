@@ -24,34 +24,19 @@ public sealed class CustomizeDice : Customize
 
     public CustomizeDice(List<CustomizeItem> customizeItems, CustomizePreview? customizePreview, CustomizeDB customizeDB, CustomizePopup? customizePopup,
         DicePreviewPanel? dicePreviewPanel, Node? unlockCustomizeParent, Node? lockCustomizeParent, BuyCustomizeMoveToUnlockContent? mover)
-        : base(customizeItems, customizeDB, unlockCustomizeParent, lockCustomizeParent, mover)
-    {
-        CustomizePreview = customizePreview;
-        CustomizePopup = customizePopup;
+        : base(customizeItems, customizeDB, unlockCustomizeParent, lockCustomizeParent, mover, customizePreview, customizePopup) =>
         this.dicePreviewPanel = dicePreviewPanel;
-    }
 
     public override CustomizeType Kind => CustomizeType.DICE;
     protected override string AnalyticsName => "Dice";
 
-    public override void LoadFromRemote()
-    {
-        CustomizeLinks.Ui?.ShowOrHideLoadingPanel(true);
-        var ids = _loadingIds = IdsToLoad();
-        RemoteAssetWrapper.LoadCustomizeDiceSprites(sprites => Loaded(ids, sprites), ids);
-    }
+    public override void LoadFromRemote() => _loadingIds = StartLoad(RemoteAssetWrapper.LoadCustomizeDiceSprites, Loaded);
 
     private void Loaded(int[] ids, List<Sprite> sprites)
     {
-        CustomizeLinks.Ui?.ShowOrHideLoadingPanel(false);
-        if (IsRetired) return;
+        if (!LayOutLoaded(ids, sprites, cell => cell.EnableFeaturesForDiceCustomize())) return;
         CustomizeDiceSprites = ById(ids, sprites);
-        var shown = SetCustomizeData(Catalogue, OwnedOf(UserData.userData, Kind), Kind).Count;
-        EnsureCells(shown);
-        for (var i = 0; i < Math.Min(shown, CustomizeItems.Count); i++) CustomizeItems[i].EnableFeaturesForDiceCustomize();
-        var user = UserData.userData;
-        SetData(Catalogue, OwnedOf(user, Kind), CustomizeDiceSprites, EquippedOf(user, Kind));
-        UpdatePreviewAndBuyPopup(EquippedOf(user, Kind));
+        UpdatePreviewAndBuyPopup(EquippedOf(UserData.userData, Kind));
     }
 
     public override void OnRemoteLoadComplete(List<Sprite> sprites) => Loaded(_loadingIds, sprites);

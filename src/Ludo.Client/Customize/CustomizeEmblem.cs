@@ -20,10 +20,8 @@ public sealed class CustomizeEmblem : Customize
 
     public CustomizeEmblem(List<CustomizeItem> customizeItems, CustomizePreview? customizePreview, CustomizeDB customizeDB, CustomizePopup? customizePopup,
         Node? unlockCustomizeParent, Node? lockCustomizeParent, BuyCustomizeMoveToUnlockContent? mover)
-        : base(customizeItems, customizeDB, unlockCustomizeParent, lockCustomizeParent, mover)
+        : base(customizeItems, customizeDB, unlockCustomizeParent, lockCustomizeParent, mover, customizePreview, customizePopup)
     {
-        CustomizePreview = customizePreview;
-        CustomizePopup = customizePopup;
     }
 
     public override CustomizeType Kind => CustomizeType.EMBLEM;
@@ -31,28 +29,17 @@ public sealed class CustomizeEmblem : Customize
 
     private Color32 Tint => CustomizeDB.EmblemCustomizeDB.SpriteColorInCustomizeItem;
 
-    public override void LoadFromRemote()
-    {
-        CustomizeLinks.Ui?.ShowOrHideLoadingPanel(true);
-        var ids = _loadingIds = IdsToLoad();
-        RemoteAssetWrapper.LoadCustomizeEmblemSprites(sprites => Loaded(ids, sprites), ids);
-    }
+    public override void LoadFromRemote() => _loadingIds = StartLoad(RemoteAssetWrapper.LoadCustomizeEmblemSprites, Loaded);
 
     public override void OnRemoteLoadComplete(List<Sprite> sprites) => Loaded(_loadingIds, sprites);
 
     private void Loaded(int[] ids, List<Sprite> sprites)
     {
-        CustomizeLinks.Ui?.ShowOrHideLoadingPanel(false);
-        if (IsRetired) return;
+        if (!LayOutLoaded(ids, sprites, cell =>
+                cell.EnableFeaturesForEmblemCustomize(EmblemSizeInCustomizeItem, EmblemCenteredPositionInCustomizeItem, EmblemRaisedPositionInCustomizeItem))) return;
         CustomizeEmblemSprites = ById(ids, sprites);
-        var user = UserData.userData;
-        var shown = SetCustomizeData(Catalogue, OwnedOf(user, Kind), Kind).Count;
-        EnsureCells(shown);
-        for (var i = 0; i < Math.Min(shown, CustomizeItems.Count); i++)
-            CustomizeItems[i].EnableFeaturesForEmblemCustomize(EmblemSizeInCustomizeItem, EmblemCenteredPositionInCustomizeItem, EmblemRaisedPositionInCustomizeItem);
-        SetData(Catalogue, OwnedOf(user, Kind), CustomizeEmblemSprites, EquippedOf(user, Kind));
         TintCells();
-        UpdatePreviewAndBuyPopup(EquippedOf(user, Kind));
+        UpdatePreviewAndBuyPopup(EquippedOf(UserData.userData, Kind));
     }
 
     /// <summary>Locked cards take the lock tint, the others the normal one.</summary>
@@ -73,14 +60,7 @@ public sealed class CustomizeEmblem : Customize
     {
         if (Entry(id) == null) return;
         var db = CustomizeDB.EmblemCustomizeDB;
-        ClearPreviewedCustomizeItem();
-        CustomizePopup?.SetVisibility(true);
-        CustomizePopup?.SetData(Kind, ContentOf(id), CustomizeData.UserCurrentFrameSprite, () =>
-        {
-            BuyCustomize(Kind, id);
-            CustomizePopup?.OnCancelClicked();
-        }, CustomizeDice.BuyText, null);
-        CustomizePopup?.PlaceContent(db.SpriteSizeInCustomizePopup, db.SpritePositionInCustomizePopup);
+        OpenBuyPopup(id, ContentOf(id), CustomizeData.UserCurrentFrameSprite, db.SpriteSizeInCustomizePopup, db.SpritePositionInCustomizePopup);
     }
 
     public override void SelectCustomize(int id) => SelectCustomize(Kind, id);

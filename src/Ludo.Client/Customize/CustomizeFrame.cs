@@ -26,36 +26,23 @@ public sealed class CustomizeFrame : Customize
 
     public CustomizeFrame(List<CustomizeItem> customizeItems, CustomizePreview? customizePreview, CustomizeDB customizeDB, CustomizePopup? customizePopup,
         Node? unlockCustomizeParent, Node? lockCustomizeParent, BuyCustomizeMoveToUnlockContent? mover)
-        : base(customizeItems, customizeDB, unlockCustomizeParent, lockCustomizeParent, mover)
+        : base(customizeItems, customizeDB, unlockCustomizeParent, lockCustomizeParent, mover, customizePreview, customizePopup)
     {
-        CustomizePreview = customizePreview;
-        CustomizePopup = customizePopup;
     }
 
     public override CustomizeType Kind => CustomizeType.FRAME;
     protected override string AnalyticsName => "Frame";
 
-    public override void LoadFromRemote()
-    {
-        CustomizeLinks.Ui?.ShowOrHideLoadingPanel(true);
-        var ids = _loadingIds = IdsToLoad();
-        RemoteAssetWrapper.LoadCustomizeFrameSprites(sprites => Loaded(ids, sprites), ids);
-    }
+    public override void LoadFromRemote() => _loadingIds = StartLoad(RemoteAssetWrapper.LoadCustomizeFrameSprites, Loaded);
 
     public override void OnRemoteLoadComplete(List<Sprite> sprites) => Loaded(_loadingIds, sprites);
 
     private void Loaded(int[] ids, List<Sprite> sprites)
     {
-        CustomizeLinks.Ui?.ShowOrHideLoadingPanel(false);
-        if (IsRetired) return;
+        if (!LayOutLoaded(ids, sprites, cell =>
+                cell.EnableFeaturesForFrameCustomize(FrameSizeInCustomizeItem, FrameCenteredPositionInCustomizeItem, FrameRaisedPositionInCustomizeItem))) return;
         CustomizeFrameSprites = ById(ids, sprites);
-        var user = UserData.userData;
-        var shown = SetCustomizeData(Catalogue, OwnedOf(user, Kind), Kind).Count;
-        EnsureCells(shown);
-        for (var i = 0; i < Math.Min(shown, CustomizeItems.Count); i++)
-            CustomizeItems[i].EnableFeaturesForFrameCustomize(FrameSizeInCustomizeItem, FrameCenteredPositionInCustomizeItem, FrameRaisedPositionInCustomizeItem);
-        SetData(Catalogue, OwnedOf(user, Kind), CustomizeFrameSprites, EquippedOf(user, Kind));
-        UpdatePreviewAndBuyPopup(EquippedOf(user, Kind));
+        UpdatePreviewAndBuyPopup(EquippedOf(UserData.userData, Kind));
     }
 
     public override void PreviewCustomize(int id)
@@ -82,14 +69,7 @@ public sealed class CustomizeFrame : Customize
     public override void BuyCustomize(int id)
     {
         if (Entry(id) == null) return;
-        ClearPreviewedCustomizeItem();
-        CustomizePopup?.SetVisibility(true);
-        CustomizePopup?.SetData(Kind, CustomizeData.UserCurrentAvatarSprite, ContentOf(id), () =>
-        {
-            BuyCustomize(Kind, id);
-            CustomizePopup?.OnCancelClicked();
-        }, CustomizeDice.BuyText, null);
-        CustomizePopup?.PlaceContent(PopupContentSize, PopupContentPosition);
+        OpenBuyPopup(id, CustomizeData.UserCurrentAvatarSprite, ContentOf(id), PopupContentSize, PopupContentPosition);
         LoadNonPartialCustomizeFrameSpriteForPreview(id);
     }
 
