@@ -105,6 +105,7 @@ public static class CustomizeBuilder
         linker.customizeProfileHost = host;
         linker.dicePreviewPanel = host.dicePreviewPanel;
         linker.lightManager = lights;
+        menu.claimTasksManager.updateCustomizeAfterLevelUp += host.RebuildShown;
         if (menu.tabButtons.Length > TabIndexOfProfile) menu.tabButtons[TabIndexOfProfile].OnClick.AddListener(host.OnProfileOpened);
         return host;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Engine;
 using Ludo.Engine.UI;
@@ -53,6 +54,32 @@ public sealed class CustomizeProfileHost : Component
         }
     }
 
+    protected override void Start() => LoadCurrentLook();
+
+    /// <summary>The player's worn avatar and frame, for the top bar and the previews, when nothing has loaded them yet.</summary>
+    public void LoadCurrentLook()
+    {
+        if (UserData.userData is not { } user) return;
+        if (CustomizeData.UserCurrentAvatarSprite == null)
+            RemoteAssetWrapper.LoadCustomizeCircularAvatarSprite(sprite =>
+            {
+                if (sprite == null || CustomizeData.UserCurrentAvatarSprite != null) return;
+                CustomizeData.UserCurrentAvatarSprite = sprite;
+                CustomizeLinks.Top?.SetAvatarImage();
+            }, user.UserAvatarId);
+        if (CustomizeData.UserCurrentFrameSprite == null)
+            RemoteAssetWrapper.LoadCustomizeFrameSprite(sprite => CustomizeData.UserCurrentFrameSprite ??= sprite, user.UserFrameId);
+    }
+
+    /// <summary>After a level-up the shown kind is laid out again, so the cards the new level opens can be bought.</summary>
+    public void RebuildShown()
+    {
+        if (Current is not { } shown) return;
+        shown.Retire();
+        Current = null;
+        ShowKind(shown.Kind);
+    }
+
     /// <summary>The Profile tab was chosen: the dice show first, once.</summary>
     public void OnProfileOpened()
     {
@@ -63,7 +90,7 @@ public sealed class CustomizeProfileHost : Component
     {
         Wire();
         if (!Enum.IsDefined(kind)) return;
-        if (Current != null && Current.Kind == kind && !Current.IsRetired) return;
+        if (Current != null && Current.Kind == kind) return;
         Current?.Retire();
         dicePreviewPanel?.ClosePanel();
         customizePopup?.OnCancelClicked();

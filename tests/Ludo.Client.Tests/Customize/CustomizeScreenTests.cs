@@ -263,6 +263,31 @@ public sealed class CustomizeScreenTests : IAsyncLifetime
         Assert.Equal(NewUserRecord.StartingCoin, Stored.Coin);
     }
 
+    [Fact]
+    public void A_level_up_lays_the_shown_kind_out_again_with_the_cards_the_new_level_opens()
+    {
+        var shown = Show(CustomizeType.DICE);
+        Assert.Equal(CustomizeItemState.Locked, shown.CellOf(4)!.State);
+
+        UserData.userData!.Experience = new ExprienceDto(4, 0, 0, 0);
+        _menu.claimTasksManager.updateCustomizeAfterLevelUp!.Invoke();
+        var rebuilt = _host.Current!;
+        Assert.True(_client.Pump(() => rebuilt.CellOf(4) != null && Settled()));
+
+        Assert.NotSame(shown, rebuilt);
+        Assert.True(shown.IsRetired);
+        Assert.Equal(CustomizeItemState.Buyable, rebuilt.CellOf(4)!.State);
+        Assert.Equal(CustomizeItemState.Locked, rebuilt.CellOf(5)!.State);
+    }
+
+    [Fact]
+    public void The_menu_start_loads_the_worn_avatar_into_the_top_bar()
+    {
+        _client.Host.MakeCurrent();
+        Assert.True(_client.Pump(() => CustomizeData.UserCurrentAvatarSprite != null));
+        Assert.Same(CustomizeData.UserCurrentAvatarSprite, _menu.topPanelManager.avatarImage!.Sprite);
+    }
+
     private static void SetCatalogue(CustomizeType kind, List<CustomizeDto> items)
     {
         switch (kind)
