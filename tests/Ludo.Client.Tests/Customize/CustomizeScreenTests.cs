@@ -264,6 +264,20 @@ public sealed class CustomizeScreenTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_catalogue_with_more_entries_than_cards_gets_one_card_per_entry()
+    {
+        _client.Host.MakeCurrent();
+        var cards = _host.customizeItems.Count;
+        SetCatalogue(CustomizeType.EMBLEM, Enumerable.Range(0, cards + 9).Select(id => Item(CustomizeType.EMBLEM, id, 1 + id / 4, coin: 10 * id)).ToList());
+
+        var shown = Show(CustomizeType.EMBLEM);
+
+        Assert.Equal(cards + 9, _host.customizeItems.Count);
+        Assert.All(Enumerable.Range(0, cards + 9), id => Assert.Equal(id, shown.CellOf(id)!.ItemIndex));
+        Assert.Equal(cards + 8, Grid().Split('|')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
     public void A_level_up_lays_the_shown_kind_out_again_with_the_cards_the_new_level_opens()
     {
         var shown = Show(CustomizeType.DICE);
