@@ -52,7 +52,8 @@ public sealed class CustomizeDice : Customize
         var cell = RaisePreviewed(id);
         var entry = Entry(id);
         if (entry == null) return;
-        if (entry.IsNonBuyable && !Owns(id))
+        // An earned dice the player does not have yet is described, also when the catalogue forgot to mark it reward-only.
+        if (IsEarned(entry) && !Owns(id))
         {
             LoadDiceModel(id, model => dicePreviewPanel?.ShowDescription(model, GetRewardDescription(entry.AcquisitionSource, id), entry.Name, RestoreOldPreviewState));
             return;
@@ -74,12 +75,14 @@ public sealed class CustomizeDice : Customize
         base.ClearPreviewedCustomizeItem();
     }
 
+    private static bool IsEarned(CustomizeDto entry) => entry.IsNonBuyable || entry.AcquisitionSource != CustomizeAcquisitionSource.Standard;
+
     /// <summary>A dice that is earned (reward-only, or from attendance or referrals) is described, never offered for sale.</summary>
     public override void BuyCustomize(int id)
     {
         var entry = Entry(id);
         if (entry == null) return;
-        if (entry.IsNonBuyable || entry.AcquisitionSource != CustomizeAcquisitionSource.Standard)
+        if (IsEarned(entry))
         {
             PreviewCustomize(id);
             return;

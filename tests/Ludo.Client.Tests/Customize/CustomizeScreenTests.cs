@@ -263,6 +263,31 @@ public sealed class CustomizeScreenTests : IAsyncLifetime
         Assert.Equal(NewUserRecord.StartingCoin, Stored.Coin);
     }
 
+    [Theory]
+    [InlineData(true, CustomizeAcquisitionSource.ReferralReward)]
+    [InlineData(false, CustomizeAcquisitionSource.DailyAttendanceReward)]
+    public void An_earned_dice_opens_its_3D_preview_with_how_it_is_earned_and_no_button(bool rewardOnly, CustomizeAcquisitionSource source)
+    {
+        _client.Host.MakeCurrent();
+        SetCatalogue(CustomizeType.DICE, [Item(CustomizeType.DICE, 0, 1), new CustomizeDto(1, CustomizeType.DICE, 1, rewardOnly ? 0 : 300, 0, "تاس", rewardOnly, source)]);
+        var shown = Show(CustomizeType.DICE);
+        var cell = shown.CellOf(1)!;
+        Assert.Equal(rewardOnly ? CustomizeItemState.RewardOnly : CustomizeItemState.Buyable, cell.State);
+        Assert.Equal(rewardOnly, cell.IsRewardBadgeShown);
+
+        cell._contentAsButton!.OnClick.Invoke();
+        var panel = _host.dicePreviewPanel!;
+        Assert.True(_client.Pump(() => panel.isOpen && Settled()), "the 3D preview never opened");
+
+        Assert.False(panel.actionBtn!.Node.ActiveSelf);
+        Assert.True(panel.descriptionTxt!.Node.ActiveSelf);
+        var expected = source == CustomizeAcquisitionSource.ReferralReward
+            ? CustomizeData.GetReferralDiceRewardDescription()
+            : CustomizeData.GetDailyAttendanceDiceRewardDescription(1);
+        Assert.Equal(FaConvertor.faConvert(expected), panel.descriptionTxt.Text);
+        Assert.DoesNotContain(_sent, r => r.Url.EndsWith("/api/Customize/Buy", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_catalogue_with_more_entries_than_cards_gets_one_card_per_entry()
     {
