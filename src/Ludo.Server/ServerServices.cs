@@ -12,6 +12,7 @@ using Ludo.Server.Mailbox;
 using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
 using Ludo.Server.Push;
+using Ludo.Server.QuickMessages;
 using Ludo.Server.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
@@ -38,6 +39,7 @@ internal static class ServerServices
         services.AddServerDataSets();
         services.AddMatchEngine();
         services.AddMatchmaking();
+        services.AddQuickMessages();
         services.AddSingleton<CustomizeRules>();
         return services;
     }
@@ -66,6 +68,7 @@ internal static class ServerServices
         app.MapCouponEndpoints();
         app.MapEventEndpoints();
         app.MapFriendsEndpoints();
+        app.MapLudoMessageStoreEndpoints();
         app.MapCustomizeEndpoints();
         return app;
     }
