@@ -89,32 +89,11 @@ public abstract class Customize : ICustomizable
     };
 
     /// <summary>The user's owned list of the kind, made when the record has none.</summary>
-    public static List<UserCustomizeDto>? OwnedOf(UserDto? user, CustomizeType kind) => user == null ? null : kind switch
-    {
-        CustomizeType.DICE => user.CustomizeDiceUnlockUserCanUse ??= [],
-        CustomizeType.FRAME => user.CustomizeFrameUnlockUserCanUse ??= [],
-        CustomizeType.EMBLEM => user.CustomizeEmblemUnlockUserCanUse ??= [],
-        _ => user.CustomizeAvatarUnlockUserCanUse ??= [],
-    };
+    public static List<UserCustomizeDto>? OwnedOf(UserDto? user, CustomizeType kind) => user == null ? null : UserCustomizeLook.OwnedOf(user, kind);
 
-    public static int EquippedOf(UserDto? user, CustomizeType kind) => user == null ? 0 : kind switch
-    {
-        CustomizeType.DICE => user.UserDiceId,
-        CustomizeType.FRAME => user.UserFrameId,
-        CustomizeType.EMBLEM => user.UserEmblemId,
-        _ => user.UserAvatarId,
-    };
+    public static int EquippedOf(UserDto? user, CustomizeType kind) => user == null ? 0 : UserCustomizeLook.WornOf(user, kind);
 
-    protected static void Equip(UserDto user, CustomizeType kind, int id)
-    {
-        switch (kind)
-        {
-            case CustomizeType.DICE: user.UserDiceId = id; break;
-            case CustomizeType.FRAME: user.UserFrameId = id; break;
-            case CustomizeType.EMBLEM: user.UserEmblemId = id; break;
-            default: user.UserAvatarId = id; break;
-        }
-    }
+    protected static void Equip(UserDto user, CustomizeType kind, int id) => UserCustomizeLook.Wear(user, kind, id);
 
     public CustomizeDto? Entry(int id) => Catalogue?.FirstOrDefault(c => c != null && c.Id == id);
 

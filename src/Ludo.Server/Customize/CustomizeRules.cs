@@ -21,8 +21,7 @@ public sealed class CustomizeRules
         if (!Enum.IsDefined(type)) return CustomizeOutcome.UnknownKind;
         var item = Find(type, id);
         if (item == null) return CustomizeOutcome.UnknownItem;
-        var owned = OwnedList(user, type);
-        if (owned.Any(o => o != null && o.Id == id)) return CustomizeOutcome.AlreadyOwned;
+        if (UserCustomizeLook.Owns(user, type, id)) return CustomizeOutcome.AlreadyOwned;
         if (item.IsNonBuyable || item.AcquisitionSource != CustomizeAcquisitionSource.Standard) return CustomizeOutcome.NotForSale;
         if ((user.Experience?.Level ?? 1) < item.Level) return CustomizeOutcome.LevelTooLow;
 
@@ -37,8 +36,8 @@ public sealed class CustomizeRules
             if (user.Coin < price) return CustomizeOutcome.NotEnoughCoin;
             user.Coin -= price;
         }
-        owned.Add(new UserCustomizeDto(id, type));
-        Equip(user, type, id);
+        UserCustomizeLook.OwnedOf(user, type).Add(new UserCustomizeDto(id, type));
+        UserCustomizeLook.Wear(user, type, id);
         return CustomizeOutcome.Done;
     }
 
@@ -47,30 +46,10 @@ public sealed class CustomizeRules
         ArgumentNullException.ThrowIfNull(user);
         if (!Enum.IsDefined(type)) return CustomizeOutcome.UnknownKind;
         if (Find(type, id) == null) return CustomizeOutcome.UnknownItem;
-        if (!OwnedList(user, type).Any(o => o != null && o.Id == id)) return CustomizeOutcome.NotOwned;
-        Equip(user, type, id);
+        if (!UserCustomizeLook.Owns(user, type, id)) return CustomizeOutcome.NotOwned;
+        UserCustomizeLook.Wear(user, type, id);
         return CustomizeOutcome.Done;
     }
 
     private CustomizeDto? Find(CustomizeType type, int id) => _catalogue.CustomizeOf(type).FirstOrDefault(i => i != null && i.Id == id);
-
-    /// <summary>The kind's owned list of the record, made when the record has none.</summary>
-    private static List<UserCustomizeDto> OwnedList(UserDto user, CustomizeType type) => type switch
-    {
-        CustomizeType.DICE => user.CustomizeDiceUnlockUserCanUse ??= [],
-        CustomizeType.FRAME => user.CustomizeFrameUnlockUserCanUse ??= [],
-        CustomizeType.EMBLEM => user.CustomizeEmblemUnlockUserCanUse ??= [],
-        _ => user.CustomizeAvatarUnlockUserCanUse ??= [],
-    };
-
-    private static void Equip(UserDto user, CustomizeType type, int id)
-    {
-        switch (type)
-        {
-            case CustomizeType.DICE: user.UserDiceId = id; break;
-            case CustomizeType.FRAME: user.UserFrameId = id; break;
-            case CustomizeType.EMBLEM: user.UserEmblemId = id; break;
-            default: user.UserAvatarId = id; break;
-        }
-    }
 }
