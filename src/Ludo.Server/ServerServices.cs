@@ -2,6 +2,7 @@ using Ludo.Server.Accounts;
 using Ludo.Server.Api;
 using Ludo.Server.Content;
 using Ludo.Server.Coupons;
+using Ludo.Server.Customize;
 using Ludo.Server.Events;
 using Ludo.Server.Friends;
 using Ludo.Server.Data;
@@ -44,6 +45,7 @@ internal static class ServerServices
         services.AddMatchEngine();
         services.AddMatchmaking();
         services.AddQuickMessages();
+        services.AddSingleton<CustomizeRules>();
         return services;
     }
 
@@ -75,6 +77,7 @@ internal static class ServerServices
         app.MapProfileEndpoints();
         app.MapMatrixEndpoints();
         app.MapLudoMessageStoreEndpoints();
+        app.MapCustomizeEndpoints();
         return app;
     }
 }
