@@ -5,6 +5,7 @@ using Ludo.Client.MainMenu.PlayerInfo;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.SupportChat;
 using Ludo.Engine;
+using Ludo.Engine.Rendering;
 using Ludo.Engine.UI;
 using static Ludo.Client.DorerUI.UiFactory;
 using static Ludo.Client.MainMenu.Account.AccountWidgets;
@@ -62,38 +63,49 @@ public static class AccountBuilder
         return new AccountParts(settings, registration, recovery, support, entryManager, entry, entryButton);
     }
 
+    /// <summary>The parts of a one-field code panel: the card, its texts, the field and the main button.</summary>
+    private sealed record CodePanel(Node dim, Node board, Label? title, Label description, InputField field, Label placeholder, Button button, Label caption);
+
+    private static CodePanel CodePanelOf(Node layer, string name, string title, AccountIcon icon, Action close, string fieldName, string buttonName,
+        Color face, Color edge, AccountIcon buttonIcon)
+    {
+        var (dim, board) = Dialog(layer, name, new Vector2(620, 560), title, icon, close);
+        var description = Text(board, "Description", TopMiddle, new Vector2(540, 90), new Vector2(0, -120), "", 28, UiPalette.TextSoft);
+        var (field, placeholder) = Input(board, fieldName, TopMiddle, new Vector2(520, 84), new Vector2(0, -240), "", 64);
+        var (button, caption, _, _) = Wide(board, buttonName, BottomMiddle, new Vector2(360, 92), new Vector2(0, 44), "", face, edge, buttonIcon);
+        return new CodePanel(dim, board, TitleOf(board), description, field, placeholder, button, caption);
+    }
+
     private static EmailRegistrationPanelManager RegistrationPanel(Node layer)
     {
         var manager = layer.AddComponent<EmailRegistrationPanelManager>();
-        var (dim, board) = Dialog(layer, "EmailRegistrationPanel", new Vector2(620, 560), EmailCaption, AccountIcon.Mail, manager.CancelBtn);
-        manager.registratonPanelObj = dim;
-        manager.registratonPanelTransform = board.Transform;
-        manager.headerTitle = TitleOf(board);
-        manager.descritionTxt = Text(board, "Description", TopMiddle, new Vector2(540, 90), new Vector2(0, -120), "", 28, UiPalette.TextSoft);
-        var (field, placeholder) = Input(board, "InputField", TopMiddle, new Vector2(520, 84), new Vector2(0, -240), "", 64);
-        manager.inputField = field;
-        manager.inputFieldDescriptionTxt = placeholder;
-        var (button, caption, _, _) = Wide(board, "RegisterBtn", BottomMiddle, new Vector2(360, 92), new Vector2(0, 44), "", MainMenuBuilder.Green, MainMenuBuilder.GreenDark, AccountIcon.Check);
-        manager.registerBtn = button;
-        manager.registerBtnTxt = caption;
-        button.OnClick.AddListener(manager.OnRegisterBtn);
+        var panel = CodePanelOf(layer, "EmailRegistrationPanel", EmailCaption, AccountIcon.Mail, manager.CancelBtn, "InputField", "RegisterBtn",
+            MainMenuBuilder.Green, MainMenuBuilder.GreenDark, AccountIcon.Check);
+        manager.registratonPanelObj = panel.dim;
+        manager.registratonPanelTransform = panel.board.Transform;
+        manager.headerTitle = panel.title;
+        manager.descritionTxt = panel.description;
+        manager.inputField = panel.field;
+        manager.inputFieldDescriptionTxt = panel.placeholder;
+        manager.registerBtn = panel.button;
+        manager.registerBtnTxt = panel.caption;
+        panel.button.OnClick.AddListener(manager.OnRegisterBtn);
         return manager;
     }
 
     private static RecoveryDataPanelManager RecoveryPanel(Node layer)
     {
         var manager = layer.AddComponent<RecoveryDataPanelManager>();
-        var (dim, board) = Dialog(layer, "RecoveryDataPanel", new Vector2(620, 560), RecoveryCaption, AccountIcon.Key, manager.CancelBtn);
-        manager.RecoveryDataPanel = dim;
-        manager.recoveryDataPanelTransform = board.Transform;
-        manager.headerTitle = TitleOf(board);
-        manager.descriptionTxt = Text(board, "Description", TopMiddle, new Vector2(540, 90), new Vector2(0, -120), "", 28, UiPalette.TextSoft);
-        var (field, placeholder) = Input(board, "EmailInputField", TopMiddle, new Vector2(520, 84), new Vector2(0, -240), "", 64);
-        manager.emailInputField = field;
-        manager.inputPlaceholderTxt = placeholder;
-        var (button, caption, _, _) = Wide(board, "ActionBtn", BottomMiddle, new Vector2(360, 92), new Vector2(0, 44), "", Blue, BlueDark, AccountIcon.Key);
-        manager.actionButtonTxt = caption;
-        button.OnClick.AddListener(manager.SendRecoveryEmailBtn);
+        var panel = CodePanelOf(layer, "RecoveryDataPanel", RecoveryCaption, AccountIcon.Key, manager.CancelBtn, "EmailInputField", "ActionBtn",
+            Blue, BlueDark, AccountIcon.Key);
+        manager.RecoveryDataPanel = panel.dim;
+        manager.recoveryDataPanelTransform = panel.board.Transform;
+        manager.headerTitle = panel.title;
+        manager.descriptionTxt = panel.description;
+        manager.emailInputField = panel.field;
+        manager.inputPlaceholderTxt = panel.placeholder;
+        manager.actionButtonTxt = panel.caption;
+        panel.button.OnClick.AddListener(manager.SendRecoveryEmailBtn);
         return manager;
     }
 
