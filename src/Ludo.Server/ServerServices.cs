@@ -12,6 +12,7 @@ using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
 using Ludo.Server.Push;
 using Ludo.Server.Storage;
+using Ludo.Server.Voice;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
@@ -37,6 +38,7 @@ internal static class ServerServices
         services.AddServerDataSets();
         services.AddMatchEngine();
         services.AddMatchmaking();
+        services.AddVoice();
         return services;
     }
 
@@ -64,6 +66,7 @@ internal static class ServerServices
         app.MapCouponEndpoints();
         app.MapEventEndpoints();
         app.MapFriendsEndpoints();
+        app.MapVoiceEndpoints();
         return app;
     }
 }
