@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ludo.Client.WebRtc;
 using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.DorerUI;
 using Ludo.Client.EventHandlerer;
@@ -87,8 +88,7 @@ public static class LudoBoardBuilder
         controller.ludoGameUserElementUiManage = hud.Elements;
         linker.boardShaker = hud.Shaker;
         linker.colorAnnouncerManager = hud.Announcer;
-        linker.ludoGameVoiceUIManager = root.AddComponent<LudoGameVoiceUIManager>();
-        hud.Elements.ludoGameVoiceUIManager = linker.ludoGameVoiceUIManager;
+        WebRtcBuilder.Build(root, controller, hub, linker, hud);
         pieces.ludoGameNotifcationBarManager = hud.NotifBar;
         timers.BlueTimer = hud.TimerBars[0];
         timers.GreenTimer = hud.TimerBars[1];

@@ -28,6 +28,8 @@ public sealed class EventSystem
     private IPointerClickHandler? _clickTarget;
     private Node? _clickNode;
     private IPointerHoldHandler? _holdTarget;
+    private IPointerExitHandler? _exitTarget;
+    private Node? _exitNode;
     private Node? _dragNode;
 
     private Component? _focused;
@@ -110,6 +112,7 @@ public sealed class EventSystem
         _upTarget = Find<IPointerUpHandler>(node, out _);
         _clickTarget = Find<IPointerClickHandler>(node, out _clickNode);
         _holdTarget = Find<IPointerHoldHandler>(node, out _);
+        _exitTarget = Find<IPointerExitHandler>(node, out _exitNode);
         _dragNode = FindDragNode(node);
 
         if (down != null)
@@ -133,6 +136,7 @@ public sealed class EventSystem
         _velocity.Add(position, now);
         _data.Velocity = _velocity.Velocity(now);
         if (!_pressInteractable) return;
+        if (_exitTarget != null && delta != Vector2.Zero) CheckExit(position);
 
         if (!_movedBeyondThreshold && Vector2.DistanceSquared(position, _data.PressPosition) > DragThreshold * DragThreshold)
         {
@@ -160,6 +164,17 @@ public sealed class EventSystem
                 catch (Exception e) { Log.Exception(e, $"{_holdTarget} hold"); }
             }
         }
+    }
+
+    private void CheckExit(Vector2 position)
+    {
+        var over = _host.Drawer.RaycastTop(position)?.Node;
+        if (over != null && _exitNode != null && over.IsChildOf(_exitNode)) return;
+        var target = _exitTarget!;
+        _exitTarget = null;
+        if (!IsLive(target)) return;
+        try { target.OnPointerExit(_data); }
+        catch (Exception e) { Log.Exception(e, $"{target} pointer exit"); }
     }
 
     private void BeginDrag()
@@ -263,6 +278,8 @@ public sealed class EventSystem
         _clickTarget = null;
         _clickNode = null;
         _holdTarget = null;
+        _exitTarget = null;
+        _exitNode = null;
         _dragNode = null;
         _data.Dragging = false;
     }
