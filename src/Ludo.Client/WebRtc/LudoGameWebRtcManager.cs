@@ -61,7 +61,8 @@ public sealed class LudoGameWebRtcManager : Component
         Subscribe();
         var holder = micAudioSourceObj ?? Node;
         micSource ??= holder.AddComponent(new Ludo.Engine.Audio.AudioSource { Loop = true });
-        micTrack ??= new RtcAudioTrack();
+        // Off until push-to-talk: a peer made later carries it disabled too.
+        micTrack ??= new RtcAudioTrack { Enabled = false };
         nativeMicBridge ??= holder.AddComponent<NativeMicBridge>();
         nativeMicBridge.SetTrack(micTrack);
     }
@@ -89,9 +90,16 @@ public sealed class LudoGameWebRtcManager : Component
         if (data.webRtcLudoGameUsersDto != null) OnUsers(sender, data.webRtcLudoGameUsersDto);
     }
 
-    private void OnOffer(object? sender, VoiceOfferDto dto) => Route(dto);
-    private void OnAnswer(object? sender, VoiceAnswerDto dto) => Route(dto);
-    private void OnIce(object? sender, VoiceIceDto dto) => Route(dto);
+    private void OnOffer(object? sender, VoiceOfferDto dto) => ReceiveOffer(dto);
+    private void OnAnswer(object? sender, VoiceAnswerDto dto) => ReceiveAnswer(dto);
+    private void OnIce(object? sender, VoiceIceDto dto) => ReceiveIce(dto);
+
+    /// <summary>An offer from the hub, routed to the slot of its sender.</summary>
+    public void ReceiveOffer(VoiceOfferDto offer) => Route(offer);
+
+    public void ReceiveAnswer(VoiceAnswerDto answer) => Route(answer);
+
+    public void ReceiveIce(VoiceIceDto ice) => Route(ice);
 
     private void OnUsers(object? sender, WebRtcLudoGameUsersDto users)
     {

@@ -64,6 +64,7 @@ public static class WebRtcBuilder
         voiceUi.myUserSpeakingDetection = ring;
 
         var ban = BanPopup(layer);
+        MicrophoneDeniedPopup(layer, hud.Ui);
         talk.AddComponent(new PushToTalk
         {
             ludoGameNotifcationBarManager = hud.NotifBar,
@@ -98,26 +99,46 @@ public static class WebRtcBuilder
         widget.isSpeakingObjects.Add(speaking);
     }
 
+    /// <summary>The text of the popup shown when the microphone was refused for good.</summary>
+    public const string MicrophoneDeniedText = "برای صحبت کردن باید اجازه دسترسی به میکروفون را از تنظیمات دستگاه بدهید.";
+
     private static VoiceBanPopupManager BanPopup(Node layer)
     {
-        var popup = Stretch("VoiceBanPopup", layer);
+        var (popup, board, text, close) = InfoPopup(layer, "VoiceBanPopup", "");
+        var manager = popup.AddComponent(new VoiceBanPopupManager { popupObject = popup, boardTransform = board.Transform, descriptionText = text });
+        close.OnClick.AddListener(manager.HideVoiceBanPopup);
+        return manager;
+    }
+
+    /// <summary>The information popup of a refused microphone, given to the match's UI manager unless it has one.</summary>
+    private static void MicrophoneDeniedPopup(Node layer, LudoGameUIManager ui)
+    {
+        if (ui.microphoneAccessDeniedObj != null) return;
+        var (popup, board, _, close) = InfoPopup(layer, "MicrophoneAccessDenied", MicrophoneDeniedText);
+        ui.microphoneAccessDeniedObj = popup;
+        ui.microphoneAccessDeniedTransform = board.Transform;
+        close.OnClick.AddListener(ui.CancelMicrophoneAccessDeniedInfo);
+    }
+
+    private static (Node Popup, Node Board, Label Text, Button Close) InfoPopup(Node layer, string name, string text)
+    {
+        var popup = Stretch(name, layer);
         popup.AddComponent(new Image { Color = UiPalette.Night.WithAlpha(0.72f) });
         var board = Place("Board", popup, new Vector2(0.5f, 0.5f), new Vector2(520, 300), Vector2.Zero);
         board.Transform.Pivot = new Vector2(0.5f, 0.5f);
         Panel(board, UiPalette.Card, 28, 3, UiPalette.CardOutline);
         var textNode = Place("Description", board, new Vector2(0.5f, 0.5f), new Vector2(460, 170), new Vector2(0, 30));
         textNode.Transform.Pivot = new Vector2(0.5f, 0.5f);
-        var text = Persian(textNode, "", 26, UiPalette.Text);
-        text.WordWrap = true;
-        var close = Place("Close", board, new Vector2(0.5f, 0f), new Vector2(180, 64), new Vector2(0, 26));
-        close.Transform.Pivot = new Vector2(0.5f, 0f);
-        close.AddComponent(new Image { Color = UiPalette.Gold, CornerRadius = 32 });
-        var ok = Place("Label", close, new Vector2(0.5f, 0.5f), new Vector2(170, 56), Vector2.Zero);
+        var label = Persian(textNode, text, 26, UiPalette.Text);
+        label.WordWrap = true;
+        var closeNode = Place("Close", board, new Vector2(0.5f, 0f), new Vector2(180, 64), new Vector2(0, 26));
+        closeNode.Transform.Pivot = new Vector2(0.5f, 0f);
+        closeNode.AddComponent(new Image { Color = UiPalette.Gold, CornerRadius = 32 });
+        var ok = Place("Label", closeNode, new Vector2(0.5f, 0.5f), new Vector2(170, 56), Vector2.Zero);
         ok.Transform.Pivot = new Vector2(0.5f, 0.5f);
         Persian(ok, "باشه", 28, UiPalette.Night, bold: true);
-        var manager = popup.AddComponent(new VoiceBanPopupManager { popupObject = popup, boardTransform = board.Transform, descriptionText = text });
-        close.AddComponent<Button>().OnClick.AddListener(manager.HideVoiceBanPopup);
+        var close = closeNode.AddComponent<Button>();
         popup.SetActive(false);
-        return manager;
+        return (popup, board, label, close);
     }
 }

@@ -10,5 +10,5 @@ public sealed class RtcRemoteAudioTrack
 
     public string Kind => "audio";
 
-    internal void Deliver(ReadOnlySpan<float> samples, int channels, int sampleRate) => AudioReceived?.Invoke(samples, channels, sampleRate);
+    public void Deliver(ReadOnlySpan<float> samples, int channels, int sampleRate) => AudioReceived?.Invoke(samples, channels, sampleRate);
 }
