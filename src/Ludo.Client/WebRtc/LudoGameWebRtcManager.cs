@@ -67,7 +67,8 @@ public sealed class LudoGameWebRtcManager : Component
         nativeMicBridge.SetTrack(micTrack);
     }
 
-    private void Subscribe()
+    /// <summary>Attaches the hub's voice handlers once; the board's builder calls it at once so that messages right after the match's start are not missed.</summary>
+    public void Subscribe()
     {
         if (hub == null || _subscribed) return;
         _subscribed = true;

@@ -47,6 +47,7 @@ public static class WebRtcBuilder
             manager.webRTCVoiceClients.Add(slotNode.AddComponent(new WebRTCVoiceClient { manager = manager, audioGO = audio }));
         }
         voiceUi.webRtcManager = manager;
+        manager.Subscribe();
 
         for (var turnId = 0; turnId < LudoGameVoiceUIManager.SeatCount; turnId++)
             Widget(hud.AvatarLayer, turnId, voiceUi.usersMicData[turnId], voiceUi.unMuteSprite);

@@ -22,7 +22,7 @@ public sealed class VoiceRig
 
     public readonly HeadlessHost Headless = new();
 
-    public VoiceRig(Func<RtcConfiguration, IRtcPeerConnection>? peers = null)
+    public VoiceRig(Func<RtcConfiguration, IRtcPeerConnection>? peers = null, string me = Me)
     {
         Devices = Headless.Host.Services.Get<VoiceDevices>();
         Devices.PeerConnection = peers ?? (config =>
@@ -51,10 +51,10 @@ public sealed class VoiceRig
         Board = board!;
         Board.myGameId = GameId;
         Manager = Board.Node.GetComponentInChildren<LudoGameWebRtcManager>()!;
-        Manager.localUserId = Me;
+        Manager.localUserId = me;
         Manager.signalling = Signalling;
         Ui = Board.Node.GetComponent<LudoGameVoiceUIManager>()!;
-        Ui.localUserId = Me;
+        Ui.localUserId = me;
         Talk = Board.Node.GetComponentInChildren<PushToTalk>()!;
         Headless.Step();
     }
