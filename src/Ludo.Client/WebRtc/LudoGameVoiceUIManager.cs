@@ -94,7 +94,7 @@ public sealed class LudoGameVoiceUIManager : Component
 
     public void ShowSpeechDetectionAnimation(string? userId, bool speaking)
     {
-        if (userId == null || userId == (localUserId ?? UserData.userData?.UserId)) return;
+        if (userId == null || userId == (localUserId ?? webRtcManager?.LocalUserId ?? UserData.userData?.UserId)) return;
         UserMicrophonData? widget = null;
         foreach (var candidate in usersMicData)
         {

@@ -38,7 +38,7 @@ public sealed class LudoGameWebRtcManager : Component
     /// <summary>Where the peers' messages go; the hub's when unset.</summary>
     public IVoiceSignalling? signalling;
 
-    /// <summary>The local player's user id; the signed-in user's when unset.</summary>
+    /// <summary>The local player's user id; the hub connection's user (else the signed-in user) when unset.</summary>
     public string? localUserId;
 
     private readonly List<object> _early = new();
@@ -48,7 +48,7 @@ public sealed class LudoGameWebRtcManager : Component
 
     public bool IsAllAudioMuted { get; private set; }
     public IVoiceSignalling? Signalling => signalling;
-    public string? LocalUserId => localUserId ?? UserData.userData?.UserId;
+    public string? LocalUserId => localUserId ?? hub?.ConnectedUserId ?? UserData.userData?.UserId;
     public LudoGameVoiceUIManager? VoiceUi => voiceUi ?? GameSceneLudoScriptLinker.Instance?.ludoGameVoiceUIManager;
     public int EarlyMessageCount => _early.Count;
     public int GameId => controller?.myGameId ?? 0;
