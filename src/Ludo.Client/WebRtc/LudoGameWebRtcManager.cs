@@ -47,21 +47,27 @@ public sealed class LudoGameWebRtcManager : Component
     private bool _subscribed;
 
     public bool IsAllAudioMuted { get; private set; }
-    public IVoiceSignalling? Signalling => signalling;
+    public IVoiceSignalling? Signalling => signalling ??= hub == null ? null : new HubVoiceSignalling(hub);
     public string? LocalUserId => localUserId ?? hub?.ConnectedUserId ?? UserData.userData?.UserId;
     public LudoGameVoiceUIManager? VoiceUi => voiceUi ?? GameSceneLudoScriptLinker.Instance?.ludoGameVoiceUIManager;
     public int EarlyMessageCount => _early.Count;
     public int GameId => controller?.myGameId ?? 0;
     public GameType MatchType => controller?.gameType ?? GameType.NormalLudoGame;
 
+    protected override void Awake() => EnsureMicrophone();
+
     protected override void Start()
     {
         hub ??= GameSceneLudoScriptLinker.Instance?.hubserver;
-        if (signalling == null && hub != null) signalling = new HubVoiceSignalling(hub);
         Subscribe();
+        EnsureMicrophone();
+    }
+
+    /// <summary>The looping source, the shared track (off until push-to-talk) and the microphone bridge that feeds it, made once.</summary>
+    private void EnsureMicrophone()
+    {
         var holder = micAudioSourceObj ?? Node;
         micSource ??= holder.AddComponent(new Ludo.Engine.Audio.AudioSource { Loop = true });
-        // Off until push-to-talk: a peer made later carries it disabled too.
         micTrack ??= new RtcAudioTrack { Enabled = false };
         nativeMicBridge ??= holder.AddComponent<NativeMicBridge>();
         nativeMicBridge.SetTrack(micTrack);
@@ -260,6 +266,7 @@ public sealed class LudoGameWebRtcManager : Component
 
     public void AddMicTrackToPeer(IRtcPeerConnection peer)
     {
+        EnsureMicrophone();
         if (micTrack == null) return;
         peer.AddTrack(micTrack);
         micTrack.Enabled = false;
