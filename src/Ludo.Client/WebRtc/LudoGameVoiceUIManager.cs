@@ -62,6 +62,21 @@ public sealed class LudoGameVoiceUIManager : Component
         usersMicData[turnId].parent?.SetActive(false);
     }
 
+    /// <summary>
+    /// Shows the widgets of the seats that take part in voice (the other players; bots have no voice) and hides the
+    /// rest; a widget hidden as the local player's own stays hidden.
+    /// </summary>
+    public void SetVoiceSeats(IReadOnlyCollection<int> turnIds)
+    {
+        for (var turnId = 0; turnId < usersMicData.Count; turnId++)
+        {
+            var show = turnIds.Contains(turnId) && !_micParentHidden[turnId];
+            if (usersMicData[turnId].parent is { } parent && parent.ActiveSelf != show) parent.SetActive(show);
+        }
+    }
+
+    public bool IsVoiceWidgetShown(int turnId) => IsSeat(turnId) && usersMicData[turnId].parent is { ActiveSelf: true };
+
     /// <summary>Toggles the voice mute of the player of that turn id: the pop-up's flag, the widget and the playback.</summary>
     public void MuteUnMuteAction(int turnId)
     {

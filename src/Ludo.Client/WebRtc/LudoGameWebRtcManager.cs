@@ -136,6 +136,7 @@ public sealed class LudoGameWebRtcManager : Component
         }
         _relay = users!.RelayData;
         var opponents = entries.Where(u => u.UserId != own).ToList();
+        VoiceUi?.SetVoiceSeats(opponents.Select(o => o.PlayerTurnId).ToArray());
         if (opponents.Count < webRTCVoiceClients.Count)
         {
             foreach (var surplus in webRTCVoiceClients.Skip(opponents.Count)) surplus.EndSlot();

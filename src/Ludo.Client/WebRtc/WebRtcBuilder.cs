@@ -82,7 +82,8 @@ public static class WebRtcBuilder
         var avatar = avatarLayer.Children.FirstOrDefault(n => n.Name == $"Corner{turnId}")?.Children.FirstOrDefault(n => n.Name == "Avatar");
         if (avatar == null) return;
         var onLeft = avatar.Transform.AnchoredPosition.X > 0;
-        var parent = Place("Voice", avatar, new Vector2(onLeft ? 1f : 0f, 0f), new Vector2(MuteButtonSize, MuteButtonSize), Vector2.Zero);
+        // Shown once the match's voice users are known, for the other players only.
+        var parent = Place("Voice", avatar, new Vector2(onLeft ? 1f : 0f, 0f), new Vector2(MuteButtonSize, MuteButtonSize), Vector2.Zero, active: false);
         parent.Transform.Pivot = new Vector2(0.5f, 0.5f);
         var size = avatar.Transform.SizeDelta.X * 1.22f;
         var speaking = Place("Speaking", avatar, new Vector2(0.5f, 0.5f), new Vector2(size, size), Vector2.Zero, active: false);

@@ -1,6 +1,9 @@
 namespace Ludo.Engine.UI;
 
-/// <summary>Receives, once per press, the moment a held pointer leaves the node that took the press (and its children).</summary>
+/// <summary>
+/// Receives the held pointer sliding off the node and its children. Lifting the pointer ends the slide without an
+/// exit, as a finger leaving the glass: a handler that cares about the release reads it itself.
+/// </summary>
 public interface IPointerExitHandler
 {
     void OnPointerExit(PointerEventData data);

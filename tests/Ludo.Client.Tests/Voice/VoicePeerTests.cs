@@ -29,6 +29,8 @@ public class VoicePeerTests
         Assert.Equal(others, rig.Slots.Select(s => s.PlayerTurnId));
         Assert.Equal(callers, rig.Slots.Select(s => s.isCaller));
         Assert.All(slots.Skip(others.Length), s => Assert.False(s.IsInit));
+        // Only the other players' corners get a voice widget: the local player's and the bots' have none.
+        Assert.Equal(Enumerable.Range(0, 4).Select(others.Contains), Enumerable.Range(0, 4).Select(rig.Ui.IsVoiceWidgetShown));
         Assert.Equal(others.Length, rig.Peers.Count);
         Assert.All(rig.Peers, p => Assert.Same(rig.Manager.micTrack, p.Track));
         Assert.False(rig.Manager.micTrack!.Enabled);
