@@ -41,7 +41,8 @@ public sealed class NativeVoicePlaybackBridge : Component
     {
         ArgumentNullException.ThrowIfNull(track);
         DisposePlayback();
-        _player = new NativeVoicePlayer(Host.Services.Get<VoiceDevices>().Speaker());
+        var devices = Host.Services.Get<VoiceDevices>();
+        _player = new NativeVoicePlayer(devices.Speaker?.Invoke() ?? Host.Audio.OpenVoiceSpeaker(RtcAudioTrack.SampleRate) ?? new UnavailableVoiceSpeaker());
         _track = track;
         track.AudioReceived += _onAudio;
         _player.setMuted(_isMuted);

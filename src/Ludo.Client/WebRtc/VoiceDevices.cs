@@ -6,7 +6,7 @@ namespace Ludo.Client.WebRtc;
 /// <summary>
 /// What match voice runs on in this game: the microphone and speakers, the peer connections and the microphone
 /// permission. One per host (<c>Host.Services.Get&lt;VoiceDevices&gt;()</c>); the app or a test swaps the parts. By
-/// default there is no capture or playback device (voice still signals, in silence), peers are the desktop's UDP
+/// default there is no capture device (voice still signals, in silence), playback goes to the host's sound output, peers are the desktop's UDP
 /// ones, and the permission is granted, as a desktop grants it.
 /// </summary>
 public sealed class VoiceDevices
@@ -14,7 +14,8 @@ public sealed class VoiceDevices
     /// <summary>Makes the capture source at the asked sample rate.</summary>
     public Func<int, IMicrophone> Microphone { get; set; } = rate => new UnavailableMicrophone(rate);
 
-    public Func<IVoiceSpeaker> Speaker { get; set; } = () => new UnavailableVoiceSpeaker();
+    /// <summary>Makes the player of one opponent's voice; null plays through the host's sound output when it can stream.</summary>
+    public Func<IVoiceSpeaker>? Speaker { get; set; }
 
     public Func<RtcConfiguration, IRtcPeerConnection> PeerConnection { get; set; } = config => new UdpRtcPeerConnection(config);
 
