@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Ludo.Protocol.Json;
+using Ludo.Protocol.Match;
 using Ludo.Server.Accounts;
 using Ludo.Server.Api;
 using Ludo.Server.Match;
@@ -46,7 +47,7 @@ public static class ViolationReportEndpoints
         {
             using var reader = new StreamReader(context.Request.Body);
             var body = await reader.ReadToEndAsync(context.RequestAborted);
-            description = WireJson.Deserialize<ReportBody>(body)?.Description;
+            description = WireJson.Deserialize<ViolationReportDescription>(body)?.Description;
         }
         catch (JsonException)
         {
@@ -66,9 +67,4 @@ public static class ViolationReportEndpoints
 
     private static bool Whole(Microsoft.Extensions.Primitives.StringValues value, out int number) =>
         int.TryParse(value.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out number);
-
-    private sealed class ReportBody
-    {
-        public string? Description { get; set; }
-    }
 }

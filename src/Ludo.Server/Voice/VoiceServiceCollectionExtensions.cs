@@ -19,10 +19,11 @@ public static class VoiceServiceCollectionExtensions
         return services;
     }
 
-    /// <summary>Starts announcing each match's voice peers, and maps the report endpoint.</summary>
+    /// <summary>Starts announcing each match's voice peers, and maps the report and opponent-profile endpoints.</summary>
     public static void MapVoiceEndpoints(this Microsoft.AspNetCore.Builder.WebApplication app)
     {
         app.Services.GetRequiredService<VoiceMatchStart>();
         app.MapViolationReportEndpoints();
+        app.MapOpponentProfileEndpoints();
     }
 }
