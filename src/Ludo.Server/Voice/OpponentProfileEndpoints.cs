@@ -22,7 +22,7 @@ public static class OpponentProfileEndpoints
     public static void MapOpponentProfileEndpoints(this IEndpointRouteBuilder routes)
     {
         var paths = routes.ServiceProvider.GetRequiredService<ApiPaths>();
-        routes.MapPost(paths["viewPlayerProfile"], ViewAsync).RequireAuthorization();
+        routes.MapPost(paths["viewPlayerProfile"], ViewAsync).RequireAuthorization().WithMetadata(new RequestBodyLimit(4 * 1024));
     }
 
     private static async Task<Results<JsonHttpResult<ViewProfileDto>, NotFound, ProblemHttpResult>> ViewAsync(

@@ -29,7 +29,7 @@ public static class ViolationReportEndpoints
     public static void MapViolationReportEndpoints(this IEndpointRouteBuilder routes)
     {
         var paths = routes.ServiceProvider.GetRequiredService<ApiPaths>();
-        routes.MapPost(paths["inLudoGameViolation"], ReportAsync).AllowAnonymous();
+        routes.MapPost(paths["inLudoGameViolation"], ReportAsync).AllowAnonymous().WithMetadata(new RequestBodyLimit(16 * 1024));
     }
 
     private static async Task<Results<Ok, UnauthorizedHttpResult, NotFound, Conflict, ProblemHttpResult>> ReportAsync(
