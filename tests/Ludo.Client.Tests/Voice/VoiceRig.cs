@@ -1,12 +1,10 @@
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.MainMenu;
-using Ludo.Client.Tests.ScriptLinker;
+using Ludo.Client.Tests.MatchHud;
 using Ludo.Client.WebRtc;
 using Ludo.Client.WebRtc.Rtc;
 using Ludo.Engine;
 using Ludo.Engine.Audio;
-using Ludo.Engine.UI;
-using Ludo.Protocol.Board;
 using Ludo.Protocol.Voice;
 
 namespace Ludo.Client.Tests.Voice;
@@ -20,10 +18,11 @@ public sealed class VoiceRig
     public const string Me = "me";
     public const int GameId = 88;
 
-    public readonly HeadlessHost Headless = new();
+    private readonly MatchHudRig _hud = new();
 
     public VoiceRig(Func<RtcConfiguration, IRtcPeerConnection>? peers = null, string me = Me)
     {
+        // The devices are asked for only when a peer or a playback is made, so they can be set after the board is built.
         Devices = Headless.Host.Services.Get<VoiceDevices>();
         Devices.PeerConnection = peers ?? (config =>
         {
@@ -37,18 +36,7 @@ public sealed class VoiceRig
             Speakers.Add(speaker);
             return speaker;
         };
-        LudoGameController? board = null;
-        Headless.Host.Scenes.Register(0, new TestSceneBuilder("GameScene", scene =>
-        {
-            var root = new Node("GameCanvas", scene);
-            root.Transform.StretchToParent();
-            root.AddComponent<Canvas>();
-            Back = root.AddComponent<MobileBackExit>();
-            board = LudoBoardBuilder.Build(root, hub: null, BoardGeometry.Default);
-        }));
-        Headless.Host.Scenes.LoadScene(0);
-        Headless.Step();
-        Board = board!;
+        Board = _hud.Board;
         Board.myGameId = GameId;
         Manager = Board.Node.GetComponentInChildren<LudoGameWebRtcManager>()!;
         Manager.localUserId = me;
@@ -59,6 +47,9 @@ public sealed class VoiceRig
         Headless.Step();
     }
 
+    public HeadlessHost Headless => _hud.Headless;
+    public MobileBackExit Back => _hud.Back;
+
     public VoiceDevices Devices { get; }
     public List<FakePeer> Peers { get; } = new();
     public List<RecordingVoiceSpeaker> Speakers { get; } = new();
@@ -67,7 +58,6 @@ public sealed class VoiceRig
     public LudoGameWebRtcManager Manager { get; }
     public LudoGameVoiceUIManager Ui { get; }
     public PushToTalk Talk { get; }
-    public MobileBackExit Back { get; private set; } = null!;
 
     public IReadOnlyList<WebRTCVoiceClient> Slots => Manager.webRTCVoiceClients;
 
