@@ -85,15 +85,23 @@ public sealed class VoiceOverHubTests
             Assert.True(PumpUntil(() => !cornerOfA.IsSpeakingShown));
         }
 
-        TalkAndHear();
+        try
+        {
+            TalkAndHear();
 
-        // The far side's peer dies without a word: the offering side's watchdog sees the silence and makes a new peer.
-        toA.Peer!.Close();
-        Assert.True(PumpUntil(() => toB.State == RtcPeerConnectionState.Disconnected));
-        Assert.True(PumpUntil(() => toB.PeersCreated == 2 && toB.State == RtcPeerConnectionState.Connected
-                                    && toA.State == RtcPeerConnectionState.Connected),
-            $"states {toB.State} / {toA.State}, {toB.PeersCreated} peers");
-        TalkAndHear();
+            // The far side's peer dies without a word: the offering side's watchdog sees the silence and makes a new peer.
+            toA.Peer!.Close();
+            Assert.True(PumpUntil(() => toB.State == RtcPeerConnectionState.Disconnected));
+            Assert.True(PumpUntil(() => toB.PeersCreated == 2 && toB.State == RtcPeerConnectionState.Connected
+                                        && toA.State == RtcPeerConnectionState.Connected),
+                $"states {toB.State} / {toA.State}, {toB.PeersCreated} peers");
+            TalkAndHear();
+        }
+        finally
+        {
+            // The peers' sockets and threads end with their slots, not with the test's hosts.
+            foreach (var slot in voiceA.webRTCVoiceClients.Concat(voiceB.webRTCVoiceClients)) slot.EndSlot();
+        }
     }
 
     private static MatchBoardOpener Opener(HubClient client)
