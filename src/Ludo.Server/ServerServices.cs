@@ -11,6 +11,7 @@ using Ludo.Server.Mailbox;
 using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
 using Ludo.Server.Push;
+using Ludo.Server.QuickMessages;
 using Ludo.Server.Storage;
 using Ludo.Server.Voice;
 using Microsoft.AspNetCore.Builder;
@@ -39,6 +40,7 @@ internal static class ServerServices
         services.AddMatchEngine();
         services.AddMatchmaking();
         services.AddVoice();
+        services.AddQuickMessages();
         return services;
     }
 
@@ -67,6 +69,7 @@ internal static class ServerServices
         app.MapEventEndpoints();
         app.MapFriendsEndpoints();
         app.MapVoiceEndpoints();
+        app.MapLudoMessageStoreEndpoints();
         return app;
     }
 }

@@ -1,6 +1,7 @@
 using Ludo.Protocol.Hub;
 using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
+using Ludo.Server.QuickMessages;
 using Ludo.Server.Voice;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Logging;
@@ -25,12 +26,14 @@ public sealed class LudoHub : Hub<ILudoHubClient>
     private readonly MatchDirector _matches;
     private readonly Matchmaker _matchmaker;
     private readonly HubSenderWarnings _senders;
+    private readonly QuickMessageRelay _quickMessages;
     private readonly VoiceSignalRelay _voice;
     private readonly ILogger<LudoHub> _logger;
 
     public LudoHub(HubUserConnections connections, ClientMessageLog received, MatchDirector matches, Matchmaker matchmaker,
-        HubSenderWarnings senders, VoiceSignalRelay voice, ILogger<LudoHub> logger)
+        HubSenderWarnings senders, QuickMessageRelay quickMessages, VoiceSignalRelay voice, ILogger<LudoHub> logger)
     {
+        _quickMessages = quickMessages;
         _voice = voice;
         _senders = senders;
         _connections = connections;
@@ -88,7 +91,8 @@ public sealed class LudoHub : Hub<ILudoHubClient>
     public void StartNewGame(string data) => Accept(ClientMessageNames.StartNewGame, data);
 
     [HubMethodName(ClientMessageNames.PlayerSendMessageInLudoGame)]
-    public void PlayerSendMessageInLudoGame(string data) => Accept(ClientMessageNames.PlayerSendMessageInLudoGame, data);
+    public void PlayerSendMessageInLudoGame(string data) =>
+        Accept(ClientMessageNames.PlayerSendMessageInLudoGame, data, () => _quickMessages.Relay(Context.UserIdentifier!, data));
 
     [HubMethodName(ClientMessageNames.PiecesThatMoveInTurn)]
     public void PiecesThatMoveInTurn(string data) => Accept(ClientMessageNames.PiecesThatMoveInTurn, data);
