@@ -16,7 +16,10 @@ public static class VoiceArt
     private const int Size = 96;
 
     private static readonly Rgba Ink = Rgba.Hex("#F4F1FF");
-    private static readonly Rgba Muted = Rgba.Hex("#FF5A6E");
+    /// <summary>The muted mark's colour.</summary>
+    public static readonly Color MutedColor = Color.FromHex("#FF5A6E");
+
+    private static readonly Rgba Muted = MutedColor.ToRgba();
     private static readonly Rgba Speaking = Rgba.Hex("#6BE38A");
 
     public static Sprite Microphone(ITextureLoader textures) => DrawnSprites.Get(textures, MicrophoneName, () => DrawMicrophone(Ink, null));

@@ -18,8 +18,10 @@ namespace Ludo.Client.WebRtc;
 public static class WebRtcBuilder
 {
     public const int OpponentSlots = 3;
-    public const float TalkButtonSize = 88f;
-    public const float TalkButtonY = 92f;
+    public const float TalkButtonSize = 84f;
+
+    /// <summary>The talk button sits beside the dice, to its right: the message button holds the bottom middle.</summary>
+    public static readonly Vector2 TalkButtonPosition = new(150f, 232f);
     public const float MuteButtonSize = 44f;
     public static readonly Color SpeakingColor = Color.FromHex("#6BE38A");
 
@@ -52,8 +54,9 @@ public static class WebRtcBuilder
         for (var turnId = 0; turnId < LudoGameVoiceUIManager.SeatCount; turnId++)
             Widget(hud.AvatarLayer, turnId, voiceUi.usersMicData[turnId], voiceUi.unMuteSprite);
 
-        var layer = Stretch("VoiceCanvas", root);
-        var talk = Place("PushToTalk", layer, new Vector2(0.5f, 0f), new Vector2(TalkButtonSize, TalkButtonSize), new Vector2(0, TalkButtonY));
+        // With the match's other buttons and panels, in the order the canvas manager keeps.
+        var layer = Stretch("VoiceCanvas", hud.Canvases._settingAndMessageCanvas ?? root);
+        var talk = Place("PushToTalk", layer, new Vector2(0.5f, 0f), new Vector2(TalkButtonSize, TalkButtonSize), TalkButtonPosition);
         talk.Transform.Pivot = new Vector2(0.5f, 0.5f);
         var ring = Place("Talking", talk, new Vector2(0.5f, 0.5f), new Vector2(TalkButtonSize + 18, TalkButtonSize + 18), Vector2.Zero, active: false);
         ring.Transform.Pivot = new Vector2(0.5f, 0.5f);

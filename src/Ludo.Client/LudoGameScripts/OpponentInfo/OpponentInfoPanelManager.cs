@@ -121,7 +121,12 @@ public sealed class OpponentInfoPanelManager : Component
         var reported = isPlayerReportotherPlayer[playerturnID];
         if (violationBtn != null) violationBtn.Interactable = !reported;
         if (violationBtnImage != null) violationBtnImage.Sprite = reported ? violationBtnOffSprite : violationBtnOnSprite;
-        if (groupBadege != null) groupBadege.Sprite = groupBadge;
+        if (groupBadege != null)
+        {
+            groupBadege.Sprite = groupBadge;
+            // Only a two-against-two match has a badge to show.
+            if (groupBadege.Node.ActiveSelf != (groupBadge != null)) groupBadege.Node.SetActive(groupBadge != null);
+        }
         if (profilesData.TryGetValue(playerturnID, out var profile)) ShowFriendButton(profile);
     }
 

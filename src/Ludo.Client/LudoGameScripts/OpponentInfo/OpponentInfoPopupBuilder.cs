@@ -33,6 +33,9 @@ public static class OpponentInfoPopupBuilder
     public const string ReportOnName = "OpponentInfoReportOn";
     public const string ReportOffName = "OpponentInfoReportOff";
     public static readonly Vector2 BoardSize = new(480, 640);
+    public static readonly Vector2 SmallButton = new(200, 64);
+    public static readonly Vector2 WideButton = new(420, 60);
+    private static readonly Color Gray = Color.FromHex("#6B7280");
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -41,12 +44,13 @@ public static class OpponentInfoPopupBuilder
     {
         var textures = root.Host.Textures;
         var layer = Stretch("OpponentInfoCanvas", root);
+        hud.Canvases._opponentInfoCanvas = layer;
         panel.controller = controller;
         panel.ludoGameUIManager = hud.Ui;
-        panel.yellowButtonSprite = ButtonSprite(textures, YellowName, UiPalette.Gold);
-        panel.grayButtonSprite = ButtonSprite(textures, GrayName, Color.FromHex("#6B7280"));
-        panel.violationBtnOnSprite = ButtonSprite(textures, ReportOnName, UiPalette.Danger);
-        panel.violationBtnOffSprite = panel.grayButtonSprite;
+        panel.yellowButtonSprite = ButtonSprite(textures, YellowName, UiPalette.Gold, SmallButton);
+        panel.grayButtonSprite = ButtonSprite(textures, GrayName, Gray, SmallButton);
+        panel.violationBtnOnSprite = ButtonSprite(textures, ReportOnName, UiPalette.Danger, WideButton);
+        panel.violationBtnOffSprite = ButtonSprite(textures, ReportOffName, Gray, WideButton);
 
         var (popup, board) = Dialog(layer, "OpponentInfoPanel", BoardSize, panel.CancelBtn);
         panel.opponentInfoPanel = popup;
@@ -70,11 +74,11 @@ public static class OpponentInfoPopupBuilder
         panel.ludoMessageStickerSwitch = SwitchRow(board, StickerLabel, -40, panel.MuteLudoMessageSticker);
         panel.voiceMuteSwich = SwitchRow(board, VoiceLabel, -110, panel.MutePlayerVoice);
 
-        (panel.AddFriendBtn, panel.addFriendBtnImage) = LabelButton(board, "AddFriend", AddFriendLabel, new Vector2(-110, -195), new Vector2(200, 64),
+        (panel.AddFriendBtn, panel.addFriendBtnImage) = LabelButton(board, "AddFriend", AddFriendLabel, new Vector2(-110, -195), SmallButton,
             panel.yellowButtonSprite, UiPalette.Night, panel.AddFriend);
-        (panel.playerInfoBtn, _) = LabelButton(board, "PlayerInfo", ProfileLabel, new Vector2(110, -195), new Vector2(200, 64),
-            ButtonSprite(textures, "OpponentInfoBlueButton", UiPalette.Homes[0]), UiPalette.Text, panel.PlayerInfo);
-        (panel.violationBtn, panel.violationBtnImage) = LabelButton(board, "Report", ReportLabel, new Vector2(0, -270), new Vector2(420, 60),
+        (panel.playerInfoBtn, _) = LabelButton(board, "PlayerInfo", ProfileLabel, new Vector2(110, -195), SmallButton,
+            ButtonSprite(textures, "OpponentInfoBlueButton", UiPalette.Homes[0], SmallButton), UiPalette.Text, panel.PlayerInfo);
+        (panel.violationBtn, panel.violationBtnImage) = LabelButton(board, "Report", ReportLabel, new Vector2(0, -270), WideButton,
             panel.violationBtnOnSprite, UiPalette.Text, panel.SendViolationReport);
 
         panel.violationReportPanelManager = ReportPanel(layer, controller, hud.Ui, panel);
@@ -116,8 +120,8 @@ public static class OpponentInfoPopupBuilder
         {
             TextLabel = label, Placeholder = hintLabel, DisplayConverter = FaConvertor.faConvert, CharacterLimit = 300,
         });
-        (manager.sendReportBtn, _) = LabelButton(board, "Send", SendLabel, new Vector2(0, -170), new Vector2(260, 64),
-            ButtonSprite(layer.Host.Textures, ReportOnName, UiPalette.Danger), UiPalette.Text, manager.SendReport);
+        (manager.sendReportBtn, _) = LabelButton(board, "Send", SendLabel, new Vector2(0, -170), SmallButton,
+            ButtonSprite(layer.Host.Textures, "OpponentInfoSendButton", UiPalette.Danger, SmallButton), UiPalette.Text, manager.SendReport);
         return manager;
     }
 
@@ -160,8 +164,8 @@ public static class OpponentInfoPopupBuilder
             _toggle = toggle,
             _backgroundImage = background,
             _handleRectTransform = knob.Transform,
-            _activeBackground = ButtonSprite(textures, "OpponentInfoSwitchOn", Color.FromHex("#43A047")),
-            _deActiveBackground = ButtonSprite(textures, "OpponentInfoSwitchOff", UiPalette.Track),
+            _activeBackground = ButtonSprite(textures, "OpponentInfoSwitchOn", Color.FromHex("#43A047"), new Vector2(100, 46)),
+            _deActiveBackground = ButtonSprite(textures, "OpponentInfoSwitchOff", UiPalette.Track, new Vector2(100, 46)),
         });
         widget._onClick.AddListener(_ => toggled());
         return widget;
@@ -186,11 +190,13 @@ public static class OpponentInfoPopupBuilder
         return node;
     }
 
-    private static Sprite ButtonSprite(ITextureLoader textures, string name, Color color) => DrawnSprites.Get(textures, name, () =>
+    /// <summary>A rounded button face drawn at the size it is shown, so it is not stretched out of shape.</summary>
+    private static Sprite ButtonSprite(ITextureLoader textures, string name, Color color, Vector2 size) => DrawnSprites.Get(textures, name, () =>
     {
-        var r = new Raster(96, 48);
-        r.Fill(Shape.RoundedRect(0, 0, 96, 48, 22), color.ToRgba());
-        r.Fill(Shape.RoundedRect(4, 4, 88, 18, 9), Rgba.White.WithAlpha(0.18f));
+        int w = (int)size.X, h = (int)size.Y;
+        var r = new Raster(w, h);
+        r.Fill(Shape.RoundedRect(0, 0, w, h, h / 2f), color.ToRgba());
+        r.Fill(Shape.RoundedRect(6, 4, w - 12, h * 0.38f, h * 0.19f), Rgba.White.WithAlpha(0.18f));
         return r;
     });
 }
