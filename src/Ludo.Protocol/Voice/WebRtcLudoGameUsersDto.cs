@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Ludo.Protocol.General;
 
 namespace Ludo.Protocol.Voice;
@@ -9,7 +10,8 @@ public sealed class WebRtcLudoGameUsersDto
 
     /// <summary>
     /// The relay address and the time-limited credentials the server issued to this player for this match; when
-    /// present they take the place of the general data's. Older servers send none.
+    /// present they take the place of the general data's. Older servers send none, and none is written when absent.
     /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public WebRtcData? RelayData { get; set; }
 }
