@@ -2,6 +2,7 @@ using Ludo.Server.Accounts;
 using Ludo.Server.Api;
 using Ludo.Server.Content;
 using Ludo.Server.Coupons;
+using Ludo.Server.Customize;
 using Ludo.Server.Events;
 using Ludo.Server.Friends;
 using Ludo.Server.Data;
@@ -41,6 +42,7 @@ internal static class ServerServices
         services.AddMatchmaking();
         services.AddVoice();
         services.AddQuickMessages();
+        services.AddSingleton<CustomizeRules>();
         return services;
     }
 
@@ -70,6 +72,7 @@ internal static class ServerServices
         app.MapFriendsEndpoints();
         app.MapVoiceEndpoints();
         app.MapLudoMessageStoreEndpoints();
+        app.MapCustomizeEndpoints();
         return app;
     }
 }
