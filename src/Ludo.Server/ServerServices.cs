@@ -15,6 +15,7 @@ using Ludo.Server.Push;
 using Ludo.Server.QuickMessages;
 using Ludo.Server.Storage;
 using Ludo.Server.SupportChat;
+using Ludo.Server.Voice;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
@@ -44,6 +45,7 @@ internal static class ServerServices
         services.AddServerDataSets();
         services.AddMatchEngine();
         services.AddMatchmaking();
+        services.AddVoice();
         services.AddQuickMessages();
         services.AddSingleton<CustomizeRules>();
         return services;
@@ -76,6 +78,7 @@ internal static class ServerServices
         app.MapAccountEndpoints();
         app.MapProfileEndpoints();
         app.MapMatrixEndpoints();
+        app.MapVoiceEndpoints();
         app.MapLudoMessageStoreEndpoints();
         app.MapCustomizeEndpoints();
         return app;
