@@ -24,6 +24,7 @@ public sealed class MatchDirector
     private readonly IMatchPlayerDirectory? _players;
     private readonly MatchPrizeRules _prizes;
     private readonly IMatchResultRecorder? _recorder;
+    private readonly IMatchWallet? _wallet;
     private readonly ILoggerFactory _loggers;
     private readonly ILogger _logger;
     private int _lastGameId = 1000;
@@ -34,10 +35,12 @@ public sealed class MatchDirector
         IMatchPlayerDirectory? players = null,
         ServerCatalogue? catalogue = null,
         ILoggerFactory? loggers = null,
-        IMatchResultRecorder? recorder = null)
+        IMatchResultRecorder? recorder = null,
+        IMatchWallet? wallet = null)
     {
         _output = output;
         _recorder = recorder;
+        _wallet = wallet;
         _scheduler = scheduler;
         _players = players;
         _prizes = new MatchPrizeRules(catalogue);
@@ -100,7 +103,7 @@ public sealed class MatchDirector
             _ => new MatchSeat(turn, SeatKind.Empty, "", new MatchPlayerProfile("", 0)),
         }).ToList();
 
-        var match = new MatchEngine(gameId, setup, seats, _output, _scheduler, _prizes, _loggers.CreateLogger<MatchEngine>(), recorder: _recorder);
+        var match = new MatchEngine(gameId, setup, seats, _output, _scheduler, _prizes, _loggers.CreateLogger<MatchEngine>(), recorder: _recorder, wallet: _wallet);
         match.Finished += OnFinished;
         foreach (var user in users.Concat(setup.Spectators))
         {
@@ -122,15 +125,27 @@ public sealed class MatchDirector
 
     public void OnPiecesThatMoveInTurn(string userId, PiecesThatMoveInTurnDto dto) => MatchOf(userId, "PiecesThatMoveInTurn")?.OnPiecesThatMoveInTurn(userId, dto);
 
-    public void OnGetDataOfBoardGameForUpdateAfterReconnected(string userId, GetDataOfBoardGameForUpdateAfterReconnectedDto dto) =>
-        MatchOf(userId, "GetDataOfBoardGameForUpdateAfterReconnected")?.OnGetDataOfBoardGameForUpdateAfterReconnected(userId, dto);
+    /// <summary>A player coming back asks for the board; a match that ended meanwhile still answers, with its result.</summary>
+    public void OnGetDataOfBoardGameForUpdateAfterReconnected(string userId, GetDataOfBoardGameForUpdateAfterReconnectedDto dto)
+    {
+        var match = FindByUser(userId);
+        if (match == null || match.GameId != dto.GameId)
+        {
+            lock (_finished)
+                match = _finished.LastOrDefault(m => m.GameId == dto.GameId && m.Seats.Any(s => s.IsPlayer && s.UserId == userId)) ?? match;
+        }
+        if (match == null)
+        {
+            _logger.LogInformation("match: GetDataOfBoardGameForUpdateAfterReconnected from user {UserId}, who is in no match; ignored", userId);
+            return;
+        }
+        match.OnGetDataOfBoardGameForUpdateAfterReconnected(userId, dto);
+    }
 
     public void OnConfirmPlayerClaimFinishGamePrizes(string userId, ConfirmPlayerClaimFinishGamePrizes dto) =>
         _logger.LogInformation("match {GameId}: user {UserId} confirmed the result", dto.GameId, userId);
 
-    /// <summary>The paid re-roll is not offered by this server; a request for one is noted and ignored.</summary>
-    public void OnReRollDice(string userId, RerollDiceDto dto) =>
-        _logger.LogInformation("match {GameId}: user {UserId} asked for a re-roll, which is not offered", dto.GameId, userId);
+    public void OnReRollDice(string userId, RerollDiceDto dto) => MatchOf(userId, "ReRollDice")?.OnReRollDice(userId, dto);
 
     /// <summary>The user leaves their match (the exit-match request).</summary>
     public void LeaveMatch(string userId)
@@ -193,8 +208,18 @@ public sealed class MatchDirector
         return match;
     }
 
+    /// <summary>How many ended matches still answer a returning player's board request with their result.</summary>
+    public const int FinishedKept = 64;
+
+    private readonly List<MatchEngine> _finished = [];
+
     private void OnFinished(MatchEngine match, MatchResult result)
     {
+        lock (_finished)
+        {
+            _finished.Add(match);
+            if (_finished.Count > FinishedKept) _finished.RemoveAt(0);
+        }
         _byGame.TryRemove(match.GameId, out _);
         foreach (var pair in _byUser)
             if (pair.Value == match) _byUser.TryRemove(pair);

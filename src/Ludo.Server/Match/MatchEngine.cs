@@ -41,6 +41,7 @@ public sealed class MatchEngine
     private readonly MatchPrizeRules _prizes;
     private readonly ILogger _logger;
     private readonly IMatchResultRecorder? _recorder;
+    private readonly IMatchWallet? _wallet;
     private readonly bool _hadPlayers;
 
     private MatchPhase _phase = MatchPhase.Starting;
@@ -58,6 +59,10 @@ public sealed class MatchEngine
     private MatchResult? _result;
     private bool _finishRaised;
     private int _refusedMoves;
+    private DateTimeOffset? _offerUntil;
+
+    /// <summary>The re-roll timer of the reconnect data when no offer runs.</summary>
+    public const int NoRerollOffer = -1;
 
     public MatchEngine(
         int gameId,
@@ -68,7 +73,8 @@ public sealed class MatchEngine
         MatchPrizeRules prizes,
         ILogger logger,
         BoardGeometry? geometry = null,
-        IMatchResultRecorder? recorder = null)
+        IMatchResultRecorder? recorder = null,
+        IMatchWallet? wallet = null)
     {
         ArgumentNullException.ThrowIfNull(setup);
         if (seats.Count != BoardGeometry.PlayerCount) throw new ArgumentException("a match has four seats", nameof(seats));
@@ -84,10 +90,13 @@ public sealed class MatchEngine
         _prizes = prizes;
         _logger = logger;
         _recorder = recorder;
+        _wallet = wallet;
         _hadPlayers = _seats.Any(s => s.IsPlayer);
         if (setup.IsGroupGame)
             foreach (var seat in _seats)
                 seat.TeammateTurnId = (seat.TurnId + 2) % BoardGeometry.PlayerCount;
+        foreach (var seat in _seats)
+            seat.RerollsLeft = OffersReroll(seat) ? setup.Reroll.PerMatch : 0;
     }
 
     public int GameId { get; }
@@ -224,20 +233,86 @@ public sealed class MatchEngine
             ? Math.Max(0, (int)Math.Ceiling((_deadline - _scheduler.Now).TotalSeconds))
             : 0;
         var health = JsonSerializer.Serialize(_seats.Select(s => s.Health).ToArray());
+        // The player on turn is told this turn's dealt value even before the roll, so a replayed turn start spins to it.
         var perSeat = _seats.Select(s => new PlayerReconnectData(
             s.TurnId,
             s.TurnId == _current && _rolled,
             s.TurnId == _current && _moved,
             s.HasLeft || s.IsKickedOut,
-            s.LastDice,
-            0,
-            NoRerolls())).ToList();
+            s.TurnId == _current ? _turnDice : s.LastDice,
+            s.TurnId == _current ? RerollOfferSecondsLeft() : NoRerollOffer,
+            RerollRecordOf(s))).ToList();
         var twoX = new TwoXDataInReconnect(0, Enumerable.Repeat(PlayerVoteState.Abstain, BoardGeometry.PlayerCount).ToArray(), _board.IsTwoX, _board.IsTwoX);
         var state = new SetDataOfBoardGameForUpdateAfterReconnectedDto(
             JsonSerializer.Serialize(_board.CellsOfPieces()), Math.Max(_current, 0), _turnDice, seat.LastDice, _turnsPlayed,
             Math.Min(remaining, 15), health, perSeat, twoX, null);
         Send(userId, c => c.SetDataOfBoardGameForUpdateAfterReconnected(WireJson.Serialize(state)));
     });
+
+    /// <summary>
+    /// "ReRollDice" from <paramref name="userId"/>: counts only from the player on turn, after a value and before a move,
+    /// within the offer's cool-down, with a re-roll left this turn and in the match, and a free re-roll or the gems to pay.
+    /// It is then charged and answered with the new value; a refused request is answered, to the sender only, with the
+    /// value that stands, not marked as a re-roll, so the player's turn goes on with it.
+    /// </summary>
+    public void OnReRollDice(string userId, RerollDiceDto dto) => Run(() =>
+    {
+        if (!IsCurrentPlayer(userId, dto.GameId, dto.PlayerTurnID, "ReRollDice")) return;
+        var seat = _seats[_current];
+        var refusal = _phase != MatchPhase.AwaitingMove || !_rolled || _moved ? "outside its value's offer"
+            : _offerUntil == null || _scheduler.Now > _offerUntil ? "after the offer's cool-down"
+            : !CanReroll(seat) ? "with no re-roll left"
+            : null;
+        if (refusal == null && !Charge(seat)) refusal = "without the gems to pay";
+        if (refusal != null)
+        {
+            _logger.LogInformation("match {GameId}: re-roll of turn {TurnId} {Why}; refused", GameId, _current, refusal);
+            Send(userId, c => c.SetNumberOfDice(WireJson.Serialize(
+                new SetNumberOfDiceDto(_turnDice, false, Setup.Reroll.GemCost, _current, _legal.Count > 0, false))));
+            return;
+        }
+        seat.RerollsThisTurn--;
+        seat.RerollsLeft--;
+        seat.RerollAttempts++;
+        _turnDice = _dice.Next(_current);
+        if (_turnDice is < 1 or > 6) throw new InvalidOperationException($"the dice source dealt {_turnDice}");
+        Deal(isReroll: true);
+    });
+
+    /// <summary>The seat's re-roll record as its player is told it.</summary>
+    public PlayerRerollDiceData RerollRecordOf(MatchSeat seat) => OffersReroll(seat)
+        ? new PlayerRerollDiceData(Setup.Reroll.GemCost, seat.RerollAttempts, seat.RerollsThisTurn, seat.RerollsLeft, seat.FreeRerolls)
+        : NoRerolls();
+
+    private bool OffersReroll(MatchSeat seat) => seat.IsPlayer && RerollRules.Offers(Setup.GameType);
+
+    private bool CanReroll(MatchSeat seat)
+    {
+        if (!OffersReroll(seat) || seat.RerollsThisTurn < 1 || seat.RerollsLeft < 1) return false;
+        if (seat.FreeRerolls > 0) return true;
+        return (_wallet?.Gems(seat.UserId) ?? seat.Profile.Gem) >= Setup.Reroll.GemCost;
+    }
+
+    /// <summary>Free re-rolls first, then gems; false when neither pays.</summary>
+    private bool Charge(MatchSeat seat)
+    {
+        if (_wallet == null) return false;
+        if (seat.FreeRerolls > 0 && _wallet.TrySpendFreeReroll(seat.UserId))
+        {
+            seat.FreeRerolls--;
+            return true;
+        }
+        seat.FreeRerolls = 0;
+        return _wallet.TryChargeGems(seat.UserId, Setup.Reroll.GemCost);
+    }
+
+    /// <summary>Whole seconds left on the running offer, or <see cref="NoRerollOffer"/>.</summary>
+    private int RerollOfferSecondsLeft()
+    {
+        if (_offerUntil is not { } until || _moved) return NoRerollOffer;
+        var left = (until - _scheduler.Now).TotalSeconds;
+        return left <= 0 ? NoRerollOffer : (int)Math.Ceiling(left);
+    }
 
     /// <summary>A player leaves the match: the others are told, the pieces go home and the match goes on without the seat.</summary>
     public void Leave(string userId) => Run(() =>
@@ -268,32 +343,53 @@ public sealed class MatchEngine
         _rolled = false;
         _moved = false;
         _legal = [];
+        _offerUntil = null;
         _turnDice = _dice.Next(turnId);
         if (_turnDice is < 1 or > 6) throw new InvalidOperationException($"the dice source dealt {_turnDice}");
+        var seat = _seats[turnId];
+        seat.RerollsThisTurn = OffersReroll(seat) ? Math.Min(Setup.Reroll.PerTurn, seat.RerollsLeft) : 0;
         var cells = JsonSerializer.Serialize(_board.CellsOfPieces());
         foreach (var recipient in Recipients())
         {
-            var gem = SeatOf(recipient)?.Profile.Gem ?? 0;
-            Send(recipient, c => c.StartOrCountinueGame(WireJson.Serialize(new StartOrCountinueGameDto(turnId, _turnsPlayed, _turnDice, cells, NoRerolls(), gem))));
+            // Each player hears their own re-roll counters and gem balance, as the wallet has them now.
+            var own = SeatOf(recipient);
+            if (own != null && OffersReroll(own)) own.FreeRerolls = _wallet?.FreeRerolls(own.UserId) ?? 0;
+            var gem = own == null ? 0 : _wallet?.Gems(own.UserId) ?? own.Profile.Gem;
+            var record = own == null ? NoRerolls() : RerollRecordOf(own);
+            Send(recipient, c => c.StartOrCountinueGame(WireJson.Serialize(new StartOrCountinueGameDto(turnId, _turnsPlayed, _turnDice, cells, record, gem))));
         }
 
-        var seat = _seats[turnId];
         if (seat.Kind == SeatKind.Bot)
             Later(BotDelay(Setup.Timing.BotRollDelayMin, Setup.Timing.BotRollDelayMax), Roll);
         else
             Deadline(Setup.Timing.RollTimeout);
     }
 
-    private void Roll()
+    private void Roll() => Deal(isReroll: false);
+
+    /// <summary>
+    /// Deals the turn's value (or a re-roll's new one), tells every player, and opens a re-roll offer when the player may
+    /// throw again. A value with no move ends the turn after the dice has landed, or after the offer's cool-down.
+    /// </summary>
+    private void Deal(bool isReroll)
     {
         _rolled = true;
         var seat = _seats[_current];
         seat.LastDice = _turnDice;
         _legal = _board.LegalMoves(_current, _turnDice);
+        var offer = CanReroll(seat);
+        _offerUntil = offer ? _scheduler.Now + Setup.Reroll.CoolDown : null;
         BroadcastRecord((c, json) => c.SetNumberOfDice(json),
-            new SetNumberOfDiceDto(_turnDice, false, 0, _current, _legal.Count > 0, false));
+            new SetNumberOfDiceDto(_turnDice, isReroll, Setup.Reroll.GemCost, _current, _legal.Count > 0, offer));
         if (_legal.Count == 0)
         {
+            if (offer)
+            {
+                // The player may still throw again: the turn waits out the offer before it ends.
+                _phase = MatchPhase.AwaitingMove;
+                Later(Setup.Reroll.CoolDown + Setup.Timing.NoMoveDelay, () => EndTurn(bonus: false));
+                return;
+            }
             _phase = MatchPhase.BetweenTurns;
             Later(Setup.Timing.NoMoveDelay, () => EndTurn(bonus: false));
             return;
@@ -315,6 +411,7 @@ public sealed class MatchEngine
         var steps = _board.StepsOf(move);
         _board.Apply(move);
         _moved = true;
+        _offerUntil = null;
         var text = WireJson.Serialize(new PiecesPlayerMovedInTurnDataModel(move.Piece, move.TargetCell, move.HitPiece, move.HitYardCell));
         foreach (var recipient in Recipients())
             if (recipient != relayTo)

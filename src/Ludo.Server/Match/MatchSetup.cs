@@ -26,6 +26,9 @@ public sealed record MatchSetup
 
     public MatchTiming Timing { get; init; } = MatchTiming.Default;
 
+    /// <summary>Price and counters of the paid re-roll, for the kinds that offer it.</summary>
+    public RerollRules Reroll { get; init; } = RerollRules.Default;
+
     /// <summary>Where every piece stands when the match starts (cell index by piece); null for the pieces in their yards. For tests and benchmarks.</summary>
     public IReadOnlyList<int>? StartPosition { get; init; }
 
