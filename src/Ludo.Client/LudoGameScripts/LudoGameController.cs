@@ -396,8 +396,12 @@ public sealed partial class LudoGameController : Component, IHubMatchInfo, IDice
 
     public void ResetAllTimer() => timerManager?.ResetAllTimer();
 
+    /// <summary>Roll requests sent over the match.</summary>
+    public int RollRequests { get; private set; }
+
     public void CallRollDice_And_GetNumberOfDice()
     {
+        RollRequests++;
         Hub?.GetNumberOfDice(myGameId, myTurnID);
         loadingForRecieveDataManager?.SetSentDataStatus(LoadingForRecieveDataManager.RecieveDataType.Dice, true);
     }

@@ -60,6 +60,7 @@ public sealed class MatchEngine
     private bool _finishRaised;
     private int _refusedMoves;
     private DateTimeOffset? _offerUntil;
+    private DateTimeOffset _barStartedAt;
 
     /// <summary>The re-roll timer of the reconnect data when no offer runs.</summary>
     public const int NoRerollOffer = -1;
@@ -229,9 +230,7 @@ public sealed class MatchEngine
             Send(userId, c => c.FinishGameInReconnect(WireJson.Serialize(FinishRecordFor(seat))));
             return;
         }
-        var remaining = _phase is MatchPhase.AwaitingRoll or MatchPhase.AwaitingMove
-            ? Math.Max(0, (int)Math.Ceiling((_deadline - _scheduler.Now).TotalSeconds))
-            : 0;
+        var remaining = TurnSecondsLeft();
         var health = JsonSerializer.Serialize(_seats.Select(s => s.Health).ToArray());
         // The player on turn is told this turn's dealt value even before the roll, so a replayed turn start spins to it.
         var perSeat = _seats.Select(s => new PlayerReconnectData(
@@ -245,7 +244,7 @@ public sealed class MatchEngine
         var twoX = new TwoXDataInReconnect(0, Enumerable.Repeat(PlayerVoteState.Abstain, BoardGeometry.PlayerCount).ToArray(), _board.IsTwoX, _board.IsTwoX);
         var state = new SetDataOfBoardGameForUpdateAfterReconnectedDto(
             JsonSerializer.Serialize(_board.CellsOfPieces()), Math.Max(_current, 0), _turnDice, seat.LastDice, _turnsPlayed,
-            Math.Min(remaining, 15), health, perSeat, twoX, null);
+            remaining, health, perSeat, twoX, null);
         Send(userId, c => c.SetDataOfBoardGameForUpdateAfterReconnected(WireJson.Serialize(state)));
     });
 
@@ -306,6 +305,22 @@ public sealed class MatchEngine
         return _wallet.TryChargeGems(seat.UserId, Setup.Reroll.GemCost);
     }
 
+    /// <summary>Seconds of the clients' turn bar.</summary>
+    public const int TurnBarSeconds = 15;
+
+    /// <summary>
+    /// What the clients' bar of the player on turn shows now: a player's is what is left until the server's deadline,
+    /// a bot's what is left of the 15 seconds the clients started at its turn start or its value.
+    /// </summary>
+    private int TurnSecondsLeft()
+    {
+        if (_phase is not (MatchPhase.AwaitingRoll or MatchPhase.AwaitingMove) || _current < 0) return 0;
+        var left = _seats[_current].Kind == SeatKind.Bot
+            ? TurnBarSeconds - (_scheduler.Now - _barStartedAt).TotalSeconds
+            : (_deadline - _scheduler.Now).TotalSeconds;
+        return Math.Clamp((int)Math.Ceiling(left), 0, TurnBarSeconds);
+    }
+
     /// <summary>Whole seconds left on the running offer, or <see cref="NoRerollOffer"/>.</summary>
     private int RerollOfferSecondsLeft()
     {
@@ -344,6 +359,7 @@ public sealed class MatchEngine
         _moved = false;
         _legal = [];
         _offerUntil = null;
+        _barStartedAt = _scheduler.Now;
         _turnDice = _dice.Next(turnId);
         if (_turnDice is < 1 or > 6) throw new InvalidOperationException($"the dice source dealt {_turnDice}");
         var seat = _seats[turnId];
@@ -378,6 +394,7 @@ public sealed class MatchEngine
         seat.LastDice = _turnDice;
         _legal = _board.LegalMoves(_current, _turnDice);
         var offer = CanReroll(seat);
+        if (_legal.Count > 0) _barStartedAt = _scheduler.Now;
         _offerUntil = offer ? _scheduler.Now + Setup.Reroll.CoolDown : null;
         BroadcastRecord((c, json) => c.SetNumberOfDice(json),
             new SetNumberOfDiceDto(_turnDice, isReroll, Setup.Reroll.GemCost, _current, _legal.Count > 0, offer));

@@ -106,9 +106,13 @@ public sealed class RerollDiceManager : Component
         });
     }
 
+    /// <summary>Times the button was told to hide.</summary>
+    public int Hides { get; private set; }
+
     /// <summary>Hides the button: it slides back and shrinks, then goes.</summary>
     public void DeactiveRerollDice()
     {
+        Hides++;
         if (rerollBtn != null) rerollBtn.Interactable = false;
         if (reRollParentTransform == null || reRollParentObj?.ActiveSelf != true)
         {
