@@ -25,6 +25,7 @@ public sealed class MatchDirector
     private readonly MatchPrizeRules _prizes;
     private readonly IMatchResultRecorder? _recorder;
     private readonly IMatchWallet? _wallet;
+    private readonly MatchLedger? _ledger;
     private readonly ILoggerFactory _loggers;
     private readonly ILogger _logger;
     private int _lastGameId = 1000;
@@ -36,8 +37,10 @@ public sealed class MatchDirector
         ServerCatalogue? catalogue = null,
         ILoggerFactory? loggers = null,
         IMatchResultRecorder? recorder = null,
-        IMatchWallet? wallet = null)
+        IMatchWallet? wallet = null,
+        MatchLedger? ledger = null)
     {
+        _ledger = ledger;
         _output = output;
         _recorder = recorder;
         _wallet = wallet;
@@ -81,7 +84,8 @@ public sealed class MatchDirector
         if (users.Any(string.IsNullOrEmpty)) throw new ArgumentException("a player's seat needs a user id", nameof(setup));
         if (users.Distinct(StringComparer.Ordinal).Count() != users.Count) throw new ArgumentException("one user holds two seats", nameof(setup));
 
-        var gameId = Interlocked.Increment(ref _lastGameId);
+        // With a store, game ids carry on across restarts.
+        var gameId = _ledger != null ? NextStoredGameId() : Interlocked.Increment(ref _lastGameId);
         var profiles = setup.Seed is { } seed ? new Random(seed) : new Random();
         // Names in one match are distinct, so the seats, the room and the results can be told apart: the players keep
         // theirs (a second player of one name is numbered), and each bot takes a name no seat has.
@@ -105,6 +109,8 @@ public sealed class MatchDirector
 
         var match = new MatchEngine(gameId, setup, seats, _output, _scheduler, _prizes, _loggers.CreateLogger<MatchEngine>(), recorder: _recorder, wallet: _wallet);
         match.Finished += OnFinished;
+        // In the store before anything can find the match or a message announces it.
+        if (_ledger != null && setup.Fees.Count > 0) _ledger.Open(gameId, setup.Fees);
         foreach (var user in users.Concat(setup.Spectators))
         {
             if (_byUser.TryGetValue(user!, out var previous) && previous != match) previous.Leave(user!);
@@ -114,6 +120,15 @@ public sealed class MatchDirector
         _logger.LogInformation("match {GameId}: started, kind {GameType}, map {MapId}", gameId, setup.GameType, setup.MapId);
         match.Start();
         return match;
+    }
+
+    private int NextStoredGameId()
+    {
+        lock (_finished)
+        {
+            _lastGameId = _ledger!.NextGameId(_lastGameId);
+            return _lastGameId;
+        }
     }
 
     public MatchEngine? FindByGame(int gameId) => _byGame.GetValueOrDefault(gameId);

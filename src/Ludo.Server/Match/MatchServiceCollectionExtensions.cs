@@ -17,6 +17,7 @@ public static class MatchServiceCollectionExtensions
         services.TryAddSingleton<IMatchScheduler>(provider => new TimeProviderMatchScheduler(provider.GetRequiredService<TimeProvider>()));
         services.TryAddSingleton<IMatchPlayerDirectory, UserStoreMatchPlayers>();
         services.TryAddSingleton<IMatchWallet, UserStoreMatchWallet>();
+        services.TryAddSingleton<MatchLedger>();
         services.AddSingleton(provider => new MatchDirector(
             provider.GetRequiredService<IMatchOutput>(),
             provider.GetRequiredService<IMatchScheduler>(),
@@ -24,7 +25,8 @@ public static class MatchServiceCollectionExtensions
             provider.GetService<ServerCatalogue>(),
             provider.GetService<ILoggerFactory>(),
             provider.GetService<IMatchResultRecorder>(),
-            provider.GetService<IMatchWallet>()));
+            provider.GetService<IMatchWallet>(),
+            provider.GetService<MatchLedger>()));
         return services;
     }
 }
