@@ -107,10 +107,11 @@ public sealed class MatchDirector
             _ => new MatchSeat(turn, SeatKind.Empty, "", new MatchPlayerProfile("", 0)),
         }).ToList();
 
-        var match = new MatchEngine(gameId, setup, seats, _output, _scheduler, _prizes, _loggers.CreateLogger<MatchEngine>(), recorder: _recorder, wallet: _wallet);
+        var match = new MatchEngine(gameId, setup, seats, _output, _scheduler, _prizes, _loggers.CreateLogger<MatchEngine>(), recorder: _recorder,
+            wallet: _wallet, store: _ledger);
         match.Finished += OnFinished;
         // In the store before anything can find the match or a message announces it.
-        if (_ledger != null && setup.Fees.Count > 0) _ledger.Open(gameId, setup.Fees);
+        _ledger?.Open(gameId, setup.Fees);
         foreach (var user in users.Concat(setup.Spectators))
         {
             if (_byUser.TryGetValue(user!, out var previous) && previous != match) previous.Leave(user!);
@@ -129,6 +130,27 @@ public sealed class MatchDirector
             _lastGameId = _ledger!.NextGameId(_lastGameId);
             return _lastGameId;
         }
+    }
+
+    /// <summary>
+    /// At start-up: the matches the store kept are resumed where they stood, and those it cannot resume are ended with
+    /// their fees refunded.
+    /// </summary>
+    public (int Resumed, int Settled) ResumeStoredMatches() => _ledger?.ResumeOrSettle(Resume) ?? (0, 0);
+
+    private bool Resume(MatchSnapshot snapshot)
+    {
+        if (snapshot.Seats.Count != BoardGeometry.PlayerCount || _byGame.ContainsKey(snapshot.GameId)) return false;
+        var match = MatchEngine.Restore(snapshot, _output, _scheduler, _prizes, _loggers.CreateLogger<MatchEngine>(), _recorder, _wallet, _ledger);
+        match.Finished += OnFinished;
+        foreach (var seat in match.Seats)
+            if (seat.IsPlayer && !seat.HasLeft) _byUser[seat.UserId] = match;
+        _byGame[match.GameId] = match;
+        lock (_finished) _lastGameId = Math.Max(_lastGameId, match.GameId);
+        _logger.LogInformation("match {GameId}: resumed at turn {Turns}, turn id {Current}, phase {Phase}", match.GameId, snapshot.TurnsPlayed,
+            snapshot.Current, snapshot.Phase);
+        match.Resume();
+        return true;
     }
 
     public MatchEngine? FindByGame(int gameId) => _byGame.GetValueOrDefault(gameId);

@@ -42,6 +42,11 @@ public sealed class MatchEngine
     private readonly ILogger _logger;
     private readonly IMatchResultRecorder? _recorder;
     private readonly IMatchWallet? _wallet;
+    private readonly IMatchStore? _store;
+    private readonly int _seed;
+    private long _diceDraws;
+    private long _botDraws;
+    private List<(string UserId, Func<ILudoHubClient, Task> Message)>? _outbox;
     private readonly bool _hadPlayers;
 
     private MatchPhase _phase = MatchPhase.Starting;
@@ -75,8 +80,10 @@ public sealed class MatchEngine
         ILogger logger,
         BoardGeometry? geometry = null,
         IMatchResultRecorder? recorder = null,
-        IMatchWallet? wallet = null)
+        IMatchWallet? wallet = null,
+        IMatchStore? store = null)
     {
+        _store = store;
         ArgumentNullException.ThrowIfNull(setup);
         if (seats.Count != BoardGeometry.PlayerCount) throw new ArgumentException("a match has four seats", nameof(seats));
         GameId = gameId;
@@ -86,8 +93,10 @@ public sealed class MatchEngine
         if (setup.StartPosition != null) _board.SetPosition(setup.StartPosition);
         _output = output;
         _scheduler = scheduler;
-        _dice = setup.Dice ?? new RandomDiceSource(setup.Seed);
-        _botRandom = setup.Seed is { } seed ? new Random(unchecked(seed * 31 + 7)) : new Random();
+        // Always seeded, so a stored match can draw the same values again after a restart.
+        _seed = setup.Seed ?? Random.Shared.Next();
+        _dice = setup.Dice ?? new RandomDiceSource(_seed);
+        _botRandom = new Random(unchecked(_seed * 31 + 7));
         _prizes = prizes;
         _logger = logger;
         _recorder = recorder;
@@ -273,7 +282,7 @@ public sealed class MatchEngine
         seat.RerollsThisTurn--;
         seat.RerollsLeft--;
         seat.RerollAttempts++;
-        _turnDice = _dice.Next(_current);
+        _turnDice = Draw(_current);
         if (_turnDice is < 1 or > 6) throw new InvalidOperationException($"the dice source dealt {_turnDice}");
         Deal(isReroll: true);
     });
@@ -360,7 +369,7 @@ public sealed class MatchEngine
         _legal = [];
         _offerUntil = null;
         _barStartedAt = _scheduler.Now;
-        _turnDice = _dice.Next(turnId);
+        _turnDice = Draw(turnId);
         if (_turnDice is < 1 or > 6) throw new InvalidOperationException($"the dice source dealt {_turnDice}");
         var seat = _seats[turnId];
         seat.RerollsThisTurn = OffersReroll(seat) ? Math.Min(Setup.Reroll.PerTurn, seat.RerollsLeft) : 0;
@@ -608,6 +617,17 @@ public sealed class MatchEngine
 
     private void Send(string userId, Func<ILudoHubClient, Task> message)
     {
+        // With a store, the messages of a step wait until the step is kept.
+        if (_outbox != null)
+        {
+            _outbox.Add((userId, message));
+            return;
+        }
+        Deliver(userId, message);
+    }
+
+    private void Deliver(string userId, Func<ILudoHubClient, Task> message)
+    {
         try
         {
             _output.SendToUser(userId, message);
@@ -620,8 +640,17 @@ public sealed class MatchEngine
 
     private static PlayerRerollDiceData NoRerolls() => new(0, 0, 0, 0, 0);
 
-    private TimeSpan BotDelay(TimeSpan min, TimeSpan max) =>
-        min + TimeSpan.FromTicks((long)(_botRandom.NextDouble() * Math.Max(0, (max - min).Ticks)));
+    private TimeSpan BotDelay(TimeSpan min, TimeSpan max)
+    {
+        _botDraws++;
+        return min + TimeSpan.FromTicks((long)(_botRandom.NextDouble() * Math.Max(0, (max - min).Ticks)));
+    }
+
+    private int Draw(int turnId)
+    {
+        _diceDraws++;
+        return _dice.Next(turnId);
+    }
 
     private void Deadline(TimeSpan after)
     {
@@ -644,11 +673,168 @@ public sealed class MatchEngine
         }));
     }
 
+    /// <summary>Writes the match (or its end) to the store, then lets the step's messages go.</summary>
+    private void Keep()
+    {
+        var outbox = _outbox!;
+        _outbox = null;
+        try
+        {
+            if (_phase == MatchPhase.Finished) _store!.Drop(GameId);
+            else _store!.Save(Snapshot());
+        }
+        catch (Exception e)
+        {
+            _logger.LogError(e, "match {GameId}: the match could not be written to the store", GameId);
+        }
+        foreach (var (userId, message) in outbox) Deliver(userId, message);
+    }
+
+    /// <summary>The match whole, as the store keeps it.</summary>
+    public MatchSnapshot Snapshot()
+    {
+        lock (_gate)
+        {
+            return new MatchSnapshot
+            {
+                GameId = GameId,
+                GameType = Setup.GameType,
+                MapId = Setup.MapId,
+                Seed = _seed,
+                ScriptedDice = (Setup.Dice as ScriptedDiceSource)?.Values.ToArray(),
+                DiceDraws = _diceDraws,
+                BotDraws = _botDraws,
+                Timing = Setup.Timing,
+                Reroll = Setup.Reroll,
+                Fees = Setup.Fees,
+                RecordResult = Setup.RecordResult,
+                Seats = _seats.Select(s => new MatchSeatSnapshot(s.TurnId, s.Kind, s.UserId, s.Profile, s.TeammateTurnId, s.Health, s.IsKickedOut,
+                    s.HasLeft, s.LastDice, s.RerollsThisTurn, s.RerollsLeft, s.RerollAttempts, s.FreeRerolls)).ToList(),
+                PieceCells = _board.CellsOfPieces(),
+                IsTwoX = _board.IsTwoX,
+                Phase = _phase,
+                Current = _current,
+                TurnDice = _turnDice,
+                TurnsPlayed = _turnsPlayed,
+                BonusTurns = _bonusTurns,
+                Rolled = _rolled,
+                Moved = _moved,
+                StartedAtTicks = _startedAt.UtcTicks,
+            };
+        }
+    }
+
+    /// <summary>
+    /// A stored match made again: the same seats, board and turn, with its dice and bots' pauses drawn as far as they
+    /// had been. <see cref="Resume"/> then sets it going.
+    /// </summary>
+    public static MatchEngine Restore(MatchSnapshot snapshot, IMatchOutput output, IMatchScheduler scheduler, MatchPrizeRules prizes, ILogger logger,
+        IMatchResultRecorder? recorder, IMatchWallet? wallet, IMatchStore? store)
+    {
+        ArgumentNullException.ThrowIfNull(snapshot);
+        var seats = snapshot.Seats.OrderBy(s => s.TurnId).Select(s => new MatchSeat(s.TurnId, s.Kind, s.UserId, s.Profile)
+        {
+            Health = s.Health,
+            IsKickedOut = s.IsKickedOut,
+            HasLeft = s.HasLeft,
+            LastDice = s.LastDice,
+        }).ToList();
+        var setup = new MatchSetup
+        {
+            GameType = snapshot.GameType,
+            MapId = snapshot.MapId,
+            Seed = snapshot.Seed,
+            Dice = snapshot.ScriptedDice is { Length: > 0 } values ? new ScriptedDiceSource(values) : null,
+            Timing = snapshot.Timing,
+            Reroll = snapshot.Reroll,
+            Fees = snapshot.Fees,
+            RecordResult = snapshot.RecordResult,
+            AnnouncePlayers = false,
+            StartPosition = snapshot.PieceCells,
+            Seats = seats.Select(s => s.Kind switch
+            {
+                SeatKind.Player => MatchSeatPlan.Player(s.UserId),
+                SeatKind.Bot => MatchSeatPlan.Bot,
+                _ => MatchSeatPlan.Empty,
+            }).ToList(),
+        };
+        var match = new MatchEngine(snapshot.GameId, setup, seats, output, scheduler, prizes, logger, recorder: recorder, wallet: wallet, store: store);
+        for (var i = 0; i < seats.Count; i++)
+        {
+            var stored = snapshot.Seats.First(s => s.TurnId == seats[i].TurnId);
+            seats[i].TeammateTurnId = stored.TeammateTurnId;
+            seats[i].RerollsThisTurn = stored.RerollsThisTurn;
+            seats[i].RerollsLeft = stored.RerollsLeft;
+            seats[i].RerollAttempts = stored.RerollAttempts;
+            seats[i].FreeRerolls = stored.FreeRerolls;
+        }
+        for (var i = 0L; i < snapshot.DiceDraws; i++) match._dice.Next(0);
+        for (var i = 0L; i < snapshot.BotDraws; i++) match._botRandom.NextDouble();
+        match._diceDraws = snapshot.DiceDraws;
+        match._botDraws = snapshot.BotDraws;
+        match._board.IsTwoX = snapshot.IsTwoX;
+        match._phase = snapshot.Phase;
+        match._current = snapshot.Current;
+        match._turnDice = snapshot.TurnDice;
+        match._turnsPlayed = snapshot.TurnsPlayed;
+        match._bonusTurns = snapshot.BonusTurns;
+        match._rolled = snapshot.Rolled;
+        match._moved = snapshot.Moved;
+        match._startedAt = new DateTimeOffset(snapshot.StartedAtTicks, TimeSpan.Zero);
+        return match;
+    }
+
+    /// <summary>
+    /// Sets a restored match going from where it stood: the turn in progress gets its whole time again (the downtime never
+    /// costs a life), a bot's pending roll or move is made after its shortest pause, and a finished turn moves on.
+    /// </summary>
+    public void Resume() => Run(() =>
+    {
+        var timing = Setup.Timing;
+        _barStartedAt = _scheduler.Now;
+        if (_current < 0)
+        {
+            _phase = MatchPhase.BetweenTurns;
+            Later(Setup.IsGroupGame ? timing.GroupFirstTurnDelay : timing.FirstTurnDelay, () => BeginTurn(NextActiveFrom(0)));
+            return;
+        }
+        var seat = _seats[_current];
+        switch (_phase)
+        {
+            case MatchPhase.AwaitingRoll:
+                if (seat.Kind == SeatKind.Bot) Later(timing.BotRollDelayMin, Roll);
+                else Deadline(timing.RollTimeout);
+                break;
+            case MatchPhase.AwaitingMove:
+                _legal = _board.LegalMoves(_current, _turnDice);
+                if (_legal.Count == 0)
+                {
+                    _phase = MatchPhase.BetweenTurns;
+                    Later(timing.NoMoveDelay, () => EndTurn(bonus: false));
+                }
+                else if (seat.Kind == SeatKind.Bot)
+                {
+                    var choice = BotPlayer.Choose(_board, _current, _legal, seat.TeammateTurnId);
+                    Later(timing.BotMoveDelayMin, () => MakeMove(choice, relayTo: null));
+                }
+                else
+                {
+                    Deadline(timing.MoveTimeout);
+                }
+                break;
+            default:
+                Later(timing.AfterMoveDelay, () => EndTurn(bonus: _moved && _turnDice == 6));
+                break;
+        }
+    });
+
     private void Run(Action body)
     {
         MatchResult? finished = null;
         lock (_gate)
         {
+            var outer = _outbox == null && _store != null;
+            if (outer) _outbox = [];
             try
             {
                 body();
@@ -657,6 +843,7 @@ public sealed class MatchEngine
             {
                 _logger.LogError(e, "match {GameId}: step failed", GameId);
             }
+            if (outer) Keep();
             if (_result != null && !_finishRaised)
             {
                 _finishRaised = true;

@@ -13,15 +13,28 @@ public sealed class MatchLedgerTests
     private const long Coins = 1000;
 
     [Fact]
-    public async Task A_match_cut_off_by_a_restart_refunds_its_fee_once_and_the_next_game_id_is_new()
+    public async Task A_restart_resumes_the_match_with_its_fee_paid_once_and_one_it_cannot_resume_refunds_it_once()
     {
         await using var bed = await ServerTestBed.StartAsync(o => o with { MatchMakeTime = TimeSpan.FromMilliseconds(50) });
         var user = await bed.RegisterAsync();
         var match = await MatchOfAsync(bed, user);
-        var fee = Coins - Users(bed).Find(user.UserId!)!.Coin;
-        Assert.True(fee > 0, "no fee was taken");
+        var paid = Users(bed).Find(user.UserId!)!.Coin;
+        Assert.True(paid < Coins, "no fee was taken");
         Assert.Contains(match.GameId, Ledger(bed).Running());
 
+        await bed.RestartAsync();
+        Assert.Equal(match.GameId, bed.Server.Services.GetRequiredService<MatchDirector>().FindByUser(user.UserId!)?.GameId);
+        Assert.Equal(paid, Users(bed).Find(user.UserId!)!.Coin);
+
+        // A state the next start cannot read (written just before the stop, while the match waits for its first turn): the
+        // match ends there and its fee goes back, once.
+        bed.Server.Services.GetRequiredService<Ludo.Server.Storage.ServerDatabase>().Write((c, t) =>
+        {
+            using var command = c.CreateCommand();
+            command.Transaction = t;
+            command.CommandText = "UPDATE running_matches SET state = 'x' WHERE game_id = " + match.GameId;
+            return command.ExecuteNonQuery();
+        });
         await bed.RestartAsync();
         Assert.Equal(Coins, Users(bed).Find(user.UserId!)!.Coin);
         Assert.Empty(Ledger(bed).Running());
