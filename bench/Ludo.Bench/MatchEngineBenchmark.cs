@@ -59,6 +59,8 @@ public class MatchEngineBenchmark
         while (match.Result == null && scheduler.RunNext(TimeSpan.FromHours(1)))
         {
         }
+        // Every write of the match in the store, and every message after it, has gone.
+        match.Delivered.Wait();
         return match.Result ?? throw new InvalidOperationException("the match did not finish");
     }
 

@@ -47,6 +47,7 @@ public sealed class MatchEngine
     private long _diceDraws;
     private long _botDraws;
     private List<(string UserId, Func<ILudoHubClient, Task> Message)>? _outbox;
+    private Task _delivered = Task.CompletedTask;
     private readonly bool _hadPlayers;
 
     private MatchPhase _phase = MatchPhase.Starting;
@@ -673,27 +674,42 @@ public sealed class MatchEngine
         }));
     }
 
-    /// <summary>Writes the match (or its end) to the store, then lets the step's messages go.</summary>
+    /// <summary>
+    /// Writes the match (or its end) to the store, and lets the step's messages go once it is written, after those of
+    /// the steps before; the match's lock is not held for the write.
+    /// </summary>
     private void Keep()
     {
         var outbox = _outbox!;
         _outbox = null;
+        Task write;
         try
         {
-            if (_phase == MatchPhase.Finished) _store!.Drop(GameId);
-            else _store!.Save(Snapshot());
+            write = _phase == MatchPhase.Finished ? _store!.DropAsync(GameId) : _store!.SaveAsync(SnapshotLocked());
         }
         catch (Exception e)
         {
-            _logger.LogError(e, "match {GameId}: the match could not be written to the store", GameId);
+            write = Task.FromException(e);
         }
-        foreach (var (userId, message) in outbox) Deliver(userId, message);
+        var previous = _delivered;
+        _delivered = Task.WhenAll(previous, write).ContinueWith(done =>
+        {
+            if (write.IsFaulted) _logger.LogError(write.Exception, "match {GameId}: the match could not be written to the store", GameId);
+            foreach (var (userId, message) in outbox) Deliver(userId, message);
+        }, CancellationToken.None, TaskContinuationOptions.RunContinuationsAsynchronously, TaskScheduler.Default);
     }
+
+    /// <summary>Completes when every message of the steps so far has gone out.</summary>
+    public Task Delivered { get { lock (_gate) return _delivered; } }
 
     /// <summary>The match whole, as the store keeps it.</summary>
     public MatchSnapshot Snapshot()
     {
-        lock (_gate)
+        lock (_gate) return SnapshotLocked();
+    }
+
+    private MatchSnapshot SnapshotLocked()
+    {
         {
             return new MatchSnapshot
             {

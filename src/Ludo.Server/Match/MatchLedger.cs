@@ -69,7 +69,16 @@ public sealed class MatchLedger : IMatchStore
         return command.ExecuteNonQuery();
     });
 
-    public void Save(MatchSnapshot snapshot) => _database.Write((connection, transaction) =>
+    public Task SaveAsync(MatchSnapshot snapshot)
+    {
+        var fees = JsonSerializer.Serialize(snapshot.Fees);
+        var state = JsonSerializer.Serialize(snapshot);
+        return _database.WriteAsync((connection, transaction) => Upsert(connection, transaction, snapshot.GameId, fees, state));
+    }
+
+    public Task DropAsync(int gameId) => _database.WriteAsync((connection, transaction) => Delete(connection, transaction, gameId));
+
+    private int Upsert(SqliteConnection connection, SqliteTransaction transaction, int gameId, string fees, string state)
     {
         using var command = connection.CreateCommand();
         command.Transaction = transaction;
@@ -78,14 +87,12 @@ public sealed class MatchLedger : IMatchStore
             INSERT INTO running_matches (game_id, fees, started_ticks, state) VALUES ($id, $fees, $ticks, $state)
             ON CONFLICT (game_id) DO UPDATE SET state = excluded.state
             """;
-        command.Parameters.AddWithValue("$id", snapshot.GameId);
-        command.Parameters.AddWithValue("$fees", JsonSerializer.Serialize(snapshot.Fees));
+        command.Parameters.AddWithValue("$id", gameId);
+        command.Parameters.AddWithValue("$fees", fees);
         command.Parameters.AddWithValue("$ticks", _time.GetUtcNow().UtcTicks);
-        command.Parameters.AddWithValue("$state", JsonSerializer.Serialize(snapshot));
+        command.Parameters.AddWithValue("$state", state);
         return command.ExecuteNonQuery();
-    });
-
-    public void Drop(int gameId) => _database.Write((connection, transaction) => Delete(connection, transaction, gameId));
+    }
 
     /// <summary>Runs <paramref name="work"/> and drops the match from the store in one transaction.</summary>
     public void CloseWith(int gameId, Action<SqliteConnection, SqliteTransaction> work) => _database.Write((connection, transaction) =>
