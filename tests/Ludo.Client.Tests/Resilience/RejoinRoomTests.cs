@@ -86,6 +86,12 @@ public sealed class RejoinRoomTests : IAsyncLifetime
         Assert.True(rebuild.IsRebuildPending);
         Assert.True(room.IsRejoinRoomOpen);
         var board = room.Board!;
+        // The room covers the rebuilt board (and the menu) while it waits.
+        Assert.True(room._matchMake!.ActiveInHierarchy, "the rejoin room is not on screen");
+        Assert.Equal(board.Node.Parent, room._matchMake.Parent);
+        Assert.True(room._matchMake.Parent!.Children.ToList().IndexOf(room._matchMake) > room._matchMake.Parent.Children.ToList().IndexOf(board.Node),
+            "the rejoin room is under the board");
+        Assert.True(room.roomContent!.ActiveInHierarchy && room.roomContent.Transform.LocalScale.X > 0.99f, "the room's content is hidden");
         Assert.Equal(new System.Numerics.Vector3(MatchMakeManager.RebuildBoardScale), board.Node.Transform.LocalScale);
         _client.Headless.RunSeconds(RebuildGameInProgressManager.MenuHideSeconds - 0.1);
         Assert.True(menuRoot.ActiveSelf, "the menu went before two seconds");
