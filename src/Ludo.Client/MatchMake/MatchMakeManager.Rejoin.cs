@@ -58,6 +58,8 @@ public sealed partial class MatchMakeManager
         waitUnitilGameRebuildTxt?.Node.SetActive(true);
         if (waitUnitilGameRebuildTxt != null) waitUnitilGameRebuildTxt.Text = FaConvertor.faConvert(RejoinWaitText);
         loadingTxt?.Node.SetActive(true);
+        // Nobody is searched for: the waiting text says what happens.
+        if (titleText != null) titleText.Text = "";
         foreach (var slot in matchMakeItemsObject) slot?.SetActive(false);
         if (roomContent != null) roomContent.SetActive(true);
         Room.SetActive(true);

@@ -13,7 +13,8 @@ public static class FinishGameEventRewardBuilder
 
     public static FinishGameEventRewardManager Build(Node canvas, FinishGameGiftManager? gifts)
     {
-        var board = Place("EventReward", canvas, new Vector2(0.5f, 0f), new Vector2(520, 150), new Vector2(0, 150), active: false);
+        // Over the places list, which the gifts below have already followed, and clear of the OK button.
+        var board = Place("EventReward", canvas, new Vector2(0.5f, 1f), new Vector2(520, 150), new Vector2(0, -560), active: false);
         board.Transform.Pivot = Middle;
         Panel(board, UiPalette.Card, 26, 3, UiPalette.CardOutline);
         var header = Place("Header", board, new Vector2(0.5f, 1f), new Vector2(300, 44), new Vector2(0, 10));

@@ -1,0 +1,51 @@
+using Ludo.Client.LudoGameScripts;
+using Ludo.Client.LudoGameScripts.EventRewards;
+using Ludo.EndToEnd.Tests.Support;
+using Ludo.Engine;
+
+namespace Ludo.EndToEnd.Tests;
+
+/// <summary>The results screen of a 2X win with event points under a booster, in a real window, pictured at four moments.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed class ResultsTwoXWindowTests
+{
+    private readonly VirtualDisplay _display;
+
+    public ResultsTwoXWindowTests(VirtualDisplay display) => _display = display;
+
+    [DisplayFact]
+    public async Task A_two_x_winner_sees_the_badges_double_the_tally_and_the_event_points_flourish()
+    {
+        using var folder = new TempFolder("ludo-e2e-results-2x");
+        // Frames from the opening. The frame rate of a loaded machine varies, so the short moment of the doubled badges is
+        // looked for in several pictures; the flourish's end stays on screen.
+        var moments = new (int Frames, string Name)[]
+        {
+            (120, "flight"), (160, "doubling-1"), (185, "doubling-2"), (210, "doubling-3"), (235, "doubling-4"), (260, "doubling-5"), (330, "tally"),
+            (620, "flourish"),
+        };
+        var pictures = new Dictionary<string, PngImage>();
+        foreach (var (frames, name) in moments)
+        {
+            var path = Path.Combine(folder.Path, $"{name}.png");
+            var run = await AppProcess.RunAsync(["--showcase", "results-2x", "--frames", frames.ToString(), "--screenshot", path],
+                new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
+            Assert.True(run.ExitCode == 0, run.ToString());
+            pictures[name] = PngReader.Read(path);
+            if (Environment.GetEnvironmentVariable("LUDO_E2E_SHOTS") is { Length: > 0 } keep)
+                File.Copy(path, Path.Combine(Directory.CreateDirectory(keep).FullName, $"results-2x-{name}.png"), overwrite: true);
+        }
+
+        // The doubled badges' numbers are green; the event points end green after the flourish.
+        Assert.Contains(pictures.Where(p => p.Key.StartsWith("doubling", StringComparison.Ordinal)),
+            p => Share(p.Value, FinishGame.TwoXGreen) > 0.0002);
+        Assert.True(Share(pictures["flourish"], FinishGameEventRewardManager.Boosted) > 0.0005, "no event points in the booster's green");
+        Assert.True(Share(pictures["flight"], FinishGameEventRewardManager.Boosted) < 0.0001, "event points before the board opened");
+    }
+
+    private static double Share(PngImage image, Color color)
+    {
+        var c = (Color32)color;
+        return image.ShareNear(c.R, c.G, c.B);
+    }
+}
