@@ -1,4 +1,3 @@
-using Ludo.Client.LudoGameScripts;
 using Ludo.Client.LudoGameScripts.EventRewards;
 using Ludo.EndToEnd.Tests.Support;
 using Ludo.Engine;
@@ -14,11 +13,11 @@ public sealed class ResultsTwoXWindowTests
     public ResultsTwoXWindowTests(VirtualDisplay display) => _display = display;
 
     [DisplayFact]
-    public async Task A_two_x_winner_sees_the_badges_double_the_tally_and_the_event_points_flourish()
+    public async Task A_two_x_winner_with_event_points_ends_on_the_boosted_points()
     {
         using var folder = new TempFolder("ludo-e2e-results-2x");
-        // Frames from the opening. The frame rate of a loaded machine varies, so the short moment of the doubled badges is
-        // looked for in several pictures; the flourish's end stays on screen.
+        // Frames from the opening, for the pictures to look at; the frame rate of a loaded machine varies, so only the end,
+        // which stays on screen, is checked here (the steps in between are checked on the manual clock).
         var moments = new (int Frames, string Name)[]
         {
             (120, "flight"), (160, "doubling-1"), (185, "doubling-2"), (210, "doubling-3"), (235, "doubling-4"), (260, "doubling-5"), (330, "tally"),
@@ -36,9 +35,7 @@ public sealed class ResultsTwoXWindowTests
                 File.Copy(path, Path.Combine(Directory.CreateDirectory(keep).FullName, $"results-2x-{name}.png"), overwrite: true);
         }
 
-        // The doubled badges' numbers are green; the event points end green after the flourish.
-        Assert.Contains(pictures.Where(p => p.Key.StartsWith("doubling", StringComparison.Ordinal)),
-            p => Share(p.Value, FinishGame.TwoXGreen) > 0.0002);
+        // The event points end in the booster's green after the flourish, and none show before the board opens.
         Assert.True(Share(pictures["flourish"], FinishGameEventRewardManager.Boosted) > 0.0005, "no event points in the booster's green");
         Assert.True(Share(pictures["flight"], FinishGameEventRewardManager.Boosted) < 0.0001, "event points before the board opened");
     }
