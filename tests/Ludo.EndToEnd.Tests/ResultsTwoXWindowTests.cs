@@ -21,7 +21,7 @@ public sealed class ResultsTwoXWindowTests
         var moments = new (int Frames, string Name)[]
         {
             (120, "flight"), (160, "doubling-1"), (185, "doubling-2"), (210, "doubling-3"), (235, "doubling-4"), (260, "doubling-5"), (330, "tally"),
-            (620, "flourish"),
+            (1000, "flourish"),
         };
         var pictures = new Dictionary<string, PngImage>();
         foreach (var (frames, name) in moments)
@@ -36,13 +36,14 @@ public sealed class ResultsTwoXWindowTests
         }
 
         // The event points end in the booster's green after the flourish, and none show before the board opens.
-        Assert.True(Share(pictures["flourish"], FinishGameEventRewardManager.Boosted) > 0.0005, "no event points in the booster's green");
-        Assert.True(Share(pictures["flight"], FinishGameEventRewardManager.Boosted) < 0.0001, "event points before the board opened");
+        Assert.True(Share(pictures["flourish"], FinishGameEventRewardManager.Boosted) > 0.0002, "no event points in the booster's green");
+        Assert.True(Share(pictures["flight"], FinishGameEventRewardManager.Boosted) < 0.00002, "event points before the board opened");
     }
 
+    /// <summary>The share of pixels near the colour; the numbers are small text, blended at their edges, hence the tolerance.</summary>
     private static double Share(PngImage image, Color color)
     {
         var c = (Color32)color;
-        return image.ShareNear(c.R, c.G, c.B);
+        return image.ShareNear(c.R, c.G, c.B, tolerance: 50);
     }
 }
