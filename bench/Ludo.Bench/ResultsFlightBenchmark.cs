@@ -20,17 +20,8 @@ public class ResultsFlightBenchmark
     public void Setup()
     {
         _host = new HeadlessHost();
-        LudoGameController? board = null;
-        _host.Host.Scenes.Register(0, new DelegateSceneBuilder("GameScene", scene =>
-        {
-            var root = new Node("GameCanvas", scene);
-            root.Transform.StretchToParent();
-            root.AddComponent<Canvas>();
-            board = LudoBoardBuilder.Build(root, hub: null, BoardGeometry.Default);
-        }));
-        _host.Host.Scenes.LoadScene(0);
-        _host.Step();
-        var screen = board!.Node.GetComponent<FinishGame>()!;
+        var board = MatchSceneBenchmark.OpenBoard(_host);
+        var screen = board.Node.GetComponent<FinishGame>()!;
         screen.firstMoveTime = screen.secondMoveTime = screen.thirdMoveTime = 100_000f;
         board.myTurnID = 0;
         board.FinishGame(new FinishGameDto(0, new FinishGamePrizeDto(0, 100, 0, 20, 8, false, 0, []), 6));

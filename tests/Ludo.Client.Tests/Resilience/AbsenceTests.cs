@@ -12,25 +12,14 @@ public sealed class AbsenceTests
     public async Task Away_through_lives_and_back_the_seat_is_kept_with_the_servers_lives_and_the_match_plays_on()
     {
         await using var rig = await ReconnectRig.StartAsync();
-        var faults = rig.Rig.Bed.Server.Server.Faults;
-        // Turns long enough that the hub's next retry comes before the last life goes.
-        var match = rig.StartMatch(MatchBoardRig.Fast with { RollTimeout = TimeSpan.FromSeconds(2), MoveTimeout = TimeSpan.FromSeconds(2) }, 1);
-        Assert.True(rig.Client.Pump(() => rig.Rig.Board != null && rig.Board.ReconnectManager.isStartGameCalledFromServer));
-        var board = rig.Board;
-        faults.FailNext(ReconnectRig.Negotiate, 503, count: 1000);
-        Assert.True(rig.Rig.Bed.Sender.DropConnection(rig.UserId));
-        var deadline = DateTime.UtcNow + ServerAccounts.ServerTestBed.HangGuard;
         var kinds = new HashSet<SeatKind>();
-        // The match never waits for the absent player, and the seat stays theirs.
-        while (match.Seats[0].Health > 2 && DateTime.UtcNow < deadline)
-        {
-            kinds.Add(match.Seats[0].Kind);
-            Thread.Sleep(2);
-        }
-        Assert.Equal(2, match.Seats[0].Health);
+        // Turns long enough that the hub's next retry comes before the last life goes. The match never waits for the
+        // absent player, and the seat stays theirs.
+        var match = rig.AwayUntil(2, m => m.Seats[0].Health <= 2, m => kinds.Add(m.Seats[0].Kind));
+        var board = rig.Board;
+        // The hub comes back at its next retry, perhaps one more time-out later: never through the last life.
+        Assert.InRange(match.Seats[0].Health, 1, 2);
         Assert.True(match.TurnsPlayed >= 4, $"only {match.TurnsPlayed} turns were played while the player was away");
-        faults.Clear();
-        rig.WaitBackWithoutFrames();
         rig.PumpUntilApplied(0);
 
         Assert.Equal([SeatKind.Player], kinds);

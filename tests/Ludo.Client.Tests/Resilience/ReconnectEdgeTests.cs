@@ -45,18 +45,9 @@ public sealed class ReconnectEdgeTests
     public async Task A_match_that_ends_while_the_player_is_away_answers_with_its_result()
     {
         await using var rig = await ReconnectRig.StartAsync();
-        var faults = rig.Rig.Bed.Server.Server.Faults;
-        var match = rig.StartMatch(MatchBoardRig.Fast with { RollTimeout = TimeSpan.FromSeconds(0.3), MoveTimeout = TimeSpan.FromSeconds(0.3) }, 1);
-        Assert.True(rig.Client.Pump(() => rig.Rig.Board != null && rig.Board.ReconnectManager.isStartGameCalledFromServer));
-        var board = rig.Board;
-        faults.FailNext(ReconnectRig.Negotiate, 503, count: 1000);
-        Assert.True(rig.Rig.Bed.Sender.DropConnection(rig.UserId));
         // Away through every life: the player is removed and only bots would play on, so the match ends.
-        var deadline = DateTime.UtcNow + ServerAccounts.ServerTestBed.HangGuard;
-        while (match.Phase != MatchPhase.Finished && DateTime.UtcNow < deadline) Thread.Sleep(5);
-        Assert.Equal(MatchPhase.Finished, match.Phase);
-        faults.Clear();
-        rig.WaitBackWithoutFrames();
+        var match = rig.AwayUntil(0.3, m => m.Phase == MatchPhase.Finished);
+        var board = rig.Board;
 
         Assert.True(rig.Client.Pump(() => board.FinishGameData != null), "the result never came");
         var router = board.GetComponent<EventHandlererLudoGame>()!;

@@ -73,6 +73,30 @@ public sealed class ReconnectRig : IAsyncDisposable
     }
 
     /// <summary>
+    /// Starts a match whose turns time out after <paramref name="turnSeconds"/>, waits for the local turn to start, and
+    /// takes the player away (the server refuses the way back in) until <paramref name="until"/> holds, watching the
+    /// match meanwhile with <paramref name="watch"/>; then lets the hub back and waits for it, without stepping frames.
+    /// </summary>
+    public MatchEngine AwayUntil(double turnSeconds, Func<MatchEngine, bool> until, Action<MatchEngine>? watch = null)
+    {
+        var faults = Rig.Bed.Server.Server.Faults;
+        var match = StartMatch(MatchBoardRig.Fast with { RollTimeout = TimeSpan.FromSeconds(turnSeconds), MoveTimeout = TimeSpan.FromSeconds(turnSeconds) }, 1);
+        Assert.True(Client.Pump(() => Rig.Board != null && Board.ReconnectManager.isStartGameCalledFromServer));
+        faults.FailNext(Negotiate, 503, count: 1000);
+        Assert.True(Rig.Bed.Sender.DropConnection(UserId));
+        var deadline = DateTime.UtcNow + ServerAccounts.ServerTestBed.HangGuard;
+        while (!until(match) && DateTime.UtcNow < deadline)
+        {
+            watch?.Invoke(match);
+            Thread.Sleep(2);
+        }
+        Assert.True(until(match), "the match never got there while the player was away");
+        faults.Clear();
+        WaitBackWithoutFrames();
+        return match;
+    }
+
+    /// <summary>
     /// Steps until the board data of the reconnect has been applied, and notes the board and the bar at the end of that
     /// frame (the router hears the data after this rig's handlers, which were attached before the board existed).
     /// </summary>

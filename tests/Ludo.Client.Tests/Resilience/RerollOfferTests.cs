@@ -20,17 +20,7 @@ public sealed class RerollOfferTests : IDisposable
     public RerollOfferTests()
     {
         UserData.userData = new UserDto("u", "t", 1) { UserABTest = new UserABTest(UserABTest.ABTestState.B), Gem = 100 };
-        LudoGameController? board = null;
-        _host.Host.Scenes.Register(0, new TestSceneBuilder("GameScene", scene =>
-        {
-            var root = new Node("GameCanvas", scene);
-            root.Transform.StretchToParent();
-            root.AddComponent<Canvas>();
-            board = LudoBoardBuilder.Build(root, hub: null, BoardGeometry.Default);
-        }));
-        _host.Host.Scenes.LoadScene(0);
-        _host.Step();
-        _board = board!;
+        _board = Match.HeadlessBoardScene.Open(_host);
         _board.myTurnID = 0;
         _board.currentPlayerTurnIdThatPlayingGame = 0;
         _board.players[0].playerRerollDiceData = new(10, 0, 1, 3, 0);
