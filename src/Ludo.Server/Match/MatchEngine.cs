@@ -614,6 +614,12 @@ public sealed class MatchEngine
         Broadcast(c => message(c, json));
     }
 
+    /// <summary>
+    /// Sends a message of another feature to one player in order with the match's own: with a store it waits for the
+    /// steps before it to be kept, as theirs do, so it never overtakes the match's start.
+    /// </summary>
+    public void SendInOrder(string userId, Func<ILudoHubClient, Task> message) => Run(() => Send(userId, message));
+
     private void Broadcast(Func<ILudoHubClient, Task> message)
     {
         foreach (var recipient in Recipients()) Send(recipient, message);

@@ -15,14 +15,12 @@ public sealed class VoiceMatchStart
 {
     private readonly VoiceSettings _settings;
     private readonly VoiceRelayServer _relay;
-    private readonly IMatchOutput _output;
     private readonly TimeProvider _time;
 
-    public VoiceMatchStart(MatchDirector matches, VoiceSettings settings, VoiceRelayServer relay, IMatchOutput output, TimeProvider time)
+    public VoiceMatchStart(MatchDirector matches, VoiceSettings settings, VoiceRelayServer relay, TimeProvider time)
     {
         _settings = settings;
         _relay = relay;
-        _output = output;
         _time = time;
         matches.MatchStarted += OnMatchStarted;
     }
@@ -37,7 +35,7 @@ public sealed class VoiceMatchStart
         foreach (var (userId, record) in records)
         {
             var json = WireJson.Serialize(record);
-            _output.SendToUser(userId, c => c.SetWebRtcUsersData(json));
+            match.SendInOrder(userId, c => c.SetWebRtcUsersData(json));
         }
     }
 

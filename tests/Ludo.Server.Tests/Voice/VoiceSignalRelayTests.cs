@@ -23,7 +23,7 @@ public sealed class VoiceSignalRelayTests : IDisposable
     {
         _relay = new VoiceRelayServer(_settings, TimeProvider.System, NullLogger<VoiceRelayServer>.Instance);
         _relay.StartAsync(CancellationToken.None).GetAwaiter().GetResult();
-        _ = new VoiceMatchStart(_rig.Director, _settings, _relay, _rig.Output, TimeProvider.System);
+        _ = new VoiceMatchStart(_rig.Director, _settings, _relay, TimeProvider.System);
         _match = _rig.Director.StartMatch(new MatchSetup
         {
             GameType = 0,
