@@ -37,6 +37,7 @@ internal static class ServerServices
         services.AddServerDataSets();
         services.AddMatchEngine();
         services.AddMatchmaking();
+        services.AddFriends();
         return services;
     }
 
@@ -64,6 +65,7 @@ internal static class ServerServices
         app.MapCouponEndpoints();
         app.MapEventEndpoints();
         app.MapFriendsEndpoints();
+        app.MapFriendlyGameEndpoints();
         return app;
     }
 }
