@@ -48,5 +48,6 @@ public static class ClientState
         CustomizeData.UserCurrentAvatarSprite = null;
 
         CheckLoadingPanelState._state = CheckLoadingPanelState.STATE.HideLoading;
+        MainMenu.Friends.FriendIconNotifManager.IsFriendRequestNotif_Active = false;
     }
 }

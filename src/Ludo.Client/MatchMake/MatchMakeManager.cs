@@ -27,7 +27,7 @@ namespace Ludo.Client.MatchMake;
 /// limit and falls back to the defaults), reveals the opponents one second apart, opens its doors, waits for the
 /// start presentation and closes. Without players in time the client starts over from the loading scene.
 /// </summary>
-public sealed class MatchMakeManager : Component
+public sealed partial class MatchMakeManager : Component
 {
     public const int SlotCount = 4;
     public const float TimeOutExtraSeconds = 10f;
@@ -135,6 +135,7 @@ public sealed class MatchMakeManager : Component
     /// <summary>Back to the searching layout; slot user ids, the local slot index and the board are kept.</summary>
     public void Reset()
     {
+        ResetFriendlyLayout();
         gameType = LudoGameController.GameType.NormalLudoGame;
         loadingTxt?.Node.SetActive(false);
         waitUnitilGameRebuildTxt?.Node.SetActive(false);
@@ -339,7 +340,12 @@ public sealed class MatchMakeManager : Component
         }
         if (titleText != null) titleText.Text = FaConvertor.faConvert(FoundTitle);
         yield return Wait.Seconds(RevealStepSeconds);
+        yield return OpenDoorsAndStart(data, board);
+    }
 
+    /// <summary>The end of every reveal: the doors open, the start presentation plays, and the room closes over the board.</summary>
+    private IEnumerator OpenDoorsAndStart(SetPlayersDataInMatchMake data, LudoGameController? board)
+    {
         _doorsOpen = true;
         SetDoors(open: true, animate: true);
         PlayOpenDoorSfx();

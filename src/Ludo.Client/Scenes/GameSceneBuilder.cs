@@ -4,6 +4,7 @@ using Ludo.Client.Audio;
 using Ludo.Client.DeveloperTools;
 using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.DailyReward;
+using Ludo.Client.MainMenu.Friends;
 using Ludo.Client.MatchMake;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tutorial;
@@ -46,6 +47,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         DailyRewardBuilder.Build(game, menu);
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
+        FriendsBuilder.Build(game, menu, MatchMake);
         ClaimQueueBuilder.Build(game, menu);
         MenuOverlaysBuilder.Build(game, menu);
         DeveloperToolsBuilder.Build(game, StartBotMatch);
