@@ -33,7 +33,7 @@ public static class FriendlyGameEndpoints
     public static void MapFriendlyGameEndpoints(this IEndpointRouteBuilder routes)
     {
         var paths = routes.ServiceProvider.GetRequiredService<ApiPaths>();
-        routes.MapPost(paths["matchMakeUrl"] + CreateFriendlySuffix, Create).AllowAnonymous();
+        routes.MapPost(paths["matchMakeUrl"] + CreateFriendlySuffix, Create).AllowAnonymous().WithMetadata(new RequestBodyLimit(MaxBodyBytes));
         var group = routes.MapGroup("").RequireAuthorization();
         group.MapPost(paths["acceptFriendlyGameData"], Accept);
         group.MapPost(paths["rejectFriendlyGameData"], Reject);
@@ -81,20 +81,12 @@ public static class FriendlyGameEndpoints
         return values.Count == 1 && int.TryParse(values[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out gameId);
     }
 
+    /// <summary>The body as the create record; null for one that is not (its size is bounded by the route's limit).</summary>
     private static async Task<StartFriendlyGameDto?> ReadBodyAsync(HttpRequest request)
     {
-        if (request.ContentLength > MaxBodyBytes) return null;
-        using var buffer = new MemoryStream();
-        var chunk = new byte[4096];
-        int read;
-        while ((read = await request.Body.ReadAsync(chunk)) > 0)
-        {
-            if (buffer.Length + read > MaxBodyBytes) return null;
-            buffer.Write(chunk, 0, read);
-        }
         try
         {
-            return JsonSerializer.Deserialize<StartFriendlyGameDto>(buffer.ToArray(), WireJson.Options);
+            return await JsonSerializer.DeserializeAsync<StartFriendlyGameDto>(request.Body, WireJson.Options, request.HttpContext.RequestAborted);
         }
         catch (JsonException)
         {

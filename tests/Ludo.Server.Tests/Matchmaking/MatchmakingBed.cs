@@ -36,18 +36,20 @@ public sealed class MatchmakingBed : IAsyncDisposable
     public ServerCatalogue Catalogue => Server.Services.GetRequiredService<ServerCatalogue>();
     public UserStore Users => Server.Services.GetRequiredService<UserStore>();
 
-    public static async Task<MatchmakingBed> StartAsync(TimeSpan matchMakeTime, int? seed = 11)
+    /// <param name="configure">Changes the options before the test hooks are added, such as services with other rules.</param>
+    public static async Task<MatchmakingBed> StartAsync(TimeSpan matchMakeTime, int? seed = 11, Func<ServerOptions, ServerOptions>? configure = null)
     {
         var data = new TempFolder();
         try
         {
-            var server = await LudoServerApp.StartAsync(new ServerOptions
+            var options = new ServerOptions
             {
                 Port = 0,
                 DataFolder = data.Path,
                 MatchMakeTime = matchMakeTime,
                 MatchSeed = seed,
-            }.WithTestHooks());
+            };
+            var server = await LudoServerApp.StartAsync((configure == null ? options : configure(options)).WithTestHooks());
             return new MatchmakingBed(data, server);
         }
         catch
