@@ -83,6 +83,24 @@ public sealed class FriendActionsTests
         Assert.Equal(State.PendingSent, rig.Store.RelationOf(me.UserId, suggestions[1]!));
     }
 
+    /// <summary>The refetch when the suggestions renew typed no code: a refusal shows the generic toast, a record redraws the suggestions.</summary>
+    [Fact]
+    public async Task The_refetch_after_the_suggestion_countdown_shows_the_generic_toast_on_a_refusal_and_redraws_on_a_record()
+    {
+        await using var rig = await FriendsRig.StartAsync();
+        var me = await rig.ClientAsync("من");
+        var panel = me.OpenPanel();
+        me.Use(() => panel.headerBtns.newFriendsBtn!.OnClick.Invoke());
+        rig.Faults.FailNext(me.Client.ApiUrls.getFriendsData, 404);
+        me.Use(panel.OnNextSuggestedFriendsGenerationTimerFinished);
+        me.Until(() => me.Toast == FaConvertor.faConvert(FriendsPanelManager.GenericErrorToast), "the generic toast");
+        Assert.NotEqual(FaConvertor.faConvert(FriendsPanelManager.WrongCodeToast), me.Toast);
+
+        me.Use(panel.OnNextSuggestedFriendsGenerationTimerFinished);
+        me.Until(() => me.SentTo(me.Client.ApiUrls.getFriendsData).Count == 3 && panel.ShownTab == FriendsPanelManager.SuggestedHeader && panel.TimerObject!.ActiveSelf, "the suggestions redrawn");
+        Assert.Equal(panel.FriendsData!.SuggestedFriends!.Select(f => (string?)f.UserId), Shown(panel));
+    }
+
     internal static List<string?> Shown(FriendsPanelManager panel) =>
         panel.FriendPanelItems.Where(r => r.FriendItemObject!.ActiveSelf).Select(r => (string?)r.UserId).ToList();
 

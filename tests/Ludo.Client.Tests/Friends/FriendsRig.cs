@@ -1,5 +1,8 @@
 using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.Save;
 using Ludo.Client.Scenes;
+using Ludo.Engine;
+using Ludo.Engine.Storage;
 using Ludo.Client.Tests.Hub;
 using Ludo.Protocol.User;
 using Ludo.Server.Accounts;
@@ -18,6 +21,9 @@ public sealed class FriendsRig : IAsyncDisposable
         FriendlyAnswerWindow = TimeSpan.FromSeconds(60),
         FriendlyFormDelay = TimeSpan.FromMilliseconds(100),
     };
+
+    private readonly Ludo.Client.Tests.Server.TempFolder _preferences = new();
+    private int _clients;
 
     private FriendsRig(HubTestBed bed) => Bed = bed;
 
@@ -55,6 +61,8 @@ public sealed class FriendsRig : IAsyncDisposable
         var client = Bed.NewClient();
         await client.ConnectAsync(user);
         client.Host.MakeCurrent();
+        // Each game keeps its preferences in a file of its own, never the user's.
+        SaveRepository.Store = new PreferenceStore(Path.Combine(_preferences.Path, $"game{++_clients}", PreferenceStore.FileName), Log.Warning);
         var scene = new GameSceneBuilder(client.ApiUrls) { LoadMenuArt = false };
         client.Host.Scenes.Register(1, scene);
         client.Host.Scenes.LoadScene(1);
@@ -72,5 +80,6 @@ public sealed class FriendsRig : IAsyncDisposable
     {
         await Bed.DisposeAsync();
         ClientState.ResetAll();
+        _preferences.Dispose();
     }
 }
