@@ -12,7 +12,7 @@ namespace Ludo.Client.MainMenu.Friends;
 /// <summary>
 /// The friends feature in the game scene: the friends card with its badge on the Social tab, the layer the friends
 /// panel and the invitation pop-ups open in (over the menu, under the matchmaking room and the toast), the badge and
-/// hub notifier, and the long-lived handler of friendly-game answers wired to the matchmaking router.
+/// hub notifier with the layer its invitation pop-ups slide in on, and the long-lived handler of friendly-game answers wired to the matchmaking router.
 /// </summary>
 public static class FriendsBuilder
 {
@@ -34,6 +34,9 @@ public static class FriendsBuilder
         // Just above the menu: under the matchmaking room, the toast and the veil built before and after.
         layer.SiblingIndex = menu.mainMenu.SiblingIndex + 1;
 
+        // The invitations slide in over every menu panel built so far (the matchmaking room among them).
+        var notifications = Stretch("FriendNotificationsLayer", canvas);
+
         var answers = canvas.AddComponent(new FriendlyGameAnswers
         {
             mainMenuUIManager = menu.mainMenuUIManager,
@@ -44,7 +47,7 @@ public static class FriendsBuilder
         var notifier = new Node("FriendIconNotifManager", canvas).AddComponent(new FriendIconNotifManager
         {
             notifBtnObj = badge,
-            loadedCanvasParent = layer,
+            loadedCanvasParent = notifications,
             menuRoot = menu.mainMenu,
         });
         var loader = canvas.AddComponent(new LoadFriendsPanel

@@ -47,7 +47,6 @@ public static class FriendsPanelBuilder
     private static readonly Color GreenDark = Color.FromHex("#1E9E57");
     private static readonly Color Red = Color.FromHex("#FF5A5F");
     private static readonly Color RedDark = Color.FromHex("#C62E3A");
-    private static readonly Color Cream = Color.FromHex("#FFF3DC");
 
     public static void RegisterPanels()
     {
@@ -168,7 +167,7 @@ public static class FriendsPanelBuilder
     {
         var node = Place("FriendPanelItem", parent.Node, Top, new Vector2(RowWidth, FriendsPanelManager.RowHeight - 10), Vector2.Zero, active: false);
         var item = node.AddComponent(new FriendPanelItem { friendsPanelManager = panel, friendItemObject = node });
-        item.friendItemImg = node.AddComponent(new Panel { Color = Cream, CornerRadius = 28, OutlineThickness = 3, OutlineColor = UiPalette.GoldDark, RaycastTarget = true });
+        item.friendItemImg = node.AddComponent(new Panel { Color = FriendsPanelManager.FriendRowFace, CornerRadius = 28, OutlineThickness = 3, OutlineColor = UiPalette.GoldDark, RaycastTarget = true });
 
         var avatarRing = Place("AvatarRing", node, new Vector2(1f, 0.5f), new Vector2(88, 88), new Vector2(-14, 0));
         avatarRing.Transform.Pivot = new Vector2(1f, 0.5f);

@@ -16,6 +16,9 @@ public static class PopUpNotificationBuilder
 
     private static readonly Vector2 Top = new(0.5f, 1f);
 
+    /// <summary>The card's face: the purple of friendly games.</summary>
+    public static readonly Color CardFace = FriendsPanelManager.FriendlyGameRowFace;
+
     public static PopUpNotificationManager Build(Node parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
@@ -23,7 +26,7 @@ public static class PopUpNotificationBuilder
         var popUp = root.AddComponent(new PopUpNotificationManager { popUObj = root });
         var card = Place("NotifPanel", root, Top, new Vector2(660, 220), popUp.firstPosition);
         card.Transform.Pivot = new Vector2(0.5f, 0.5f);
-        card.AddComponent(new Panel { Color = Color.FromHex("#6E3FB8"), CornerRadius = 40, OutlineThickness = 5, OutlineColor = UiPalette.Gold, RaycastTarget = true });
+        card.AddComponent(new Panel { Color = CardFace, CornerRadius = 40, OutlineThickness = 5, OutlineColor = UiPalette.Gold, RaycastTarget = true });
         Glows(card, 0.14f, (new Vector2(0.15f, 0.8f), 220, 1), (new Vector2(0.9f, 0.2f), 200, 0));
         popUp.notifPanel = card.Transform;
 
