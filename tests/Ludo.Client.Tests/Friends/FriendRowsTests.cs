@@ -40,6 +40,15 @@ public sealed class FriendRowsTests
         Assert.Equal(ys.OrderByDescending(y => y), ys);
         Assert.Equal(ys.Count, ys.Distinct().Count());
         Assert.Equal(invitations > 0, panel.FriendlyMatchRequestsBadge!.ActiveSelf);
+        // On screen: the list, which grew with its pop-up from nothing, starts at the top of its window.
+        me.Run(1);
+        if (shown.Count > 0)
+        {
+            var top = shown[0].FriendItemObject!.Transform.WorldBounds;
+            var view = panel.ScrollViewRect!.WorldBounds;
+            Assert.True(float.IsFinite(top.YMax), $"{top}");
+            Assert.InRange(view.YMax - top.YMax, 0f, 20f);
+        }
 
         // The friends tab: 24 friends in the friend rows, no invitation row left showing.
         me.Use(() => panel.headerBtns.friendsBtn!.OnClick.Invoke());

@@ -616,6 +616,14 @@ public sealed class FriendsPanelManager : Component
         return true;
     }
 
+    /// <summary>A reply whose only success is the record: 200 redraws the tab, anything else shows the generic toast.</summary>
+    private void OnRecord(bool success, int statusCode, string text, Action rebuild)
+    {
+        if (!Begin()) return;
+        if (statusCode == 200 && success) Refresh(text, rebuild);
+        else Toast(GenericErrorToast);
+    }
+
     private bool Begin()
     {
         if (IsClosed) return false;
@@ -641,26 +649,11 @@ public sealed class FriendsPanelManager : Component
         }
     }
 
-    public void removeRequestForReceivedResponse(bool success, int statusCode, string text)
-    {
-        if (!Begin()) return;
-        if (statusCode == 200 && success) Refresh(text, () => InitFriendsRequestsItems(pendingFriends));
-        else Toast(GenericErrorToast);
-    }
+    public void removeRequestForReceivedResponse(bool success, int statusCode, string text) => OnRecord(success, statusCode, text, () => InitFriendsRequestsItems(pendingFriends));
 
-    public void removeRequestForSentResponse(bool success, int statusCode, string text)
-    {
-        if (!Begin()) return;
-        if (statusCode == 200 && success) Refresh(text, () => InitFriendsRequestsItems(pendingFriends));
-        else Toast(GenericErrorToast);
-    }
+    public void removeRequestForSentResponse(bool success, int statusCode, string text) => OnRecord(success, statusCode, text, () => InitFriendsRequestsItems(pendingFriends));
 
-    public void removeFriendResponse(bool success, int statusCode, string text)
-    {
-        if (!Begin()) return;
-        if (statusCode == 200 && success) Refresh(text, () => InitFriendsItems(acceptedFriends));
-        else Toast(GenericErrorToast);
-    }
+    public void removeFriendResponse(bool success, int statusCode, string text) => OnRecord(success, statusCode, text, () => InitFriendsItems(acceptedFriends));
 
     public void NewSuggestedFriendResponse(bool success, int statusCode, string text)
     {
@@ -676,20 +669,10 @@ public sealed class FriendsPanelManager : Component
         }
     }
 
-    public void removeSuggestedFriendResponse(bool success, int statusCode, string text)
-    {
-        if (!Begin()) return;
-        if (statusCode == 200 && success) Refresh(text, () => InitSuggestFriendsItems(suggestedFriends));
-        else Toast(GenericErrorToast);
-    }
+    public void removeSuggestedFriendResponse(bool success, int statusCode, string text) => OnRecord(success, statusCode, text, () => InitSuggestFriendsItems(suggestedFriends));
 
     /// <summary>The refetch when the suggestions renew; no code was typed, so a refusal shows the generic toast.</summary>
-    public void GetUserFriendsResponseAfterTimerFinished(bool success, int statusCode, string text)
-    {
-        if (!Begin()) return;
-        if (statusCode == 200 && success) Refresh(text, () => InitSuggestFriendsItems(suggestedFriends));
-        else Toast(GenericErrorToast);
-    }
+    public void GetUserFriendsResponseAfterTimerFinished(bool success, int statusCode, string text) => OnRecord(success, statusCode, text, () => InitSuggestFriendsItems(suggestedFriends));
 
     // ---- friendly-match selection and start ----
 
@@ -802,12 +785,7 @@ public sealed class FriendsPanelManager : Component
     public void acceptFriendlyGameResponse(bool success, int statusCode, string text) =>
         Answers?.acceptFriendlyGameResponse(success, statusCode, text);
 
-    public void rejectFriendlyGameResponse(bool success, int statusCode, string text)
-    {
-        if (!Begin()) return;
-        if (statusCode == 200 && success) Refresh(text, () => InitFriendsRequestsItems(pendingFriends));
-        else Toast(GenericErrorToast);
-    }
+    public void rejectFriendlyGameResponse(bool success, int statusCode, string text) => OnRecord(success, statusCode, text, () => InitFriendsRequestsItems(pendingFriends));
 
     public void startNewFriendlyGameResponse(bool success, int statusCode, string text) => Ui?.ShowOrHideLoadingPanel(false);
 
