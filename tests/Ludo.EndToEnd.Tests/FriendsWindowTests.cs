@@ -7,6 +7,7 @@ using Ludo.Server.Accounts;
 using Ludo.Server.Friends;
 using Ludo.Server.Hubs;
 using Ludo.Server.Matchmaking;
+using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.Extensions.DependencyInjection;
 using static Ludo.EndToEnd.Tests.Support.PictureChecks;
@@ -34,9 +35,15 @@ public sealed class FriendsWindowTests
     public async Task The_panel_the_invitation_pop_up_the_friendly_room_and_its_board_in_a_window()
     {
         using var folder = new TempFolder("ludo-e2e-friends");
+        var requests = new System.Collections.Concurrent.ConcurrentQueue<(string? User, string Path)>();
         await using var server = await LudoServerApp.StartAsync(new ServerOptions
         {
             DataFolder = Path.Combine(folder.Path, "server"),
+            ConfigurePipeline = app => app.Use(async (context, next) =>
+            {
+                requests.Enqueue((context.Request.Headers["userId"].FirstOrDefault(), context.Request.Path.Value ?? ""));
+                await next(context);
+            }),
             ConfigureServices = s => s.AddSingleton(new FriendRules { FriendlyFormDelay = TimeSpan.FromSeconds(8) }),
         });
         var users = server.Services.GetRequiredService<UserStore>();
@@ -70,6 +77,19 @@ public sealed class FriendsWindowTests
             throw new TimeoutException("the app never signed up");
         }
 
+        // The loading scene's last request; the game scene opens soon after.
+        async Task ReachedMenu(string userId)
+        {
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+            while (!requests.Any(r => r.User == userId && r.Path.EndsWith("/CheckUserHasAnyGameInProgress", StringComparison.Ordinal)))
+            {
+                Assert.True(DateTime.UtcNow < deadline, "the app never reached its last loading step");
+                await Task.Delay(20);
+            }
+            // It looks for its hub once a second before it loads the game scene.
+            await Task.Delay(TimeSpan.FromSeconds(3));
+        }
+
         async Task Befriend(string a, string b)
         {
             await store.SendRequestAsync(a, b);
@@ -88,24 +108,24 @@ public sealed class FriendsWindowTests
         await Befriend(first, x.UserId!);
         await store.SendRequestAsync(y.UserId!, first);
         var panel = await panelRun;
-        AssertRegionShare(panel, UiPalette.Card, 0.08, 0.92, 0.1, 0.85, 0.2, "the friends board");
+        AssertRegionShare(panel, FriendsPanelManager.CurrentPageFace, 0.73, 0.92, 0.145, 0.2, 0.4, "the chosen friends tab");
         AssertRegionShare(panel, FriendsPanelManager.FriendRowFace, 0.1, 0.9, 0.25, 0.75, 0.1, "the friend rows");
         AssertShare(panel, FriendsPanelManager.OnlineColor, 0.0002, 1.0, "the online friend's dot");
 
         // 2. An invitation from a connected friend slides in at the top of the menu.
-        var popUpRun = Shot(server, folder, "popup", "@240 end");
+        var popUpRun = Shot(server, folder, "popup", "@300 end");
         var second = await AppAccount(connected: true);
         await Befriend(second, x.UserId!);
-        await Task.Delay(TimeSpan.FromSeconds(1.5));
+        await ReachedMenu(second);
         Assert.Equal(FriendlyCreateResult.Created, rooms.Create(x.UserId!, [second]).Result);
         var popUp = await popUpRun;
         AssertRegionShare(popUp, PopUpNotificationBuilder.CardFace, 0.05, 0.95, 0.0, 0.25, 0.2, "the invitation pop-up");
 
         // 3. Accepted from the pop-up: the friendly room with the inviting friend in it.
-        var roomRun = Shot(server, folder, "room", $"@200 tap {PopUpAccept}; @380 end");
+        var roomRun = Shot(server, folder, "room", $"@300 tap {PopUpAccept}; @460 end");
         var third = await AppAccount(connected: true);
         await Befriend(third, z.UserId!);
-        await Task.Delay(TimeSpan.FromSeconds(1.5));
+        await ReachedMenu(third);
         Assert.Equal(FriendlyCreateResult.Created, rooms.Create(z.UserId!, [third]).Result);
         var room = await roomRun;
         AssertShare(room, UiPalette.Homes[1], 0.002, 1.0, "the friendly room's countdown and door bars");
@@ -113,10 +133,10 @@ public sealed class FriendsWindowTests
         // 4. The same, later: the friendly match's board.
         var owner = await Other("نیوشا");
         await using var ownerHub = await ConnectAsync(server, owner);
-        var boardRun = Shot(server, folder, "board", $"@200 tap {PopUpAccept}; @1500 end");
+        var boardRun = Shot(server, folder, "board", $"@300 tap {PopUpAccept}; @1500 end");
         var fourth = await AppAccount(connected: true);
         await Befriend(fourth, owner.UserId!);
-        await Task.Delay(TimeSpan.FromSeconds(1.5));
+        await ReachedMenu(fourth);
         Assert.Equal(FriendlyCreateResult.Created, rooms.Create(owner.UserId!, [fourth]).Result);
         var board = await boardRun;
         Assert.True(Difference(room, board, 0.1, 0.9, 0.2, 0.8) > 10, "the board did not replace the room");
@@ -132,6 +152,7 @@ public sealed class FriendsWindowTests
         {
             Directory.CreateDirectory(keep);
             File.Copy(path, Path.Combine(keep, "friends-" + name + ".png"), overwrite: true);
+            File.WriteAllText(Path.Combine(keep, "friends-" + name + ".log"), run.StandardError);
         }
         return PngReader.Read(path);
     }

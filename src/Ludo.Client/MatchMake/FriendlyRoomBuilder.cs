@@ -10,8 +10,6 @@ namespace Ludo.Client.MatchMake;
 /// <summary>The matchmaking room's friendly parts: the clasped hands in the middle, the bars on the doors, the countdown and each slot's hourglass, all hidden until the room turns friendly.</summary>
 public static class FriendlyRoomBuilder
 {
-    public const string CountdownCaption = "زمان باقی مانده";
-
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     public static void Build(MatchMakeManager room, Node content, Node swords)
@@ -23,12 +21,13 @@ public static class FriendlyRoomBuilder
         if (room.topDoor != null) assets.topDoorinnerBar = Bar(room.topDoor.Node, top: true);
         if (room.bottomDoor != null) assets.bottomDoorinnerBar = Bar(room.bottomDoor.Node, top: false);
 
-        var timer = Place("FriendlyTimer", content, new Vector2(0.5f, 1f), new Vector2(360, 90), new Vector2(0, -236), active: false);
-        Panel(timer, UiPalette.NightLight, 36, 4, UiPalette.Homes[1]);
-        var caption = Place("Caption", timer, new Vector2(1f, 0.5f), new Vector2(170, 80), new Vector2(-14, 0));
-        Persian(caption, CountdownCaption, 24, UiPalette.TextSoft);
-        var clock = Place("Clock", timer, new Vector2(0f, 0.5f), new Vector2(160, 80), new Vector2(14, 0));
-        var label = Plain(clock, "", 40, UiPalette.Gold, bold: true);
+        // The countdown sits on the closed top door, clear of the slots and the title.
+        var timerParent = room.topDoor?.Node ?? content;
+        var timer = Place("FriendlyTimer", timerParent, new Vector2(0.5f, 0.5f), new Vector2(150, 64), new Vector2(0, 6), active: false);
+        timer.Transform.Pivot = Middle;
+        Panel(timer, UiPalette.Night, 32, 4, UiPalette.Homes[1]);
+        var clock = Stretch("Clock", timer);
+        var label = Plain(clock, "", 36, UiPalette.Gold, bold: true);
         assets.friendlyMatchMakeTimer = clock.AddComponent(new DecreamentalTimer { _timer = label });
         assets.friendlyMatchMakeTimerObject = timer;
 

@@ -43,7 +43,8 @@ public static class FriendsBuilder
             ludoGameMatchMakeEventHandler = matchMake?.ludoGameMatchMakeEventHandler,
         });
 
-        var badge = FriendsCard(menu.mainPanelsManager.SocialPanel, out var openButton);
+        FriendsCard(menu.mainPanelsManager.SocialPanel, out var openButton);
+        var badge = Badge(menu.tabButtons.Length > (int)MainPanel.Social ? menu.tabButtons[(int)MainPanel.Social].Node : null);
         var notifier = new Node("FriendIconNotifManager", canvas).AddComponent(new FriendIconNotifManager
         {
             notifBtnObj = badge,
@@ -63,11 +64,22 @@ public static class FriendsBuilder
         game.UiLinker.friendlyGameAnswers = answers;
     }
 
-    /// <summary>The Social tab's friends card in place of its coming-soon card; returns the badge on its button.</summary>
-    private static Node? FriendsCard(Node? social, out Button? openButton)
+    /// <summary>The badge on the Social tab, where the friends button is: seen from every tab of the menu.</summary>
+    private static Node? Badge(Node? socialTab)
+    {
+        if (socialTab == null) return null;
+        var badge = Place("FriendsNotifBadge", socialTab, new Vector2(1f, 1f), new Vector2(30, 30), new Vector2(-8, -8), active: false);
+        badge.Transform.Pivot = Middle;
+        Panel(badge, Color.FromHex("#FF5A5F"), 15, 3, UiPalette.Text);
+        Plain(Stretch("Mark", badge), "!", 20, UiPalette.Text, bold: true);
+        return badge;
+    }
+
+    /// <summary>The Social tab's friends card in place of its coming-soon card.</summary>
+    private static void FriendsCard(Node? social, out Button? openButton)
     {
         openButton = null;
-        if (social == null) return null;
+        if (social == null) return;
         social.Find("ComingSoon")?.SetActive(false);
         var card = Place("FriendsCard", social, Middle, new Vector2(580, 560), new Vector2(0, 10));
         card.Transform.Pivot = Middle;
@@ -107,11 +119,5 @@ public static class FriendsBuilder
         button.AddComponent(new Panel { Color = Color.Clear, RaycastTarget = true });
         openButton = button.AddComponent(new Button { ScaleOnPress = 0.94f });
         button.AddComponent(new BouncOnClick { button = openButton, objTransform = button.Transform });
-
-        var badge = Place("NotifBadge", button, new Vector2(1f, 1f), new Vector2(40, 40), new Vector2(10, 12), active: false);
-        badge.Transform.Pivot = Middle;
-        Panel(badge, Color.FromHex("#FF5A5F"), 20, 4, UiPalette.Text);
-        Plain(Stretch("Mark", badge), "!", 26, UiPalette.Text, bold: true);
-        return badge;
     }
 }

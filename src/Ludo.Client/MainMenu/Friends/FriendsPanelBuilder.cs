@@ -176,7 +176,7 @@ public static class FriendsPanelBuilder
         avatar.Transform.Pivot = Middle;
         item.avatarImage = avatar.AddComponent(new Image { CornerRadius = 39, PreserveAspect = true, RaycastTarget = false });
         item.avatarImage.Enabled = false;
-        var dot = Place("Online", avatarRing, new Vector2(0f, 0f), new Vector2(24, 24), new Vector2(4, 4));
+        var dot = Place("Online", avatarRing, new Vector2(0f, 1f), new Vector2(26, 26), new Vector2(4, -4));
         dot.Transform.Pivot = Middle;
         item.onlineStateImg = Panel(dot, FriendsPanelManager.OfflineColor, 12, 3, Color.White);
         item.onlineStateImg.Enabled = false;
@@ -265,7 +265,9 @@ public static class FriendsPanelBuilder
         Panel(timer, UiPalette.NightLight, 30, 3, UiPalette.CardOutline);
         var caption = Place("Caption", timer, new Vector2(1f, 0.5f), new Vector2(300, 60), new Vector2(-16, 0));
         Persian(caption, NextSuggestionsText, 26, UiPalette.TextSoft);
-        var clock = Place("Clock", timer, new Vector2(0f, 0.5f), new Vector2(220, 60), new Vector2(16, 0));
+        // The countdown moves its own label within its box: the box holds the place.
+        var clockBox = Place("ClockBox", timer, new Vector2(0f, 0.5f), new Vector2(220, 60), new Vector2(16, 0));
+        var clock = Stretch("Clock", clockBox);
         var label = Plain(clock, "", 30, UiPalette.Gold, bold: true);
         panel.nextSuggestedFriendsGenerationTimer = clock.AddComponent(new DecreamentalTimer { _timer = label });
         panel.timerObject = timer;
