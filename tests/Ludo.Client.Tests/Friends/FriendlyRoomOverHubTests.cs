@@ -5,6 +5,9 @@ using Ludo.Client.PersianText;
 using Ludo.Client.Tests.Api;
 using Ludo.Client.Tests.Match;
 using Ludo.Engine;
+using Ludo.Protocol.Hub;
+using Ludo.Protocol.Json;
+using Ludo.Protocol.Match;
 using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
 using Microsoft.Extensions.DependencyInjection;
@@ -143,6 +146,29 @@ public sealed class FriendlyRoomOverHubTests
         Assert.False(owner.MatchMake.matchMakeObject.ActiveSelf);
         Assert.Equal(NotFormed, owner.Toast);
         Assert.True(owner.Menu.mainMenu.ActiveSelf);
+    }
+
+    /// <summary>
+    /// A players message with more players than shown slots: the friend placed by its accept keeps its slot, and the
+    /// player who has none is shown in none; no hidden or taken slot is reused for it.
+    /// </summary>
+    [Fact]
+    public async Task A_player_without_a_free_slot_is_revealed_in_no_slot_and_an_accepted_friend_keeps_its_own()
+    {
+        await using var rig = await FriendsRig.StartAsync();
+        var owner = await rig.ClientAsync("میزبان");
+        owner.Use(() => owner.MatchMake.ludoGameMatchMakeEventHandler!.OwnerFriendlyMatchMakeConfirmHandler(2));
+        PlayerDataInMatchMake Player(int turn, string id, string name) => new(turn, id, name, 3, 0, 0, 0, 1, 0, -1);
+        await rig.Bed.Sender.SendAsync(owner.UserId, ServerMessageNames.SetAcceptPlayerResponseInFriendlyMatchMake, WireJson.Serialize(Player(1, "friend", "دوست")));
+        owner.Until(() => owner.Room.matchMakeItems.Any(s => s!.UserId == "friend" && s.IsInitialized), "the accept filled the free slot");
+        var friendSlot = Array.FindIndex(owner.Room.matchMakeItems, s => s!.UserId == "friend");
+        var players = new SetPlayersDataInMatchMake(77, 4, [Player(0, owner.UserId, "میزبان"), Player(1, "friend", "دوست"), Player(2, "stranger", "غریبه")]);
+        await rig.Bed.Sender.SendAsync(owner.UserId, ServerMessageNames.SetPlayersFriendlyMatchMakeData, WireJson.Serialize(players));
+        owner.Until(() => owner.Room.Board != null, "the board");
+        owner.Run(MatchMakeManager.RevealStepSeconds * 2.5);
+        Assert.Equal(friendSlot, Array.FindIndex(owner.Room.matchMakeItems, s => s!.UserId == "friend"));
+        Assert.DoesNotContain(owner.Room.matchMakeItems, s => s!.UserId == "stranger");
+        Assert.Equal([false, true, true, false], owner.Room.matchMakeItemsObject.Select(s => s!.ActiveSelf));
     }
 
     internal static async Task Invite(FriendsClient owner, params FriendsClient[] friends)
