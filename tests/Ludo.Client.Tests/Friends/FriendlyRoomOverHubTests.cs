@@ -97,13 +97,8 @@ public sealed class FriendlyRoomOverHubTests
     public async Task The_last_accept_stops_the_countdown_while_the_room_waits_for_the_players()
     {
         await using var rig = await FriendsRig.StartAsync(FriendsRig.Rules with { MaxFriends = 10, FriendlyFormDelay = TimeSpan.FromMinutes(5) });
-        var owner = await rig.ClientAsync("میزبان");
-        var a = await rig.ClientAsync("آرش");
-        await rig.BefriendAsync(owner.User, a.User);
-        await Invite(owner, a);
-        PopUpNotificationManager? popUp = null;
-        a.Until(() => (popUp = a.Notifier.PopUps.FirstOrDefault()) != null, "the invitation pop-up");
-        a.Use(popUp!.AcceptBtn);
+        var (owner, a, popUp) = await InvitedPair(rig);
+        a.Use(popUp.AcceptBtn);
         a.Until(() => a.MatchMake.matchMakeObject.ActiveSelf, "the friend's room");
         owner.Until(() => !owner.Room.IsFriendlyTimerShown, "the countdown stopped");
         Assert.All(owner.Room.matchMakeItems.Where(s => s!.Node.ActiveSelf), s => Assert.True(s!.IsInitialized));
@@ -116,14 +111,8 @@ public sealed class FriendlyRoomOverHubTests
     public async Task A_final_refusal_no_answer_and_130_seconds_without_players_each_bring_the_menu_back_with_the_notice()
     {
         await using var rig = await FriendsRig.StartAsync(FriendsRig.Rules with { MaxFriends = 10, FriendlyAnswerWindow = TimeSpan.FromSeconds(2) });
-        var owner = await rig.ClientAsync("میزبان");
-        var a = await rig.ClientAsync("آرش");
-        await rig.BefriendAsync(owner.User, a.User);
-
-        await Invite(owner, a);
-        PopUpNotificationManager? popUp = null;
-        a.Until(() => (popUp = a.Notifier.PopUps.FirstOrDefault()) != null, "the invitation pop-up");
-        a.Use(popUp!.DeclineBtn);
+        var (owner, a, popUp) = await InvitedPair(rig);
+        a.Use(popUp.DeclineBtn);
         owner.Until(() => !owner.MatchMake.matchMakeObject.ActiveSelf && owner.Toast == NotFormed, "the refusal ended the room");
         Assert.True(owner.Menu.mainMenu.ActiveSelf);
         Assert.Equal(LudoGameController.GameType.NormalLudoGame, owner.Room.gameType);
@@ -169,6 +158,18 @@ public sealed class FriendlyRoomOverHubTests
         Assert.Equal(friendSlot, Array.FindIndex(owner.Room.matchMakeItems, s => s!.UserId == "friend"));
         Assert.DoesNotContain(owner.Room.matchMakeItems, s => s!.UserId == "stranger");
         Assert.Equal([false, true, true, false], owner.Room.matchMakeItemsObject.Select(s => s!.ActiveSelf));
+    }
+
+    /// <summary>An owner and a friend, the friend invited and its pop-up on screen.</summary>
+    private static async Task<(FriendsClient Owner, FriendsClient Friend, PopUpNotificationManager PopUp)> InvitedPair(FriendsRig rig)
+    {
+        var owner = await rig.ClientAsync("میزبان");
+        var friend = await rig.ClientAsync("آرش");
+        await rig.BefriendAsync(owner.User, friend.User);
+        await Invite(owner, friend);
+        PopUpNotificationManager? popUp = null;
+        friend.Until(() => (popUp = friend.Notifier.PopUps.FirstOrDefault()) != null, "the invitation pop-up");
+        return (owner, friend, popUp!);
     }
 
     internal static async Task Invite(FriendsClient owner, params FriendsClient[] friends)

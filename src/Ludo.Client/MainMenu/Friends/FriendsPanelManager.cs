@@ -286,32 +286,25 @@ public sealed class FriendsPanelManager : Component
         Style(requestsBtnRect, requestsBtnImg, header == RequestsHeader);
         Style(newFriendsBtnRect, newFriendsBtnImg, header == SuggestedHeader);
         Style(inviteUserBtnRect, inviteUserBtnImg, header == InviteHeader);
-        switch (header)
+        if (HeaderLayouts.TryGetValue(header, out var layout))
         {
-            case FriendsHeader:
-                startFriendlyMatchBtnObj?.SetActive(true);
-                timerObject?.SetActive(false);
-                if (line != null) line.Enabled = true;
-                SetListBottom(ListBottomWithBar);
-                break;
-            case RequestsHeader:
-                startFriendlyMatchBtnObj?.SetActive(false);
-                timerObject?.SetActive(false);
-                if (line != null) line.Enabled = false;
-                SetListBottom(ListBottomFull);
-                break;
-            case SuggestedHeader:
-                startFriendlyMatchBtnObj?.SetActive(false);
-                timerObject?.SetActive(true);
-                if (line != null) line.Enabled = true;
-                SetListBottom(ListBottomWithBar);
-                StartSuggestionTimer();
-                break;
-            case InviteHeader:
-                if (userInviteCode != null) userInviteCode.Text = referralData?.ReferralCode ?? "";
-                break;
+            startFriendlyMatchBtnObj?.SetActive(layout.StartButton);
+            timerObject?.SetActive(layout.Timer);
+            if (line != null) line.Enabled = layout.Line;
+            SetListBottom(layout.ListBottom);
         }
+        if (header == SuggestedHeader) StartSuggestionTimer();
+        if (header == InviteHeader && userInviteCode != null) userInviteCode.Text = referralData?.ReferralCode ?? "";
     }
+
+    /// <summary>What each list tab shows besides its rows: the start button, the suggestions countdown, the separator, and how far down the list reaches.</summary>
+    private static readonly IReadOnlyDictionary<string, (bool StartButton, bool Timer, bool Line, float ListBottom)> HeaderLayouts =
+        new Dictionary<string, (bool, bool, bool, float)>
+    {
+        [FriendsHeader] = (true, false, true, ListBottomWithBar),
+        [RequestsHeader] = (false, false, false, ListBottomFull),
+        [SuggestedHeader] = (false, true, true, ListBottomWithBar),
+    };
 
     private static void Style(RectTransform? rect, Panel? face, bool selected)
     {
