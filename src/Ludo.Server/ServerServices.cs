@@ -11,6 +11,7 @@ using Ludo.Server.Mailbox;
 using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
 using Ludo.Server.Push;
+using Ludo.Server.QuickMessages;
 using Ludo.Server.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
@@ -38,6 +39,7 @@ internal static class ServerServices
         services.AddMatchEngine();
         services.AddMatchmaking();
         services.AddFriends();
+        services.AddQuickMessages();
         return services;
     }
 
@@ -66,6 +68,7 @@ internal static class ServerServices
         app.MapEventEndpoints();
         app.MapFriendsEndpoints();
         app.MapFriendlyGameEndpoints();
+        app.MapLudoMessageStoreEndpoints();
         return app;
     }
 }

@@ -52,7 +52,7 @@ public sealed class FriendlyStartTests
             Tap(panel, a.UserId);
             Tap(panel, b.UserId);
         });
-        Assert.Equal(FaConvertor.faConvert(FriendlyMatchSwitch.TooManyToast), owner.Toast);
+        Assert.Equal(FaConvertor.faConvert(Ludo.Client.MainMenu.MenuWidgets.FriendlyMatchSwitch.TooManyInvitesText), owner.Toast);
         Assert.Equal(3, panel.NumberOfInvitedFriendsCount);
         Assert.False(Row(panel, b.UserId).FriendlyMatchInviteSwitch!.IsOn);
         Assert.False(panel.friendlyGameBtnLock);

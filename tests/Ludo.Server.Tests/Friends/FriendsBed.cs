@@ -29,7 +29,7 @@ public sealed class FriendsBed : IAsyncDisposable
     public FriendlyRooms Rooms => Bed.Server.Services.GetRequiredService<FriendlyRooms>();
 
     public static async Task<FriendsBed> StartAsync(FriendRules? rules = null) =>
-        new(await MatchmakingBed.StartAsync(TimeSpan.FromSeconds(30), configure: o => o with
+        new(await MatchmakingBed.StartAsync(TimeSpan.FromSeconds(30), options: o => o with
         {
             SignUpsPerSecond = 0,
             MaxAccountsPerDevice = 1000,

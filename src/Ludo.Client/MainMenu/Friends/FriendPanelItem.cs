@@ -1,4 +1,5 @@
 using Ludo.Client.DorerUI;
+using Ludo.Client.MainMenu.MenuWidgets;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
 using Ludo.Engine.UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ludo.Client.DorerUI;
 using Ludo.Client.General.TimerComponent;
+using Ludo.Client.MainMenu.MenuWidgets;
 using Ludo.Client.PersianText;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
@@ -30,6 +31,7 @@ public static class FriendsPanelBuilder
     public const string AddFriendText = "افزودن دوست";
     public const string MyCodeText = "کد شما:";
     public const string InviteText = "دعوت";
+    public const string CancelInviteText = "لغو";
     public const string NextSuggestionsText = "پیشنهادهای جدید تا";
     public const string InviteCodeCaption = "کد دعوت شما";
     public const string RemoveQuestion = "این دوست از فهرست شما حذف شود؟";
@@ -214,20 +216,35 @@ public static class FriendsPanelBuilder
         item.declineBtnObj = decline;
         item.declineBtnRect = decline.Transform;
 
+        // The invitation switch: the green face shows while the friend is invited; the knob and the word slide across.
         var toggleNode = Place("FriendlyMatchToggle", node, new Vector2(0f, 0.5f), new Vector2(150, 58), new Vector2(96, 0));
         toggleNode.Transform.Pivot = new Vector2(0f, 0.5f);
-        toggleNode.AddComponent(new Panel { Color = FriendsPanelManager.GrayFace, CornerRadius = 29, OutlineThickness = 3, OutlineColor = UiPalette.Night.WithAlpha(0.5f), RaycastTarget = true });
+        var track = toggleNode.AddComponent(new Image { Color = FriendsPanelManager.GrayFace, CornerRadius = 29, RaycastTarget = true });
         var on = Place("On", toggleNode, Middle, new Vector2(150, 58), Vector2.Zero);
         on.Transform.Pivot = Middle;
         var onFace = Panel(on, Green, 29, 3, GreenDark);
-        var inviteText = Stretch("InviteText", toggleNode);
-        Persian(inviteText, InviteText, 24, UiPalette.Text, bold: true);
+        var knob = Place("Handle", toggleNode, Middle, new Vector2(46, 46), new Vector2(47, 0));
+        knob.Transform.Pivot = Middle;
+        Panel(knob, UiPalette.Text, 23, 2, UiPalette.Night.WithAlpha(0.3f));
+        var textNode = Place("Text", toggleNode, Middle, new Vector2(96, 50), new Vector2(-22, 0));
+        textNode.Transform.Pivot = Middle;
+        var text = Plain(textNode, FaConvertor.faConvert(InviteText), 24, UiPalette.Text, bold: true);
         var toggle = toggleNode.AddComponent(new Toggle { Checkmark = onFace });
-        var sw = toggleNode.AddComponent(new FriendlyMatchSwitch { _toggle = toggle, friendPanelItem = item });
+        var sw = toggleNode.AddComponent(new FriendlyMatchSwitch
+        {
+            _toggle = toggle,
+            _backgroundImage = track,
+            _text = text,
+            _handleRectTransform = knob.Transform,
+            _textRectTransform = textNode.Transform,
+            _activeText = FaConvertor.faConvert(InviteText),
+            _deActiveText = FaConvertor.faConvert(CancelInviteText),
+            friendsPanelManager = panel,
+        });
         sw._onClick.AddListener(item.FriendlyMatchInviteBtn);
         item.friendlyMatchToggle = toggleNode;
         item.friendlyMatchInviteSwitch = sw;
-        item.inviteFriendlyMatchText = inviteText;
+        item.inviteFriendlyMatchText = textNode;
         item.cancelFriendlyMatchText = on;
         toggleNode.SetActive(false);
         return item;

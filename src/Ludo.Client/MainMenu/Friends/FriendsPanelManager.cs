@@ -55,6 +55,9 @@ public sealed class FriendsPanelManager : Component
     public const float OtherHeaderHeight = 51.57f;
     public const float RowHeight = 118f;
 
+    /// <summary>At most this many friends are invited to one friendly match.</summary>
+    public const int MaxInvitedFriends = 3;
+
     public const int FriendlyGameStatusFriendUnavailable = 413;
     public const int FriendlyGameStatusAlreadyWaiting = 414;
 
@@ -441,8 +444,7 @@ public sealed class FriendsPanelManager : Component
         headerBtns.friendsBtn?.OnClick.RemoveAllListeners();
         SetHeadersSprites(FriendsHeader);
         ResetFriendsPanelItems();
-        numberOfInvitedFriendsCount = 0;
-        friendlyGameInvitedUserIds.Clear();
+        ResetInvitedFriends();
         for (var i = 0; i < friends.Count; i++)
         {
             var friend = friends[i];
@@ -456,11 +458,7 @@ public sealed class FriendsPanelManager : Component
                 row.onlineStateImg.Color = friend.IsOnline ? OnlineColor : OfflineColor;
             }
             row.friendlyMatchInviteSwitch?.SetSwichState(row.isFriendlyMatchInviteOn);
-            if (row.isFriendlyMatchInviteOn)
-            {
-                numberOfInvitedFriendsCount++;
-                friendlyGameInvitedUserIds.Add(row.userId);
-            }
+            if (row.isFriendlyMatchInviteOn) SetFriendInvited(row.userId, true);
             Caption(row, FriendlyGameCaption, RowTextBrown);
             if (row.friendItemImg != null) row.friendItemImg.Color = FriendRowFace;
             row.SetAccept(false, false);
@@ -672,31 +670,41 @@ public sealed class FriendsPanelManager : Component
     /// <summary>Flips one row's invitation and recomputes the start button.</summary>
     public void ToggleInvitation(FriendPanelItem row)
     {
-        if (row.isFriendlyMatchInviteOn)
-        {
-            row.isFriendlyMatchInviteOn = false;
-            numberOfInvitedFriendsCount--;
-            friendlyGameInvitedUserIds.Remove(row.userId);
-        }
-        else
-        {
-            row.isFriendlyMatchInviteOn = true;
-            numberOfInvitedFriendsCount++;
-            friendlyGameInvitedUserIds.Add(row.userId);
-        }
+        row.isFriendlyMatchInviteOn = !row.isFriendlyMatchInviteOn;
+        SetFriendInvited(row.userId, row.isFriendlyMatchInviteOn);
         UpdateStartFriendlyMatchBtnState(friendlyGameInvitedUserIds);
+    }
+
+    /// <summary>Counts one friend's invitation in or out, keeping the ids in the order they were invited; a fourth is refused.</summary>
+    public void SetFriendInvited(string userId, bool invited)
+    {
+        ArgumentNullException.ThrowIfNull(userId);
+        if (invited)
+        {
+            if (friendlyGameInvitedUserIds.Contains(userId) || numberOfInvitedFriendsCount >= MaxInvitedFriends) return;
+            friendlyGameInvitedUserIds.Add(userId);
+            numberOfInvitedFriendsCount++;
+            return;
+        }
+        if (friendlyGameInvitedUserIds.Remove(userId)) numberOfInvitedFriendsCount--;
+    }
+
+    /// <summary>Forgets every invitation; the rows' switches are left as they are.</summary>
+    public void ResetInvitedFriends()
+    {
+        friendlyGameInvitedUserIds.Clear();
+        numberOfInvitedFriendsCount = 0;
     }
 
     public void UpdateStartFriendlyMatchBtnState(List<string> _)
     {
-        friendlyGameBtnLock = numberOfInvitedFriendsCount is < 1 or > FriendlyMatchSwitch.MaxInvitedFriends;
+        friendlyGameBtnLock = numberOfInvitedFriendsCount is < 1 or > MaxInvitedFriends;
         if (startFriendlyMatchBtnImg != null) startFriendlyMatchBtnImg.Color = friendlyGameBtnLock ? GrayFace : YellowFace;
     }
 
     public void ResetInviteFriendSwitches()
     {
-        numberOfInvitedFriendsCount = 0;
-        friendlyGameInvitedUserIds.Clear();
+        ResetInvitedFriends();
         foreach (var row in friendPanelItems)
         {
             if (row.friendItemObject is not { ActiveSelf: true }) continue;
