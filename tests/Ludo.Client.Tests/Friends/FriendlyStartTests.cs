@@ -34,6 +34,10 @@ public sealed class FriendlyStartTests
         Assert.True(Row(panel, a.UserId).OnlineStateImg!.Enabled);
         Assert.Equal(FriendsPanelManager.OnlineColor, Row(panel, a.UserId).OnlineStateImg!.Color);
         Assert.Equal(FriendsPanelManager.OfflineColor, Row(panel, seeded[0]).OnlineStateImg!.Color);
+        // A switch set before its row first woke still slides between its two sides.
+        var knob = Row(panel, a.UserId).FriendlyMatchInviteSwitch!._handleRectTransform!;
+        var before = knob.AnchoredPosition.X;
+        Assert.NotEqual(0f, before);
 
         owner.Use(() =>
         {
@@ -55,6 +59,8 @@ public sealed class FriendlyStartTests
         Assert.Equal(FaConvertor.faConvert(Ludo.Client.MainMenu.MenuWidgets.FriendlyMatchSwitch.TooManyInvitesText), owner.Toast);
         Assert.Equal(3, panel.NumberOfInvitedFriendsCount);
         Assert.False(Row(panel, b.UserId).FriendlyMatchInviteSwitch!.IsOn);
+        owner.Run(0.5);
+        Assert.Equal(-before, knob.AnchoredPosition.X, 0.5f);
         Assert.False(panel.friendlyGameBtnLock);
 
         // The seeded friends are never online: 413 clears every switch.

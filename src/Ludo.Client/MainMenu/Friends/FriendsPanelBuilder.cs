@@ -237,6 +237,9 @@ public static class FriendsPanelBuilder
             _text = text,
             _handleRectTransform = knob.Transform,
             _textRectTransform = textNode.Transform,
+            // The "on" sides, known before the row first shows, when the panel may set the switch before it wakes.
+            _handlePosition = knob.Transform.AnchoredPosition,
+            _textPosition = textNode.Transform.AnchoredPosition,
             _activeText = FaConvertor.faConvert(InviteText),
             _deActiveText = FaConvertor.faConvert(CancelInviteText),
             friendsPanelManager = panel,
