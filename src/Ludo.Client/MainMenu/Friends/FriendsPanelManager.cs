@@ -429,6 +429,19 @@ public sealed class FriendsPanelManager : Component
         if (row.acceptBtnText != null) row.acceptBtnText.Text = FaConvertor.faConvert(text);
     }
 
+    /// <summary>A row with an accept button (yellow and usable, or gray and locked) and the remove button; no invitation switch.</summary>
+    private static void ActionRow(FriendPanelItem row, Color face, string acceptText, bool acceptEnabled)
+    {
+        if (row.friendItemImg != null) row.friendItemImg.Color = face;
+        AcceptText(row, acceptText);
+        row.SetAccept(true, acceptEnabled);
+        row.SetAcceptFace(acceptEnabled ? YellowFace : GrayFace);
+        row.inviteFriendlyMatchText?.SetActive(false);
+        row.cancelFriendlyMatchText?.SetActive(false);
+        row.friendlyMatchToggle?.SetActive(false);
+        row.declineBtnObj?.SetActive(true);
+    }
+
     private static void Listen(Button? button, Action action)
     {
         if (button == null) return;
@@ -487,25 +500,16 @@ public sealed class FriendsPanelManager : Component
             if (row == null) break;
             FillCommon(row, request.UserId, request.UserName, request.Level, request.AvatarId, RowTextBrown);
             Caption(row, FriendRequestCaption, RowTextBrown);
-            if (row.friendItemImg != null) row.friendItemImg.Color = FriendRowFace;
-            row.inviteFriendlyMatchText?.SetActive(false);
-            row.cancelFriendlyMatchText?.SetActive(false);
-            row.friendlyMatchToggle?.SetActive(false);
-            row.declineBtnObj?.SetActive(true);
             var id = row.userId;
-            if (request.State == State.PendingReceived)
+            var received = request.State == State.PendingReceived;
+            ActionRow(row, FriendRowFace, received ? AcceptRequestText : AwaitingText, acceptEnabled: received);
+            if (received)
             {
-                AcceptText(row, AcceptRequestText);
-                row.SetAccept(true, true);
-                row.SetAcceptFace(YellowFace);
                 Listen(row.acceptBtn, () => FriendAction(p => p.acceptFriendData(acceptFriendResponse, id)));
                 Listen(row.declineBtn, () => FriendAction(p => p.removeFriendData(removeRequestForReceivedResponse, id)));
             }
             else
             {
-                AcceptText(row, AwaitingText);
-                row.SetAccept(true, false);
-                row.SetAcceptFace(GrayFace);
                 row.acceptBtn?.OnClick.RemoveAllListeners();
                 Listen(row.declineBtn, () => FriendAction(p => p.removeFriendData(removeRequestForSentResponse, id)));
             }
@@ -525,14 +529,7 @@ public sealed class FriendsPanelManager : Component
             var friend = game.friendDto;
             FillCommon(row, friend?.UserId, friend?.UserName, friend?.Level ?? 0, friend?.AvatarId ?? 0, FriendPanelItem.White);
             Caption(row, FriendlyGameRequestCaption, FriendPanelItem.White);
-            if (row.friendItemImg != null) row.friendItemImg.Color = FriendlyGameRowFace;
-            AcceptText(row, AcceptRequestText);
-            row.SetAccept(true, true);
-            row.SetAcceptFace(YellowFace);
-            row.inviteFriendlyMatchText?.SetActive(false);
-            row.cancelFriendlyMatchText?.SetActive(false);
-            row.friendlyMatchToggle?.SetActive(false);
-            row.declineBtnObj?.SetActive(true);
+            ActionRow(row, FriendlyGameRowFace, AcceptRequestText, acceptEnabled: true);
             var gameId = game.gameId;
             Listen(row.acceptBtn, () =>
             {
@@ -564,15 +561,8 @@ public sealed class FriendsPanelManager : Component
             if (row == null) break;
             FillCommon(row, suggestion.UserId, suggestion.UserName, suggestion.Level, suggestion.AvatarId, RowTextBrown);
             Caption(row, null, RowTextBrown);
-            if (row.friendItemImg != null) row.friendItemImg.Color = FriendRowFace;
-            AcceptText(row, SendRequestText);
-            row.SetAccept(true, true);
-            row.SetAcceptFace(YellowFace);
-            row.inviteFriendlyMatchText?.SetActive(false);
-            row.cancelFriendlyMatchText?.SetActive(false);
-            row.friendlyMatchToggle?.SetActive(false);
-            // The remove-suggestion button stays wired, and is shown: a suggestion can be turned away.
-            row.declineBtnObj?.SetActive(true);
+            // The remove-suggestion button is shown as well: a suggestion can be turned away.
+            ActionRow(row, FriendRowFace, SendRequestText, acceptEnabled: true);
             var id = row.userId;
             Listen(row.acceptBtn, () => FriendAction(p => p.newFriendDataByUserId(NewSuggestedFriendResponse, id)));
             Listen(row.declineBtn, () => FriendAction(p => p.removeSuggestedFriendData(removeSuggestedFriendResponse, id)));
