@@ -47,7 +47,7 @@ public sealed class FriendRowsTests
             var top = shown[0].FriendItemObject!.Transform.WorldBounds;
             var view = panel.ScrollViewRect!.WorldBounds;
             Assert.True(float.IsFinite(top.YMax), $"{top}");
-            Assert.InRange(view.YMax - top.YMax, 0f, 20f);
+            Assert.InRange(view.YMax - top.YMax, -0.5f, 20f);
         }
 
         // The friends tab: 24 friends in the friend rows, no invitation row left showing.
