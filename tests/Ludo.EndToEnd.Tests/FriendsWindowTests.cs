@@ -44,7 +44,8 @@ public sealed class FriendsWindowTests
                 requests.Enqueue((context.Request.Headers["userId"].FirstOrDefault(), context.Request.Path.Value ?? ""));
                 await next(context);
             }),
-            ConfigureServices = s => s.AddSingleton(new FriendRules { FriendlyFormDelay = TimeSpan.FromSeconds(8) }),
+            // The room waits long for its players message, so the room's picture is taken however fast the window draws.
+            ConfigureServices = s => s.AddSingleton(new FriendRules { FriendlyFormDelay = TimeSpan.FromSeconds(30) }),
         });
         var users = server.Services.GetRequiredService<UserStore>();
         var store = server.Services.GetRequiredService<FriendStore>();
@@ -86,8 +87,8 @@ public sealed class FriendsWindowTests
                 Assert.True(DateTime.UtcNow < deadline, "the app never reached its last loading step");
                 await Task.Delay(20);
             }
-            // It looks for its hub once a second before it loads the game scene.
-            await Task.Delay(TimeSpan.FromSeconds(3));
+            // It looks for its hub once a second before it loads the game scene, which takes a while on a busy machine.
+            await Task.Delay(TimeSpan.FromSeconds(6));
         }
 
         async Task Befriend(string a, string b)
@@ -101,6 +102,9 @@ public sealed class FriendsWindowTests
         var z = await Other("سامان");
         await using var xHub = await ConnectAsync(server, x);
         await using var zHub = await ConnectAsync(server, z);
+        var inviters = new[] { x, await Other("آوا"), await Other("رها") };
+        await using var secondHub = await ConnectAsync(server, inviters[1]);
+        await using var thirdHub = await ConnectAsync(server, inviters[2]);
 
         // 1. The friends panel: the seeded friends and an online friend, and a request waiting in its tab.
         var panelRun = Shot(server, folder, "panel", $"@120 tap {SocialTab}; @180 tap {FriendsButton}; @320 end");
@@ -112,17 +116,24 @@ public sealed class FriendsWindowTests
         AssertRegionShare(panel, FriendsPanelManager.FriendRowFace, 0.1, 0.9, 0.25, 0.75, 0.1, "the friend rows");
         AssertShare(panel, FriendsPanelManager.OnlineColor, 0.0002, 1.0, "the online friend's dot");
 
-        // 2. An invitation from a connected friend slides in at the top of the menu.
+        // 2. Invitations from connected friends slide in at the top of the menu, four seconds apart, so one is on
+        // screen whenever the picture is taken.
         var popUpRun = Shot(server, folder, "popup", "@300 end");
         var second = await AppAccount(connected: true);
-        await Befriend(second, x.UserId!);
         await ReachedMenu(second);
-        Assert.Equal(FriendlyCreateResult.Created, rooms.Create(x.UserId!, [second]).Result);
+        foreach (var inviter in inviters)
+        {
+            await Befriend(second, inviter.UserId!);
+            // Only the first must reach the window: it may have taken its picture and closed before the last.
+            var created = rooms.Create(inviter.UserId!, [second]).Result;
+            if (inviter == x) Assert.Equal(FriendlyCreateResult.Created, created);
+            await Task.Delay(TimeSpan.FromSeconds(4));
+        }
         var popUp = await popUpRun;
         AssertRegionShare(popUp, PopUpNotificationBuilder.CardFace, 0.05, 0.95, 0.0, 0.25, 0.2, "the invitation pop-up");
 
         // 3. Accepted from the pop-up: the friendly room with the inviting friend in it.
-        var roomRun = Shot(server, folder, "room", $"@300 tap {PopUpAccept}; @460 end");
+        var roomRun = Shot(server, folder, "room", AcceptTaps() + "; @700 end");
         var third = await AppAccount(connected: true);
         await Befriend(third, z.UserId!);
         await ReachedMenu(third);
@@ -133,7 +144,7 @@ public sealed class FriendsWindowTests
         // 4. The same, later: the friendly match's board.
         var owner = await Other("نیوشا");
         await using var ownerHub = await ConnectAsync(server, owner);
-        var boardRun = Shot(server, folder, "board", $"@300 tap {PopUpAccept}; @1500 end");
+        var boardRun = Shot(server, folder, "board", AcceptTaps() + "; @3000 end");
         var fourth = await AppAccount(connected: true);
         await Befriend(fourth, owner.UserId!);
         await ReachedMenu(fourth);
@@ -141,6 +152,9 @@ public sealed class FriendsWindowTests
         var board = await boardRun;
         Assert.True(Difference(room, board, 0.1, 0.9, 0.2, 0.8) > 10, "the board did not replace the room");
     }
+
+    /// <summary>Taps where the pop-up's accept button stands, every 50 frames: one of them finds it in place.</summary>
+    private static string AcceptTaps() => string.Join("; ", Enumerable.Range(0, 10).Select(i => $"@{150 + 50 * i} tap {PopUpAccept}"));
 
     private async Task<PngImage> Shot(RunningServer server, TempFolder folder, string name, string script)
     {

@@ -26,7 +26,8 @@ public sealed class TwoAppsFriendsWindowTests
     private const string CodeField = "360,829";
     private const string SendButton = "470,612";
     private const string ClosePanel = "42,1162";
-    private const string RequestsTab = "438,1051";
+    // The requests tab at its lower right: clear of an invitation pop-up's decline button that may slide over it.
+    private const string RequestsTab = "500,1018";
     private const string FirstRowAccept = "228,928";
     private const string ThirdRowSwitch = "221,692";
     private const string StartButton = "360,170";
