@@ -28,7 +28,9 @@ public sealed class InvitationPopUpTests
         var (a, b) = (me.Notifier.PopUps[0], me.Notifier.PopUps[1]);
         Assert.NotEqual(a.tweenId, b.tweenId);
         me.Until(() => Near(a) && Near(b), "both slid in to their places");
-        Assert.NotEqual(a.notifPanel!.AnchoredPosition.Y, b.notifPanel!.AnchoredPosition.Y);
+        // The second sits wholly below the first, so the first's buttons stay uncovered.
+        var (upper, lower) = (a.notifPanel!.WorldBounds, b.notifPanel!.WorldBounds);
+        Assert.True(lower.YMax <= upper.YMin, $"{upper} / {lower}");
         Assert.True(me.Notifier.IsBadgeShown);
         Assert.Equal(first.User.UserName, a.friendlyGameData.userName);
 

@@ -18,7 +18,7 @@ public sealed class FriendIconNotifManager : Component
     public const string PopUpPath = "PopUpNotification/FriendlyMatchMakeNotif";
 
     /// <summary>How far each further pop-up on screen sits below the one before it.</summary>
-    public const float PopUpSpacing = 150f;
+    public const float PopUpSpacing = 236f;
 
     /// <summary>True while an unseen friend request or invitation exists; the friends panel shows its requests dot from it.</summary>
     public static bool IsFriendRequestNotif_Active;
