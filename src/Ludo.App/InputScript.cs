@@ -16,6 +16,7 @@ public sealed class InputScript : IInputSource
 {
     public const int MaxSteps = 64;
     public const int MaxFrame = 100_000;
+    public const int MaxTypedLength = 64;
 
     private readonly List<Step> _steps;
     private IInputSource? _inner;
@@ -65,6 +66,10 @@ public sealed class InputScript : IInputSource
                 case StepKind.Key when t == 0:
                     input.TapKey(step.Key);
                     break;
+                case StepKind.Type when t == 0:
+                    // Into the focused text field, as the keyboard's characters would come.
+                    input.Type(step.Text);
+                    break;
                 case StepKind.End when t == 0:
                     Ended = true;
                     break;
@@ -95,12 +100,14 @@ public sealed class InputScript : IInputSource
                 "swipe" when parts.Length == 5 && TryPoint(parts[2], out var a) && TryPoint(parts[3], out var b) && TryInt(parts[4], 600, out var n) && n > 0
                     => new Step(StepKind.Swipe, frame, a, b, n, default),
                 "key" when parts.Length == 3 && TryKey(parts[2], out var key) => new Step(StepKind.Key, frame, default, default, 0, key),
+                "type" when parts.Length == 3 && parts[2].Length <= MaxTypedLength && parts[2].All(char.IsLetterOrDigit)
+                    => new Step(StepKind.Type, frame, default, default, 0, default) { Text = parts[2] },
                 "end" when parts.Length == 2 => new Step(StepKind.End, frame, default, default, 0, default),
                 _ => null,
             };
             if (step == null)
             {
-                error = $"'{raw}' is not one of: tap X,Y | swipe X1,Y1 X2,Y2 FRAMES | key escape | end";
+                error = $"'{raw}' is not one of: tap X,Y | swipe X1,Y1 X2,Y2 FRAMES | key escape | type LETTERS | end";
                 return false;
             }
             steps.Add(step);
@@ -141,7 +148,10 @@ public sealed class InputScript : IInputSource
         };
     }
 
-    private enum StepKind { Tap, Swipe, Key, End }
+    private enum StepKind { Tap, Swipe, Key, Type, End }
 
-    private sealed record Step(StepKind Kind, int Frame, Vector2 From, Vector2 To, int Frames, KeyCode Key);
+    private sealed record Step(StepKind Kind, int Frame, Vector2 From, Vector2 To, int Frames, KeyCode Key)
+    {
+        public string Text { get; init; } = "";
+    }
 }

@@ -45,6 +45,7 @@ internal static class ServerServices
         services.AddServerDataSets();
         services.AddMatchEngine();
         services.AddMatchmaking();
+        services.AddFriends();
         services.AddVoice();
         services.AddQuickMessages();
         services.AddSingleton<CustomizeRules>();
@@ -75,6 +76,7 @@ internal static class ServerServices
         app.MapCouponEndpoints();
         app.MapEventEndpoints();
         app.MapFriendsEndpoints();
+        app.MapFriendlyGameEndpoints();
         app.MapAccountEndpoints();
         app.MapProfileEndpoints();
         app.MapMatrixEndpoints();

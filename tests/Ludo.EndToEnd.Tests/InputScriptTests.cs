@@ -15,6 +15,8 @@ public sealed class InputScriptTests
     [InlineData("@5 tap 900,10")]
     [InlineData("@5 swipe 10,10 20,20 0")]
     [InlineData("@5 key q")]
+    [InlineData("@5 type")]
+    [InlineData("@5 type 12,3")]
     [InlineData("@5 jump")]
     [InlineData("@5 end now")]
     public void A_malformed_input_script_is_refused_with_a_reason(string text)
@@ -28,7 +30,7 @@ public sealed class InputScriptTests
     [Fact]
     public void The_script_plays_its_steps_at_frames_counted_from_its_start()
     {
-        Assert.True(InputScript.TryParse("@2 tap 100,200; @4 swipe 0,0 30,0 3; @9 key escape; @10 end", out var script, out _));
+        Assert.True(InputScript.TryParse("@2 tap 100,200; @4 swipe 0,0 30,0 3; @9 key escape; @9 type 1234; @10 end", out var script, out _));
         var headless = new HeadlessHost(clock => new GameHostOptions { Clock = clock, InputSource = script });
         var input = headless.Host.Input;
         headless.Step(2);
@@ -37,11 +39,13 @@ public sealed class InputScriptTests
 
         script.Start();
         var seen = new List<(Vector2 At, bool Down)>();
+        var typed = new List<string>();
         for (var frame = 0; frame <= 10; frame++)
         {
             Assert.Equal(frame == 10, script.EndsNextFrame);
             headless.Step();
             seen.Add((input.PointerPosition, input.PointerHeld));
+            typed.Add(new string(input.TypedCharacters.ToArray()));
         }
 
         Assert.Equal((new Vector2(100, 200), true), seen[2]);
@@ -50,5 +54,6 @@ public sealed class InputScriptTests
         Assert.Equal((new Vector2(20, 0), true), seen[6]);
         Assert.Equal((new Vector2(30, 0), false), seen[7]);
         Assert.True(script.Ended);
+        Assert.Equal(["", "", "", "", "", "", "", "", "", "1234", ""], typed);
     }
 }

@@ -50,5 +50,6 @@ public static class ClientState
         MainMenu.PlayerInfo.SendFriendRequestData_ViewProfile.Reset();
 
         CheckLoadingPanelState._state = CheckLoadingPanelState.STATE.HideLoading;
+        MainMenu.Friends.FriendIconNotifManager.IsFriendRequestNotif_Active = false;
     }
 }

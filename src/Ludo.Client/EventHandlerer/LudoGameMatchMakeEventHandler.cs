@@ -17,7 +17,7 @@ namespace Ludo.Client.EventHandlerer;
 /// turns the hub's matchmaking messages into calls on the room. When a match's players arrive it completes the
 /// bookkeeping: the local tutorial flags, the coupon use, and the game id, game type and own turn id on the new board.
 /// </summary>
-public sealed class LudoGameMatchMakeEventHandler : Component
+public sealed partial class LudoGameMatchMakeEventHandler : Component
 {
     public const float DoorCloseSfxDelaySeconds = 0.3f;
     public const float HideMainMenuDelaySeconds = 2f;
@@ -181,35 +181,6 @@ public sealed class LudoGameMatchMakeEventHandler : Component
         board.MyTurnID = LocalTurnId(data) ?? 0;
     }
 
-    /// <summary>The players of a friendly match; the own turn id is taken from the local player's entry as for any match.</summary>
-    public void HUB_OnSetPLayerDataInFriendlyMatchMake(object? sender, SetPlayersDataInMatchMake data)
-    {
-        if (data.PlayersDataInMatchMake != null)
-            data.PlayersDataInMatchMake = data.PlayersDataInMatchMake.Where(p => p != null).ToArray();
-        var room = Room;
-        if (room == null)
-        {
-            Log.Error("matchmaking: friendly players arrived but there is no matchmaking room in the scene");
-            return;
-        }
-        if (data.PlayersDataInMatchMake is not { Length: > 0 })
-        {
-            room.SetPlayersDataInMatchMake_And_InstantiatLudoPrefab(data);
-            return;
-        }
-        if (!room.TryInstantiateLudoBoard(data.GameId, (LudoGameController.GameType)data.GameType,
-                "SetPlayersDataInFriendlyMatchMake_And_InstantiatLudoPrefab", out var board) || board == null)
-            return;
-        room.StopCountingUntilPlayersDataSend();
-        room._ludoBoardTransform = board.Transform;
-        board.SetAcceptedPlayersTurnIdForFriendlyGame(data.PlayersDataInMatchMake);
-        room.SetPlayersDataAndInitialMapElements(data);
-        HideMenuIfLate();
-        board.MyGameId = data.GameId;
-        board.gameType = (LudoGameController.GameType)data.GameType;
-        if (LocalTurnId(data) is { } turn) board.MyTurnID = turn;
-    }
-
     /// <summary>The turn id of the entry whose user id is the local user's, or null when there is none.</summary>
     public static int? LocalTurnId(SetPlayersDataInMatchMake data)
     {
@@ -217,22 +188,6 @@ public sealed class LudoGameMatchMakeEventHandler : Component
         if (string.IsNullOrEmpty(localId)) return null;
         return data.PlayersDataInMatchMake?.FirstOrDefault(p => p != null && p.UserId == localId)?.TurnID;
     }
-
-    // The friendly room's answers belong to the friendly room, which this scene does not have yet.
-    private void HUB_OnSetAcceptPlayerResponseInFriendlyMatchMake(object? sender, PlayerDataInMatchMake player)
-    {
-        if (RoomObject is not { ActiveSelf: true }) return;
-        Log.Info($"matchmaking: friendly accept from turn {player.TurnID}");
-    }
-
-    private void HUB_OnSetRejectPlayerResponseInFriendlyMatchMake(object? sender, bool canFinishMatchMake)
-    {
-        if (RoomObject is not { ActiveSelf: true }) return;
-        Log.Info($"matchmaking: friendly reject (can finish: {canFinishMatchMake})");
-    }
-
-    private void HUB_OnReceiveNoPlayerResponsedToFriendlyGameOwner(object? sender, EventArgs e) =>
-        Log.Info("matchmaking: no friend answered the friendly match");
 
     private void HUB_OnMatchMakeReconnected(object? sender, EventArgs e)
     {

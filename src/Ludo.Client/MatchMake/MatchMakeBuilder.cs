@@ -354,6 +354,7 @@ public static class MatchMakeBuilder
 
         room.topDoor = Door(view, top: true);
         room.bottomDoor = Door(view, top: false);
+        FriendlyRoomBuilder.Build(room, content, swords);
         view.SetActive(false);
         return room;
     }

@@ -73,6 +73,55 @@ public sealed class MatchMakeItems : Component
         if (userName != null) userName.Text = FaConvertor.faConvert(ShownName);
     }
 
+    /// <summary>A player in a friendly slot: the friendly circle behind the avatar and the friendly frame around it.</summary>
+    public void SetPlayerDataForFriendlyGame(string userId, Sprite? avatar, string? username, Sprite? friendlyFrameCircleSprite, Sprite? friendlyCircleSprite)
+    {
+        UserId = userId;
+        SetPlayerData(avatar, username);
+        if (circle != null)
+        {
+            if (friendlyCircleSprite != null) circle.Sprite = friendlyCircleSprite;
+            circle.Enabled = true;
+        }
+        if (frameCircle != null)
+        {
+            if (friendlyFrameCircleSprite != null) frameCircle.Sprite = friendlyFrameCircleSprite;
+            frameCircle.Enabled = frameCircle.Sprite != null;
+        }
+        if (frameCircleTransform != null)
+        {
+            frameCircleTransform.AnchoredPosition = new Vector2(0, 12);
+            frameCircleTransform.SizeDelta = new Vector2(406.1f, 406.1f) * FriendlySlotScale;
+        }
+        hourGlass?.SetActive(false);
+    }
+
+    /// <summary>A friendly slot waiting for its friend: the hourglass on, the radar off, the waiting caption.</summary>
+    public void ShowWaitingForFriend(Sprite? friendlyCircleSprite)
+    {
+        if (circle != null) circle.Enabled = false;
+        if (frameCircle != null)
+        {
+            if (friendlyCircleSprite != null) frameCircle.Sprite = friendlyCircleSprite;
+            frameCircle.Enabled = frameCircle.Sprite != null;
+        }
+        radar?.SetActive(false);
+        centerRadar?.SetActive(false);
+        hourGlass?.SetActive(true);
+        if (frameCircleTransform != null)
+        {
+            frameCircleTransform.AnchoredPosition = Vector2.Zero;
+            frameCircleTransform.SizeDelta = new Vector2(445f, 456.5f) * FriendlySlotScale;
+        }
+        ShownName = WaitingForFriendText;
+        if (userName != null) userName.Text = FaConvertor.faConvert(WaitingForFriendText);
+    }
+
+    public const string WaitingForFriendText = "در انتظار پیوستن...";
+
+    /// <summary>The friendly frame's design size is for a slot twice as large as this room's.</summary>
+    public const float FriendlySlotScale = 0.5f;
+
     public void SetInitMatchMakeItem(string userId)
     {
         UserId = userId;

@@ -135,6 +135,7 @@ public sealed partial class MatchMakeManager : Component
     /// <summary>Back to the searching layout; slot user ids, the local slot index and the board are kept.</summary>
     public void Reset()
     {
+        ResetFriendlyLayout();
         gameType = LudoGameController.GameType.NormalLudoGame;
         loadingTxt?.Node.SetActive(false);
         waitUnitilGameRebuildTxt?.Node.SetActive(false);
@@ -339,7 +340,12 @@ public sealed partial class MatchMakeManager : Component
         }
         if (titleText != null) titleText.Text = FaConvertor.faConvert(FoundTitle);
         yield return Wait.Seconds(RevealStepSeconds);
+        yield return OpenDoorsAndStart(data, board);
+    }
 
+    /// <summary>The end of every reveal: the doors open, the start presentation plays, and the room closes over the board.</summary>
+    private IEnumerator OpenDoorsAndStart(SetPlayersDataInMatchMake data, LudoGameController? board)
+    {
         _doorsOpen = true;
         SetDoors(open: true, animate: true);
         PlayOpenDoorSfx();

@@ -6,6 +6,7 @@ using Ludo.Client.DeveloperTools;
 using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.Account;
 using Ludo.Client.MainMenu.DailyReward;
+using Ludo.Client.MainMenu.Friends;
 using Ludo.Client.MainMenu.Mailbox;
 using Ludo.Client.MainMenu.PlayerInfo;
 using Ludo.Client.MainMenu.Hamburger;
@@ -56,6 +57,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         CustomizeBuilder.Build(game, menu);
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
+        FriendsBuilder.Build(game, menu, MatchMake);
         ClaimQueueBuilder.Build(game, menu);
         HamburgerBuilder.Build(game, menu);
         AccountBuilder.Build(game, menu);

@@ -544,7 +544,13 @@ public sealed class ScrollView : Component,
         }
         var viewRt = ViewRect;
         view = viewRt.Rect;
-        var toView = content.LocalToWorld * viewRt.WorldToLocal;
+        // A viewport scaled to nothing (a pop-up growing from scale 0) has no inverse: nothing to measure or move yet.
+        if (!Matrix3x2.Invert(viewRt.LocalToWorld, out var worldToView))
+        {
+            min = max = default;
+            return false;
+        }
+        var toView = content.LocalToWorld * worldToView;
         var r = content.Rect;
         var a = Vector2.Transform(new Vector2(r.XMin, r.YMin), toView);
         var b = Vector2.Transform(new Vector2(r.XMin, r.YMax), toView);

@@ -181,7 +181,9 @@ public sealed class MatchEngine
         if (Setup.AnnouncePlayers)
         {
             var players = new SetPlayersDataInMatchMake(GameId, Setup.GameType, PlayerRecords());
-            BroadcastRecord((c, json) => c.SetPlayersMatchMakeData(json), players);
+            // A friendly match's players come under their own message, which its room waits for.
+            if (Setup.GameType == 4) BroadcastRecord((c, json) => c.SetPlayersFriendlyMatchMakeData(json), players);
+            else BroadcastRecord((c, json) => c.SetPlayersMatchMakeData(json), players);
         }
         foreach (var seat in _seats.Where(s => s.IsPlayer))
         {

@@ -7,8 +7,8 @@ namespace Ludo.Server.Match;
 /// <summary>
 /// What a finished match gives each player, from the map catalogue: the winner (and a team winner's partner) takes
 /// the map's coins, gems and experience; everyone earns the per-piece cups and experience for each piece brought home,
-/// the cups doubled in a 2X match. Team matches give no cups and use the team settings; friendly matches give only
-/// the per-piece experience. A removed player gets nothing.
+/// the cups doubled in a 2X match. Team matches give no cups and use the team settings; friendly matches give
+/// nothing. A removed player gets nothing.
 /// </summary>
 public sealed class MatchPrizeRules
 {
@@ -55,7 +55,7 @@ public sealed class MatchPrizeRules
                 }
                 break;
             case 4:
-                xp = piecesHome * MapOf(mapId).ExtraCellFillXp;
+                xp = 0;
                 break;
             default:
                 var map = MapOf(mapId);

@@ -104,10 +104,10 @@ public sealed class LoadAssetResourcesWrapperTests : IDisposable
     [Fact]
     public void A_load_ends_with_its_component_s_node_and_never_calls_back()
     {
-        Register("FriendPanel/FriendPanelParent", () => new Panel("friends"));
+        Register("Probe/PanelClosedBeforeItsAnswer", () => new Panel("friends"));
         Panel? got = null;
 
-        _owner.StartSteps(LoadAssetResourcesWrapper.LoadResourceAsync<Panel>("FriendPanel/FriendPanelParent", p => got = p));
+        _owner.StartSteps(LoadAssetResourcesWrapper.LoadResourceAsync<Panel>("Probe/PanelClosedBeforeItsAnswer", p => got = p));
         _owner.Node.SetActive(false);
         _headless.Step(5);
 

@@ -29,6 +29,24 @@ public class ScrollViewTests
         return new Setup(ui, scroll, content, item);
     }
 
+    /// <summary>A list inside a pop-up that grows from scale 0 keeps a finite position through the growth and rests at its top.</summary>
+    [Theory]
+    [InlineData(ScrollMovementType.Elastic)]
+    [InlineData(ScrollMovementType.Clamped)]
+    public void A_list_under_a_parent_scaled_to_zero_keeps_its_position_and_rests_at_its_top_once_grown(ScrollMovementType movement)
+    {
+        var (ui, scroll, content, _) = Vertical(movement);
+        var board = scroll.Node.Transform;
+        board.LocalScale = Vector3.Zero;
+        ui.Step(3);
+        scroll.VerticalNormalizedPosition = 1f;
+        ui.Step(3);
+        Assert.True(float.IsFinite(content.AnchoredPosition.X) && float.IsFinite(content.AnchoredPosition.Y), $"{content.AnchoredPosition}");
+        board.LocalScale = Vector3.One;
+        ui.RunSeconds(1);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 0.5f);
+    }
+
     private static readonly Vector2 OnItem = new(300, 530);
 
     [Fact]

@@ -36,19 +36,23 @@ public sealed class MatchmakingBed : IAsyncDisposable
     public ServerCatalogue Catalogue => Server.Services.GetRequiredService<ServerCatalogue>();
     public UserStore Users => Server.Services.GetRequiredService<UserStore>();
 
-    public static async Task<MatchmakingBed> StartAsync(TimeSpan matchMakeTime, int? seed = 11, Action<IServiceCollection>? configure = null)
+    /// <param name="configure">Services added after the server's own.</param>
+    /// <param name="options">Changes the options before the test hooks are added, such as other limits.</param>
+    public static async Task<MatchmakingBed> StartAsync(TimeSpan matchMakeTime, int? seed = 11, Action<IServiceCollection>? configure = null,
+        Func<ServerOptions, ServerOptions>? options = null)
     {
         var data = new TempFolder();
         try
         {
-            var server = await LudoServerApp.StartAsync(new ServerOptions
+            var settings = new ServerOptions
             {
                 Port = 0,
                 DataFolder = data.Path,
                 MatchMakeTime = matchMakeTime,
                 MatchSeed = seed,
                 ConfigureServices = configure,
-            }.WithTestHooks());
+            };
+            var server = await LudoServerApp.StartAsync((options == null ? settings : options(settings)).WithTestHooks());
             return new MatchmakingBed(data, server);
         }
         catch

@@ -6,4 +6,7 @@ namespace Ludo.Client.ScriptLinker;
 public sealed partial class GameSceneMainUIScriptLinker
 {
     public ReferralCodePanelManager? referralCodePanelManager;
+    public LoadFriendsPanel? loadFriendsPanel;
+    public FriendIconNotifManager? friendIconNotifManager;
+    public FriendlyGameAnswers? friendlyGameAnswers;
 }

@@ -93,7 +93,7 @@ public sealed class MenuWidgetsTests : IDisposable
 
         _rig.Tap(rows[1].track);
         Assert.Equal(2, friends.numberOfInvitedFriendsCount);
-        Assert.Equal(["friend-0", "friend-2"], friends.invitedFriendsUserIds);
+        Assert.Equal(["friend-0", "friend-2"], friends.friendlyGameInvitedUserIds);
         _rig.Tap(rows[3].track);
         Assert.Equal(3, friends.numberOfInvitedFriendsCount);
         Assert.True(rows[3].sw.isSelected);
