@@ -106,6 +106,25 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public async Task A_server_that_cannot_be_reached_gives_the_failure_toast_and_lifts_the_veil()
+    {
+        await using var rig = await StoreRig.StartAsync(coin: 1000, gem: 20);
+        OpenMatchStore(rig, 0);
+        var ui = rig.Board.Node.GetComponent<Ludo.Client.LudoGameScripts.UI.LudoGameUIManager>()!;
+        await rig.Server.StopAsync();
+        rig.Headless.Host.MakeCurrent();
+
+        CardOf(rig.Match.Store, 2)._packPriceButton!.OnClick.Invoke();
+        Assert.True(rig.Pump(() => !ui.IsLoadingPanelShown));
+        rig.Headless.Step(2);
+
+        Assert.Equal(FaConvertor.faConvert(LudoMessageStoreInGameManager.FailureText), ui.NotificationText);
+        Assert.False(Owns(UserData.userData!, LudoMessageCategoryType.Chat, 2));
+        Assert.Equal((1000L, 20L), (UserData.userData!.Coin, UserData.userData.Gem));
+        Assert.True(rig.Match.Store.IsShown);
+    }
+
+    [Fact]
     public async Task Too_few_gems_gives_the_toast_and_sends_nothing()
     {
         await using var rig = await StoreRig.StartAsync(coin: 1000, gem: 2);
