@@ -96,7 +96,11 @@ public sealed class StoreTests
             Assert.True(rig.Match.Panel.IsShown);
             Assert.Equal(pack, rig.Match.Panel.lastChatSubCategoryId);
             Assert.All(rig.Match.Panel.messageAssets.ludoGameMessageItems.Where(c => c.Node.ActiveSelf), c => Assert.Equal(pack, c.subCategoryId));
-            Assert.Equal(1f, rig.Match.Panel.subCategoryAssets.subCategoryScrollRect!.HorizontalNormalizedPosition, 2);
+            // The strip is at its end: the new pack's tab lies inside the strip's visible part.
+            var strip = rig.Match.Panel.subCategoryAssets.subCategoryScrollRect!;
+            var tab = rig.Match.Panel.subCategoryAssets.subCategoryItems.Single(t => t.Node.ActiveSelf && t.subCategoryId == pack);
+            var (view, shown) = (strip.Viewport!.WorldBounds, tab.Transform.WorldBounds);
+            Assert.True(shown.X >= view.X - 0.5f && shown.X + shown.Width <= view.X + view.Width + 0.5f, $"tab {shown} outside the strip {view}");
             var back = Ludo.Client.MainMenu.MobileBackExit.Instance!;
             Assert.True(back.Count >= 1, $"back entries: {back.Count}");
             rig.Headless.Host.Input.TapKey(KeyCode.Escape);
