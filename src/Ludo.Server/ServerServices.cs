@@ -2,6 +2,7 @@ using Ludo.Server.Accounts;
 using Ludo.Server.Api;
 using Ludo.Server.Content;
 using Ludo.Server.Coupons;
+using Ludo.Server.Customize;
 using Ludo.Server.Events;
 using Ludo.Server.Friends;
 using Ludo.Server.Data;
@@ -39,6 +40,7 @@ internal static class ServerServices
         services.AddMatchEngine();
         services.AddMatchmaking();
         services.AddQuickMessages();
+        services.AddSingleton<CustomizeRules>();
         return services;
     }
 
@@ -67,6 +69,7 @@ internal static class ServerServices
         app.MapEventEndpoints();
         app.MapFriendsEndpoints();
         app.MapLudoMessageStoreEndpoints();
+        app.MapCustomizeEndpoints();
         return app;
     }
 }
