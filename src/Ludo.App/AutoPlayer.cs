@@ -100,7 +100,8 @@ public sealed class AutoPlayer : IInputSource
     {
         _inner?.Poll(input);
         if (Ended) return;
-        if (Messages != null && Host != null && Messages.Poll(input, Host)) return;
+        // The script takes the pointer only between the autoplay's taps.
+        if (Messages != null && Host != null && _tapAt == null && Messages.Poll(input, Host)) return;
         try
         {
             Look();

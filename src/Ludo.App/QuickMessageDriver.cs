@@ -33,6 +33,10 @@ public sealed class QuickMessageDriver
     private int _matchFrames;
     private Vector2 _at;
     private int _target = -1;
+    private Func<bool>? _check;
+    private int _retryStep;
+    private int _retries;
+    private const int MaxRetries = 8;
 
     public QuickMessageDriver(Role role, Action<string>? capture)
     {
@@ -91,21 +95,35 @@ public sealed class QuickMessageDriver
             if (_step is 6 or 7) input.SetPointer(_at, true);
             return true;
         }
-        var myTurn = board.myTurnID == board.currentPlayerTurnIdThatPlayingGame;
         var panel = parts.Panel;
+        // Each tap is checked on the step after it; one that did not take (the button still resting, a press of the
+        // autoplay's in the way) is tapped again.
+        if (_check != null && !_check())
+        {
+            if (++_retries > MaxRetries) return Fail(input, $"step {_step} did not take");
+            _step = _retryStep;
+        }
+        _check = null;
+        var myTurn = board.myTurnID == board.currentPlayerTurnIdThatPlayingGame;
         switch (_step)
         {
             case 0:
                 if (_matchFrames < StartFrames || myTurn || board.currentPlayerTurnIdThatPlayingGame < 0) return false;
-                return Tap(input, parts.MessageButton.Node, 45);
+                return Tap(input, parts.MessageButton.Node, 45, () => panel.IsShown);
             case 1:
-                Log.Info("autoplay: message sent chat 0/0 to everybody");
-                return Tap(input, panel.messageAssets.ludoGameMessageItems[0].Node, 160);
+                if (!panel.IsShown) { _step = 0; return true; }
+                return Tap(input, panel.messageAssets.ludoGameMessageItems[0].Node, 20, () => !panel.IsShown && panel.IsMessageButtonResting, retryStep: 0);
             case 2:
-                return Tap(input, parts.MessageButton.Node, 45);
+                Log.Info("autoplay: message sent chat 0/0 to everybody");
+                _wait = 150;
+                _step = 3;
+                return true;
             case 3:
-                return Tap(input, panel.categoryAssets.categoryItems[(int)LudoMessageCategoryType.Sticker].Node, 90);
+                return Tap(input, parts.MessageButton.Node, 45, () => panel.IsShown);
             case 4:
+                return Tap(input, panel.categoryAssets.categoryItems[(int)LudoMessageCategoryType.Sticker].Node, 90,
+                    () => panel.lastCategoryId == (int)LudoMessageCategoryType.Sticker && panel.messageAssets.ludoGameMessageItems[1].Node.ActiveSelf, retryStep: 3);
+            case 5:
                 _target = board.players.FirstOrDefault(p => p.turnID != board.myTurnID && p.userId is { Length: > 0 } id && !id.StartsWith("bot-", StringComparison.Ordinal))?.turnID ?? -1;
                 _at = Centre(panel.messageAssets.ludoGameMessageItems[1].Node);
                 input.SetPointer(_at, true);
@@ -113,6 +131,14 @@ public sealed class QuickMessageDriver
                 _wait = HoldFrames;
                 return true;
             case 6:
+                if (!parts.Picker.IsOpen)
+                {
+                    input.SetPointer(_at, false);
+                    if (++_retries > MaxRetries) return Fail(input, "the picker did not open");
+                    _step = panel.IsShown ? 5 : 3;
+                    _wait = 30;
+                    return true;
+                }
                 _capture?.Invoke("msg-picker");
                 var target = parts.Picker.callerPlayerItems.FirstOrDefault(t => t.TurnId == _target) ?? parts.Picker.callerPlayerItems.FirstOrDefault();
                 if (target == null) return Fail(input, "no target to slide onto");
@@ -123,48 +149,53 @@ public sealed class QuickMessageDriver
                 return true;
             case 7:
                 input.SetPointer(_at, false);
-                Log.Info($"autoplay: message sent sticker 1/1 to turn {_target}");
                 _step = 8;
-                _wait = 150;
+                _wait = 3;
+                _check = () => !panel.IsShown && panel.IsMessageButtonResting;
+                _retryStep = 3;
                 return true;
             case 8:
-                return Tap(input, parts.MessageButton.Node, 45);
+                Log.Info($"autoplay: message sent sticker 1/1 to turn {_target}");
+                _step = 9;
+                _wait = 150;
+                return true;
             case 9:
-                if (panel.subCategoryAssets.PlusMessagePackBtn is not { } plus) return Fail(input, "no plus button");
-                return Tap(input, plus.Node, 150);
+                return Tap(input, parts.MessageButton.Node, 45, () => panel.IsShown);
             case 10:
+                if (panel.subCategoryAssets.PlusMessagePackBtn is not { } plus) return Fail(input, "no plus button");
+                return Tap(input, plus.Node, 150, () => parts.Store.IsShown, retryStep: 9);
+            case 11:
                 // Pictured on this frame, tapped on a later one, so the picture shows the store as the player sees it.
                 _capture?.Invoke("msg-store");
-                _step = 100;
+                _step = 12;
                 _wait = 2;
                 return true;
-            case 100:
+            case 12:
                 var card = parts.Store._ludoMessagePackItemStores.FirstOrDefault(c => c.Node.ActiveInHierarchy && !c.IsBought && c._packPriceButton != null);
                 if (card == null) return Fail(input, "no pack card to buy");
                 Log.Info($"autoplay: message pack buying {card.categoryType} {card.subCategoryId}");
-                _step = 10;
-                return Tap(input, card._packPriceButton!.Node, 150);
-            case 11:
+                return Tap(input, card._packPriceButton!.Node, 150, () => !parts.Store.IsShown, retryStep: 11);
+            case 13:
                 _capture?.Invoke("msg-bought");
                 Log.Info($"autoplay: message pack bought, panel open {panel.IsShown} on pack {panel.lastStickerSubCategoryId}");
-                _step = 110;
+                _step = 14;
                 _wait = 2;
                 return true;
-            case 110:
-                _step = 11;
+            case 14:
                 return Tap(input, parts.MessageButton.Node, 30);
-            case 12:
-                Done = true;
-                return false;
             default:
                 Done = true;
                 return false;
         }
     }
 
-    private bool Tap(InputState input, Node node, int waitAfter)
+    private bool Tap(InputState input, Node node, int waitAfter, Func<bool>? check = null, int? retryStep = null)
     {
+        // A press still down (the autoplay's) would swallow this tap: wait for the pointer to be up.
+        if (input.PointerHeld) return true;
         input.PulsePointer(Centre(node));
+        _check = check;
+        _retryStep = retryStep ?? _step;
         _step++;
         _wait = waitAfter;
         return true;
