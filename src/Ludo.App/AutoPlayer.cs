@@ -81,6 +81,9 @@ public sealed class AutoPlayer : IInputSource
     /// <see cref="BeforeFrame"/>) under a file's base name, "NN-stage"; null takes no screenshots.</param>
     public AutoPlayer(Action<string>? capture) => _capture = capture;
 
+    /// <summary>Saves the frame being drawn under a file's base name, for the scripts played beside the match.</summary>
+    public Action<string>? ScreenshotSaver => _capture;
+
     /// <summary>The game it plays; set once the host exists (the host is made with this as its input).</summary>
     public GameHost? Host { get; set; }
 
@@ -93,10 +96,15 @@ public sealed class AutoPlayer : IInputSource
         return this;
     }
 
+    /// <summary>The quick-message script played beside the match, when asked for.</summary>
+    public QuickMessageDriver? Messages { get; set; }
+
     public void Poll(InputState input)
     {
         _inner?.Poll(input);
         if (Ended) return;
+        // The script takes the pointer only between the autoplay's taps.
+        if (Messages != null && Host != null && _tapAt == null && Messages.Poll(input, Host)) return;
         try
         {
             Look();

@@ -159,6 +159,7 @@ public static class Program
             using var renderer = new RaylibRenderer(window, fonts);
             Ludo.Engine.Input.IInputSource input = options.InputScript?.Over(window) ?? (Ludo.Engine.Input.IInputSource)window;
             var autoPlayer = options.AutoPlay ? new AutoPlayer(StageShots(options, renderer)).Over(input) : null;
+            if (autoPlayer != null && options.AutoPlayMessages is { } messages) autoPlayer.Messages = new QuickMessageDriver(messages, autoPlayer.ScreenshotSaver);
             var host = new GameHost(new GameHostOptions
             {
                 Clock = clock,

@@ -35,9 +35,11 @@ public static partial class MainRoad
         foreach (var file in Directory.GetFiles(shots, "*.png")) File.Copy(file, Path.Combine(target, Path.GetFileName(file)), overwrite: true);
     }
 
-    public static async Task<AppRun> Autoplay(VirtualDisplay display, RunningServer server, string shots, string? profile)
+    public static async Task<AppRun> Autoplay(VirtualDisplay display, RunningServer server, string shots, string? profile,
+        params string[] extra)
     {
         var args = new List<string> { "--server", server.BaseUrl.ToString(), "--autoplay", "--stage-shots", shots };
+        args.AddRange(extra);
         if (profile != null) args.AddRange(["--profile", profile]);
         try
         {
