@@ -23,11 +23,13 @@ public sealed class UserStore
 
     private readonly ServerDatabase _database;
     private readonly TimeProvider _time;
+    private readonly IAccountSignInStep[] _signInSteps;
 
-    public UserStore(ServerDatabase database, TimeProvider time)
+    public UserStore(ServerDatabase database, TimeProvider time, IEnumerable<IAccountSignInStep>? signInSteps = null)
     {
         _database = database;
         _time = time;
+        _signInSteps = signInSteps?.ToArray() ?? [];
     }
 
     /// <summary>
@@ -50,6 +52,7 @@ public sealed class UserStore
             if (AccountsOfDevice(connection, transaction, deviceId) >= maxAccountsPerDevice) return null;
             var socialId = NewSocialId(connection, transaction);
             var user = NewUserRecord.Create(userId, socialId, now);
+            foreach (var step in _signInSteps) step.Registered(user, now);
 
             using var insert = connection.CreateCommand();
             insert.Transaction = transaction;
@@ -87,6 +90,17 @@ public sealed class UserStore
 
         var storedHash = (byte[])reader.GetValue(0);
         return AccessToken.Matches(token, storedHash) ? ReadRecord(reader.GetString(1)) : null;
+    }
+
+    /// <summary>A sign-in with saved credentials: every sign-in step changes the stored record; null for an unknown id.</summary>
+    public UserDto? SignIn(string userId)
+    {
+        if (_signInSteps.Length == 0) return Find(userId);
+        var now = _time.GetUtcNow().UtcDateTime;
+        return Update(userId, user =>
+        {
+            foreach (var step in _signInSteps) step.SignedIn(user, now);
+        });
     }
 
     /// <summary>The user's record without its token, or null for an unknown id.</summary>
