@@ -4,6 +4,7 @@ using Ludo.Client.Audio;
 using Ludo.Client.DeveloperTools;
 using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.DailyReward;
+using Ludo.Client.MainMenu.StartMenuPopups;
 using Ludo.Client.MatchMake;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tutorial;
@@ -43,6 +44,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         AudioObjectsBuilder.Build(scene);
         var game = ScriptLinkerBuilder.Build(scene, _apiUrl);
         var menu = Menu = MainMenuBuilder.Build(game, LoadMenuArt);
+        StartMenuPopupsBuilder.Build(game, menu);
         DailyRewardBuilder.Build(game, menu);
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
