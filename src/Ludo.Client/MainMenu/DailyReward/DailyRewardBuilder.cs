@@ -174,7 +174,8 @@ public static class DailyRewardBuilder
         var gemIcon = gems.AddComponent(new Image { RaycastTarget = false, PreserveAspect = true });
         var gemNumber = Plain(Place("GemNumber", gems, BottomMiddle, new Vector2(60, 26), new Vector2(0, day == DayCount ? -30 : -22)), "", day == DayCount ? 26 : 20, Color.FromHex("#7FE3FF"), bold: true);
         var check = Place("Check", node, new Vector2(1, 0), new Vector2(54, 54), new Vector2(6, -6));
-        var checkImg = check.AddComponent(new Image { Sprite = DailyRewardArt.Get(DailyRewardPicture.DayCheck, textures), RaycastTarget = false, Enabled = false });
+        var checkImg = check.AddComponent(new Image { Sprite = DailyRewardArt.Get(DailyRewardPicture.DayCheck, textures), RaycastTarget = false });
+        checkImg.Enabled = false;
         return node.AddComponent(new DailyAttendanceDayItem
         {
             DayNumber = day,
@@ -206,7 +207,8 @@ public static class DailyRewardBuilder
         var iconNode = Place("Reward", icons, Middle, new Vector2(60, 60), Vector2.Zero);
         iconNode.Transform.Pivot = new Vector2(0.5f, 0.5f);
         iconNode.Transform.LocalScale = Vector3.One;
-        var icon = iconNode.AddComponent(new Image { RaycastTarget = false, Enabled = false, PreserveAspect = true });
+        var icon = iconNode.AddComponent(new Image { RaycastTarget = false, PreserveAspect = true });
+        icon.Enabled = false;
         var button = iconNode.AddComponent(new Button { Interactable = false, ScaleOnPress = 1f });
         var mark = Place("Claimed", icons, new Vector2(1, 0), new Vector2(44, 44), new Vector2(4, -4), active: false);
         mark.Transform.Pivot = new Vector2(0.5f, 0.5f);
@@ -254,7 +256,9 @@ public static class DailyRewardBuilder
             bulb.AddComponent(new Image { Sprite = DailyRewardArt.Get(DailyRewardPicture.BulbOff, textures), RaycastTarget = false });
             var glow = Place("On", bulb, Middle, new Vector2(54, 54), Vector2.Zero);
             glow.Transform.Pivot = new Vector2(0.5f, 0.5f);
-            lights.Add(glow.AddComponent(new Image { Sprite = DailyRewardArt.Get(DailyRewardPicture.BulbOn, textures), RaycastTarget = false, Enabled = false }));
+            var on = glow.AddComponent(new Image { Sprite = DailyRewardArt.Get(DailyRewardPicture.BulbOn, textures), RaycastTarget = false });
+            on.Enabled = false;
+            lights.Add(on);
         }
         var hub = Place("Hub", stage, Middle, new Vector2(130, 130), Vector2.Zero);
         hub.Transform.Pivot = new Vector2(0.5f, 0.5f);

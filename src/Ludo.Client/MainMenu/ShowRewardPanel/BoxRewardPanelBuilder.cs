@@ -76,7 +76,8 @@ public static class BoxRewardPanelBuilder
             var (anchor, offset, size) = handlePlaces[h];
             var node = Place($"Handle{h + 1}", chest, anchor, size, offset);
             node.Transform.Pivot = new Vector2(0.5f, 0.5f);
-            handles[h] = node.AddComponent(new Image { Sprite = ChestArt.Handle(0, h == 2 ? 2 : 1, textures), RaycastTarget = false, Enabled = false });
+            handles[h] = node.AddComponent(new Image { Sprite = ChestArt.Handle(0, h == 2 ? 2 : 1, textures), RaycastTarget = false });
+            handles[h].Enabled = false;
         }
         var animator = chest.AddComponent(new Animator { Controller = ChestController() });
 

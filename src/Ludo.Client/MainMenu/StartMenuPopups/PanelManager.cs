@@ -20,7 +20,9 @@ public sealed class PanelManager : Component
     public bool isStartGameOperation = true;
     public Node? lockPanel;
 
-    // The steps; the scene locators' (or the scene's own) when not wired.
+    // The steps; taken from the scene's canvas and its locator when the chain wakes (after every builder has run) when not wired.
+    public Node? sceneRoot;
+    public GameSceneMainUIScriptLinker? uiLinker;
     public StartTutorialOperation? startTutorialOperation;
     public IRewardAndInfoStep? rewardAndInfoStep;
     public ShowRecentlyActivatedEvent? showRecentlyActivatedEvent;
@@ -31,10 +33,10 @@ public sealed class PanelManager : Component
     protected override void Awake()
     {
         Log.Info("PanelManager -> Awake");
-        startTutorialOperation ??= Node.FindObjectOfType<StartTutorialOperation>();
-        rewardAndInfoStep ??= GameSceneMainUIScriptLinker.Instance?.rewardAndInfoStep;
-        showRecentlyActivatedEvent ??= Node.FindObjectOfType<ShowRecentlyActivatedEvent>();
-        dailyRewardManager ??= GameSceneMainUIScriptLinker.Instance?.DailyRewardManager;
+        startTutorialOperation ??= sceneRoot?.GetComponentInChildren<StartTutorialOperation>(includeInactive: true);
+        rewardAndInfoStep ??= uiLinker?.rewardAndInfoStep;
+        showRecentlyActivatedEvent ??= sceneRoot?.GetComponentInChildren<ShowRecentlyActivatedEvent>(includeInactive: true);
+        dailyRewardManager ??= uiLinker?.DailyRewardManager;
         if (dailyRewardManager != null) dailyRewardManager.OnDailyRewardOperationComplete += DailyRewardOperationComplete;
         if (rewardAndInfoStep != null) rewardAndInfoStep.OnRewardAndInfoOperationComplete += OnRewardAndInfoOperationComplete;
         if (startTutorialOperation != null) startTutorialOperation.OnFinishTutorialOperation += OnFinishTutorialOperationComplete;

@@ -24,6 +24,8 @@ public static class StartMenuPopupsBuilder
         var manager = steps.AddComponent(new PanelManager
         {
             lockPanel = lockPanel,
+            sceneRoot = canvas,
+            uiLinker = game.UiLinker,
             referralRewardManager = steps.AddComponent<ReferralRewardManager>(),
             leaderBoardPanelManager = steps.AddComponent<LeaderBoardPanelManager>(),
         });
