@@ -32,7 +32,7 @@ public static class DailyRewardBuilder
     public const float WheelRadius = 240f;
 
     /// <summary>Where the milestone items stand along the bar, left to right.</summary>
-    public static readonly float[] MilestonePlaces = [0.2f, 0.55f, 0.9f];
+    public static readonly float[] MilestonePlaces = [0.2f, 0.5f, 0.8f];
 
     private static readonly Color DayText = Color.FromHex("#C9D1FF");
     private static readonly Color DayTextToday = Color.FromHex("#3A1C00");
@@ -56,7 +56,7 @@ public static class DailyRewardBuilder
         manager.mainMenuSideButtonsManager = side;
         wheel.dailyRewardManager = manager;
         side.dailyRewardManager = manager;
-        if (side.SilverFortuneBtnObj?.GetComponentInChildren<Button>() is { } silverButton)
+        if (side.SilverFortuneBtnObj?.GetComponentInChildren<Button>(includeInactive: true) is { } silverButton)
         {
             silverButton.OnClick.RemoveAllListeners();
             silverButton.OnClick.AddListener(manager.ShowSilverWheelFromSideButton);
@@ -81,7 +81,9 @@ public static class DailyRewardBuilder
 
     private static DailyAttendancePanelManager Calendar(Node canvas, ITextureLoader textures, MainMenuParts menu)
     {
-        var dim = Dim("DailyAttendancePanel", canvas);
+        // The manager lives beside its panel, not on it, so its sequences run while the panel is closed.
+        var host = new Node("DailyAttendance", canvas);
+        var dim = Dim("DailyAttendancePanel", host);
         var board = Place("Board", dim, Middle, new Vector2(680, 1040), new Vector2(0, -10));
         board.Transform.Pivot = new Vector2(0.5f, 0.5f);
         board.AddComponent(new Panel { Color = UiPalette.Card, CornerRadius = 44, OutlineThickness = 5, OutlineColor = UiPalette.CardOutline, RaycastTarget = true });
@@ -94,7 +96,7 @@ public static class DailyRewardBuilder
         close.AddComponent(new Image { Sprite = DailyRewardArt.Get(DailyRewardPicture.Close, textures), RaycastTarget = true });
         var closeButton = close.AddComponent(new Button { ScaleOnPress = 0.9f });
 
-        var manager = dim.AddComponent(new DailyAttendancePanelManager
+        var manager = host.AddComponent(new DailyAttendancePanelManager
         {
             panelObject = dim,
             boardTransform = board.Transform,
@@ -230,7 +232,8 @@ public static class DailyRewardBuilder
 
     private static FortuneWheelSpinnerSilverManager SilverWheel(Node canvas, ITextureLoader textures, MainMenuParts menu)
     {
-        var dim = Dim("FortuneWheelSpinnerSilverPanel", canvas);
+        var host = new Node("FortuneWheelSpinnerSilver", canvas);
+        var dim = Dim("FortuneWheelSpinnerSilverPanel", host);
         Glows(dim, 0.12f, (new Vector2(0.5f, 0.55f), 760, 2));
         var ribbon = Place("Ribbon", dim, TopMiddle, new Vector2(560, 122), new Vector2(0, -120));
         ribbon.AddComponent(new Image { Sprite = DailyRewardArt.Get(DailyRewardPicture.Ribbon, textures), RaycastTarget = false });
@@ -294,7 +297,7 @@ public static class DailyRewardBuilder
         lockNode.AddComponent(new Panel { Color = Color.Clear, RaycastTarget = true });
         lockNode.SetActive(false);
 
-        var manager = dim.AddComponent(new FortuneWheelSpinnerSilverManager
+        var manager = host.AddComponent(new FortuneWheelSpinnerSilverManager
         {
             FortuneWheelSpinnerSilverPanel = dim,
             lockForShowFortuneWheelObj = lockNode,

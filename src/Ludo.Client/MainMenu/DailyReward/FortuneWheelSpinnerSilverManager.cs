@@ -121,9 +121,9 @@ public sealed class FortuneWheelSpinnerSilverManager : Component
             colorItemsCircle.LocalEulerAngles = colorItemsCircle.LocalEulerAngles with { Z = ((colorItemsCircle.LocalEulerAngles.Z % 360) + 360) % 360 };
         fillWheelItemsMapper = (int[])SlotMap.Clone();
         FillSlots(catalogue!);
+        FortuneWheelSpinnerSilverPanel?.SetActive(true);
         RestartLights();
         AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.ShowFortuneWheel, false);
-        FortuneWheelSpinnerSilverPanel?.SetActive(true);
         MobileBackExit.Instance?.Register(CancelBtn);
     }
 

@@ -7,6 +7,7 @@ using Ludo.Server;
 using Ludo.Server.Accounts;
 using Ludo.Server.DailyRewards;
 using Ludo.Server.Testing;
+using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Ludo.Client.Tests.MainMenu.DailyReward;
@@ -36,6 +37,21 @@ public sealed class DailyRewardBed : IAsyncDisposable
     public RunningServer Server { get; private set; } = null!;
     public HttpClient Http { get; } = new() { Timeout = ServerTestBed.HangGuard };
     public UserStore Users => Server.Services.GetRequiredService<UserStore>();
+
+    /// <summary>
+    /// Test hook in front of the server's pipeline: given a request, answers it itself (true) or lets it through
+    /// (false). Set and cleared by a test to hold an answer back or to send one the server never would.
+    /// </summary>
+    public Func<Microsoft.AspNetCore.Http.HttpContext, Task<bool>>? Intercept { get; set; }
+
+    /// <summary>Requests that reached the server, by path.</summary>
+    public int RequestsTo(string pathField)
+    {
+        var path = Server.Paths[pathField];
+        lock (_seen) return _seen.Count(p => p == path);
+    }
+
+    private readonly List<string> _seen = new();
 
     public static async Task<DailyRewardBed> StartAsync(DateTimeOffset? start = null, DailyRewardSettings? settings = null,
         Func<ServerOptions, ServerOptions>? configure = null, TempFolder? data = null)
@@ -69,6 +85,12 @@ public sealed class DailyRewardBed : IAsyncDisposable
             DataFolder = Data.Path,
             DailyRewards = Settings,
             ConfigureServices = s => s.AddSingleton<TimeProvider>(clock),
+            ConfigurePipeline = app => app.Use(async (context, next) =>
+            {
+                lock (_seen) _seen.Add(context.Request.Path.Value ?? "");
+                if (Intercept is { } intercept && await intercept(context)) return;
+                await next(context);
+            }),
         }.WithTestHooks();
         Server = await LudoServerApp.StartAsync(_configure == null ? options : _configure(options));
     }
