@@ -43,6 +43,9 @@ public class ShowRewardPanelManager : Component
     protected Node? coinTopBar;
     protected Node? gemTopBar;
     protected ShowRewardDataModel? showRewardData;
+
+    /// <summary>The record this panel shows.</summary>
+    public ShowRewardDataModel? Record => showRewardData;
     protected RectTransform? topBarTranform;
 
     /// <summary>The fly-in that credits coins and gems; the locator's when not wired.</summary>
