@@ -168,6 +168,7 @@ public sealed class CalendarOverServerTests
     {
         var (bed, user) = await Account();
         await using var _ = bed;
+        var coins = user.Coin;
         using var rig = new DailyMenuRig(user, bed.Server.BaseUrl);
         var before = WireJson.Serialize(rig.User.DailyAttendanceReward);
         var path = bed.Server.Paths[Daily];
@@ -202,7 +203,8 @@ public sealed class CalendarOverServerTests
         Assert.False(rig.Calendar.IsClaiming);
         Assert.True(rig.RunUntil(() => Shown(rig.Calendar.claimButton)));
         Assert.False(rig.Ui.IsLoadingPanelShown);
-        Assert.Equal(user.Coin, rig.User.Coin);
+        Assert.Equal(coins, rig.User.Coin);
+        Assert.Equal(coins, bed.Stored(user).Coin);
 
         // The player can try again, and that claim is granted.
         TapClaim(rig);
