@@ -30,6 +30,8 @@ public sealed record AppOptions
                               (the play button, the start button, the dice, a movable piece, OK on the
                               results), then stop once the menu is back
           --stage-shots DIR   with --autoplay: save a screenshot of each stage it reaches into DIR
+          --autoplay-until STAGE  with --autoplay: stop at that stage (such as menu, once the login
+                              rewards of the day are claimed) instead of playing the match
           --push-token TOKEN  the device's push token that the desktop's push stand-in registers
           --no-focus-check    never reload the game after a long time in the background (for windows
                               side by side, where one always has the focus)
@@ -73,6 +75,9 @@ public sealed record AppOptions
     /// <summary>With <see cref="AutoPlay"/>: the folder each stage's screenshot is saved into; null saves none.</summary>
     public string? StageShotsFolder { get; init; }
 
+    /// <summary>With --autoplay: the stage at which the run stops.</summary>
+    public string? AutoPlayUntil { get; init; }
+
     /// <summary>The push token the desktop's push stand-in hands out; null: push messaging is not available.</summary>
     public string? PushToken { get; init; }
 
@@ -111,6 +116,15 @@ public sealed record AppOptions
                     break;
                 case "--autoplay":
                     result = result with { AutoPlay = true };
+                    break;
+                case "--autoplay-until":
+                    if (!TryValue(args, ref i, out var until, out error)) return false;
+                    if (!AutoPlayer.Stages.Contains(until))
+                    {
+                        error = $"--autoplay-until wants one of {string.Join(", ", AutoPlayer.Stages)}, not '{until}'";
+                        return false;
+                    }
+                    result = result with { AutoPlayUntil = until };
                     break;
                 case "--stage-shots":
                     if (!TryValue(args, ref i, out var shots, out error)) return false;

@@ -82,7 +82,7 @@ public static class DailyRewardBuilder
     private static DailyAttendancePanelManager Calendar(Node canvas, ITextureLoader textures, MainMenuParts menu)
     {
         // The manager lives beside its panel, not on it, so its sequences run while the panel is closed.
-        var host = new Node("DailyAttendance", canvas);
+        var host = Stretch("DailyAttendance", canvas);
         var dim = Dim("DailyAttendancePanel", host);
         var board = Place("Board", dim, Middle, new Vector2(680, 1040), new Vector2(0, -10));
         board.Transform.Pivot = new Vector2(0.5f, 0.5f);
@@ -232,7 +232,7 @@ public static class DailyRewardBuilder
 
     private static FortuneWheelSpinnerSilverManager SilverWheel(Node canvas, ITextureLoader textures, MainMenuParts menu)
     {
-        var host = new Node("FortuneWheelSpinnerSilver", canvas);
+        var host = Stretch("FortuneWheelSpinnerSilver", canvas);
         var dim = Dim("FortuneWheelSpinnerSilverPanel", host);
         Glows(dim, 0.12f, (new Vector2(0.5f, 0.55f), 760, 2));
         var ribbon = Place("Ribbon", dim, TopMiddle, new Vector2(560, 122), new Vector2(0, -120));
@@ -325,7 +325,7 @@ public static class DailyRewardBuilder
         var item = Place("Item", arm, Middle, new Vector2(70, 120), new Vector2(0, WheelRadius * 0.66f));
         item.Transform.Pivot = new Vector2(0.5f, 0.5f);
         var coin = Place("Coin", item, TopMiddle, new Vector2(44, 44), new Vector2(0, 4));
-        coin.AddComponent(new Image { Sprite = MenuArt.Get(MenuIcon.Coin, textures), RaycastTarget = false });
+        var coinImg = coin.AddComponent(new Image { Sprite = MenuArt.Get(MenuIcon.Coin, textures), RaycastTarget = false });
         var coinText = Plain(Place("CoinText", item, Middle, new Vector2(90, 30), new Vector2(0, 8)), "", 24, UiPalette.Text, bold: true);
         var gem = Place("Gem", item, BottomMiddle, new Vector2(30, 30), new Vector2(-16, 4));
         var gemImg = gem.AddComponent(new Image { Sprite = MenuArt.Get(MenuIcon.Gem, textures), RaycastTarget = false });
@@ -337,6 +337,7 @@ public static class DailyRewardBuilder
             coinItemTxt = coinText,
             gemItemTxt = gemText,
             gemItemImg = gemImg,
+            coinItemImg = coinImg,
             degree = (360f - angle) % 360f,
         };
     }

@@ -94,16 +94,22 @@ public static class ChestArt
     private static Raster DrawIcon()
     {
         var r = new Raster(128, 128);
-        var (wood, band, gem) = Palette[2];
-        var box = Shape.RoundedRect(14, 56, 100, 58, 10);
+        var (wood, band, gem) = Palette[0];
+        var box = Shape.RoundedRect(12, 58, 104, 56, 10);
         ArtKit.Raised(r, box, ArtKit.Lit(wood, box), lift: 3, blur: 4);
-        var lid = Shape.Ellipse(64, 60, 52, 40).Intersect(Shape.RoundedRect(12, 20, 104, 40, 4));
-        r.Fill(lid, ArtKit.Lit(wood.Lighter(0.1f), 20, 60));
-        r.Fill(Shape.RoundedRect(12, 52, 104, 10, 4), band);
-        r.Fill(Shape.RoundedRect(28, 22, 12, 92, 4), band.WithAlpha(0.9f));
-        r.Fill(Shape.RoundedRect(88, 22, 12, 92, 4), band.WithAlpha(0.9f));
-        r.Fill(Shape.Circle(64, 64, 11), band);
-        r.Fill(Shape.Circle(64, 64, 6), gem);
+        var lid = Shape.RoundedRect(10, 22, 108, 42, 20);
+        ArtKit.Raised(r, lid, ArtKit.Lit(wood.Lighter(0.12f), lid), lift: 2, blur: 3);
+        foreach (var x in new[] { 26f, 90f })
+        {
+            r.Fill(Shape.RoundedRect(x, 22, 12, 92, 4), ArtKit.Lit(band, 22, 114));
+        }
+        r.Fill(Shape.RoundedRect(10, 56, 108, 10, 4), ArtKit.Lit(band, 56, 66));
+        var plate = Shape.RoundedRect(50, 50, 28, 34, 8);
+        r.Fill(plate, ArtKit.Lit(band, plate));
+        r.Fill(Shape.Circle(64, 62, 6), gem);
+        ArtKit.Gloss(r, lid, 64, 40, 44, 0.3f);
+        r.Fill(box.Outline(4), wood.Darker(0.45f));
+        r.Fill(lid.Outline(4), wood.Darker(0.45f));
         return r;
     }
 }

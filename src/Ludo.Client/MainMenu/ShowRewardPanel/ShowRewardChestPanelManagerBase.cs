@@ -197,7 +197,8 @@ public class ShowRewardChestPanelManagerBase : ShowRewardPanelManager
         var icon = item.RewardIconImg;
         Action<Ludo.Engine.Rendering.Sprite> set = sprite =>
         {
-            if (icon is { IsDestroyed: false } && sprite != null) icon.Sprite = sprite;
+            // A picture the content store does not have comes back as the default one: the item keeps its own icon.
+            if (icon is { IsDestroyed: false } && sprite != null && !DefaultAssets.IsDefault(sprite)) icon.Sprite = sprite;
         };
         if (solo) RemoteAssetWrapper.LoadSoloChallengeCouponSprite(set, coupon.Index);
         else RemoteAssetWrapper.LoadCouponSprite(set, coupon.Index);
