@@ -25,12 +25,19 @@ public static partial class MainRoad
             MatchMakeTime = matchMakeTime,
             MatchDice = RaceDice,
             QuickBots = true,
-            DailyRewards = new Ludo.Server.DailyRewards.DailyRewardSettings
-            {
-                NewAccountGroup = Ludo.Server.DailyRewards.NewAccountGroup.A,
-                AttendanceActive = false,
-            },
+            DailyRewards = NoLoginRewards,
         });
+
+    /// <summary>Group-A accounts with the calendar off: a fresh start opens on the bare menu, with no login reward over it.</summary>
+    public static readonly Ludo.Server.DailyRewards.DailyRewardSettings NoLoginRewards = new()
+    {
+        NewAccountGroup = Ludo.Server.DailyRewards.NewAccountGroup.A,
+        AttendanceActive = false,
+    };
+
+    /// <summary>A server whose fresh accounts open on the bare menu, for the tests of the menu itself.</summary>
+    public static Task<RunningServer> StartMenuServer(TempFolder folder) =>
+        LudoServerApp.StartAsync(new ServerOptions { DataFolder = Path.Combine(folder.Path, "server"), DailyRewards = NoLoginRewards });
 
     /// <summary>With LUDO_E2E_SHOTS=DIR set, the stage screenshots are copied there to be looked at after the run.</summary>
     private static void KeepShots(string shots, string name)
