@@ -214,4 +214,17 @@ public sealed class ChestPresenterTests
         Assert.True(rig.RunUntil(() => chest.IsDestroyed));
         Assert.Equal(coins + 70, rig.User.Coin);
     }
+
+    [Fact]
+    public void The_plain_panel_stands_a_single_reward_in_its_middle()
+    {
+        using var rig = new DailyMenuRig(Quiet());
+        rig.Rewards.ShowRewardPanel(new ShowRewardDataModel(30, 0, false, true, null, null, null));
+        ShowRewardPanelManager? panel = null;
+        Assert.True(rig.RunUntil(() => (panel = rig.Presenter<ShowRewardPanelManager>()) is { IsWaitingForOk: true }));
+        rig.Seconds(0.5);
+        var coin = panel!.showRewardItems!.rewardItems.Single(i => i.RewardItemType == ShowRewardItems.RewardItemType.Coin).RewardIconObj!;
+        var board = panel.ShowRewardPanelTransform!.Node;
+        Assert.Equal(DailyMenuRig.Center(board).X, DailyMenuRig.Center(coin).X, 1);
+    }
 }
