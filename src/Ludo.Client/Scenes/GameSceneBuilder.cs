@@ -5,6 +5,9 @@ using Ludo.Client.DeveloperTools;
 using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.MainMenu.StartMenuPopups;
+using Ludo.Client.MainMenu.Hamburger;
+using Ludo.Client.MainMenu.MenuWidgets;
+using Ludo.Client.LudoMessageStore;
 using Ludo.Client.MatchMake;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tutorial;
@@ -44,11 +47,14 @@ public sealed class GameSceneBuilder : ISceneBuilder
         AudioObjectsBuilder.Build(scene);
         var game = ScriptLinkerBuilder.Build(scene, _apiUrl);
         var menu = Menu = MainMenuBuilder.Build(game, LoadMenuArt);
+        MenuWidgetsBuilder.Build(game);
         StartMenuPopupsBuilder.Build(game, menu);
         DailyRewardBuilder.Build(game, menu);
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
+        HamburgerBuilder.Build(game, menu);
+        LudoMessageStoreShopBuilder.Build(game);
         MenuOverlaysBuilder.Build(game, menu);
         DeveloperToolsBuilder.Build(game, StartBotMatch);
     }

@@ -23,12 +23,14 @@ public sealed class UserStore
 
     private readonly ServerDatabase _database;
     private readonly TimeProvider _time;
+    private readonly NewAccountSetup? _setup;
     private readonly IAccountSignInStep[] _signInSteps;
 
-    public UserStore(ServerDatabase database, TimeProvider time, IEnumerable<IAccountSignInStep>? signInSteps = null)
+    public UserStore(ServerDatabase database, TimeProvider time, NewAccountSetup? setup = null, IEnumerable<IAccountSignInStep>? signInSteps = null)
     {
         _database = database;
         _time = time;
+        _setup = setup;
         _signInSteps = signInSteps?.ToArray() ?? [];
     }
 
@@ -53,6 +55,7 @@ public sealed class UserStore
             var socialId = NewSocialId(connection, transaction);
             var user = NewUserRecord.Create(userId, socialId, now);
             foreach (var step in _signInSteps) step.Registered(user, now);
+            _setup?.Apply(user);
 
             using var insert = connection.CreateCommand();
             insert.Transaction = transaction;

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Ludo.Server;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Ludo.EndToEnd.Tests.Support;
 
@@ -18,9 +19,11 @@ public static partial class MainRoad
     /// The road is the match: its accounts are in group A with the calendar off, so no login reward comes before the
     /// first tap on play (the login rewards' own window test runs them).
     /// </summary>
-    public static async Task<RunningServer> StartServer(TempFolder folder, TimeSpan matchMakeTime) =>
+    public static async Task<RunningServer> StartServer(TempFolder folder, TimeSpan matchMakeTime,
+        Action<IServiceCollection>? services = null) =>
         await LudoServerApp.StartAsync(new ServerOptions
         {
+            ConfigureServices = services,
             DataFolder = Path.Combine(folder.Path, "server"),
             MatchMakeTime = matchMakeTime,
             MatchDice = RaceDice,

@@ -19,6 +19,9 @@ public static class ShowcaseScenes
         [MatchHudShowcaseBuilder.StartShowcaseName] = static () => new MatchHudShowcaseBuilder(start: true),
         [MatchHudShowcaseBuilder.HudShowcaseName] = static () => new MatchHudShowcaseBuilder(start: false),
         [EngineShowcaseBuilder.ShowcaseName] = static () => new EngineShowcaseBuilder(),
+        [QuickMessagesShowcaseBuilder.PanelShowcaseName] = static () => new QuickMessagesShowcaseBuilder(QuickMessagesShowcasePanel.Mode.Panel),
+        [QuickMessagesShowcaseBuilder.PickerShowcaseName] = static () => new QuickMessagesShowcaseBuilder(QuickMessagesShowcasePanel.Mode.Picker),
+        [QuickMessagesShowcaseBuilder.StoreShowcaseName] = static () => new QuickMessagesShowcaseBuilder(QuickMessagesShowcasePanel.Mode.Store),
     };
 
     public static IReadOnlyCollection<string> Names => s_builders.Keys;
