@@ -92,8 +92,11 @@ public sealed class AutoPlayer : IInputSource
     public static readonly string[] DailyShots = ["daily-calendar", "daily-reward", "daily-chest", "daily-wheel", "daily-wheel-spin", "daily-wheel-result"];
 
     private readonly HashSet<string> _dailyShots = new();
-    private int _spinFrames;
+    private double _spinStart;
     private bool _spun;
+
+    /// <summary>How long into the wheel's eight-second turn its picture is taken, on the game's clock whatever the frame rate.</summary>
+    private const double SpinShotSeconds = 2.5;
 
     public AutoPlayer Over(IInputSource? inner)
     {
@@ -214,8 +217,13 @@ public sealed class AutoPlayer : IInputSource
         var wheel = Find<FortuneWheelSpinnerSilverManager>(roots).FirstOrDefault(w => w.IsOpen);
         if (wheel != null)
         {
-            if (wheel.IsSpinning && ++_spinFrames > 150) DailyShot("daily-wheel-spin");
-            else if (!wheel.IsSpinning && !_spun && Up(wheel.spinBtn) && DailyShot("daily-wheel") && Tap(wheel.spinBtn!.Node, RetapFrames)) _spun = true;
+            var now = Host?.Time.TimeSinceStart ?? 0;
+            if (wheel.IsSpinning && now - _spinStart > SpinShotSeconds) DailyShot("daily-wheel-spin", settle: false);
+            else if (!wheel.IsSpinning && !_spun && Up(wheel.spinBtn) && DailyShot("daily-wheel") && Tap(wheel.spinBtn!.Node, RetapFrames))
+            {
+                _spun = true;
+                _spinStart = now;
+            }
             return true;
         }
         var calendar = Find<DailyAttendancePanelManager>(roots).FirstOrDefault(c => c.IsOpen);
@@ -231,10 +239,10 @@ public sealed class AutoPlayer : IInputSource
     private static bool Up(Button? button) => button is { Node.ActiveInHierarchy: true } b && b.IsInteractable() && b.Transform.LocalScale.X > 0.98f;
 
     /// <summary>Takes the named picture the first time it is asked for, a few frames after it was first seen; true once it is taken.</summary>
-    private bool DailyShot(string name)
+    private bool DailyShot(string name, bool settle = true)
     {
         if (_dailyShots.Contains(name)) return true;
-        if (_sinceTap < RetapFrames) return false;
+        if (settle && _sinceTap < RetapFrames) return false;
         _dailyShots.Add(name);
         Log.Info($"autoplay: daily {name}");
         _capture?.Invoke(name);
