@@ -2,6 +2,7 @@ using Ludo.Server.Accounts;
 using Ludo.Server.Api;
 using Ludo.Server.Content;
 using Ludo.Server.Coupons;
+using Ludo.Server.Customize;
 using Ludo.Server.Events;
 using Ludo.Server.Friends;
 using Ludo.Server.Data;
@@ -14,6 +15,7 @@ using Ludo.Server.Matchmaking;
 using Ludo.Server.Push;
 using Ludo.Server.QuickMessages;
 using Ludo.Server.Storage;
+using Ludo.Server.Voice;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
@@ -42,7 +44,9 @@ internal static class ServerServices
         services.AddServerDataSets();
         services.AddMatchEngine();
         services.AddMatchmaking();
+        services.AddVoice();
         services.AddQuickMessages();
+        services.AddSingleton<CustomizeRules>();
         return services;
     }
 
@@ -71,7 +75,9 @@ internal static class ServerServices
         app.MapEventEndpoints();
         app.MapFriendsEndpoints();
         app.MapDailyRewardEndpoints();
+        app.MapVoiceEndpoints();
         app.MapLudoMessageStoreEndpoints();
+        app.MapCustomizeEndpoints();
         return app;
     }
 }

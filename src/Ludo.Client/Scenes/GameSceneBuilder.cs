@@ -1,6 +1,7 @@
 using Ludo.Client.General;
 using Ludo.Client.Api;
 using Ludo.Client.Audio;
+using Ludo.Client.Customize;
 using Ludo.Client.DeveloperTools;
 using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.DailyReward;
@@ -50,6 +51,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         MenuWidgetsBuilder.Build(game);
         StartMenuPopupsBuilder.Build(game, menu);
         DailyRewardBuilder.Build(game, menu);
+        CustomizeBuilder.Build(game, menu);
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
