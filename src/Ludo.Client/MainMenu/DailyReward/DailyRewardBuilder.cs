@@ -4,7 +4,6 @@ using Ludo.Client.DorerUI;
 using Ludo.Client.MainMenu.ShowRewardPanel;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
-using Ludo.Engine.Particles;
 using Ludo.Engine.Rendering;
 using Ludo.Engine.UI;
 using static Ludo.Client.DorerUI.UiFactory;
@@ -275,23 +274,7 @@ public static class DailyRewardBuilder
         cancel.AddComponent(new Image { Sprite = DailyRewardArt.Get(DailyRewardPicture.Close, textures), RaycastTarget = true });
         var cancelButton = cancel.AddComponent(new Button { ScaleOnPress = 0.9f });
 
-        var confetti = Place("WinParticle", dim, TopMiddle, Vector2.Zero, new Vector2(0, -60), active: false);
-        confetti.AddComponent(new ParticleEmitter
-        {
-            Looping = false,
-            Duration = 2.5f,
-            MaxParticles = 120,
-            Bursts = [new ParticleBurst(0, 70), new ParticleBurst(0.5f, 50)],
-            StartLifetime = new FloatRange(1.6f, 2.6f),
-            StartSpeed = new FloatRange(140, 420),
-            StartSize = new FloatRange(8, 15),
-            StartColor = UiPalette.Gold,
-            AlternateStartColor = UiPalette.Homes[0],
-            Direction = 270,
-            Spread = 75,
-            Gravity = new Vector2(0, -280),
-        });
-        confetti.AddComponent<ParticleRenderer>();
+        var confetti = BoxRewardPanelBuilder.Confetti("WinParticle", dim, new Vector2(0, -60), 120);
 
         var lockNode = Stretch("LockForShowFortuneWheel", canvas);
         lockNode.AddComponent(new Panel { Color = Color.Clear, RaycastTarget = true });

@@ -130,23 +130,7 @@ public static class BoxRewardPanelBuilder
         var discounts = Enumerable.Range(0, CouponItemsPerKind).Select(i => Item($"Discount{i}", MenuArt.Get(MenuIcon.Coupon, textures), Color.White)).ToList();
         var free = Enumerable.Range(0, CouponItemsPerKind).Select(i => Item($"FreeLeague{i}", MenuArt.Get(MenuIcon.Coupon, textures), Green)).ToList();
 
-        var celebration = Place("Celebration", content, TopMiddle, Vector2.Zero, new Vector2(0, -40), active: false);
-        celebration.AddComponent(new ParticleEmitter
-        {
-            Looping = false,
-            Duration = 2.5f,
-            MaxParticles = 90,
-            Bursts = [new ParticleBurst(0, 50), new ParticleBurst(0.6f, 40)],
-            StartLifetime = new FloatRange(1.6f, 2.4f),
-            StartSpeed = new FloatRange(120, 380),
-            StartSize = new FloatRange(8, 14),
-            StartColor = UiPalette.Gold,
-            AlternateStartColor = UiPalette.Homes[0],
-            Direction = 270,
-            Spread = 70,
-            Gravity = new Vector2(0, -260),
-        });
-        celebration.AddComponent<ParticleRenderer>();
+        var celebration = Confetti("Celebration", content, new Vector2(0, -40), 90);
         var rewardItems = root.AddComponent(new ShowRewardItems { particleEffects = celebration });
 
         var button = ActionButton(content, "OkBtn", ShowRewardChestPanelManagerBase.OpenText, Green, GreenDark, Vector2.Zero, new Vector2(300, 96));
@@ -196,6 +180,32 @@ public static class BoxRewardPanelBuilder
         Wire(root.AddComponent<ShowRewardStarChestPanelManager>());
         Wire(root.AddComponent<ShowRewardWelcomEventChestPanelManager>());
         return root;
+    }
+
+    /// <summary>
+    /// A burst of gold and blue confetti falling from the top middle of <paramref name="parent"/>, hidden until switched
+    /// on: the celebration of a reward panel or a wheel's win.
+    /// </summary>
+    public static Node Confetti(string name, Node parent, Vector2 offset, int pieces)
+    {
+        var node = Place(name, parent, TopMiddle, Vector2.Zero, offset, active: false);
+        node.AddComponent(new ParticleEmitter
+        {
+            Looping = false,
+            Duration = 2.5f,
+            MaxParticles = pieces,
+            Bursts = [new ParticleBurst(0, pieces * 4 / 7), new ParticleBurst(0.5f, pieces - pieces * 4 / 7)],
+            StartLifetime = new FloatRange(1.6f, 2.5f),
+            StartSpeed = new FloatRange(130, 400),
+            StartSize = new FloatRange(8, 14),
+            StartColor = UiPalette.Gold,
+            AlternateStartColor = UiPalette.Homes[0],
+            Direction = 270,
+            Spread = 72,
+            Gravity = new Vector2(0, -270),
+        });
+        node.AddComponent<ParticleRenderer>();
+        return node;
     }
 
     /// <summary>The drop on arrival, then rest; "OpenChest" 1 lifts the lid at once, 2 shakes the chest first.</summary>

@@ -184,6 +184,17 @@ public class ShowRewardChestPanelManagerBase : ShowRewardPanelManager
             PrepareCoupon(j < freeLeagueCouponRewardItems.Count ? freeLeagueCouponRewardItems[j] : null, free[j], s + j, solo: true);
     }
 
+    /// <summary>The start of a one-of-each chest's preparation: the coin, the gem and the first coupon of each kind back in place, no reveals yet.</summary>
+    protected void ResetFirstItems()
+    {
+        ResetRewardTransform(coinRewardItem);
+        ResetRewardTransform(gemRewardItem);
+        ResetRewardTransform(discountCouponRewardItems.FirstOrDefault());
+        ResetRewardTransform(freeLeagueCouponRewardItems.FirstOrDefault());
+        _claimActions.Clear();
+        RevealOrder.Clear();
+    }
+
     protected void PrepareAmount(BoxRewardItemConfigData? item, int amount, int slot)
     {
         if (item == null) return;

@@ -21,12 +21,7 @@ public sealed class ShowRewardLeaderboardChestPanelManager : ShowRewardChestPane
 
     protected override void PrepareRewards()
     {
-        ResetRewardTransform(coinRewardItem);
-        ResetRewardTransform(gemRewardItem);
-        ResetRewardTransform(discountCouponRewardItems.FirstOrDefault());
-        ResetRewardTransform(freeLeagueCouponRewardItems.FirstOrDefault());
-        _claimActions.Clear();
-        RevealOrder.Clear();
+        ResetFirstItems();
         var s = 0;
         if (ChestCoins != 0) PrepareAmount(coinRewardItem, ChestCoins, s++);
         if (ChestGems != 0) PrepareAmount(gemRewardItem, ChestGems, s);
