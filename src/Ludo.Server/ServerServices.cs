@@ -15,6 +15,7 @@ using Ludo.Server.Matchmaking;
 using Ludo.Server.Push;
 using Ludo.Server.QuickMessages;
 using Ludo.Server.Storage;
+using Ludo.Server.SupportChat;
 using Ludo.Server.Voice;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
@@ -39,6 +40,10 @@ internal static class ServerServices
         services.AddSingleton<UpdateRewards>();
         services.AddSingleton<PushTokenStore>();
         services.AddSingleton<GameMessageStore>();
+        services.AddSingleton<VerificationCodes>();
+        services.AddSingleton<Outbox>();
+        services.AddSingleton<AccountServices>();
+        services.AddSupportChat();
         services.AddSingleton<WeeklyLeaderBoards>();
         services.AddSingleton<ContentStore>();
         services.AddServerDataSets();
@@ -75,6 +80,9 @@ internal static class ServerServices
         app.MapEventEndpoints();
         app.MapFriendsEndpoints();
         app.MapDailyRewardEndpoints();
+        app.MapAccountEndpoints();
+        app.MapProfileEndpoints();
+        app.MapMatrixEndpoints();
         app.MapVoiceEndpoints();
         app.MapLudoMessageStoreEndpoints();
         app.MapCustomizeEndpoints();

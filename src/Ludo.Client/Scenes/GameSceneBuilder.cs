@@ -4,13 +4,17 @@ using Ludo.Client.Audio;
 using Ludo.Client.Customize;
 using Ludo.Client.DeveloperTools;
 using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.Account;
 using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.MainMenu.StartMenuPopups;
+using Ludo.Client.MainMenu.Mailbox;
+using Ludo.Client.MainMenu.PlayerInfo;
 using Ludo.Client.MainMenu.Hamburger;
 using Ludo.Client.MainMenu.MenuWidgets;
 using Ludo.Client.LudoMessageStore;
 using Ludo.Client.MatchMake;
 using Ludo.Client.ScriptLinker;
+using Ludo.Client.SupportChat;
 using Ludo.Client.Tutorial;
 using Ludo.Engine;
 
@@ -56,6 +60,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
         MatchMake = MatchMakeBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
         HamburgerBuilder.Build(game, menu);
+        AccountBuilder.Build(game, menu);
+        MailboxBuilder.Build(game, menu);
+        PlayerInfoBuilder.Build(game, menu);
+        SupportChatBuilder.Build(game, menu);
         LudoMessageStoreShopBuilder.Build(game);
         MenuOverlaysBuilder.Build(game, menu);
         DeveloperToolsBuilder.Build(game, StartBotMatch);
