@@ -33,6 +33,9 @@ public sealed record AppOptions
           --autoplay-messages send|watch
                               with --autoplay: during the match send a chat line and an addressed
                               sticker and buy a message pack, or picture the messages that come
+                              over another corner
+          --autoplay-until STAGE  with --autoplay: stop at that stage (such as menu, once the login
+                              rewards of the day are claimed) instead of playing the match
           --push-token TOKEN  the device's push token that the desktop's push stand-in registers
           --voice-tone HZ     developer option: the microphone of match voice is a tone of HZ hertz
                               (20 to 4000), so voice can be tried on a machine without one
@@ -80,6 +83,9 @@ public sealed record AppOptions
 
     /// <summary>With <see cref="AutoPlay"/>: the folder each stage's screenshot is saved into; null saves none.</summary>
     public string? StageShotsFolder { get; init; }
+
+    /// <summary>With --autoplay: the stage at which the run stops.</summary>
+    public string? AutoPlayUntil { get; init; }
 
     /// <summary>The push token the desktop's push stand-in hands out; null: push messaging is not available.</summary>
     public string? PushToken { get; init; }
@@ -140,6 +146,15 @@ public sealed record AppOptions
                         return false;
                     }
                     result = result with { AutoPlayMessages = role == "send" ? QuickMessageDriver.Role.Send : QuickMessageDriver.Role.Watch };
+                    break;
+                case "--autoplay-until":
+                    if (!TryValue(args, ref i, out var until, out error)) return false;
+                    if (!AutoPlayer.Stages.Contains(until))
+                    {
+                        error = $"--autoplay-until wants one of {string.Join(", ", AutoPlayer.Stages)}, not '{until}'";
+                        return false;
+                    }
+                    result = result with { AutoPlayUntil = until };
                     break;
                 case "--stage-shots":
                     if (!TryValue(args, ref i, out var shots, out error)) return false;

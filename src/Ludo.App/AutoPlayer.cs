@@ -2,6 +2,7 @@ using System.Numerics;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.MainMenu.ShowRewardPanel;
 using Ludo.Client.MatchMake;
 using Ludo.Engine;
@@ -89,6 +90,19 @@ public sealed class AutoPlayer : IInputSource
 
     /// <summary>True once the menu is back after the results and the last screenshot had its frames.</summary>
     public bool Ended { get; private set; }
+
+    /// <summary>The stage at which the run ends early, once its picture is taken; null to play the match to the end.</summary>
+    public string? UntilStage { get; init; }
+
+    /// <summary>The screenshots of the login rewards, in the order a first start of the day shows them.</summary>
+    public static readonly string[] DailyShots = ["daily-calendar", "daily-reward", "daily-chest", "daily-wheel", "daily-wheel-spin", "daily-wheel-result"];
+
+    private readonly HashSet<string> _dailyShots = new();
+    private double _spinStart;
+    private bool _spun;
+
+    /// <summary>How long into the wheel's eight-second turn its picture is taken, on the game's clock whatever the frame rate.</summary>
+    private const double SpinShotSeconds = 2.5;
 
     public AutoPlayer Over(IInputSource? inner)
     {
@@ -182,6 +196,8 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
         if (menu == null) return;
+        // The popups of a menu start come first: the login rewards are claimed and spun as a player would.
+        if (_stage is null && LoginRewards(roots)) return;
         if (_stage is "results" or "back-to-menu")
         {
             Enter("back-to-menu");
@@ -198,6 +214,57 @@ public sealed class AutoPlayer : IInputSource
             if (Settled && index >= 0 && index < menu.maps.Count && menu.maps[index].mapBtn is { } play && play.IsInteractable())
                 Tap(play.Node, RetapFrames * 3);
         }
+    }
+
+    /// <summary>Claims the calendar, opens the chests, spins the wheel and takes each reward panel; true while any of them is up.</summary>
+    private bool LoginRewards(Node[] roots)
+    {
+        var chest = Find<ShowRewardChestPanelManagerBase>(roots).FirstOrDefault(p => p.Record != null && !p.IsDestroyed && p.Node.ActiveInHierarchy);
+        if (chest != null)
+        {
+            if (chest.IsWaitingForOpen && Up(chest.okBtn)) Tap(chest.okBtn!.Node, RetapFrames);
+            else if (chest.IsWaitingForClaim && Up(chest.okBtn) && DailyShot("daily-chest")) Tap(chest.okBtn!.Node, RetapFrames);
+            return true;
+        }
+        var panel = Find<ShowRewardPanelManager>(roots).FirstOrDefault(p => p.GetType() == typeof(ShowRewardPanelManager) && !p.IsDestroyed && p.Node.ActiveInHierarchy);
+        if (panel != null)
+        {
+            if (panel.IsWaitingForOk && Up(panel.okBtn) && DailyShot(_spun ? "daily-wheel-result" : "daily-reward")) Tap(panel.okBtn!.Node, RetapFrames);
+            return true;
+        }
+        var wheel = Find<FortuneWheelSpinnerSilverManager>(roots).FirstOrDefault(w => w.IsOpen);
+        if (wheel != null)
+        {
+            var now = Host?.Time.TimeSinceStart ?? 0;
+            if (wheel.IsSpinning && now - _spinStart > SpinShotSeconds) DailyShot("daily-wheel-spin", settle: false);
+            else if (!wheel.IsSpinning && !_spun && Up(wheel.spinBtn) && DailyShot("daily-wheel") && Tap(wheel.spinBtn!.Node, RetapFrames))
+            {
+                _spun = true;
+                _spinStart = now;
+            }
+            return true;
+        }
+        var calendar = Find<DailyAttendancePanelManager>(roots).FirstOrDefault(c => c.IsOpen);
+        if (calendar != null)
+        {
+            if (!calendar.IsClaiming && Up(calendar.claimButton) && DailyShot("daily-calendar")) Tap(calendar.claimButton!.Node, RetapFrames);
+            return true;
+        }
+        // Until the start-of-menu chain is over, another of its popups may still come.
+        return Find<Ludo.Client.MainMenu.StartMenuPopups.PanelManager>(roots).Any(p => p.isStartGameOperation);
+    }
+
+    private static bool Up(Button? button) => button is { Node.ActiveInHierarchy: true } b && b.IsInteractable() && b.Transform.LocalScale.X > 0.98f;
+
+    /// <summary>Takes the named picture the first time it is asked for, a few frames after it was first seen; true once it is taken.</summary>
+    private bool DailyShot(string name, bool settle = true)
+    {
+        if (_dailyShots.Contains(name)) return true;
+        if (settle && _sinceTap < RetapFrames) return false;
+        _dailyShots.Add(name);
+        Log.Info($"autoplay: daily {name}");
+        _capture?.Invoke(name);
+        return true;
     }
 
     /// <summary>
@@ -291,6 +358,7 @@ public sealed class AutoPlayer : IInputSource
         // The input is polled before the frame is drawn: this is the stage's first drawn frame.
         Capture(stage);
         _pendingShot = FirstFrameStages.Contains(stage) ? null : stage;
+        if (stage == UntilStage) _framesToEnd = SettleFrames + FramesAfterLastStage;
     }
 
     /// <summary>Called before each frame: a stage's screenshot is taken again of the frame in which it has settled.</summary>

@@ -27,8 +27,8 @@ public sealed partial class QuickMessagesWindowTests
         await using var server = await MainRoad.StartServer(folder, TimeSpan.FromSeconds(25));
 
         var runs = await Task.WhenAll(
-            MainRoad.Autoplay(_display, server, Path.Combine(folder.Path, "a"), "sender", "--autoplay-messages", "send"),
-            MainRoad.Autoplay(_display, server, Path.Combine(folder.Path, "b"), "watcher", "--autoplay-messages", "watch"));
+            MainRoad.Autoplay(_display, server, Path.Combine(folder.Path, "a"), "sender", null, "--autoplay-messages", "send"),
+            MainRoad.Autoplay(_display, server, Path.Combine(folder.Path, "b"), "watcher", null, "--autoplay-messages", "watch"));
         var (sender, watcher) = (runs[0], runs[1]);
         foreach (var run in runs) Assert.True(run.ExitCode == 0, run.ToString());
 

@@ -160,6 +160,8 @@ public static class ClaimQueueBuilder
         for (var r = 0; r < 2; r++)
         {
             var row = Place($"Row{r}", block, Middle, new Vector2(560, 110), new Vector2(0, r == 0 ? 60 : -60));
+            // The rewards a row holds stand side by side in its middle, however many there are.
+            row.AddComponent(new HorizontalLayoutGroup { Spacing = 40, ChildAlignment = TextAnchor.MiddleCenter });
             items.rewardParent.Add(row.Transform);
         }
         var stock = Place("Stock", board, Middle, Vector2.Zero, Vector2.Zero);

@@ -6,6 +6,7 @@ using Ludo.Client.DeveloperTools;
 using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.Account;
 using Ludo.Client.MainMenu.DailyReward;
+using Ludo.Client.MainMenu.StartMenuPopups;
 using Ludo.Client.MainMenu.Mailbox;
 using Ludo.Client.MainMenu.PlayerInfo;
 using Ludo.Client.MainMenu.Hamburger;
@@ -52,6 +53,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var game = ScriptLinkerBuilder.Build(scene, _apiUrl);
         var menu = Menu = MainMenuBuilder.Build(game, LoadMenuArt);
         MenuWidgetsBuilder.Build(game);
+        StartMenuPopupsBuilder.Build(game, menu);
         DailyRewardBuilder.Build(game, menu);
         CustomizeBuilder.Build(game, menu);
         SceneTutorialBuilder.Build(game, menu);
