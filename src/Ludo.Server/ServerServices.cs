@@ -64,6 +64,8 @@ internal static class ServerServices
         app.MapCouponEndpoints();
         app.MapEventEndpoints();
         app.MapFriendsEndpoints();
+        WelcomeEvent.WelcomeEventEndpoints.MapWelcomeEventEndpoints(app);
+        RewardAndInfo.RewardAndInfoEndpoints.MapRewardAndInfoEndpoints(app);
         return app;
     }
 }

@@ -48,6 +48,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         MatchMake = MatchMakeBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
         MenuOverlaysBuilder.Build(game, menu);
+        Ludo.Client.MainMenu.RewardTooltip.RewardTooltipBuilder.Build(game);
         DeveloperToolsBuilder.Build(game, StartBotMatch);
     }
 }
