@@ -87,8 +87,6 @@ public sealed class ConfirmStartGamePanel : Component
     public MapSoloChallengeEventRewardManager? soloChallengeRewards;
     public RewardTooltipManager? rewardTooltipManager;
 
-    /// <summary>The coupon chooser under the blocks; refilled for every opening.</summary>
-    public StartGameCouponChoice? couponChoice;
 
     /// <summary>The chooser's node; it moves with the start button into the block that opens.</summary>
     public Node? couponChooserRoot;
@@ -258,7 +256,6 @@ public sealed class ConfirmStartGamePanel : Component
     {
         if (selectedCoupon == null) return;
         UserData.RemoveCoupon(selectedCoupon.Index);
-        couponChoice?.Refill();
     }
 
     // ---- start ----
@@ -475,7 +472,6 @@ public sealed class ConfirmStartGamePanel : Component
 
     private void OfferCoupons(int mapId)
     {
-        couponChoice?.Refill();
         if (!isCouponActive) return;
         (leagueCouponsPanelManager ?? GameSceneMainUIScriptLinker.Instance?.leagueCouponsPanelManager)?.ShowLeagueCouponsPanel(mapId, false);
     }
