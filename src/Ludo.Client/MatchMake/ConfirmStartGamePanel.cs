@@ -334,6 +334,7 @@ public sealed class ConfirmStartGamePanel : Component
         GameMapsPrizesInformationPanel?.SetActive(false);
         groupGameInfoItems?.startGameInfoPanelObj?.SetActive(false);
         startGameBtnTransform?.Node.SetActive(false);
+        (leagueCouponsPanelManager ?? GameSceneMainUIScriptLinker.Instance?.leagueCouponsPanelManager)?.DeactiveLeagueCouponsPanel();
         if (wasOpen) BackStack?.Unregister(false);
     }
 
