@@ -47,6 +47,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
+        Ludo.Client.MainMenu.WelcomeEvent.WelcomeEventBuilder.Build(game, menu);
         Ludo.Client.MainMenu.RewardAndInfo.RewardAndInfoBuilder.Build(game, menu);
         Ludo.Client.MainMenu.Coupons.CouponsBuilder.Build(game, menu);
         MenuOverlaysBuilder.Build(game, menu);
