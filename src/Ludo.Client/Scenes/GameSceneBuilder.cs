@@ -3,7 +3,12 @@ using Ludo.Client.Api;
 using Ludo.Client.Audio;
 using Ludo.Client.DeveloperTools;
 using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.Coupons;
 using Ludo.Client.MainMenu.DailyReward;
+using Ludo.Client.MainMenu.GoldenWheel;
+using Ludo.Client.MainMenu.RewardAndInfo;
+using Ludo.Client.MainMenu.RewardTooltip;
+using Ludo.Client.MainMenu.WelcomeEvent;
 using Ludo.Client.MatchMake;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tutorial;
@@ -46,12 +51,13 @@ public sealed class GameSceneBuilder : ISceneBuilder
         DailyRewardBuilder.Build(game, menu);
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
+        WelcomeEventBuilder.Build(game, menu);
+        GoldenWheelBuilder.Build(game, menu);
+        RewardAndInfoBuilder.Build(game, menu);
+        CouponsBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
-        Ludo.Client.MainMenu.WelcomeEvent.WelcomeEventBuilder.Build(game, menu);
-        Ludo.Client.MainMenu.RewardAndInfo.RewardAndInfoBuilder.Build(game, menu);
-        Ludo.Client.MainMenu.Coupons.CouponsBuilder.Build(game, menu);
         MenuOverlaysBuilder.Build(game, menu);
-        Ludo.Client.MainMenu.RewardTooltip.RewardTooltipBuilder.Build(game);
+        RewardTooltipBuilder.Build(game);
         DeveloperToolsBuilder.Build(game, StartBotMatch);
     }
 }
