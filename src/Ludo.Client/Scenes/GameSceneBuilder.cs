@@ -5,6 +5,7 @@ using Ludo.Client.DeveloperTools;
 using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.Coupons;
 using Ludo.Client.MainMenu.DailyReward;
+using Ludo.Client.MainMenu.GiftBox;
 using Ludo.Client.MainMenu.GoldenWheel;
 using Ludo.Client.MainMenu.RewardAndInfo;
 using Ludo.Client.MainMenu.RewardTooltip;
@@ -51,6 +52,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         DailyRewardBuilder.Build(game, menu);
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
+        GiftBoxBuilder.RegisterPanels();
         WelcomeEventBuilder.Build(game, menu);
         GoldenWheelBuilder.Build(game, menu);
         RewardAndInfoBuilder.Build(game, menu);

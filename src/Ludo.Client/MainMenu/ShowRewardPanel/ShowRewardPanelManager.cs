@@ -188,9 +188,15 @@ public class ShowRewardPanelManager : Component
         var reward = showRewardData?.NormalRewardData;
         var wait = ((reward?.CoinRewardNumber ?? 0) > 0 ? 1f : 0f) + ((reward?.GemRewardNumber ?? 0) > 0 ? 1f : 0f);
         if (wait > 0) yield return Wait.Seconds(wait);
+        GiveBackBars();
+        Finish(callBackAction);
+    }
+
+    /// <summary>Parents the borrowed coin and gem bars back under the top bar, where they are on screen.</summary>
+    protected void GiveBackBars()
+    {
         GiveBack(ref coinTopBar);
         GiveBack(ref gemTopBar);
-        Finish(callBackAction);
     }
 
     private void GiveBack(ref Node? bar)
