@@ -2,6 +2,7 @@ using System.Numerics;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.ShowRewardPanel;
 using Ludo.Client.MatchMake;
 using Ludo.Engine;
 using Ludo.Engine.Input;
@@ -27,6 +28,20 @@ public sealed class AutoPlayer : IInputSource
 {
     /// <summary>The stages in the order a match passes them.</summary>
     public static readonly string[] Stages = ["menu", "start-panel", "room", "match", "mid-match", "results", "back-to-menu"];
+
+    /// <summary>
+    /// The rewards handed out back on the menu, pictured as they show (only those the match won), numbered after
+    /// <see cref="Stages"/>, and the menu once they are all in. Each is logged as "autoplay: claim NAME".
+    /// </summary>
+    public static readonly string[] ClaimStages = ["cups", "coins", "level-up", "map-unlock", "coupons", "menu-after"];
+
+    // The claim steps pictured on their way, by the queue's step name: seconds into the step when the picture is taken.
+    private static readonly (string Step, string Stage, double Seconds)[] TimedClaims =
+    [
+        ("ShowLeaderboardCup", "cups", 0.6),
+        ("ShowClaimCoinAndGem", "coins", 0.6),
+        ("UnlockMapOperation", "map-unlock", 1.0),
+    ];
 
     /// <summary>The stages pictured on their first drawn frame only.</summary>
     private static readonly string[] FirstFrameStages = ["room"];
@@ -54,6 +69,10 @@ public sealed class AutoPlayer : IInputSource
     private string? _pendingShot;
     private bool _holdShot;
     private int _okShownFrames;
+    private string? _claimStep;
+    private double _claimStepStart;
+    private int _panelFrames;
+    private readonly HashSet<string> _claimsShot = [];
 
     /// <param name="capture">Saves the frame being drawn (when called from the input poll) or the next one (from
     /// <see cref="BeforeFrame"/>) under a file's base name, "NN-stage"; null takes no screenshots.</param>
@@ -101,9 +120,14 @@ public sealed class AutoPlayer : IInputSource
         {
             if (_framesToEnd-- > 0) return;
             Ended = true;
+            Claim("menu-after");
             var top = Find<TopPanelManager>(roots).FirstOrDefault();
             Log.Info($"autoplay: back on the menu as {UserData.userData?.UserId ?? "nobody"}, " +
                      $"showing {top?.coinText?.Text ?? "?"} coins and {top?.gemText?.Text ?? "?"} gems");
+            var user = UserData.userData;
+            var coupons = user?.Coupons?.Where(c => c is { Number: > 0 }).OrderBy(c => c.Index).Select(c => $"{c.Index}x{c.Number}") ?? [];
+            Log.Info($"autoplay: record level {user?.Experience?.Level.ToString() ?? "?"} (shown {top?.levelText?.Text ?? "?"}), " +
+                     $"{user?.Experience?.NumberOfXP.ToString() ?? "?"} xp, coupons [{string.Join(' ', coupons)}]");
             return;
         }
         var results = Find<FinishGame>(roots).FirstOrDefault(f => f.FinishGameCanvasObject?.ActiveInHierarchy == true);
@@ -144,7 +168,9 @@ public sealed class AutoPlayer : IInputSource
         {
             Enter("back-to-menu");
             // The match's rewards are handed out one at a time; the run ends once the last one is in the wallet.
-            if (Settled && !Find<LudoGameToMainMenu>(roots).Any(q => q.IsQueueRunning)) _framesToEnd = FramesAfterLastStage;
+            if (Find<LudoGameToMainMenu>(roots).FirstOrDefault(q => q.IsQueueRunning) is { } queue)
+                WatchClaims(host, queue, roots);
+            else if (Settled) _framesToEnd = FramesAfterLastStage;
             return;
         }
         if (_stage is null or "menu")
@@ -154,6 +180,53 @@ public sealed class AutoPlayer : IInputSource
             if (Settled && index >= 0 && index < menu.maps.Count && menu.maps[index].mapBtn is { } play && play.IsInteractable())
                 Tap(play.Node, RetapFrames * 3);
         }
+    }
+
+    /// <summary>
+    /// Pictures the reward being handed out and taps the panels that wait for the player: the level-up panel's claim
+    /// and the coupon panel's OK, each once it has popped up and settled.
+    /// </summary>
+    private void WatchClaims(GameHost host, LudoGameToMainMenu queue, Node[] roots)
+    {
+        var now = host.Time.UnscaledTimeSinceStart;
+        var step = queue.StepsRun.Count > 0 ? queue.StepsRun[^1] : null;
+        if (step != _claimStep)
+        {
+            _claimStep = step;
+            _claimStepStart = now;
+            _panelFrames = 0;
+        }
+        foreach (var (name, stage, seconds) in TimedClaims)
+            if (step == name && now - _claimStepStart >= seconds) Claim(stage);
+
+        if (step == "IncreaseXpStep")
+        {
+            var view = Find<LevelUpPanelManager>(roots).Select(m => m.levelUp).FirstOrDefault(v => v?.levelUpPanel?.ActiveInHierarchy == true);
+            if (view?.claimBtn is { } claim && claim.Node.ActiveInHierarchy && claim.Transform.LocalScale.X > 0.99f && ++_panelFrames >= SettleFrames)
+            {
+                // Pictured on one frame and tapped on a later one, so the picture shows the button unpressed.
+                if (Claim("level-up")) return;
+                if (claim.IsInteractable() && Tap(claim.Node, RetapFrames * 2)) Log.Info($"autoplay: level-up claim tapped at {_tapAt}");
+            }
+        }
+        else if (step == "ShowClaimCoupon")
+        {
+            var panel = Find<ShowRewardPanelManager>(roots).FirstOrDefault(p => p.IsWaitingForOk);
+            if (panel?.okBtn is { } ok && ok.Node.ActiveInHierarchy && ++_panelFrames >= SettleFrames)
+            {
+                if (Claim("coupons")) return;
+                if (ok.IsInteractable()) Tap(ok.Node, RetapFrames * 2);
+            }
+        }
+    }
+
+    /// <summary>Logs a claim stage and pictures the frame being drawn, once per run; true on that first time.</summary>
+    private bool Claim(string stage)
+    {
+        if (!_claimsShot.Add(stage)) return false;
+        Log.Info($"autoplay: claim {stage}");
+        Capture(stage);
+        return true;
     }
 
     private void PlayTurn(LudoGameController board)
@@ -213,7 +286,12 @@ public sealed class AutoPlayer : IInputSource
     }
 
     /// <summary>The screenshot's base name: the stage's place in the road and its name, whichever stages came before.</summary>
-    public static string ShotName(string stage) => $"{Array.IndexOf(Stages, stage) + 1:00}-{stage}";
+    public static string ShotName(string stage)
+    {
+        var place = Array.IndexOf(Stages, stage);
+        if (place < 0 && Array.IndexOf(ClaimStages, stage) is var claim and >= 0) place = Stages.Length + claim;
+        return $"{place + 1:00}-{stage}";
+    }
 
     private void Capture(string stage) => _capture?.Invoke(ShotName(stage));
 

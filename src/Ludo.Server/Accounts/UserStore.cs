@@ -23,11 +23,13 @@ public sealed class UserStore
 
     private readonly ServerDatabase _database;
     private readonly TimeProvider _time;
+    private readonly NewAccountSetup? _setup;
 
-    public UserStore(ServerDatabase database, TimeProvider time)
+    public UserStore(ServerDatabase database, TimeProvider time, NewAccountSetup? setup = null)
     {
         _database = database;
         _time = time;
+        _setup = setup;
     }
 
     /// <summary>
@@ -50,6 +52,7 @@ public sealed class UserStore
             if (AccountsOfDevice(connection, transaction, deviceId) >= maxAccountsPerDevice) return null;
             var socialId = NewSocialId(connection, transaction);
             var user = NewUserRecord.Create(userId, socialId, now);
+            _setup?.Apply(user);
 
             using var insert = connection.CreateCommand();
             insert.Transaction = transaction;

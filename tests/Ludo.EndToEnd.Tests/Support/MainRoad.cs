@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Ludo.Server;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Ludo.EndToEnd.Tests.Support;
 
@@ -14,9 +15,11 @@ public static partial class MainRoad
     private static readonly int[] RaceDice = [6, 6, 5, 1, 2, 2];
     private static readonly TimeSpan MatchLimit = TimeSpan.FromMinutes(12);
 
-    public static async Task<RunningServer> StartServer(TempFolder folder, TimeSpan matchMakeTime) =>
+    public static async Task<RunningServer> StartServer(TempFolder folder, TimeSpan matchMakeTime,
+        Action<IServiceCollection>? services = null) =>
         await LudoServerApp.StartAsync(new ServerOptions
         {
+            ConfigureServices = services,
             DataFolder = Path.Combine(folder.Path, "server"),
             MatchMakeTime = matchMakeTime,
             MatchDice = RaceDice,
