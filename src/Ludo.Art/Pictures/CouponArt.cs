@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ludo.Art.Pictures;
 
 /// <summary>
-/// The coupons: a ticket with notched ends and a dashed tear line. A discount ticket is orange with a percent sign;
+/// The coupons: a ticket with notched ends and a dashed tear line. A discount ticket is orange with a percent sign on its stub;
 /// a free-entry ticket is green with a star; a special-event ticket is purple with a crown of three points. The
 /// amount is never drawn: the game writes it on the ticket.
 /// </summary>
@@ -35,7 +35,7 @@ public static class CouponArt
         var face = Shape.RoundedRect(8, 12, Width - 16, Height - 26, 11).Subtract(Shape.Circle(4, Height / 2f, 20).Union(Shape.Circle(Width - 4, Height / 2f, 20)));
         r.Fill(face, Paint.Vertical(12, light, Height - 14, dark.Lighter(0.15f)));
         r.Fill(Shape.RoundedRect(18, 15, Width - 36, 9, 4.5f), Rgba.White.WithAlpha(0.45f));
-        for (var i = 0; i < 6; i++) r.Fill(Shape.RoundedRect(108, 20 + i * 12.5f, 4, 7, 2), Rgba.White.WithAlpha(0.75f));
+        for (var i = 0; i < 6; i++) r.Fill(Shape.RoundedRect(110, 20 + i * 12.5f, 4, 7, 2), Rgba.White.WithAlpha(0.75f));
         const float cx = 58, cy = Height / 2f;
         switch (kind)
         {
@@ -48,9 +48,11 @@ public static class CouponArt
                     new Vector2(cx, cy - 22), new Vector2(cx + 12, cy), new Vector2(cx + 30, cy - 14), new Vector2(cx + 28, cy + 18)), Rgba.Hex("#FFE08A"));
                 break;
             default:
-                r.Fill(Shape.Ring(cx - 14, cy - 14, 9, 6), Rgba.White);
-                r.Fill(Shape.Ring(cx + 14, cy + 14, 9, 6), Rgba.White);
-                r.Fill(Shape.Capsule(cx + 18, cy - 22, cx - 18, cy + 22, 4), Rgba.White);
+                // The percent sign sits on the stub; the amount is written on the face.
+                const float px = 134;
+                r.Fill(Shape.Ring(px - 8, cy - 9, 5, 3.5f), Rgba.White);
+                r.Fill(Shape.Ring(px + 8, cy + 9, 5, 3.5f), Rgba.White);
+                r.Fill(Shape.Capsule(px + 10, cy - 14, px - 10, cy + 14, 2.5f), Rgba.White);
                 break;
         }
         return r;

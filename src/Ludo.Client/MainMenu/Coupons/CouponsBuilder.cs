@@ -107,7 +107,7 @@ public static class CouponsBuilder
             Label? title = null;
             if (kind == CouponArt.Kind.Discount)
             {
-                var percent = Place("Percent", ticketNode, Centre, new Vector2(60, 44), new Vector2(22, 0));
+                var percent = Place("Percent", ticketNode, Centre, new Vector2(70, 44), new Vector2(-16, 0));
                 percent.Transform.Pivot = Centre;
                 title = Plain(percent, "", 28, UiPalette.Text, bold: true);
             }

@@ -17,11 +17,12 @@ public static class LeagueCouponsBuilder
 {
     public const int SlotCount = 5;
     public const float StripWidth = 600f;
-    public const float StripHeight = 150f;
-    public const float HolderY = 50f;
+    public const float StripHeight = 128f;
+    public const float HolderY = 40f;
     public const float SlotStep = 114f;
     public const string Title = "کوپن ها";
     public const string FreeWord = "رایگان";
+    public const string DiscountWord = "تخفیف";
     public const string GuideText = "یکی از کوپن‌ها را انتخاب کن تا ورودی ارزان‌تر شود!";
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -60,7 +61,7 @@ public static class LeagueCouponsBuilder
         {
             var free = i == 0;
             var x = StripWidth / 2 - 66 - i * SlotStep;
-            var slot = Place($"Coupon{i}", strip, new Vector2(0f, 0.5f), new Vector2(104, 124), new Vector2(StripWidth / 2 + x, -4));
+            var slot = Place($"Coupon{i}", strip, new Vector2(0f, 0.5f), new Vector2(104, 110), new Vector2(StripWidth / 2 + x, -2));
             slot.Transform.AnchorMin = slot.Transform.AnchorMax = new Vector2(0f, 0.5f);
             slot.Transform.Pivot = Centre;
             var background = slot.AddComponent(new Image
@@ -68,7 +69,7 @@ public static class LeagueCouponsBuilder
                 Sprite = free ? manager.deSelectedBackgroupndPlaceFreeLeagueSprite : manager.deSelectedBackgroupndPlaceCouponSprite,
                 RaycastTarget = true,
             });
-            var border = Place("Border", slot, Centre, new Vector2(130, 90), new Vector2(0, 10));
+            var border = Place("Border", slot, Centre, new Vector2(130, 90), new Vector2(0, 8));
             border.Transform.Pivot = Centre;
             border.Transform.LocalScale = free ? LeagueCouponsPanelManager.FreeRest : LeagueCouponsPanelManager.DiscountRest;
             var ticket = border.AddComponent(new Image
@@ -77,11 +78,11 @@ public static class LeagueCouponsBuilder
                 PreserveAspect = true,
                 RaycastTarget = false,
             });
-            var percent = Place("Percent", border, Centre, new Vector2(60, 50), new Vector2(24, 0));
+            var percent = Place("Percent", border, Centre, new Vector2(76, 50), new Vector2(-18, 0));
             percent.Transform.Pivot = Centre;
             var percentTxt = Plain(percent, "", 30, UiPalette.Text, bold: true);
-            var word = Place("Word", slot, new Vector2(0.5f, 0f), new Vector2(100, 28), new Vector2(0, 8));
-            Persian(word, free ? FreeWord : "%", 20, free ? MainMenuBuilder.Green : UiPalette.TextSoft, bold: true);
+            var word = Place("Word", slot, new Vector2(0.5f, 0f), new Vector2(100, 26), new Vector2(0, 6));
+            Persian(word, free ? FreeWord : DiscountWord, 20, free ? MainMenuBuilder.Green : UiPalette.TextSoft, bold: true);
             var badge = Place("Quantity", slot, new Vector2(1f, 1f), new Vector2(40, 40), new Vector2(8, 10));
             var badgeImg = badge.AddComponent(new Image { Sprite = manager.couponQuantitySprite, RaycastTarget = false });
             var count = Place("Count", badge, Centre, new Vector2(40, 40), new Vector2(0, 1));

@@ -32,10 +32,10 @@ public static class GiftBoxBuilder
 
     public static readonly Vector2[][] Layouts =
     [
-        [new(0, 230)],
-        [new(-110, 230), new(110, 230)],
-        [new(-180, 210), new(0, 260), new(180, 210)],
-        [new(-246, 200), new(-82, 260), new(82, 260), new(246, 200)],
+        [new(0, 470)],
+        [new(-110, 460), new(110, 460)],
+        [new(-180, 440), new(0, 490), new(180, 440)],
+        [new(-240, 430), new(-80, 490), new(80, 490), new(240, 430)],
     ];
 
     public static void RegisterPanels() => BuiltInResources.Register(PanelPath, static () => new Prefab("GiftBoxRewardPanel", BuildPanel));
@@ -44,10 +44,15 @@ public static class GiftBoxBuilder
     {
         var textures = parent.Host.Textures;
         var root = Stretch("GiftBoxRewardPanel", parent);
-        var backdrop = root.AddComponent(new Image { Color = new Color(0.02f, 0.02f, 0.07f, 0.86f), RaycastTarget = true });
+        var backdrop = root.AddComponent(new Image { Color = new Color(0.02f, 0.02f, 0.07f, 0.9f), RaycastTarget = true });
         var content = Place("Content", root, Centre, new Vector2(720, 1280), Vector2.Zero);
         content.Transform.Pivot = Centre;
-        UiFactory.Glows(content, 0.16f, (new Vector2(0.5f, 0.55f), 760, 1), (new Vector2(0.5f, 0.5f), 420, 2));
+        var halo = Place("Halo", content, Centre, new Vector2(560, 560), BoxAt + new Vector2(0, 120));
+        halo.Transform.Pivot = Centre;
+        Panel(halo, UiPalette.Gold.WithAlpha(0.07f), 280);
+        var haloInner = Place("Inner", halo, Centre, new Vector2(360, 360), Vector2.Zero);
+        haloInner.Transform.Pivot = Centre;
+        Panel(haloInner, UiPalette.Gold.WithAlpha(0.08f), 180);
         var presenter = root.AddComponent<ShowRewardSoloChallengeGiftBoxPanelManager>();
         presenter.ShowRewardPanelObj = root;
         presenter.ShowRewardPanelTransform = content.Transform;
@@ -82,16 +87,16 @@ public static class GiftBoxBuilder
         rewards.Transform.Pivot = Centre;
         BoxRewardItemConfigData Item(string name, Sprite sprite, Color tint)
         {
-            var node = Place(name, rewards, Centre, new Vector2(64, 64), Vector2.Zero);
+            var node = Place(name, rewards, Centre, new Vector2(54, 54), Vector2.Zero);
             node.Transform.Pivot = Centre;
             node.Transform.LocalScale = Vector3.Zero;
-            var glow = Place("Glow", node, Centre, new Vector2(100, 100), Vector2.Zero);
+            var glow = Place("Glow", node, Centre, new Vector2(80, 80), Vector2.Zero);
             glow.Transform.Pivot = Centre;
-            Panel(glow, UiPalette.Gold.WithAlpha(0.22f), 50);
+            Panel(glow, UiPalette.Gold.WithAlpha(0.2f), 40);
             var icon = node.AddComponent(new Image { Sprite = sprite, Color = tint, PreserveAspect = true, RaycastTarget = false });
-            var badge = Place("Amount", node, new Vector2(0.5f, 0f), new Vector2(72, 24), new Vector2(0, -18));
+            var badge = Place("Amount", node, new Vector2(0.5f, 0f), new Vector2(60, 20), new Vector2(0, -16));
             Panel(badge, UiPalette.Night.WithAlpha(0.85f), 12, 2, UiPalette.Gold);
-            var label = Plain(Place("Text", badge, Centre, new Vector2(70, 22), Vector2.Zero), "", 18, UiPalette.Text, bold: true);
+            var label = Plain(Place("Text", badge, Centre, new Vector2(58, 20), Vector2.Zero), "", 15, UiPalette.Text, bold: true);
             var sparks = Place("Sparks", node, Centre, Vector2.Zero, Vector2.Zero);
             var emitter = sparks.AddComponent(new ParticleEmitter
             {

@@ -31,7 +31,7 @@ public sealed class NormalRewardTooltipManager : Component
     public static readonly Vector2 MediumGemSize = new(28.95f, 28.95f);
 
     /// <summary>Where the items stand, one under the other, in the item block; a fifth and later item opens a second column.</summary>
-    public const float ItemStep = 62f;
+    public const float ItemStep = 68f;
 
     public Node? NormalRewardInfoPopUpObj;
     public RectTransform? NormalRewardInfoPopUpTransform;

@@ -98,7 +98,7 @@ public static class RewardTooltipBuilder
             var amount = Place("Amount", ribbon, Centre, new Vector2(40, 15), Vector2.Zero);
             amount.Transform.Pivot = Centre;
             var number = Plain(amount, "", 11, Color.White, bold: true);
-            var plus = Place("Plus", node, new Vector2(0.5f, 1f), new Vector2(12, 12), new Vector2(0, 12));
+            var plus = Place("Plus", node, new Vector2(0.5f, 1f), new Vector2(11, 11), new Vector2(0, 13));
             plus.Transform.Pivot = Centre;
             var plusImage = plus.AddComponent(new Image { Sprite = MenuArt.Get(MenuIcon.Plus, textures), RaycastTarget = false });
             view.rewardTooltipItems.Add(node.AddComponent(new RewardTooltipItem

@@ -58,7 +58,6 @@ public static class WelcomeEventBuilder
         board.Transform.Pivot = Centre;
         var boardFace = board.AddComponent(new Image { Color = UiPalette.Card, CornerRadius = 44, RaycastTarget = true });
         board.AddComponent(new Panel { Color = Color.Clear, CornerRadius = 44, OutlineThickness = 5, OutlineColor = UiPalette.Gold.WithAlpha(0.9f), RaycastTarget = false });
-        UiFactory.Glows(board, 0.12f, (new Vector2(0.2f, 0.75f), 320, 1), (new Vector2(0.8f, 0.3f), 300, 2));
 
         var band = Place("TitleBand", board, Top, new Vector2(BoardSize.X - 60, 90), new Vector2(0, -22));
         Panel(band, UiPalette.Homes[1], 30, 3, UiPalette.Gold);
@@ -71,7 +70,7 @@ public static class WelcomeEventBuilder
         description.RightToLeft = true;
 
         // The road to the chest, read right to left: marker 1, marker 2, then the chest.
-        var road = Place("Road", board, Top, new Vector2(520, 28), new Vector2(-30, -560));
+        var road = Place("Road", board, Top, new Vector2(440, 28), new Vector2(50, -560));
         road.Transform.Pivot = Centre;
         var track = road.AddComponent(new Image { Color = UiPalette.Track, CornerRadius = 14, RaycastTarget = false });
         var fillNode = Stretch("Fill", road);
@@ -97,7 +96,7 @@ public static class WelcomeEventBuilder
         var grey = new List<Image> { track };
         for (var i = 0; i < 2; i++)
         {
-            var marker = Place($"Step{i}", road, Centre, new Vector2(86, 86), new Vector2(260 - i * 260, 0));
+            var marker = Place($"Step{i}", road, Centre, new Vector2(86, 86), new Vector2(220 - i * 220, 0));
             marker.Transform.Pivot = Centre;
             var background = marker.AddComponent(new Image { Sprite = notDone, RaycastTarget = false });
             var number = Plain(Stretch("Number", marker), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40, UiPalette.Text, bold: true);
@@ -105,7 +104,7 @@ public static class WelcomeEventBuilder
             grey.Add(background);
         }
 
-        var chestHolder = Place("Chest", road, Centre, new Vector2(190, 162), new Vector2(-290, 30));
+        var chestHolder = Place("Chest", road, Centre, new Vector2(190, 162), new Vector2(-250, 30));
         chestHolder.Transform.Pivot = Centre;
         var light = Place("Light", chestHolder, Centre, new Vector2(280, 280), Vector2.Zero, active: false);
         light.Transform.Pivot = Centre;

@@ -19,6 +19,13 @@ public static class ShowcaseScenes
         [MatchHudShowcaseBuilder.StartShowcaseName] = static () => new MatchHudShowcaseBuilder(start: true),
         [MatchHudShowcaseBuilder.HudShowcaseName] = static () => new MatchHudShowcaseBuilder(start: false),
         [EngineShowcaseBuilder.ShowcaseName] = static () => new EngineShowcaseBuilder(),
+        [GiftsShowcaseBuilder.ShowcaseName("notice")] = static () => new GiftsShowcaseBuilder("notice"),
+        [GiftsShowcaseBuilder.ShowcaseName("welcome")] = static () => new GiftsShowcaseBuilder("welcome"),
+        [GiftsShowcaseBuilder.ShowcaseName("wheel")] = static () => new GiftsShowcaseBuilder("wheel"),
+        [GiftsShowcaseBuilder.ShowcaseName("coupons")] = static () => new GiftsShowcaseBuilder("coupons"),
+        [GiftsShowcaseBuilder.ShowcaseName("strip")] = static () => new GiftsShowcaseBuilder("strip"),
+        [GiftsShowcaseBuilder.ShowcaseName("box")] = static () => new GiftsShowcaseBuilder("box"),
+        [GiftsShowcaseBuilder.ShowcaseName("tooltip")] = static () => new GiftsShowcaseBuilder("tooltip"),
     };
 
     public static IReadOnlyCollection<string> Names => s_builders.Keys;
