@@ -55,8 +55,7 @@ public static class CouponsBuilder
         var textures = parent.Host.Textures;
         var root = Stretch("CouponsInventoryPanelParent", parent);
         root.AddComponent(new Panel { Color = new Color(0.03f, 0.04f, 0.1f, 0.78f), RaycastTarget = true });
-        var board = Place("Board", root, Centre, BoardSize, Vector2.Zero);
-        board.Transform.Pivot = Centre;
+        var board = Centred("Board", root, BoardSize, Vector2.Zero);
         board.AddComponent(new Panel { Color = UiPalette.Card, CornerRadius = 40, OutlineThickness = 5, OutlineColor = UiPalette.Gold.WithAlpha(0.85f), RaycastTarget = true });
         var manager = root.AddComponent(new CouponsInventoryPanelManager
         {
@@ -71,10 +70,7 @@ public static class CouponsBuilder
         titleIcon.AddComponent(new Image { Sprite = MenuArt.Get(MenuIcon.Coupon, textures), PreserveAspect = true, RaycastTarget = false });
         Persian(Stretch("Title", band), Title, 40, UiPalette.Text, bold: true);
 
-        var close = Place("CloseBtn", board, new Vector2(0f, 1f), new Vector2(76, 76), new Vector2(-14, 14));
-        close.AddComponent(new Panel { Color = UiPalette.Danger, CornerRadius = 38, OutlineThickness = 4, OutlineColor = UiPalette.Text, RaycastTarget = true });
-        Plain(Stretch("X", close), "X", 38, UiPalette.Text, bold: true);
-        close.AddComponent(new Button { ScaleOnPress = 0.9f }).OnClick.AddListener(manager.HideCouponsInventoryPanel);
+        CloseButton(board, new Vector2(0f, 1f), 76, new Vector2(-14, 14)).OnClick.AddListener(manager.HideCouponsInventoryPanel);
 
         var info = Place("InfoBtn", board, new Vector2(1f, 1f), new Vector2(64, 64), new Vector2(8, 8));
         info.AddComponent(new Panel { Color = UiPalette.NightLight, CornerRadius = 32, OutlineThickness = 3, OutlineColor = UiPalette.TextSoft, RaycastTarget = true });
@@ -107,8 +103,7 @@ public static class CouponsBuilder
             Label? title = null;
             if (kind == CouponArt.Kind.Discount)
             {
-                var percent = Place("Percent", ticketNode, Centre, new Vector2(70, 44), new Vector2(-16, 0));
-                percent.Transform.Pivot = Centre;
+                var percent = Centred("Percent", ticketNode, new Vector2(70, 44), new Vector2(-16, 0));
                 title = Plain(percent, "", 28, UiPalette.Text, bold: true);
             }
             var word = Place("Caption", cell, Top, new Vector2(w - 10, 30), new Vector2(0, -102));
@@ -118,8 +113,7 @@ public static class CouponsBuilder
             var quantityNode = Place("Quantity", count2, new Vector2(0.5f, 0.5f), new Vector2(50, 32), new Vector2(-22, 0));
             quantityNode.Transform.Pivot = Centre;
             var quantity = Plain(quantityNode, "0", 24, UiPalette.Gold, bold: true);
-            var slash = Place("Slash", count2, Centre, new Vector2(20, 32), Vector2.Zero);
-            slash.Transform.Pivot = Centre;
+            var slash = Centred("Slash", count2, new Vector2(20, 32), Vector2.Zero);
             Plain(slash, "/", 22, UiPalette.TextDim, bold: true);
             var capacityNode = Place("Capacity", count2, new Vector2(0.5f, 0.5f), new Vector2(50, 32), new Vector2(22, 0));
             capacityNode.Transform.Pivot = Centre;

@@ -101,20 +101,8 @@ public sealed class CouponsInventoryPanelManager : Component
     {
         row.InventoryCouponItemObj?.SetActive(true);
         if (row.quantityTxt != null) row.quantityTxt.Text = held.ToString(CultureInfo.InvariantCulture);
-        if (row.couponImg is { } image)
-            RemoteAssetWrapper.LoadCouponSprite(sprite =>
-            {
-                if (!image.IsDestroyed && sprite != null && !DefaultAssets.IsDefault(sprite)) image.Sprite = sprite;
-            }, coupon.Index);
-        var button = row.showRewardBtn;
-        if (button == null) return;
-        var text = FaConvertor.faConvert(description);
-        button.OnClick.AddListener(() =>
-        {
-            var at = button.Transform.Position;
-            Tooltip()?.ShowDescriptionRewardTooltipInfo(text, new System.Numerics.Vector2(at.X, at.Y), false,
-                RewardTooltipManager.TooltipDircetion.Mid, null, "", false);
-        });
+        CouponPicture.Load(row.couponImg, coupon.Index);
+        Bind(row, FaConvertor.faConvert(description));
     }
 
     public void SetListenerToDiscountCopounShowReward(InventoryCouponItem item, int discountPercentage) =>

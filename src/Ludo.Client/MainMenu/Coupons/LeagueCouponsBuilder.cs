@@ -69,8 +69,7 @@ public static class LeagueCouponsBuilder
                 Sprite = free ? manager.deSelectedBackgroupndPlaceFreeLeagueSprite : manager.deSelectedBackgroupndPlaceCouponSprite,
                 RaycastTarget = true,
             });
-            var border = Place("Border", slot, Centre, new Vector2(130, 90), new Vector2(0, 8));
-            border.Transform.Pivot = Centre;
+            var border = Centred("Border", slot, new Vector2(130, 90), new Vector2(0, 8));
             border.Transform.LocalScale = free ? LeagueCouponsPanelManager.FreeRest : LeagueCouponsPanelManager.DiscountRest;
             var ticket = border.AddComponent(new Image
             {
@@ -78,15 +77,13 @@ public static class LeagueCouponsBuilder
                 PreserveAspect = true,
                 RaycastTarget = false,
             });
-            var percent = Place("Percent", border, Centre, new Vector2(76, 50), new Vector2(-18, 0));
-            percent.Transform.Pivot = Centre;
+            var percent = Centred("Percent", border, new Vector2(76, 50), new Vector2(-18, 0));
             var percentTxt = Plain(percent, "", 30, UiPalette.Text, bold: true);
             var word = Place("Word", slot, new Vector2(0.5f, 0f), new Vector2(100, 26), new Vector2(0, 6));
             Persian(word, free ? FreeWord : DiscountWord, 20, free ? MainMenuBuilder.Green : UiPalette.TextSoft, bold: true);
             var badge = Place("Quantity", slot, new Vector2(1f, 1f), new Vector2(40, 40), new Vector2(8, 10));
             var badgeImg = badge.AddComponent(new Image { Sprite = manager.couponQuantitySprite, RaycastTarget = false });
-            var count = Place("Count", badge, Centre, new Vector2(40, 40), new Vector2(0, 1));
-            count.Transform.Pivot = Centre;
+            var count = Centred("Count", badge, new Vector2(40, 40), new Vector2(0, 1));
             var countTxt = Plain(count, "0", 20, UiPalette.Text, bold: true);
             var button = slot.AddComponent(new Button { ScaleOnPress = 0.95f });
             manager.couponItems.Add(slot.AddComponent(new CouponItem
@@ -105,8 +102,7 @@ public static class LeagueCouponsBuilder
 
         var guide = Stretch("CouponTutorialGuid", strip);
         var guideImg = guide.AddComponent(new Image { Color = LeagueCouponsPanelManager.GuideTint, RaycastTarget = true, CornerRadius = 30 });
-        var guideText = Place("Text", guide, Centre, new Vector2(StripWidth - 60, 80), Vector2.Zero);
-        guideText.Transform.Pivot = Centre;
+        var guideText = Centred("Text", guide, new Vector2(StripWidth - 60, 80), Vector2.Zero);
         Persian(guideText, GuideText, 26, UiPalette.Text, bold: true).RightToLeft = true;
         manager.couponTutorialGuidItem = new LeagueCouponsPanelManager.CouponTutorialGuidItem
         {

@@ -156,12 +156,7 @@ public sealed class LeagueCouponsPanelManager : Component
 
     private static void LoadPicture(CouponItem item)
     {
-        var image = item.couponImage;
-        if (image == null) return;
-        RemoteAssetWrapper.LoadCouponSprite(sprite =>
-        {
-            if (!image.IsDestroyed && sprite != null && !DefaultAssets.IsDefault(sprite)) image.Sprite = sprite;
-        }, item.couponIndex);
+        CouponPicture.Load(item.couponImage, item.couponIndex);
     }
 
     private void SetTutorialMode(bool tutorial)

@@ -45,13 +45,11 @@ public static class GiftBoxBuilder
         var textures = parent.Host.Textures;
         var root = Stretch("GiftBoxRewardPanel", parent);
         var backdrop = root.AddComponent(new Image { Color = new Color(0.02f, 0.02f, 0.07f, 0.9f), RaycastTarget = true });
-        var content = Place("Content", root, Centre, new Vector2(720, 1280), Vector2.Zero);
-        content.Transform.Pivot = Centre;
+        var content = Centred("Content", root, new Vector2(720, 1280), Vector2.Zero);
         var halo = Place("Halo", content, Centre, new Vector2(560, 560), BoxAt + new Vector2(0, 120));
         halo.Transform.Pivot = Centre;
         Panel(halo, UiPalette.Gold.WithAlpha(0.07f), 280);
-        var haloInner = Place("Inner", halo, Centre, new Vector2(360, 360), Vector2.Zero);
-        haloInner.Transform.Pivot = Centre;
+        var haloInner = Centred("Inner", halo, new Vector2(360, 360), Vector2.Zero);
         Panel(haloInner, UiPalette.Gold.WithAlpha(0.08f), 180);
         var presenter = root.AddComponent<ShowRewardSoloChallengeGiftBoxPanelManager>();
         presenter.ShowRewardPanelObj = root;
@@ -60,8 +58,7 @@ public static class GiftBoxBuilder
         var items = root.AddComponent<ShowRewardItems>();
         presenter.showRewardItems = items;
 
-        var box = Place("GiftBox", content, Centre, new Vector2(280, 300), BoxAt);
-        box.Transform.Pivot = Centre;
+        var box = Centred("GiftBox", content, new Vector2(280, 300), BoxAt);
         var shadow = Place("Shadow", box, new Vector2(0.5f, 0f), new Vector2(300, 64), new Vector2(0, -26));
         var shadowImg = shadow.AddComponent(new Image { Sprite = GiftBoxArt.Shadow(textures), RaycastTarget = false });
         var body = Place("Body", box, new Vector2(0.5f, 0f), new Vector2(240, 180), new Vector2(0, 0));
@@ -90,8 +87,7 @@ public static class GiftBoxBuilder
             var node = Place(name, rewards, Centre, new Vector2(54, 54), Vector2.Zero);
             node.Transform.Pivot = Centre;
             node.Transform.LocalScale = Vector3.Zero;
-            var glow = Place("Glow", node, Centre, new Vector2(80, 80), Vector2.Zero);
-            glow.Transform.Pivot = Centre;
+            var glow = Centred("Glow", node, new Vector2(80, 80), Vector2.Zero);
             Panel(glow, UiPalette.Gold.WithAlpha(0.2f), 40);
             var icon = node.AddComponent(new Image { Sprite = sprite, Color = tint, PreserveAspect = true, RaycastTarget = false });
             var badge = Place("Amount", node, new Vector2(0.5f, 0f), new Vector2(60, 20), new Vector2(0, -16));

@@ -165,15 +165,7 @@ public class ShowRewardGiftPanelManagerBase : ShowRewardPanelManager
     protected void PrepareCoupon(BoxRewardItemConfigData? item, UserCoupon coupon, int slot, bool soloSprite)
     {
         if (item == null) return;
-        if (item.RewardIconImg is { } icon)
-        {
-            void Set(Sprite sprite)
-            {
-                if (!icon.IsDestroyed && sprite != null && !DefaultAssets.IsDefault(sprite)) icon.Sprite = sprite;
-            }
-            if (soloSprite) RemoteAssetWrapper.LoadSoloChallengeCouponSprite(Set, coupon.Index);
-            else RemoteAssetWrapper.LoadCouponSprite(Set, coupon.Index);
-        }
+        CouponPicture.Load(item.RewardIconImg, coupon.Index, soloSprite);
         if (item.RewardNumberTxt != null) item.RewardNumberTxt.Text = coupon.Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         AddMoveAction(item, slot);
     }

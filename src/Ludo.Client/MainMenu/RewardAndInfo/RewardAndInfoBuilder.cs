@@ -23,8 +23,7 @@ public static class RewardAndInfoBuilder
         var textures = game.Root.Host.Textures;
         var root = Stretch("UserRewardAndInfoPanel", game.Root);
         root.AddComponent(new Panel { Color = new Color(0.03f, 0.04f, 0.1f, 0.72f), RaycastTarget = true });
-        var board = Place("Board", root, Centre, BoardSize, Vector2.Zero);
-        board.Transform.Pivot = Centre;
+        var board = Centred("Board", root, BoardSize, Vector2.Zero);
         board.AddComponent(new Panel { Color = UiPalette.Card, CornerRadius = 44, OutlineThickness = 5, OutlineColor = UiPalette.Gold.WithAlpha(0.9f), RaycastTarget = true });
         var glow = Place("Glow", board, Top, new Vector2(300, 300), new Vector2(0, 120));
         glow.Transform.Pivot = Centre;

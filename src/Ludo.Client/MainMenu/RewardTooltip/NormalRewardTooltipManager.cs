@@ -164,10 +164,7 @@ public sealed class NormalRewardTooltipManager : Component
         if (coupon == null) return;
         // More coupons than slots: the ones that fit are shown.
         if (Fill(type, coupon.Number, coupon.Number != 1, shown) is not { Icon: { } icon }) return;
-        RemoteAssetWrapper.LoadCouponSprite(sprite =>
-        {
-            if (!icon.IsDestroyed && sprite != null && !DefaultAssets.IsDefault(sprite)) icon.Sprite = sprite;
-        }, coupon.Index);
+        Coupons.CouponPicture.Load(icon, coupon.Index);
     }
 
     /// <summary>Stacks the shown items top to bottom, in the order filled; from the fifth on, in two columns.</summary>

@@ -63,8 +63,7 @@ public static class RewardTooltipBuilder
         var descriptionTxt = Persian(description, "", 13, Ink);
         descriptionTxt.WordWrap = true;
         descriptionTxt.RightToLeft = true;
-        var info = Place("RewardInfo", popup, Centre, new Vector2(140, 120), new Vector2(0, 2));
-        info.Transform.Pivot = Centre;
+        var info = Centred("RewardInfo", popup, new Vector2(140, 120), new Vector2(0, 2));
         var view = popup.AddComponent(new NormalRewardTooltipManager
         {
             NormalRewardInfoPopUpObj = popup,
@@ -81,10 +80,8 @@ public static class RewardTooltipBuilder
         });
         void Slot(RewardTooltipItem.TooltipItemRewardType type, MenuIcon icon, int n)
         {
-            var node = Place($"{type}{n}", info, Centre, new Vector2(40, 40), Vector2.Zero, active: false);
-            node.Transform.Pivot = Centre;
-            var iconNode = Place("Icon", node, Centre, new Vector2(32, 32), Vector2.Zero);
-            iconNode.Transform.Pivot = Centre;
+            var node = Centred($"{type}{n}", info, new Vector2(40, 40), Vector2.Zero, active: false);
+            var iconNode = Centred("Icon", node, new Vector2(32, 32), Vector2.Zero);
             var image = iconNode.AddComponent(new Image
             {
                 Sprite = MenuArt.Get(icon, textures),
@@ -95,8 +92,7 @@ public static class RewardTooltipBuilder
             var ribbon = Place("Ribbon", node, new Vector2(0.5f, 0f), new Vector2(38, 15), new Vector2(0, -6));
             ribbon.Transform.Pivot = Centre;
             Panel(ribbon, Ribbon, 7, 1.5f, Color.White);
-            var amount = Place("Amount", ribbon, Centre, new Vector2(40, 15), Vector2.Zero);
-            amount.Transform.Pivot = Centre;
+            var amount = Centred("Amount", ribbon, new Vector2(40, 15), Vector2.Zero);
             var number = Plain(amount, "", 11, Color.White, bold: true);
             var plus = Place("Plus", node, new Vector2(0.5f, 1f), new Vector2(11, 11), new Vector2(0, 13));
             plus.Transform.Pivot = Centre;
@@ -126,15 +122,13 @@ public static class RewardTooltipBuilder
         var popup = Place("DescriptionRewardInfoPopUp", holder, Centre, new Vector2(170, 96), Vector2.Zero);
         popup.Transform.Pivot = new Vector2(0.5f, 0f);
         var background = Stretch("Background", popup).AddComponent(new Image { Sprite = mid, RaycastTarget = true });
-        var text = Place("Text", popup, Centre, new Vector2(150, 64), new Vector2(0, 6));
-        text.Transform.Pivot = Centre;
+        var text = Centred("Text", popup, new Vector2(150, 64), new Vector2(0, 6));
         var label = Persian(text, "", 14, Ink, bold: true);
         label.WordWrap = true;
         label.RightToLeft = true;
         var buttonNode = Place("PreviewActionButton", popup, Centre, DescriptionRewardTooltipManager.ButtonSize, Vector2.Zero, active: false);
         buttonNode.AddComponent(new Panel { Color = MainMenuBuilder.Green, CornerRadius = 14, OutlineThickness = 2, OutlineColor = MainMenuBuilder.GreenDark, RaycastTarget = true });
-        var caption = Place("Title", buttonNode, Centre, DescriptionRewardTooltipManager.ButtonSize, Vector2.Zero);
-        caption.Transform.Pivot = Centre;
+        var caption = Centred("Title", buttonNode, DescriptionRewardTooltipManager.ButtonSize, Vector2.Zero);
         var captionTxt = Persian(caption, PreviewCaption, 14, UiPalette.Text, bold: true);
         var view = popup.AddComponent(new DescriptionRewardTooltipManager
         {

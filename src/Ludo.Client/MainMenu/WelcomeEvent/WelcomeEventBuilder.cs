@@ -54,8 +54,7 @@ public static class WelcomeEventBuilder
         var textures = parent.Host.Textures;
         var root = Stretch("WelcomeEventPanelParent", parent);
         root.AddComponent(new Panel { Color = new Color(0.03f, 0.04f, 0.1f, 0.75f), RaycastTarget = true });
-        var board = Place("Board", root, Centre, BoardSize, Vector2.Zero);
-        board.Transform.Pivot = Centre;
+        var board = Centred("Board", root, BoardSize, Vector2.Zero);
         var boardFace = board.AddComponent(new Image { Color = UiPalette.Card, CornerRadius = 44, RaycastTarget = true });
         board.AddComponent(new Panel { Color = Color.Clear, CornerRadius = 44, OutlineThickness = 5, OutlineColor = UiPalette.Gold.WithAlpha(0.9f), RaycastTarget = false });
 
@@ -96,21 +95,17 @@ public static class WelcomeEventBuilder
         var grey = new List<Image> { track };
         for (var i = 0; i < 2; i++)
         {
-            var marker = Place($"Step{i}", road, Centre, new Vector2(86, 86), new Vector2(220 - i * 220, 0));
-            marker.Transform.Pivot = Centre;
+            var marker = Centred($"Step{i}", road, new Vector2(86, 86), new Vector2(220 - i * 220, 0));
             var background = marker.AddComponent(new Image { Sprite = notDone, RaycastTarget = false });
             var number = Plain(Stretch("Number", marker), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40, UiPalette.Text, bold: true);
             manager.stepsItems.Add(marker.AddComponent(new WelcomeEventStepItem { stepObj = marker, backgroundImage = background, number = number }));
             grey.Add(background);
         }
 
-        var chestHolder = Place("Chest", road, Centre, new Vector2(190, 162), new Vector2(-250, 30));
-        chestHolder.Transform.Pivot = Centre;
-        var light = Place("Light", chestHolder, Centre, new Vector2(280, 280), Vector2.Zero, active: false);
-        light.Transform.Pivot = Centre;
+        var chestHolder = Centred("Chest", road, new Vector2(190, 162), new Vector2(-250, 30));
+        var light = Centred("Light", chestHolder, new Vector2(280, 280), Vector2.Zero, active: false);
         Panel(light, UiPalette.Gold.WithAlpha(0.28f), 140);
-        var lightInner = Place("Inner", light, Centre, new Vector2(200, 200), Vector2.Zero);
-        lightInner.Transform.Pivot = Centre;
+        var lightInner = Centred("Inner", light, new Vector2(200, 200), Vector2.Zero);
         Panel(lightInner, UiPalette.Gold.WithAlpha(0.3f), 100);
         light.AddComponent(new Spinner());
         var chestImage = chestHolder.AddComponent(new Image { Sprite = WelcomeEventArt.Chest(textures), PreserveAspect = true, RaycastTarget = true });
@@ -119,8 +114,7 @@ public static class WelcomeEventBuilder
         manager.lightParticleObject = light;
         manager.chestTranform = chestHolder.Transform;
 
-        var bubble = Place("Tooltip", chestHolder, Centre, new Vector2(230, 86), new Vector2(0, 134), active: false);
-        bubble.Transform.Pivot = Centre;
+        var bubble = Centred("Tooltip", chestHolder, new Vector2(230, 86), new Vector2(0, 134), active: false);
         bubble.AddComponent(new Panel { Color = Color.FromHex("#FFF8E6"), CornerRadius = 24, OutlineThickness = 3, OutlineColor = Color.FromHex("#C98B2B"), RaycastTarget = false });
         Label Amount(MenuIcon icon, float x)
         {
@@ -145,10 +139,7 @@ public static class WelcomeEventBuilder
         manager.confirmBtn = confirm;
         manager.confirmBtnTxt = confirm.Node.GetComponentInChildren<Label>();
 
-        var close = Place("CancelBtn", board, new Vector2(0f, 1f), new Vector2(76, 76), new Vector2(-14, 14));
-        close.AddComponent(new Panel { Color = UiPalette.Danger, CornerRadius = 38, OutlineThickness = 4, OutlineColor = UiPalette.Text, RaycastTarget = true });
-        Plain(Stretch("X", close), "X", 38, UiPalette.Text, bold: true);
-        manager.cancelbtn = close.AddComponent(new Button { ScaleOnPress = 0.9f });
+        manager.cancelbtn = CloseButton(board, new Vector2(0f, 1f), 76, new Vector2(-14, 14));
         grey.Add(boardFace);
         manager.deactivatableObjects = grey.ToArray();
         return root;
@@ -162,8 +153,7 @@ public static class WelcomeEventBuilder
         var body = Place("Body", figure, new Vector2(0.5f, 0f), new Vector2(120, 120), new Vector2(0, 10));
         body.Transform.Pivot = new Vector2(0.5f, 0f);
         Panel(body, Coat, 46, 4, CoatEdge);
-        var belt = Place("Belt", body, Centre, new Vector2(120, 14), new Vector2(0, -10));
-        belt.Transform.Pivot = Centre;
+        var belt = Centred("Belt", body, new Vector2(120, 14), new Vector2(0, -10));
         Panel(belt, UiPalette.Gold, 4);
         foreach (var (name, x) in new[] { ("ArmLeft", -62f), ("ArmRight", 62f) })
         {
