@@ -85,7 +85,7 @@ public static class GoldenWheelBuilder
         });
         spin.OnClick.AddListener(manager.StartGoldenSpin);
         closeButton.OnClick.AddListener(manager.Cancel);
-        if (menu.mainMenuSideButtonsManager.GoldenWheelBtnObj?.GetComponentInChildren<Button>() is { } side)
+        if (menu.mainMenuSideButtonsManager.GoldenWheelBtnObj?.GetComponentInChildren<Button>(includeInactive: true) is { } side)
         {
             side.OnClick.RemoveAllListeners();
             side.OnClick.AddListener(manager.ShowGoldenWheel);
