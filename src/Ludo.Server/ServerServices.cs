@@ -11,6 +11,7 @@ using Ludo.Server.Mailbox;
 using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
 using Ludo.Server.Push;
+using Ludo.Server.QuickMessages;
 using Ludo.Server.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
@@ -37,6 +38,7 @@ internal static class ServerServices
         services.AddServerDataSets();
         services.AddMatchEngine();
         services.AddMatchmaking();
+        services.AddQuickMessages();
         return services;
     }
 
@@ -66,6 +68,7 @@ internal static class ServerServices
         app.MapFriendsEndpoints();
         WelcomeEvent.WelcomeEventEndpoints.MapWelcomeEventEndpoints(app);
         RewardAndInfo.RewardAndInfoEndpoints.MapRewardAndInfoEndpoints(app);
+        app.MapLudoMessageStoreEndpoints();
         return app;
     }
 }

@@ -119,6 +119,8 @@ public static class LudoBoardBuilder
         var router = root.AddComponent(new EventHandlererLudoGame { hub = hub, controller = controller });
         router.SubscribeEvent();
 
+        linker.opponentInfoPanelManager = OpponentInfo.OpponentInfoBuilder.Build(root);
+        linker.ludoMessage = LudoMessage.LudoMessageBuilder.Build(root, controller, hud, hub, linker.opponentInfoPanelManager);
         var finish = FinishGameBuilder.Build(root, controller);
         hud.Canvases._finishGame = root.Children.FirstOrDefault(n => n.Name == FinishGameBuilder.CanvasName) ?? (finish.Node == root ? null : finish.Node);
         hud.Canvases.SetCanvasesOrder();

@@ -10,6 +10,9 @@ using Ludo.Client.MainMenu.GoldenWheel;
 using Ludo.Client.MainMenu.RewardAndInfo;
 using Ludo.Client.MainMenu.RewardTooltip;
 using Ludo.Client.MainMenu.WelcomeEvent;
+using Ludo.Client.MainMenu.Hamburger;
+using Ludo.Client.MainMenu.MenuWidgets;
+using Ludo.Client.LudoMessageStore;
 using Ludo.Client.MatchMake;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tutorial;
@@ -49,6 +52,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         AudioObjectsBuilder.Build(scene);
         var game = ScriptLinkerBuilder.Build(scene, _apiUrl);
         var menu = Menu = MainMenuBuilder.Build(game, LoadMenuArt);
+        MenuWidgetsBuilder.Build(game);
         DailyRewardBuilder.Build(game, menu);
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
@@ -58,6 +62,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         RewardAndInfoBuilder.Build(game, menu);
         CouponsBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
+        HamburgerBuilder.Build(game, menu);
+        LudoMessageStoreShopBuilder.Build(game);
         MenuOverlaysBuilder.Build(game, menu);
         RewardTooltipBuilder.Build(game);
         DeveloperToolsBuilder.Build(game, StartBotMatch);

@@ -7,7 +7,7 @@ using Ludo.Engine;
 namespace Ludo.Client.ScriptLinker;
 
 /// <summary>The match board's managers, wired with the board; the hub is found by its tag when the locator wakes and again when it starts.</summary>
-public sealed class GameSceneLudoScriptLinker : Component
+public sealed partial class GameSceneLudoScriptLinker : Component
 {
     public static GameSceneLudoScriptLinker? Instance => SceneInstance<GameSceneLudoScriptLinker>.Get();
 

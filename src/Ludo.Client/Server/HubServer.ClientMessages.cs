@@ -15,13 +15,17 @@ public sealed partial class HubServer
     public void StartGame(string userId, int mapId) =>
         Send(ClientMessageNames.StartNewGame, WireJson.Serialize(new Start_A_NewGameDto(userId, mapId)));
 
-    /// <summary>Sends a quick message or sticker of the running match; <paramref name="callerPlayerTurnId"/> is −1 when it is addressed to nobody.</summary>
+    /// <summary>
+    /// Sends a quick message or sticker of the running match (<paramref name="callerPlayerTurnId"/> −1 when it is addressed
+    /// to nobody) and shows it at once over the player's own corner; the server does not send it back.
+    /// </summary>
     public void SendMessage(LudoMessageCategoryType categoryType, int subCategoryId, int messageId, int callerPlayerTurnId)
     {
         if (!TryGetMatch(ClientMessageNames.PlayerSendMessageInLudoGame, out var match)) return;
         var record = new LudoMessageTransformMessageDto(match.MyGameId, match.MyTurnID, categoryType, subCategoryId, messageId,
             (int)match.gameType, callerPlayerTurnId);
         PlayerSendMessageInLudoGame(ClientMessageNames.PlayerSendMessageInLudoGame, WireJson.Serialize(record));
+        Host.Scenes.FindObjectOfType<LudoGameScripts.LudoMessage.LudoMessageReciever>()?.ShowReceivedMessage(record);
     }
 
     /// <summary>The general detached send of a record's JSON under a message name.</summary>

@@ -1,3 +1,4 @@
+using Ludo.Client.LudoMessageStore;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 
@@ -10,6 +11,26 @@ public sealed class ShopManager : Component
     public const float ScrollSeconds = 0.5f;
 
     public ScrollView? scrollRect;
+
+    /// <summary>The shop's message-pack store.</summary>
+    public LudoMessageStoreShopManager? ludoMessageStoreManager;
+
+    /// <summary>The shop's chat-pack entry.</summary>
+    public void OnOpenLudoMessageStoreChat() => OpenStore(0);
+
+    /// <summary>The shop's sticker-pack entry.</summary>
+    public void OnOpenLudoMessageStoreSticker() => OpenStore(1);
+
+    private void OpenStore(int category)
+    {
+        var store = ludoMessageStoreManager ?? ScriptLinker.GameSceneMainScriptLinker.Instance?.ludoMessageStoreShopManager;
+        if (store == null)
+        {
+            Log.Warning("shop: no message-pack store");
+            return;
+        }
+        store.OnPlusButtonClicked(category, true);
+    }
 
     /// <summary>Scrolls the list to the coin packs, 2.3 / (number of list children - 1) of the way.</summary>
     public void GoToCoinItems()

@@ -8,6 +8,9 @@ namespace Ludo.Engine.UI;
 /// last drawn frame, and keeps the focused object. Each handler is looked up from the hit graphic's node
 /// up through its parents; the first node with an enabled component implementing the handler's interface receives it.
 /// A target under a non-interactable canvas group takes the tap (nothing below it gets it) but fires nothing.
+/// While the pointer is held, sliding it from one target to another sends exits to the nodes it left and enters to
+/// the nodes it reached (<see cref="IPointerExitHandler"/>, <see cref="IPointerEnterHandler"/>), each node and its
+/// parents counting as one area.
 /// </summary>
 public sealed class EventSystem
 {
@@ -29,6 +32,7 @@ public sealed class EventSystem
     private Node? _clickNode;
     private IPointerHoldHandler? _holdTarget;
     private Node? _dragNode;
+    private Node? _hoverNode;
 
     private Component? _focused;
     private int _textFocusEndedFrame = -1;
@@ -91,6 +95,48 @@ public sealed class EventSystem
         if (edges.Count == 0 && input.PointerHeld && _pressing) Hold(input.PointerPosition);
     }
 
+    /// <summary>Moves the held pointer's hover to <paramref name="node"/>: exits to the nodes left, then enters to the nodes reached.</summary>
+    private void HoverTo(Node? node)
+    {
+        if (node == _hoverNode) return;
+        var old = _hoverNode;
+        _hoverNode = node;
+        for (var n = old; n != null; n = n.Parent)
+        {
+            if (node != null && node.IsChildOf(n)) break;
+            SendExit(n);
+        }
+        for (var n = node; n != null; n = n.Parent)
+        {
+            if (old != null && old.IsChildOf(n)) break;
+            SendEnter(n);
+        }
+    }
+
+    private void SendEnter(Node node)
+    {
+        if (node.IsDestroyed || !node.ActiveInHierarchy) return;
+        var comps = node.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not IPointerEnterHandler enter || !comps[i].IsActiveAndEnabled) continue;
+            try { enter.OnPointerEnter(_data); }
+            catch (Exception e) { Log.Exception(e, $"{enter} pointer enter"); }
+        }
+    }
+
+    private void SendExit(Node node)
+    {
+        if (node.IsDestroyed || !node.ActiveInHierarchy) return;
+        var comps = node.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not IPointerExitHandler exit || !comps[i].IsActiveAndEnabled) continue;
+            try { exit.OnPointerExit(_data); }
+            catch (Exception e) { Log.Exception(e, $"{exit} pointer exit"); }
+        }
+    }
+
     private void Press(Vector2 position)
     {
         ClearPress();
@@ -103,6 +149,7 @@ public sealed class EventSystem
         var node = hit?.Node;
         _data.PressedNode = node;
         if (_focused != null && (node == null || !node.IsChildOf(_focused.Node))) SetFocus(null);
+        HoverTo(interactable ? node : null);
         if (node == null || !interactable) return;
 
         _pressInteractable = true;
@@ -132,6 +179,9 @@ public sealed class EventSystem
         var now = _host.Time.UnscaledTimeSinceStart;
         _velocity.Add(position, now);
         _data.Velocity = _velocity.Velocity(now);
+        // Every held frame: what lies under a still finger changes too (a panel opens under it).
+        var over = _host.Drawer.RaycastTop(position, out var overInteractable);
+        HoverTo(overInteractable ? over?.Node : null);
         if (!_pressInteractable) return;
 
         if (!_movedBeyondThreshold && Vector2.DistanceSquared(position, _data.PressPosition) > DragThreshold * DragThreshold)
@@ -254,6 +304,7 @@ public sealed class EventSystem
 
     private void ClearPress()
     {
+        _hoverNode = null;
         _pressing = false;
         _pressInteractable = false;
         _movedBeyondThreshold = false;

@@ -32,6 +32,9 @@ public static class ContentBuilder
 
     public static IReadOnlyList<ContentPack> Build() => Build(Plan());
 
+    /// <summary>The message packs whose pictures the store holds; their ids and item counts do not depend on the day.</summary>
+    private static List<Ludo.Protocol.LudoMessage.LudoMessageCategoryDto> MessageCatalogue => LudoMessageCatalogueBuilder.Build(EntryTime.UtcDateTime);
+
     /// <summary>The pictures and objects of the catalogues as they stand, without drawing any.</summary>
     public static ContentPlan Plan()
     {
@@ -78,7 +81,9 @@ public static class ContentBuilder
         }
 
         var diceObjects = dice.ToDictionary(d => ContentNames.DiceObject(d.Id), d => WireJson.Serialize(DiceArt.Descriptor(d.Id, d.Name)));
-        return new ContentPlan(jobs, diceObjects);
+        var messageObjects = new Dictionary<string, string>(StringComparer.Ordinal);
+        QuickMessages.LudoMessageContent.AddTo(jobs, messageObjects, MessageCatalogue);
+        return new ContentPlan(jobs, diceObjects.Concat(messageObjects).ToDictionary(o => o.Key, o => o.Value));
     }
 
     /// <summary>Draws every picture of <paramref name="plan"/> and packs them.</summary>
@@ -104,9 +109,12 @@ public static class ContentBuilder
         [
             Pack(CosmeticsPack, [ContentNames.PreloadLabel], built,
                 [ContentNames.AvatarAtlas, ContentNames.CircularAvatarAtlas, ContentNames.FrameAtlas, ContentNames.PieceFrameAtlas,
-                    ContentNames.EmblemAtlas, ContentNames.DiceAtlas, ContentNames.DiceFaceAtlas], plan.Objects),
+                    ContentNames.EmblemAtlas, ContentNames.DiceAtlas, ContentNames.DiceFaceAtlas],
+                plan.Objects.Where(o => !o.Key.StartsWith("LudoMessageSticker", StringComparison.Ordinal)).ToDictionary(o => o.Key, o => o.Value)),
             Pack(InterfacePack, [ContentNames.PreloadLabel], built, [ContentNames.IconAtlas, ContentNames.MapCardAtlas, ContentNames.CouponAtlas], new Dictionary<string, string>()),
             Pack(ExtrasPack, [ExtrasLabel], built, [ContentNames.PartialFrameAtlas], new Dictionary<string, string>()),
+            Pack(QuickMessages.LudoMessageContent.PackName, [ExtrasLabel], built, QuickMessages.LudoMessageContent.Atlases(MessageCatalogue).ToArray(),
+                plan.Objects.Where(o => o.Key.StartsWith("LudoMessageSticker", StringComparison.Ordinal)).ToDictionary(o => o.Key, o => o.Value)),
         ];
     }
 

@@ -1,6 +1,7 @@
 using Ludo.Protocol.Hub;
 using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
+using Ludo.Server.QuickMessages;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Logging;
 
@@ -24,11 +25,13 @@ public sealed class LudoHub : Hub<ILudoHubClient>
     private readonly MatchDirector _matches;
     private readonly Matchmaker _matchmaker;
     private readonly HubSenderWarnings _senders;
+    private readonly QuickMessageRelay _quickMessages;
     private readonly ILogger<LudoHub> _logger;
 
     public LudoHub(HubUserConnections connections, ClientMessageLog received, MatchDirector matches, Matchmaker matchmaker,
-        HubSenderWarnings senders, ILogger<LudoHub> logger)
+        HubSenderWarnings senders, QuickMessageRelay quickMessages, ILogger<LudoHub> logger)
     {
+        _quickMessages = quickMessages;
         _senders = senders;
         _connections = connections;
         _received = received;
@@ -85,7 +88,8 @@ public sealed class LudoHub : Hub<ILudoHubClient>
     public void StartNewGame(string data) => Accept(ClientMessageNames.StartNewGame, data);
 
     [HubMethodName(ClientMessageNames.PlayerSendMessageInLudoGame)]
-    public void PlayerSendMessageInLudoGame(string data) => Accept(ClientMessageNames.PlayerSendMessageInLudoGame, data);
+    public void PlayerSendMessageInLudoGame(string data) =>
+        Accept(ClientMessageNames.PlayerSendMessageInLudoGame, data, () => _quickMessages.Relay(Context.UserIdentifier!, data));
 
     [HubMethodName(ClientMessageNames.PiecesThatMoveInTurn)]
     public void PiecesThatMoveInTurn(string data) => Accept(ClientMessageNames.PiecesThatMoveInTurn, data);

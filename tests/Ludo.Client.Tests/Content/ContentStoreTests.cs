@@ -21,7 +21,7 @@ public sealed class ContentStoreTests
 
         var catalog = await CatalogAsync(bed);
 
-        Assert.Equal([ContentBuilder.CosmeticsPack, ContentBuilder.InterfacePack, ContentBuilder.ExtrasPack], catalog.Packs.Select(p => p.Name));
+        Assert.Equal([ContentBuilder.CosmeticsPack, ContentBuilder.InterfacePack, ContentBuilder.ExtrasPack, Ludo.Server.QuickMessages.LudoMessageContent.PackName], catalog.Packs.Select(p => p.Name));
         Assert.Equal(["preload"], catalog.Packs[0].Labels);
         Assert.DoesNotContain("preload", catalog.Packs[2].Labels);
         foreach (var pack in catalog.Packs)

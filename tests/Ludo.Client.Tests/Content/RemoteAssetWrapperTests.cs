@@ -130,13 +130,13 @@ public sealed class RemoteAssetWrapperTests
         List<ContentObject>? stickers = null;
         List<Sprite>? whole = null;
         RemoteAssetWrapper.LoadShopStarterPackBanner(s => banner = s, 3);
-        RemoteAssetWrapper.LoadLudoMessageSticker(o => sticker = o, 2, 5);
-        RemoteAssetWrapper.LoadLudoMessageStickers(list => stickers = list, 2, [5, 6]);
+        RemoteAssetWrapper.LoadLudoMessageSticker(o => sticker = o, 7, 5);
+        RemoteAssetWrapper.LoadLudoMessageStickers(list => stickers = list, 7, [5, 6]);
         RemoteAssetWrapper.LoadSpriteAtlas("NoSuchAtlas", list => whole = list);
         headless.Step(3);
 
         Assert.True(DefaultAssets.IsDefault(banner));
-        Assert.Equal("LudoMessageStickerPrefab_2_5", sticker!.Key);
+        Assert.Equal("LudoMessageStickerPrefab_7_5", sticker!.Key);
         Assert.True(sticker.IsDefault);
         Assert.Empty(stickers!);
         Assert.Empty(whole!);

@@ -15,8 +15,13 @@ public sealed class MatchHudRig
 {
     public readonly HeadlessHost Headless = new();
 
+    private readonly Ludo.Client.Tests.Server.TempFolder _prefs = new();
+
     public MatchHudRig()
     {
+        // The board keeps the recent quick messages: in a file of the test's own, never the player's.
+        Ludo.Client.Save.SaveRepository.Store = new Ludo.Engine.Storage.PreferenceStore(
+            System.IO.Path.Combine(_prefs.Path, Ludo.Engine.Storage.PreferenceStore.FileName), Log.Warning);
         LudoGameController? board = null;
         Headless.Host.Scenes.Register(0, new TestSceneBuilder("GameScene", scene =>
         {

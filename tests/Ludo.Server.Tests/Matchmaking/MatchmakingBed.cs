@@ -36,7 +36,7 @@ public sealed class MatchmakingBed : IAsyncDisposable
     public ServerCatalogue Catalogue => Server.Services.GetRequiredService<ServerCatalogue>();
     public UserStore Users => Server.Services.GetRequiredService<UserStore>();
 
-    public static async Task<MatchmakingBed> StartAsync(TimeSpan matchMakeTime, int? seed = 11)
+    public static async Task<MatchmakingBed> StartAsync(TimeSpan matchMakeTime, int? seed = 11, Action<IServiceCollection>? configure = null)
     {
         var data = new TempFolder();
         try
@@ -47,6 +47,7 @@ public sealed class MatchmakingBed : IAsyncDisposable
                 DataFolder = data.Path,
                 MatchMakeTime = matchMakeTime,
                 MatchSeed = seed,
+                ConfigureServices = configure,
             }.WithTestHooks());
             return new MatchmakingBed(data, server);
         }

@@ -26,6 +26,9 @@ public static class ShowcaseScenes
         [GiftsShowcaseBuilder.ShowcaseName("strip")] = static () => new GiftsShowcaseBuilder("strip"),
         [GiftsShowcaseBuilder.ShowcaseName("box")] = static () => new GiftsShowcaseBuilder("box"),
         [GiftsShowcaseBuilder.ShowcaseName("tooltip")] = static () => new GiftsShowcaseBuilder("tooltip"),
+        [QuickMessagesShowcaseBuilder.PanelShowcaseName] = static () => new QuickMessagesShowcaseBuilder(QuickMessagesShowcasePanel.Mode.Panel),
+        [QuickMessagesShowcaseBuilder.PickerShowcaseName] = static () => new QuickMessagesShowcaseBuilder(QuickMessagesShowcasePanel.Mode.Picker),
+        [QuickMessagesShowcaseBuilder.StoreShowcaseName] = static () => new QuickMessagesShowcaseBuilder(QuickMessagesShowcasePanel.Mode.Store),
     };
 
     public static IReadOnlyCollection<string> Names => s_builders.Keys;
