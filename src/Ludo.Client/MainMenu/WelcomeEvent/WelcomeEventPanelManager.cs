@@ -235,7 +235,8 @@ public sealed class WelcomeEventPanelManager : Component
     /// <summary>Close, OK while not claimable, and the back key: the completion action runs once and the panel goes.</summary>
     public void HideWelcomeEventPanel()
     {
-        if (_closed) return;
+        // A claim in flight keeps the panel: its answer must reach the record, or the chest would be offered again.
+        if (_closed || IsClaiming) return;
         _closed = true;
         var done = onCompleteAction;
         onCompleteAction = null;

@@ -126,6 +126,25 @@ public sealed class WelcomeEventTests
     }
 
     [Fact]
+    public void Closing_while_the_claim_is_out_waits_for_its_answer()
+    {
+        using var rig = Rig(3);
+        var runs = 0;
+        var panel = Open(rig, () => runs++);
+        panel.ClaimRewardCoroutine();
+        // The answer cannot have come yet: answers are handed to the frame loop at the start of a frame.
+        panel.HideWelcomeEventPanel();
+        Assert.True(panel.IsClaiming);
+        Assert.Equal(0, runs);
+        // No server here: the claim fails, which says so and closes the panel, its completion run once.
+        for (var i = 0; i < 60 * 30 && !panel.IsDestroyed; i++) rig.Headless.Step();
+        Assert.True(panel.IsDestroyed);
+        Assert.Equal(1, runs);
+        Assert.Equal(FaConvertor.faConvert(WelcomeEventPanelManager.FailedText), rig.Ui.NotificationText);
+        Assert.False(rig.User.UserWelcomeEventDto!.IsClaimed);
+    }
+
+    [Fact]
     public void A_claimed_event_opens_nothing_and_runs_no_completion()
     {
         using var rig = Rig(3, claimed: true);
