@@ -11,6 +11,9 @@ public sealed class WheelItem
     public Label? coinItemTxt;
     public Label? gemItemTxt;
     public Image? gemItemImg;
+
+    /// <summary>The coin picture, hidden on a slot of gems alone.</summary>
+    public Image? coinItemImg;
     public float degree;
     public int coinReward;
     public int gemReward;
@@ -22,6 +25,9 @@ public sealed class WheelItem
         gemReward = gems;
         if (coinItemTxt != null) coinItemTxt.Text = coins.ToString(CultureInfo.InvariantCulture);
         var hasGems = gems > 0;
+        var coinsShown = coins > 0 || !hasGems;
+        if (coinItemTxt != null) coinItemTxt.Enabled = coinsShown;
+        if (coinItemImg != null) coinItemImg.Enabled = coinsShown;
         if (gemItemImg != null) gemItemImg.Enabled = hasGems;
         if (gemItemTxt != null)
         {

@@ -101,7 +101,7 @@ public static class GoldenWheelBuilder
         arm.Transform.Rotation = 36f * k;
         var item = Centred("Item", arm, new Vector2(70, 120), new Vector2(0, WheelRadius * 0.64f));
         var coinIcon = Centred("CoinIcon", item, new Vector2(40, 40), new Vector2(0, 34));
-        coinIcon.AddComponent(new Image { Sprite = MenuArt.Get(MenuIcon.Coin, textures), RaycastTarget = false });
+        var coinImage = coinIcon.AddComponent(new Image { Sprite = MenuArt.Get(MenuIcon.Coin, textures), RaycastTarget = false });
         var coin = Centred("Coin", item, new Vector2(90, 30), new Vector2(0, 4));
         var coinText = Plain(coin, "", 24, UiPalette.Text, bold: true);
         var gemIcon = Centred("GemIcon", item, new Vector2(30, 30), new Vector2(-14, -30));
@@ -115,6 +115,7 @@ public static class GoldenWheelBuilder
             coinItemTxt = coinText,
             gemItemTxt = gemText,
             gemItemImg = gemImage,
+            coinItemImg = coinImage,
             degree = (360f - 36f * k) % 360f,
         };
     }
