@@ -62,6 +62,7 @@ public static class MatchMakeBuilder
         game.UiLinker.confirmStartGamePanel = parts.confirmStartGamePanel;
         game.UiLinker.ConfirmStartGamePanel = parts.confirmStartGamePanel;
         game.UiLinker.matchMakeManager = parts.matchMakeManager;
+        game.UiLinker.leagueCouponsPanelManager = parts.confirmStartGamePanel.leagueCouponsPanelManager;
         return parts;
     }
 

@@ -38,6 +38,7 @@ public static class CouponsBuilder
             getApi = game.Linker.getApi,
             mainMenuUIManager = menu.mainMenuUIManager,
         });
+        game.UiLinker.loadCouponsInventoryPanel = loader;
         // The menu's coupon button opens the inventory in place of its placeholder toast.
         if (menu.mainMenuSideButtonsManager.couponGameBtnImg?.Node.Parent?.GetComponent<Button>() is { } button)
         {

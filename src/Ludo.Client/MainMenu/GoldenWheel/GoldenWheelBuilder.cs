@@ -90,6 +90,7 @@ public static class GoldenWheelBuilder
             side.OnClick.RemoveAllListeners();
             side.OnClick.AddListener(manager.ShowGoldenWheel);
         }
+        game.UiLinker.fortuneWheelSpinnerGoldenManager = manager;
         dim.SetActive(false);
         return manager;
     }

@@ -38,6 +38,7 @@ public static class WelcomeEventBuilder
         var host = Stretch("WelcomeEvent", game.Root);
         var loader = host.AddComponent(new LoadWelcomeEventPanel { loadedPanelCanvasTransform = host.Transform, mainMenuUIManager = menu.mainMenuUIManager });
         menu.ludoGameToMainMenu.loadWelcomeEventPanel = loader;
+        game.UiLinker.loadWelcomeEventManager = loader;
         if (menu.mainMenuSideButtonsManager.welcomEventBtnObj?.GetComponentInChildren<Button>(includeInactive: true) is { } button)
         {
             button.OnClick.RemoveAllListeners();

@@ -74,6 +74,20 @@ public sealed class RewardTooltipTests
     }
 
     [Fact]
+    public void The_scene_locator_names_each_reward_screen()
+    {
+        using var rig = Rig();
+        var ui = Ludo.Client.ScriptLinker.GameSceneMainUIScriptLinker.Instance!;
+        Assert.Same(Tooltip(), ui.rewardTooltipManager);
+        Assert.Same(Node.FindObjectOfType<Ludo.Client.MainMenu.RewardAndInfo.RewardAndInfoPanelManager>(true), ui.rewardAndInfoPanelManager);
+        Assert.Same(Node.FindObjectOfType<Ludo.Client.MainMenu.WelcomeEvent.LoadWelcomeEventPanel>(true), ui.loadWelcomeEventManager);
+        Assert.Same(Node.FindObjectOfType<Ludo.Client.MainMenu.GoldenWheel.FortuneWheelSpinnerGoldenManager>(true), ui.fortuneWheelSpinnerGoldenManager);
+        Assert.Same(Node.FindObjectOfType<Ludo.Client.MainMenu.Coupons.LoadCouponsInventoryPanel>(true), ui.loadCouponsInventoryPanel);
+        Assert.Same(rig.MatchMake.confirmStartGamePanel.leagueCouponsPanelManager, ui.leagueCouponsPanelManager);
+        Assert.NotNull(ui.leagueCouponsPanelManager);
+    }
+
+    [Fact]
     public void A_box_sums_its_stars_and_shows_its_first_known_coupon_under_its_kind()
     {
         using var rig = Rig();
