@@ -15,12 +15,14 @@ namespace Ludo.DrawBench;
 /// </summary>
 public static class Program
 {
-    private static readonly (string Name, string? Showcase)[] s_screens =
+    private static readonly (string Name, Func<ISceneBuilder>? Scene)[] s_screens =
     [
         ("empty", null),
-        ("menu", MapCarouselShowcaseBuilder.ShowcaseName),
-        ("match", MatchHudShowcaseBuilder.HudShowcaseName),
-        ("results", FinishGameShowcaseBuilder.WinnerShowcaseName),
+        ("menu", () => ShowcaseScenes.Find(MapCarouselShowcaseBuilder.ShowcaseName)!),
+        ("match", () => ShowcaseScenes.Find(MatchHudShowcaseBuilder.HudShowcaseName)!),
+        ("results", () => ShowcaseScenes.Find(FinishGameShowcaseBuilder.WinnerShowcaseName)!),
+        // The cube turns every frame, so each frame renders it into its texture again.
+        ("dice3d", () => new Ludo.Bench.DicePreviewScene()),
     ];
 
     private static readonly DrawEconomy[] s_economies = [DrawEconomy.None, DrawEconomy.All];
@@ -41,7 +43,6 @@ public static class Program
         var server = LudoServerApp.StartAsync(new ServerOptions()).GetAwaiter().GetResult();
         try
         {
-            ClientSetup.Prepare("drawbench", server.BaseUrl);
             if (!RaylibWindow.TryOpen("draw bench", RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, GameHost.DefaultCanvasSize, out var window, out var error))
             {
                 Console.Error.WriteLine(error);
@@ -54,10 +55,13 @@ public static class Program
                 using var textures = new RaylibTextures();
                 using var renderer = new RaylibRenderer(window, fonts);
                 var results = new List<Row>();
-                foreach (var (name, showcase) in s_screens)
+                foreach (var (name, scene) in s_screens)
                 {
                     var host = new GameHost(new GameHostOptions { Clock = new RealClock(), Renderer = renderer, Fonts = fonts, Textures = textures, InputSource = window });
-                    host.Scenes.Register(0, showcase == null ? new EmptyScene() : ShowcaseScenes.Find(showcase)!);
+                    // The client's stores belong to a game host, so each screen's host gets its own.
+                    host.MakeCurrent();
+                    ClientSetup.Prepare("drawbench", server.BaseUrl);
+                    host.Scenes.Register(0, scene == null ? new EmptyScene() : scene());
                     host.Scenes.LoadScene(0);
                     for (var i = 0; i < WarmFrames; i++) host.RunFrame();
                     var fps = new double[s_economies.Length];

@@ -19,7 +19,6 @@ internal sealed class RaylibCubeRenderer : IDisposable
     private const int SizeStep = 16;
 
     private const int MaxSide = 1024;
-    private const float FieldOfViewDegrees = 24f;
     private const float Ambient = 0.5f;
     private const float Diffuse = 0.55f;
 
@@ -68,14 +67,13 @@ internal sealed class RaylibCubeRenderer : IDisposable
         BeginTextureMode(target);
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         // The camera sees the rectangle's height, in cube edges, at the cube's centre.
-        var seen = rect.Height / c.Radius;
-        var distance = seen / 2 / MathF.Tan(FieldOfViewDegrees * MathF.PI / 360f);
+        var distance = CubeCamera.Distance(rect.Height / c.Radius);
         var camera = new Camera3D
         {
             Position = new Vector3(0, 0, distance),
             Target = Vector3.Zero,
             Up = Vector3.UnitY,
-            FovY = FieldOfViewDegrees,
+            FovY = CubeCamera.FieldOfViewDegrees,
             Projection = CameraProjection.Perspective,
         };
         BeginMode3D(camera);
@@ -89,7 +87,7 @@ internal sealed class RaylibCubeRenderer : IDisposable
             var up = Vector3.Transform(CubeFaces.PictureUp(face, turns), q) * 0.5f;
             var right = Vector3.Transform(CubeFaces.PictureRight(face, turns), q) * 0.5f;
             var centre = normal * 0.5f;
-            var shade = Ambient + Diffuse * MathF.Max(0, Vector3.Dot(normal, s_light));
+            var shade = c.Unlit ? 1f : Ambient + Diffuse * MathF.Max(0, Vector3.Dot(normal, s_light));
             var topLeft = centre - right + up;
             var topRight = centre + right + up;
             var bottomRight = centre + right - up;
@@ -192,7 +190,7 @@ internal sealed class RaylibCubeRenderer : IDisposable
     }
 
     /// <summary>Everything a cube's picture depends on; the tint's alpha is not, as it is applied when the picture is drawn.</summary>
-    private readonly record struct CubeKey(CubeFaces? Faces, Quaternion Orientation, Vector3 Tint, float Edge, Vector2 Size, int Width, int Height, long Loaded)
+    private readonly record struct CubeKey(CubeFaces? Faces, Quaternion Orientation, Vector3 Tint, float Edge, Vector2 Size, int Width, int Height, long Loaded, bool Unlit)
     {
         public static CubeKey Of(in DrawCommand c, int width, int height)
         {
@@ -201,7 +199,7 @@ internal sealed class RaylibCubeRenderer : IDisposable
             if (c.Faces is { } faces)
                 for (var f = 0; f < CubeFaces.Count; f++)
                     if (faces.SpriteOf((CubeFace)f)?.Texture.Handle is Texture2D t) loaded = loaded * 31 + t.Id;
-            return new CubeKey(c.Faces, c.Orientation, new Vector3(c.Color.R, c.Color.G, c.Color.B), c.Radius, c.Rect.Size, width, height, loaded);
+            return new CubeKey(c.Faces, c.Orientation, new Vector3(c.Color.R, c.Color.G, c.Color.B), c.Radius, c.Rect.Size, width, height, loaded, c.Unlit);
         }
     }
 }

@@ -2,6 +2,7 @@ using Ludo.Server.Accounts;
 using Ludo.Server.Api;
 using Ludo.Server.Content;
 using Ludo.Server.Coupons;
+using Ludo.Server.Customize;
 using Ludo.Server.Events;
 using Ludo.Server.Friends;
 using Ludo.Server.Data;
@@ -39,6 +40,7 @@ internal static class ServerServices
         services.AddMatchEngine();
         services.AddMatchmaking();
         services.AddQuickMessages();
+        services.AddSingleton<CustomizeRules>();
         return services;
     }
 
@@ -69,6 +71,7 @@ internal static class ServerServices
         WelcomeEvent.WelcomeEventEndpoints.MapWelcomeEventEndpoints(app);
         RewardAndInfo.RewardAndInfoEndpoints.MapRewardAndInfoEndpoints(app);
         app.MapLudoMessageStoreEndpoints();
+        app.MapCustomizeEndpoints();
         return app;
     }
 }

@@ -1,6 +1,7 @@
 using Ludo.Client.General;
 using Ludo.Client.Api;
 using Ludo.Client.Audio;
+using Ludo.Client.Customize;
 using Ludo.Client.DeveloperTools;
 using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.Coupons;
@@ -54,6 +55,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var menu = Menu = MainMenuBuilder.Build(game, LoadMenuArt);
         MenuWidgetsBuilder.Build(game);
         DailyRewardBuilder.Build(game, menu);
+        CustomizeBuilder.Build(game, menu);
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
         GiftBoxBuilder.RegisterPanels();

@@ -68,7 +68,7 @@ public sealed class DrawCache
         && string.Equals(a.Text, b.Text, StringComparison.Ordinal) && a.FontSize == b.FontSize && a.Bold == b.Bold
         && a.Radius == b.Radius && a.Thickness == b.Thickness && a.From == b.From && a.To == b.To
         && a.Fill == b.Fill && a.FillAmount == b.FillAmount && a.FillClockwise == b.FillClockwise && a.FillOrigin == b.FillOrigin
-        && a.Clip == b.Clip && a.Orientation == b.Orientation && ReferenceEquals(a.Faces, b.Faces)
+        && a.Clip == b.Clip && a.Orientation == b.Orientation && ReferenceEquals(a.Faces, b.Faces) && a.Unlit == b.Unlit
         && ReferenceEquals(a.Material, b.Material) && ReferenceEquals(a.Texture, b.Texture) && a.Uv == b.Uv && a.Wrap == b.Wrap
         && ReferenceEquals(a.Cache, b.Cache);
 }

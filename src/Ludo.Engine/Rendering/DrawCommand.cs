@@ -96,6 +96,9 @@ public struct DrawCommand
     /// <summary>For <see cref="DrawKind.Cube"/>: its face pictures and body colour.</summary>
     public CubeFaces? Faces;
 
+    /// <summary>For <see cref="DrawKind.Cube"/>: the faces are drawn flat, without the light's shading.</summary>
+    public bool Unlit;
+
     /// <summary>How the pixels are coloured; null draws texture times colour.</summary>
     public Material? Material;
 

@@ -72,14 +72,16 @@ public sealed class DrawList
 
     /// <summary>
     /// A cube centred in <paramref name="rect"/>, its edge <paramref name="edge"/> local units long, turned by
-    /// <paramref name="orientation"/>; <paramref name="tint"/> multiplies its colours and its alpha fades it.
+    /// <paramref name="orientation"/>; <paramref name="tint"/> multiplies its colours and its alpha fades it. Unlit, its
+    /// faces are not shaded by the light.
     /// </summary>
-    public void Cube(in Matrix3x2 world, Rect rect, CubeFaces faces, Quaternion orientation, float edge, Color tint)
+    public void Cube(in Matrix3x2 world, Rect rect, CubeFaces faces, Quaternion orientation, float edge, Color tint, bool lit = true)
     {
         ref var c = ref Add(DrawKind.Cube, world, rect, tint);
         c.Faces = faces;
         c.Orientation = orientation;
         c.Radius = edge;
+        c.Unlit = !lit;
     }
 
     /// <summary>One command for a whole batch of particles, its rectangle the batch's bounds; <paramref name="tint"/> multiplies every particle's colour.</summary>

@@ -21,6 +21,9 @@ public sealed class CubeGraphic : Graphic
 
     public CubeFaces? Faces { get; set; }
 
+    /// <summary>Whether the faces are shaded by the backend's fixed directional light; off, every face shows its own colours flat.</summary>
+    public bool Lit { get; set; } = true;
+
     /// <summary>
     /// The cube's turn in cube space (x right, y up, z away from the viewer; identity shows <see cref="CubeFace.Front"/>).
     /// Kept normalised; a value that is not a rotation is refused with a warning.
@@ -53,6 +56,21 @@ public sealed class CubeGraphic : Graphic
         if (tint.A <= 0) return;
         var rect = Transform.Rect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
-        list.Cube(world, rect, Faces ?? s_blank, _orientation, MathF.Min(rect.Width, rect.Height) * _edgeShare, tint);
+        list.Cube(world, rect, Faces ?? s_blank, _orientation, Edge(rect), tint, Lit);
     }
+
+    /// <summary>
+    /// Whether a ray from the cube's camera through the canvas point <paramref name="worldPoint"/> meets the cube's box
+    /// as it is turned now: a point in a rectangle corner beside the cube misses, one on a corner that turned into it hits.
+    /// </summary>
+    public bool RayHits(Vector2 worldPoint) => HitTest(Transform.InverseTransformPoint(worldPoint));
+
+    /// <summary>As a tap target too, the cube takes only the points over its box, not its whole rectangle.</summary>
+    protected internal override bool HitTest(Vector2 localPoint)
+    {
+        var rect = Transform.Rect;
+        return rect.Width > 0 && rect.Height > 0 && CubeCamera.Hits(rect, Edge(rect), _orientation, localPoint);
+    }
+
+    private float Edge(Rect rect) => MathF.Min(rect.Width, rect.Height) * _edgeShare;
 }

@@ -109,6 +109,14 @@ public sealed class UserStore
         return _database.Write((connection, transaction) => UpdateRecord(connection, transaction, userId, change));
     }
 
+    /// <summary><see cref="Update"/> for request handlers: it waits for the commit without holding a thread.</summary>
+    public Task<UserDto?> UpdateAsync(string userId, Action<UserDto> change)
+    {
+        ArgumentNullException.ThrowIfNull(userId);
+        ArgumentNullException.ThrowIfNull(change);
+        return _database.WriteAsync((connection, transaction) => UpdateRecord(connection, transaction, userId, change));
+    }
+
     /// <summary>The user id of the account with <paramref name="socialId"/>, or null when there is none.</summary>
     public string? FindUserIdBySocialId(int socialId)
     {

@@ -4,15 +4,17 @@ namespace Ludo.Server.Data;
 
 /// <summary>
 /// The four cosmetic sets ("CustomizeDice", "CustomizeFrame", "CustomizeEmblem", "CustomizeAvatar"). Ids of each kind
-/// run from 0 without gaps: dice 0-7, frames 0-7, emblems 0-7, avatars 0-11. The id is the item's slot, its sprite
+/// run from 0 without gaps: dice 0-7, frames 0-9, emblems 0-7, avatars 0-11. The id is the item's slot, its sprite
 /// index in its kind's atlas (prefix + id) and, for dice, the key "Dice Prefab {id}". Id 0 of every kind is free at
-/// level 1 and is what a new player owns and wears. Each kind is in ascending unlock level; dice 1 (the referral
-/// reward) and dice 2 (the daily-attendance milestone) cannot be bought.
+/// level 1 and is what a new player owns and wears. Each kind is in ascending unlock level. Dice 1 and frame 9 (the
+/// referral rewards) and dice 2 and frame 8 (the daily-attendance milestones) cannot be bought. A new player meets
+/// every state of a card: owned and worn, buyable for coins (dice 3) or for gems, locked by level, reward-only, and one
+/// entry priced in both currencies (avatar 1, which is sold for its gem price).
 /// </summary>
 public static class CustomizeCatalogueBuilder
 {
     public const int DiceCount = 8;
-    public const int FrameCount = 8;
+    public const int FrameCount = 10;
     public const int EmblemCount = 8;
     public const int AvatarCount = 12;
 
@@ -21,8 +23,13 @@ public static class CustomizeCatalogueBuilder
 
     public const int ReferralDiceId = 1;
     public const int AttendanceDiceId = 2;
+    public const int AttendanceFrameId = 8;
+    public const int ReferralFrameId = 9;
 
-    /// <summary>Name, unlock level, coin price, gem price: one price is 0, so an item is sold for coins or for gems.</summary>
+    /// <summary>The entry with both a coin and a gem price.</summary>
+    public const int TwoPriceAvatarId = 1;
+
+    /// <summary>Name, unlock level, coin price, gem price: as a rule one price is 0, so an item is sold for coins or for gems.</summary>
     private sealed record Item(string Name, int Level, int Coin, int Gem);
 
     private static readonly Item[] s_dice =
@@ -30,7 +37,7 @@ public static class CustomizeCatalogueBuilder
         new("تاس کلاسیک", 1, 0, 0),
         new("تاس دوستی", 1, 0, 0),
         new("تاس وفاداری", 1, 0, 0),
-        new("تاس طلایی", 2, 1500, 0),
+        new("تاس طلایی", 1, 800, 0),
         new("تاس یاقوتی", 4, 4000, 0),
         new("تاس زمردی", 6, 0, 40),
         new("تاس شب", 8, 9000, 0),
@@ -47,6 +54,8 @@ public static class CustomizeCatalogueBuilder
         new("قاب ستاره", 9, 0, 60),
         new("قاب شاهانه", 12, 15000, 0),
         new("قاب افسانه‌ای", 15, 0, 150),
+        new("قاب وفاداری", 15, 0, 0),
+        new("قاب دوستی", 15, 0, 0),
     ];
 
     private static readonly Item[] s_emblems =
@@ -64,7 +73,7 @@ public static class CustomizeCatalogueBuilder
     private static readonly Item[] s_avatars =
     [
         new("آرش", 1, 0, 0),
-        new("سارا", 1, 500, 0),
+        new("سارا", 1, 500, 5),
         new("کاوه", 2, 800, 0),
         new("مریم", 2, 800, 0),
         new("رستم", 3, 1500, 0),
@@ -85,7 +94,13 @@ public static class CustomizeCatalogueBuilder
             _ => Buyable(id, CustomizeType.DICE, item),
         }).ToList();
 
-    public static List<CustomizeDto> BuildFrames() => Buyables(s_frames, CustomizeType.FRAME);
+    public static List<CustomizeDto> BuildFrames() =>
+        s_frames.Select((item, id) => id switch
+        {
+            ReferralFrameId => NonBuyable(id, CustomizeType.FRAME, item, CustomizeAcquisitionSource.ReferralReward),
+            AttendanceFrameId => NonBuyable(id, CustomizeType.FRAME, item, CustomizeAcquisitionSource.DailyAttendanceReward),
+            _ => Buyable(id, CustomizeType.FRAME, item),
+        }).ToList();
 
     public static List<CustomizeDto> BuildEmblems() => Buyables(s_emblems, CustomizeType.EMBLEM);
 

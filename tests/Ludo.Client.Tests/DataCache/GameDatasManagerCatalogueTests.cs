@@ -207,6 +207,45 @@ public sealed class GameDatasManagerCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void A_data_set_with_only_the_frames_keeps_every_other_shipped_default()
+    {
+        var database = new CustomizeDB();
+        var shipped = new CustomizeDB();
+        HostWithLoadingLinker(database);
+
+        Assert.True(_manager.SetCustomizeDBData("""{"<Frames>k__BackingField": [{"<SizeCategory>k__BackingField": 3}]}"""));
+
+        Assert.Equal([FrameStructure.FrameSizeCategory.Large], database.Frames.Select(f => f.SizeCategory));
+        Assert.Equal(
+            (new Vector2(100, 150), new Vector2(101.35f, 157.07f), new Vector2(-3.6f, -10), new Vector2(95.81f, 95.81f)),
+            (database.ContentDefaultPosition, database.ContentDefaultSize, database.ContentDefaultPositionInPopup, database.ContentDefaultSizeInPopup));
+        static object Dice(DiceCustomizeDB d) => (d.SpriteSizeInCustomizeItem, d.SpriteSizeInCustomizePreview, d.SpritePositionInCustomizePreview);
+        static object Emblem(EmblemCustomizeDB e) => (e.SpriteSizeInCustomizeItem, e.SpriteSizeInCustomizePreview, e.SpritePositionInCustomizePreview,
+            e.SpritePositionInCustomizePopup, e.SpriteSizeInCustomizePopup, e.SpriteColorInCustomizeItem, e.SpriteColorInCustomizeItem_Lock);
+        Assert.Equal(Dice(shipped.DiceCustomizeDB), Dice(database.DiceCustomizeDB));
+        Assert.Equal(Emblem(shipped.EmblemCustomizeDB), Emblem(database.EmblemCustomizeDB));
+        Assert.Empty(database.Avatars);
+        // The shipped placements are real ones, not zero.
+        Assert.NotEqual(Vector2.Zero, database.DiceCustomizeDB.SpriteSizeInCustomizePreview);
+        Assert.NotEqual(Vector2.Zero, database.EmblemCustomizeDB.SpriteSizeInCustomizePopup);
+    }
+
+    [Theory]
+    [InlineData(0, FrameStructure.FrameSizeCategory.Large)]
+    [InlineData(1, FrameStructure.FrameSizeCategory.VerySmall)]
+    [InlineData(2, FrameStructure.FrameSizeCategory.Small)]
+    [InlineData(3, FrameStructure.FrameSizeCategory.Small)]
+    [InlineData(-1, FrameStructure.FrameSizeCategory.Small)]
+    public void A_frame_id_without_a_usable_entry_reads_as_small(int frameId, FrameStructure.FrameSizeCategory expected)
+    {
+        var database = new CustomizeDB
+        {
+            Frames = [new() { SizeCategory = FrameStructure.FrameSizeCategory.Large }, new() { SizeCategory = FrameStructure.FrameSizeCategory.VerySmall }, new() { SizeCategory = (FrameStructure.FrameSizeCategory)9 }],
+        };
+        Assert.Equal(expected, database.FrameSizeCategoryOf(frameId));
+    }
+
+    [Fact]
     public void The_servers_customisation_database_answer_writes_every_member_it_carries()
     {
         var database = new CustomizeDB();

@@ -191,8 +191,12 @@ public sealed class PlayerCornerTests
 
         Assert.Equal(same, medium == large);
         Assert.Equal(full, bar.Width, 3);
+        // A frame id the layout data has no entry for reads as a small frame.
         _rig.Elements.SetTimerSizeForUsers(99, turnId);
-        Assert.Equal(full, bar.Width, 3);
+        var unknown = (bar.LocalPosition.X, bar.Width);
+        db.Frames.Add(new FrameStructure { SizeCategory = FrameStructure.FrameSizeCategory.Small });
+        _rig.Elements.SetTimerSizeForUsers(3, turnId);
+        Assert.Equal((bar.LocalPosition.X, bar.Width), unknown);
     }
 
     private float SavedWidth(int turnId)

@@ -74,7 +74,26 @@ public sealed class ServerCatalogueContentTests
         Assert.Equal((1, 0, 0, false), (items[0].Level, items[0].Coin, items[0].Gem, items[0].IsNonBuyable));
         Assert.Contains(items, i => i.Coin > 0 && i.Gem == 0);
         Assert.Contains(items, i => i.Gem > 0 && i.Coin == 0);
-        Assert.All(items.Where(i => !i.IsNonBuyable).Skip(1), i => Assert.True(i.Coin > 0 ^ i.Gem > 0, $"{type} {i.Id} has no single price"));
+        var twoPriced = type == CustomizeType.AVATAR ? CustomizeCatalogueBuilder.TwoPriceAvatarId : -1;
+        Assert.All(items.Where(i => !i.IsNonBuyable && i.Id != twoPriced).Skip(1), i => Assert.True(i.Coin > 0 ^ i.Gem > 0, $"{type} {i.Id} has no single price"));
+        Assert.All(items.Where(i => i.IsNonBuyable), i => Assert.Equal((0, 0), (i.Coin, i.Gem)));
+    }
+
+    [Fact]
+    public void A_new_player_meets_every_card_state_somewhere_in_the_catalogue()
+    {
+        var all = new[] { CustomizeType.DICE, CustomizeType.FRAME, CustomizeType.EMBLEM, CustomizeType.AVATAR }.SelectMany(Catalogue.CustomizeOf).ToList();
+        var level1 = all.Where(i => i.Level <= 1 && i.Id != 0 && !i.IsNonBuyable).ToList();
+
+        Assert.Contains(level1, i => i.Type == CustomizeType.DICE && i.Coin > 0 && i.Coin <= NewUserRecord.StartingCoin);
+        Assert.Contains(level1, i => i.Gem > 0);
+        Assert.Contains(all, i => i.Level > 1);
+        var twoPrices = Assert.Single(all, i => i.Coin > 0 && i.Gem > 0);
+        Assert.Equal((CustomizeType.AVATAR, CustomizeCatalogueBuilder.TwoPriceAvatarId, 1), (twoPrices.Type, twoPrices.Id, twoPrices.Level));
+        Assert.True(twoPrices.Gem <= NewUserRecord.StartingGem);
+        Assert.Equal(
+            [(CustomizeCatalogueBuilder.AttendanceFrameId, CustomizeAcquisitionSource.DailyAttendanceReward), (CustomizeCatalogueBuilder.ReferralFrameId, CustomizeAcquisitionSource.ReferralReward)],
+            Catalogue.Frames.Where(f => f.IsNonBuyable).Select(f => (f.Id, f.AcquisitionSource)));
     }
 
     [Fact]

@@ -383,13 +383,7 @@ public sealed class LudoGameUserElementUiManage : Component
 
     private CustomizeDB Catalogue => customizeDB ?? GameSceneMainScriptLinker.Instance?.CustomizeDB ?? CustomizeDB.Shared;
 
-    private FrameStructure.FrameSizeCategory? SizeCategoryOf(int frameId)
-    {
-        var frames = Catalogue.Frames;
-        if (frameId < 0 || frameId >= frames.Count) return null;
-        var category = frames[frameId].SizeCategory;
-        return (int)category is >= 0 and <= 3 ? category : null;
-    }
+    private FrameStructure.FrameSizeCategory? SizeCategoryOf(int frameId) => Catalogue.FrameSizeCategoryOf(frameId);
 
     private readonly (float X, float Width)?[] _barHome = new (float, float)?[PlayerCount];
 

@@ -1,0 +1,74 @@
+using Ludo.EndToEnd.Tests.Support;
+using static Ludo.EndToEnd.Tests.Support.PictureChecks;
+
+namespace Ludo.EndToEnd.Tests;
+
+/// <summary>
+/// The cosmetics in the window, driven by the input script from a fresh start: the Profile tab, the gold dice's 3D
+/// preview spun with a swipe and bought, then the two-price avatar bought (for its gems), which the top bar shows.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class CustomizeWindowTests
+{
+    // Canvas pixels (720 x 1280, y up): the Profile tab; the gold dice's card (third from the right, first row below
+    // the line); the preview's dice and its buy button; the avatar tab; the first avatar below the line; the pop-up's buy.
+    private const string Open = "@90 tap 640,70; @160 tap 277,380";
+    private const string Spin = "@260 swipe 300,780 460,800 8";
+    private const string BuyDiceThenAvatar = "@480 tap 360,453; @560 tap 127,1007; @640 tap 607,380; @700 tap 360,483";
+
+    private readonly VirtualDisplay _display;
+
+    public CustomizeWindowTests(VirtualDisplay display) => _display = display;
+
+    private async Task<(PngImage Shot, AppRun Run)> Shot(TempFolder folder, string name, string script)
+    {
+        var path = Path.Combine(folder.Path, name + ".png");
+        var run = await AppProcess.RunAsync(["--screenshot", path, "--frames", "5000", "--input-script", script],
+            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, TimeSpan.FromSeconds(90));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("scene 1 'GameScene' loaded", run.StandardError);
+        return (PngReader.Read(path), run);
+    }
+
+    /// <summary>Share of a region (fractions of the picture, top down) whose pixels pass <paramref name="test"/>.</summary>
+    private static double Share(PngImage image, Func<(byte R, byte G, byte B, byte A), bool> test, double x0, double x1, double y0, double y1)
+    {
+        int hits = 0, total = 0;
+        for (var y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
+        for (var x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
+        {
+            total++;
+            if (test(image[x, y])) hits++;
+        }
+        return (double)hits / total;
+    }
+
+    /// <summary>The gold dice's faces, lit or shaded.</summary>
+    private static double GoldShare(PngImage image, double x0, double x1, double y0, double y1) =>
+        Share(image, p => p.R > 150 && p.G > 100 && p.B < 90 && p.R > p.B + 90, x0, x1, y0, y1);
+
+    /// <summary>The bought avatar's green background; the stand-in avatar has none.</summary>
+    private static double GreenShare(PngImage image, double x0, double x1, double y0, double y1) =>
+        Share(image, p => p.G > 90 && p.G > p.R + 30 && p.G > p.B + 25, x0, x1, y0, y1);
+
+    [DisplayFact]
+    public async Task The_gold_dice_is_spun_in_its_3D_preview_and_bought_then_an_avatar_is_bought_and_the_top_bar_shows_it()
+    {
+        using var folder = new TempFolder("ludo-e2e-customize");
+
+        var (still, _) = await Shot(folder, "1-preview", Open + "; @250 end");
+        var (spun, _) = await Shot(folder, "2-spun", Open + "; " + Spin + "; @275 end");
+        var (done, run) = await Shot(folder, "3-bought", Open + "; " + Spin + "; " + BuyDiceThenAvatar + "; @800 end");
+
+        // The preview shows the gold dice as a cube in the middle of the screen, and the swipe turned it.
+        Assert.True(GoldShare(still, 0.3, 0.7, 0.22, 0.52) > 0.2, $"gold share {GoldShare(still, 0.3, 0.7, 0.22, 0.52):P1}");
+        Assert.True(GoldShare(spun, 0.3, 0.7, 0.22, 0.52) > 0.15, "the spun dice is not in view");
+        Assert.True(Difference(still, spun, 0.25, 0.75, 0.2, 0.55) > 8, "the swipe did not turn the dice");
+
+        // Both buys went through, and the menu is back with the new avatar in the top bar's corner.
+        Assert.Equal(2, run.StandardError.Split("POST /api/Customize/Buy 200").Length - 1);
+        Assert.True(GoldShare(done, 0.3, 0.7, 0.22, 0.52) < 0.05, "the dice preview is still open");
+        Assert.True(GreenShare(still, 0.82, 0.99, 0.0, 0.1) < 0.02, "the stand-in avatar is green");
+        Assert.True(GreenShare(done, 0.82, 0.99, 0.0, 0.1) > 0.08, $"the top bar does not show the bought avatar ({GreenShare(done, 0.82, 0.99, 0.0, 0.1):P1} green)");
+    }
+}
