@@ -31,6 +31,8 @@ public sealed record AppOptions
                               results), then stop once the menu is back
           --stage-shots DIR   with --autoplay: save a screenshot of each stage it reaches into DIR
           --push-token TOKEN  the device's push token that the desktop's push stand-in registers
+          --voice-tone HZ     developer option: the microphone of match voice is a tone of HZ hertz
+                              (20 to 4000), so voice can be tried on a machine without one
           --no-focus-check    never reload the game after a long time in the background (for windows
                               side by side, where one always has the focus)
           --help              show this text
@@ -76,6 +78,9 @@ public sealed record AppOptions
     /// <summary>The push token the desktop's push stand-in hands out; null: push messaging is not available.</summary>
     public string? PushToken { get; init; }
 
+    /// <summary>Developer option: match voice speaks a tone of this many hertz in place of the microphone; null uses the machine's.</summary>
+    public float? VoiceTone { get; init; }
+
     /// <summary>Reload the game after more than two minutes in the background (on by default).</summary>
     public bool FocusCheck { get; init; } = true;
 
@@ -102,6 +107,15 @@ public sealed record AppOptions
                         return false;
                     }
                     result = result with { PushToken = pushToken };
+                    break;
+                case "--voice-tone":
+                    if (!TryValue(args, ref i, out var tone, out error)) return false;
+                    if (!float.TryParse(tone, NumberStyles.Float, CultureInfo.InvariantCulture, out var hertz) || !(hertz is >= 20 and <= 4000))
+                    {
+                        error = $"--voice-tone needs a frequency of 20 to 4000 hertz, not '{tone}'";
+                        return false;
+                    }
+                    result = result with { VoiceTone = hertz };
                     break;
                 case "--bot-match":
                     result = result with { BotMatch = true };

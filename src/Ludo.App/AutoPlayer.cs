@@ -103,7 +103,8 @@ public sealed class AutoPlayer : IInputSource
             // A developer aid must never take the frame loop down with it.
             Log.Warning($"autoplay: {e.Message}");
         }
-        if (_tapAt is { } at)
+        // While the script below holds the pointer down (a held talk button), a tap of ours waits, as a finger would.
+        if (_tapAt is { } at && (_tapFrame > 0 || !input.PointerHeld))
         {
             input.SetPointer(at, _tapFrame == 0);
             if (++_tapFrame == 2) _tapAt = null;

@@ -53,6 +53,11 @@ public static class ClientSetup
     {
         host.Services.Get<AppFocusSettings>().EnableFocusCheck = options.FocusCheck;
         host.Services.Get<PushSettings>().PushToken = options.PushToken;
+        if (options.VoiceTone is { } hertz)
+        {
+            var clock = new RealClock();
+            host.Services.Get<Ludo.Client.WebRtc.VoiceDevices>().Microphone = rate => new Ludo.Engine.Audio.ToneMicrophone(clock, rate, hertz, 0.25f);
+        }
         var sink = AnalyticsSink.Of(host);
         var standard = AnalyticsSink.DefaultPath();
         sink.FilePath = options.Profile == null

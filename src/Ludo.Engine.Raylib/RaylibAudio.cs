@@ -13,6 +13,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     private readonly SilentAudioOutput _silent;
     private readonly List<RaylibSoundClip> _clips = new();
     private readonly List<RaylibVoice> _looping = new();
+    private readonly List<RaylibVoiceSpeaker> _speakers = new();
     private bool _disposed;
 
     /// <summary>Set to 1 to see raylib's and ALSA's own lines about the sound device in the terminal.</summary>
@@ -65,8 +66,19 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         return voice;
     }
 
+    public IVoiceSpeaker? OpenVoiceSpeaker(int sampleRate)
+    {
+        if (!IsAvailable || _disposed || sampleRate < 8000) return null;
+        var speaker = new RaylibVoiceSpeaker(this, sampleRate);
+        _speakers.Add(speaker);
+        return speaker;
+    }
+
+    internal void Forget(RaylibVoiceSpeaker speaker) => _speakers.Remove(speaker);
+
     public void Update()
     {
+        foreach (var speaker in _speakers) speaker.Pump();
         for (var i = _looping.Count - 1; i >= 0; i--)
         {
             var voice = _looping[i];
@@ -80,6 +92,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         if (_disposed) return;
         _disposed = true;
         _looping.Clear();
+        foreach (var speaker in _speakers.ToArray()) speaker.Dispose();
         foreach (var clip in _clips) clip.Unload();
         _clips.Clear();
         if (IsAvailable) CloseAudioDevice();

@@ -14,6 +14,7 @@ using Ludo.Server.Matchmaking;
 using Ludo.Server.Push;
 using Ludo.Server.QuickMessages;
 using Ludo.Server.Storage;
+using Ludo.Server.Voice;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
@@ -39,6 +40,7 @@ internal static class ServerServices
         services.AddServerDataSets();
         services.AddMatchEngine();
         services.AddMatchmaking();
+        services.AddVoice();
         services.AddQuickMessages();
         services.AddSingleton<CustomizeRules>();
         return services;
@@ -70,6 +72,7 @@ internal static class ServerServices
         app.MapFriendsEndpoints();
         WelcomeEvent.WelcomeEventEndpoints.MapWelcomeEventEndpoints(app);
         RewardAndInfo.RewardAndInfoEndpoints.MapRewardAndInfoEndpoints(app);
+        app.MapVoiceEndpoints();
         app.MapLudoMessageStoreEndpoints();
         app.MapCustomizeEndpoints();
         return app;

@@ -25,6 +25,26 @@ public sealed class AudioTests
         Assert.False(voice.IsPlaying);
     }
 
+    [Fact]
+    public void A_voice_stream_takes_samples_mute_and_stop_with_a_sound_card_and_is_not_offered_without_one()
+    {
+        using var audio = new RaylibAudio(new ManualClock());
+        var speaker = audio.OpenVoiceSpeaker(48000);
+        Assert.Equal(audio.IsAvailable, speaker != null);
+        if (speaker == null) return;
+        var tone = Enumerable.Range(0, 4800).Select(i => 0.1f * MathF.Sin(i * MathF.Tau * 440 / 48000)).ToArray();
+        for (var i = 0; i < 20; i++)
+        {
+            speaker.Enqueue(tone, 1, 48000);
+            audio.Update();
+        }
+        speaker.Muted = true;
+        Assert.True(speaker.Muted);
+        speaker.Stop();
+        speaker.Dispose();
+        audio.Update();
+    }
+
     /// <summary>16-bit mono PCM, a quiet 440 Hz tone.</summary>
     private static byte[] Wav(float seconds)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ludo.Client.WebRtc;
 using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.DorerUI;
 using Ludo.Client.EventHandlerer;
@@ -87,8 +88,7 @@ public static class LudoBoardBuilder
         controller.ludoGameUserElementUiManage = hud.Elements;
         linker.boardShaker = hud.Shaker;
         linker.colorAnnouncerManager = hud.Announcer;
-        linker.ludoGameVoiceUIManager = root.AddComponent<LudoGameVoiceUIManager>();
-        hud.Elements.ludoGameVoiceUIManager = linker.ludoGameVoiceUIManager;
+        WebRtcBuilder.Build(root, controller, hub, linker, hud);
         pieces.ludoGameNotifcationBarManager = hud.NotifBar;
         timers.BlueTimer = hud.TimerBars[0];
         timers.GreenTimer = hud.TimerBars[1];
@@ -121,6 +121,7 @@ public static class LudoBoardBuilder
 
         linker.opponentInfoPanelManager = OpponentInfo.OpponentInfoBuilder.Build(root);
         linker.ludoMessage = LudoMessage.LudoMessageBuilder.Build(root, controller, hud, hub, linker.opponentInfoPanelManager);
+        OpponentInfo.OpponentInfoPopupBuilder.Build(root, controller, hud, linker.opponentInfoPanelManager, linker.ludoGameVoiceUIManager);
         var finish = FinishGameBuilder.Build(root, controller);
         hud.Canvases._finishGame = root.Children.FirstOrDefault(n => n.Name == FinishGameBuilder.CanvasName) ?? (finish.Node == root ? null : finish.Node);
         hud.Canvases.SetCanvasesOrder();

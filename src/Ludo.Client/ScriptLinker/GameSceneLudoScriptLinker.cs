@@ -1,3 +1,4 @@
+using Ludo.Client.WebRtc;
 using Ludo.Client.LudoGameScripts.Dice;
 using Ludo.Client.LudoGameScripts.UI;
 using Ludo.Client.MainMenu;

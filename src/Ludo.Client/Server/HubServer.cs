@@ -23,6 +23,9 @@ public sealed partial class HubServer : Component
     public const string HubTag = "Hub";
     public const string HubPath = "/ludoHub";
     public const string UserIdQueryKey = "userIdData";
+
+    /// <summary>The user the connection was opened for: the one the server takes every message of this connection to be from.</summary>
+    public string? ConnectedUserId { get; private set; }
     public const string DeviceIdQueryKey = "deviceIdData";
 
     /// <summary>The scene in which connection changes reach the menu and the match.</summary>
@@ -184,6 +187,7 @@ public sealed partial class HubServer : Component
         }
 
         shown = urls.MainUrl + HubPath;
+        ConnectedUserId = user.UserId;
         address = shown
             + "?" + UserIdQueryKey + "=" + Uri.EscapeDataString(user.UserId)
             + "&" + DeviceIdQueryKey + "=" + Uri.EscapeDataString(ClientInfo.Of(Host).DeviceId);

@@ -22,6 +22,9 @@ public interface IAudioOutput
 
     /// <summary>Called once a frame, for streams that need feeding.</summary>
     void Update() { }
+
+    /// <summary>A stream for received voice at <paramref name="sampleRate"/>, mono; null where sound cannot be streamed.</summary>
+    IVoiceSpeaker? OpenVoiceSpeaker(int sampleRate) => null;
 }
 
 /// <summary>No sound: voices keep time from the clip's length, so "is it still playing" answers as it would.</summary>

@@ -43,6 +43,12 @@ public sealed class HubUserConnections
         lock (_gate) return _byUser.GetValueOrDefault(userId);
     }
 
+    /// <summary>The users connected now.</summary>
+    public IReadOnlyList<string> UserIds
+    {
+        get { lock (_gate) return _byUser.Keys.ToArray(); }
+    }
+
     public int Count
     {
         get { lock (_gate) return _byUser.Count; }

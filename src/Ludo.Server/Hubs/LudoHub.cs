@@ -2,6 +2,7 @@ using Ludo.Protocol.Hub;
 using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
 using Ludo.Server.QuickMessages;
+using Ludo.Server.Voice;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Logging;
 
@@ -26,12 +27,14 @@ public sealed class LudoHub : Hub<ILudoHubClient>
     private readonly Matchmaker _matchmaker;
     private readonly HubSenderWarnings _senders;
     private readonly QuickMessageRelay _quickMessages;
+    private readonly VoiceSignalRelay _voice;
     private readonly ILogger<LudoHub> _logger;
 
     public LudoHub(HubUserConnections connections, ClientMessageLog received, MatchDirector matches, Matchmaker matchmaker,
-        HubSenderWarnings senders, QuickMessageRelay quickMessages, ILogger<LudoHub> logger)
+        HubSenderWarnings senders, QuickMessageRelay quickMessages, VoiceSignalRelay voice, ILogger<LudoHub> logger)
     {
         _quickMessages = quickMessages;
+        _voice = voice;
         _senders = senders;
         _connections = connections;
         _received = received;
@@ -115,14 +118,15 @@ public sealed class LudoHub : Hub<ILudoHubClient>
             _logger.LogWarning("hub: MatchMakeReconnect names another user than its connection's; the connection's user is used");
     });
 
+    // Voice signalling goes to the addressee when both are players of the sender's match (VoiceSignalRelay).
     [HubMethodName(ClientMessageNames.VoiceOffer)]
-    public void VoiceOffer(string data) => Accept(ClientMessageNames.VoiceOffer, data);
+    public void VoiceOffer(string data) => Accept(ClientMessageNames.VoiceOffer, data, () => _voice.Relay(Context.UserIdentifier!, ClientMessageNames.VoiceOffer, data));
 
     [HubMethodName(ClientMessageNames.VoiceAnswer)]
-    public void VoiceAnswer(string data) => Accept(ClientMessageNames.VoiceAnswer, data);
+    public void VoiceAnswer(string data) => Accept(ClientMessageNames.VoiceAnswer, data, () => _voice.Relay(Context.UserIdentifier!, ClientMessageNames.VoiceAnswer, data));
 
     [HubMethodName(ClientMessageNames.VoiceIce)]
-    public void VoiceIce(string data) => Accept(ClientMessageNames.VoiceIce, data);
+    public void VoiceIce(string data) => Accept(ClientMessageNames.VoiceIce, data, () => _voice.Relay(Context.UserIdentifier!, ClientMessageNames.VoiceIce, data));
 
     /// <summary>
     /// Notes the message and hands a match message to the match of the connection's user; a fault in the match is

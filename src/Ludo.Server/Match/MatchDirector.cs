@@ -48,6 +48,9 @@ public sealed class MatchDirector
     /// <summary>Raised when a match has ended, with its result; the match is already forgotten.</summary>
     public event Action<MatchEngine, MatchResult>? MatchFinished;
 
+    /// <summary>Raised once a match has started and told its players their seats.</summary>
+    public event Action<MatchEngine>? MatchStarted;
+
     public IReadOnlyCollection<MatchEngine> Matches => _byGame.Values.ToArray();
 
     /// <summary>
@@ -110,6 +113,7 @@ public sealed class MatchDirector
         _byGame[gameId] = match;
         _logger.LogInformation("match {GameId}: started, kind {GameType}, map {MapId}", gameId, setup.GameType, setup.MapId);
         match.Start();
+        MatchStarted?.Invoke(match);
         return match;
     }
 

@@ -98,6 +98,9 @@ public sealed class MatchEngine
 
     public IReadOnlyList<MatchSeat> Seats => _seats;
 
+    /// <summary>The voice participants as one player is told them, carried in that player's reconnect data; null for none.</summary>
+    public Func<string, Ludo.Protocol.Voice.WebRtcLudoGameUsersDto?>? VoiceUsers { get; set; }
+
     public MatchPhase Phase { get { lock (_gate) return _phase; } }
     public int CurrentTurnId { get { lock (_gate) return _current; } }
     public int TurnsPlayed { get { lock (_gate) return _turnsPlayed; } }
@@ -235,7 +238,7 @@ public sealed class MatchEngine
         var twoX = new TwoXDataInReconnect(0, Enumerable.Repeat(PlayerVoteState.Abstain, BoardGeometry.PlayerCount).ToArray(), _board.IsTwoX, _board.IsTwoX);
         var state = new SetDataOfBoardGameForUpdateAfterReconnectedDto(
             JsonSerializer.Serialize(_board.CellsOfPieces()), Math.Max(_current, 0), _turnDice, seat.LastDice, _turnsPlayed,
-            Math.Min(remaining, 15), health, perSeat, twoX, null);
+            Math.Min(remaining, 15), health, perSeat, twoX, VoiceUsers?.Invoke(userId));
         Send(userId, c => c.SetDataOfBoardGameForUpdateAfterReconnected(WireJson.Serialize(state)));
     });
 

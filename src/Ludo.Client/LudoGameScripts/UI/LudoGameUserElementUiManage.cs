@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Ludo.Client.WebRtc;
 using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.Customize;
 using Ludo.Client.DatasGetFromServer;

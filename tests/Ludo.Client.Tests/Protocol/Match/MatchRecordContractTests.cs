@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Ludo.Protocol.Json;
 using Ludo.Protocol.LudoMessage;
 using Ludo.Protocol.Match;
+using Ludo.Protocol.Voice;
 
 namespace Ludo.Client.Tests.Protocol.Match;
 
@@ -69,6 +70,15 @@ public sealed class MatchRecordContractTests
             """{"UserCurrentGem":41,"UserMountaineerFinishGame":{"CanPassStep":true,"NewStep":2,"JustShowClaimRewardFirstCheckPoint":false,"JustShowClaimRewardSecondCheckPoint":true,"JustShowClaimRewardThirdCheckPoint":false},"UserWildRiverFinishGame":null}"""
         },
         { typeof(RebuildGameInFirstOfGameForUserDto), """{"GameId":77,"MyPlayerTurnId":1,"PlayersData":[""" + Player0 + """,null,""" + Player1 + """],"MyMapId":2,"GameType":4}""" },
+        // Voice: the records the peers send, the users list with and without the per-match relay data, the report body.
+        { typeof(VoiceOfferDto), """{"GameType":0,"GameId":77,"ToUserId":"u-2","FromUserId":"u-1","Sdp":"v=0"}""" },
+        { typeof(VoiceIceDto), """{"GameType":4,"GameId":77,"ToUserId":"u-2","FromUserId":"u-1","Candidate":"candidate:1 1 udp 1 127.0.0.1 5000 typ host","SdpMid":"0","SdpMLineIndex":0}""" },
+        { typeof(WebRtcLudoGameUsersDto), """{"webRtcUsersData":[{"UserId":"u-1","PlayerTurnId":0},{"UserId":"u-2","PlayerTurnId":3}]}""" },
+        {
+            typeof(WebRtcLudoGameUsersDto),
+            """{"webRtcUsersData":[{"UserId":"u-1","PlayerTurnId":0}],"RelayData":{"WebRtcIPPort":"127.0.0.1:3478","WebRtcUserName":"1767000000:u-1","WebRtcUserPass":"c2lnbg=="}}"""
+        },
+        { typeof(ViolationReportDescription), """{"Description":"text"}""" },
     };
 
     [Theory]

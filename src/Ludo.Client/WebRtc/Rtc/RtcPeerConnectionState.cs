@@ -1,0 +1,3 @@
+namespace Ludo.Client.WebRtc.Rtc;
+
+public enum RtcPeerConnectionState { New, Connecting, Connected, Disconnected, Failed, Closed }

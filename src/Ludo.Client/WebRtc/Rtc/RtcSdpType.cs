@@ -1,0 +1,3 @@
+namespace Ludo.Client.WebRtc.Rtc;
+
+public enum RtcSdpType { Offer, Answer }
