@@ -14,6 +14,7 @@ using Ludo.Server.Matchmaking;
 using Ludo.Server.Push;
 using Ludo.Server.QuickMessages;
 using Ludo.Server.Storage;
+using Ludo.Server.SupportChat;
 using Ludo.Server.Voice;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
@@ -35,6 +36,10 @@ internal static class ServerServices
         services.AddSingleton<UpdateRewards>();
         services.AddSingleton<PushTokenStore>();
         services.AddSingleton<GameMessageStore>();
+        services.AddSingleton<VerificationCodes>();
+        services.AddSingleton<Outbox>();
+        services.AddSingleton<AccountServices>();
+        services.AddSupportChat();
         services.AddSingleton<WeeklyLeaderBoards>();
         services.AddSingleton<ContentStore>();
         services.AddServerDataSets();
@@ -72,6 +77,9 @@ internal static class ServerServices
         app.MapFriendsEndpoints();
         WelcomeEvent.WelcomeEventEndpoints.MapWelcomeEventEndpoints(app);
         RewardAndInfo.RewardAndInfoEndpoints.MapRewardAndInfoEndpoints(app);
+        app.MapAccountEndpoints();
+        app.MapProfileEndpoints();
+        app.MapMatrixEndpoints();
         app.MapVoiceEndpoints();
         app.MapLudoMessageStoreEndpoints();
         app.MapCustomizeEndpoints();

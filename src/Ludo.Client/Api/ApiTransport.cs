@@ -56,6 +56,13 @@ public sealed class ApiTransport
         message.Content = content;
         foreach (var header in request.Headers)
         {
+            // An operation that names the content type itself (in any letter case) sets the one the content carries.
+            if (string.Equals(header.HeaderName, "Content-Type", StringComparison.OrdinalIgnoreCase)
+                && MediaTypeHeaderValue.TryParse(header.HeaderValue, out var type))
+            {
+                content.Headers.ContentType = type;
+                continue;
+            }
             if (!message.Headers.TryAddWithoutValidation(header.HeaderName, header.HeaderValue))
                 content.Headers.TryAddWithoutValidation(header.HeaderName, header.HeaderValue);
         }

@@ -47,6 +47,8 @@ public static class ClientState
         CustomizeData.UserCurrentEmblemSprite = null;
         CustomizeData.UserCurrentAvatarSprite = null;
 
+        MainMenu.PlayerInfo.SendFriendRequestData_ViewProfile.Reset();
+
         CheckLoadingPanelState._state = CheckLoadingPanelState.STATE.HideLoading;
     }
 }

@@ -3,7 +3,7 @@ namespace Ludo.Client.PersianText;
 /// <summary>Two tests on a text: does it hold a forbidden word, and does it hold a Persian letter. Exact, case-sensitive comparisons of UTF-16 code units.</summary>
 public static class BadWords
 {
-    public static IReadOnlyList<string> BadWordsList => PersianText.BadWordsList.Entries;
+    public static IReadOnlyList<string> BadWordsList => Ludo.Protocol.User.BadWordsList.Entries;
 
     /// <summary>The Persian alphabet with alef madda, in this order.</summary>
     public static readonly IReadOnlyList<char> PesianChar =

@@ -35,6 +35,9 @@ public static partial class SaveRepository
         return null;
     }
 
+    /// <summary>Forgets the last-seen time, so the mailbox dots start afresh (an account taken over by recovery).</summary>
+    public static void DeleteLastMessageTime() => Delete(LastMessageTimeKey);
+
     // Maps.
 
     public static void SaveLastMapPlayed(int mapId) => WriteInt(LastMapPlayedKey, mapId);

@@ -11,11 +11,15 @@ using Ludo.Client.MainMenu.GoldenWheel;
 using Ludo.Client.MainMenu.RewardAndInfo;
 using Ludo.Client.MainMenu.RewardTooltip;
 using Ludo.Client.MainMenu.WelcomeEvent;
+using Ludo.Client.MainMenu.Account;
+using Ludo.Client.MainMenu.Mailbox;
+using Ludo.Client.MainMenu.PlayerInfo;
 using Ludo.Client.MainMenu.Hamburger;
 using Ludo.Client.MainMenu.MenuWidgets;
 using Ludo.Client.LudoMessageStore;
 using Ludo.Client.MatchMake;
 using Ludo.Client.ScriptLinker;
+using Ludo.Client.SupportChat;
 using Ludo.Client.Tutorial;
 using Ludo.Engine;
 
@@ -65,6 +69,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
         CouponsBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
         HamburgerBuilder.Build(game, menu);
+        AccountBuilder.Build(game, menu);
+        MailboxBuilder.Build(game, menu);
+        PlayerInfoBuilder.Build(game, menu);
+        SupportChatBuilder.Build(game, menu);
         LudoMessageStoreShopBuilder.Build(game);
         MenuOverlaysBuilder.Build(game, menu);
         RewardTooltipBuilder.Build(game);

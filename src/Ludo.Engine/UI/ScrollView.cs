@@ -521,9 +521,10 @@ public sealed class ScrollView : Component,
         var viewSize = axis == 0 ? view.Width : view.Height;
         var contentMin = LayoutUtility.Get(min, axis);
         var hidden = LayoutUtility.Get(max, axis) - contentMin - viewSize;
-        if (hidden <= Tolerance) return;
+        // Not "hidden <= Tolerance": a viewport scaled to nothing (a panel popping up) gives NaN bounds, which must move nothing.
+        if (!(hidden > Tolerance)) return;
         var delta = viewMin - value * hidden - contentMin;
-        if (MathF.Abs(delta) < Tolerance) return;
+        if (!float.IsFinite(delta) || MathF.Abs(delta) < Tolerance) return;
         var pos = content.AnchoredPosition;
         content.AnchoredPosition = LayoutUtility.With(pos, axis, LayoutUtility.Get(pos, axis) + delta);
     }
@@ -593,7 +594,8 @@ public sealed class ScrollView : Component,
     private void SetContentPosition(Vector2 pos)
     {
         var content = Content;
-        if (content == null || content.AnchoredPosition == pos) return;
+        // A viewport scaled to nothing has no inverse: its NaN positions are dropped, not stored.
+        if (content == null || content.AnchoredPosition == pos || !float.IsFinite(pos.X) || !float.IsFinite(pos.Y)) return;
         content.AnchoredPosition = pos;
     }
 

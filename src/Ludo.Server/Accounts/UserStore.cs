@@ -25,8 +25,10 @@ public sealed class UserStore
     private readonly TimeProvider _time;
     private readonly NewAccountSetup? _setup;
 
-    public UserStore(ServerDatabase database, TimeProvider time, NewAccountSetup? setup = null)
+    /// <param name="messages">Taken so that the mailbox's columns exist before the first sign-up fills them.</param>
+    public UserStore(ServerDatabase database, TimeProvider time, GameMessageStore messages, NewAccountSetup? setup = null)
     {
+        ArgumentNullException.ThrowIfNull(messages);
         _database = database;
         _time = time;
         _setup = setup;
@@ -68,7 +70,7 @@ public sealed class UserStore
             insert.Parameters.AddWithValue("$createdTicks", now.Ticks);
             insert.Parameters.AddWithValue("$record", WireJson.Serialize(user));
             insert.ExecuteNonQuery();
-            GameMessageStore.Insert(connection, transaction, userId, GameMessageStore.WelcomeKind, now.Ticks);
+            GameMessageStore.InsertSeeds(connection, transaction, userId, now.Ticks);
 
             user.JwtToken = token;
             return user;
@@ -125,6 +127,63 @@ public sealed class UserStore
         select.CommandText = "SELECT user_id FROM users WHERE social_id = $socialId";
         select.Parameters.AddWithValue("$socialId", socialId);
         return select.ExecuteScalar() as string;
+    }
+
+    /// <summary>The account whose e-mail address is <paramref name="email"/> (compared without case), or null.</summary>
+    public string? FindUserIdByEmail(string email)
+    {
+        ArgumentNullException.ThrowIfNull(email);
+        using var connection = _database.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT user_id FROM users WHERE lower(json_extract(record, '$.Email')) = lower($email) LIMIT 1";
+        select.Parameters.AddWithValue("$email", email);
+        return select.ExecuteScalar() as string;
+    }
+
+    /// <summary>The account whose phone number is <paramref name="phone"/>, or null.</summary>
+    public string? FindUserIdByPhone(string phone)
+    {
+        ArgumentNullException.ThrowIfNull(phone);
+        using var connection = _database.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT user_id FROM users WHERE json_extract(record, '$.PhoneNumber') = $phone LIMIT 1";
+        select.Parameters.AddWithValue("$phone", phone);
+        return select.ExecuteScalar() as string;
+    }
+
+    /// <summary>
+    /// Gives the account a fresh access token, so the previous one stops working, and returns the record carrying it
+    /// (the token itself is never stored, only its hash); null for an unknown id.
+    /// </summary>
+    public Task<UserDto?> ReplaceTokenAsync(string userId)
+    {
+        ArgumentNullException.ThrowIfNull(userId);
+        var token = AccessToken.Create();
+        var tokenHash = AccessToken.Hash(token);
+        return _database.WriteAsync<UserDto?>((connection, transaction) =>
+        {
+            var user = FindRecord(connection, transaction, userId);
+            if (user == null) return null;
+            using var save = connection.CreateCommand();
+            save.Transaction = transaction;
+            save.CommandText = "UPDATE users SET token_hash = $tokenHash WHERE user_id = $userId";
+            save.Parameters.AddWithValue("$tokenHash", tokenHash);
+            save.Parameters.AddWithValue("$userId", userId);
+            save.ExecuteNonQuery();
+            user.JwtToken = token;
+            return user;
+        });
+    }
+
+    /// <summary>True when <paramref name="token"/> is the current access token of the account with <paramref name="socialId"/>.</summary>
+    public bool TokenMatchesSocialId(int socialId, string? token)
+    {
+        if (string.IsNullOrEmpty(token) || token.Length > MaxIdLength) return false;
+        using var connection = _database.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT token_hash FROM users WHERE social_id = $socialId";
+        select.Parameters.AddWithValue("$socialId", socialId);
+        return select.ExecuteScalar() is byte[] hash && AccessToken.Matches(token, hash);
     }
 
     /// <summary>

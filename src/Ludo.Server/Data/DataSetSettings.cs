@@ -19,7 +19,11 @@ public sealed record DataSetSettings
     public int MatchMakeTime { get; init; } = DefaultMatchMakeTime;
     public string AttributionToken { get; init; } = "";
     public string AttributionRevenueToken { get; init; } = "";
-    public string MatrixBaseUrl { get; init; } = "https://support.ludo.invalid/_matrix/client";
+    /// <summary>
+    /// The support homeserver's client API; empty (the default) for the one this server itself serves, which the
+    /// general data then names by its path alone, so the clients find it at whatever address they reach this server.
+    /// </summary>
+    public string MatrixBaseUrl { get; init; } = "";
     public string MatrixDomain { get; init; } = "support.ludo.invalid";
     public string MatrixInviteSupportUserId { get; init; } = "@support:support.ludo.invalid";
 

@@ -15,7 +15,7 @@ public static class GeneralDataBuilder
             new MatrixSupportData
             {
                 MatrixToken = settings.MatrixToken,
-                BaseUrl = settings.MatrixBaseUrl,
+                BaseUrl = settings.MatrixBaseUrl.Length > 0 ? settings.MatrixBaseUrl : SupportChat.MatrixEndpoints.Prefix,
                 MatrixDomain = settings.MatrixDomain,
                 InviteSupportUserId = settings.MatrixInviteSupportUserId,
             },

@@ -22,7 +22,7 @@ public static partial class CredentialRedactor
     private static partial Regex Bearer();
 
     /// <summary>A credential's name, then ":" or "=" with optional quotes and spaces, then its value up to a delimiter.</summary>
-    [GeneratedRegex(@"(\b(?:access_token|jwt_?token|token|authorization|x-api-key|api_key|password|secret)\b)(""?\s*[:=]\s*""?)(?!\[redacted\])(?!Bearer\s)[^\s""',;&]+",
+    [GeneratedRegex(@"(\b(?:access_token|jwt_?token|token|authorization|x-api-key|api_key|password|secret|verification_?code)\b)(""?\s*[:=]\s*""?)(?!\[redacted\])(?!Bearer\s)[^\s""',;&]+",
         RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex Named();
 }

@@ -105,6 +105,19 @@ public sealed class ServerDatabase : IDisposable
 
     public string FilePath { get; }
 
+    /// <summary>Creates a feature's own tables and indexes (its "CREATE ... IF NOT EXISTS" text, a constant of its code) through the writer.</summary>
+    public void CreateTables(string schema)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(schema);
+        Write((connection, transaction) =>
+        {
+            using var create = connection.CreateCommand();
+            create.Transaction = transaction;
+            create.CommandText = schema;
+            return create.ExecuteNonQuery();
+        });
+    }
+
     /// <summary>An open connection for reading; the caller disposes it, which returns it to the pool. Writes go through <see cref="WriteAsync{T}"/>.</summary>
     public SqliteConnection Open()
     {

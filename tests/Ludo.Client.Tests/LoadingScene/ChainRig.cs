@@ -40,6 +40,9 @@ public sealed class ChainRig : IDisposable
     private readonly ContentRig? _content;
     private readonly RemoteContent? _ownContent;
 
+    /// <summary>How each launch's host is made (a window test gives it real textures and fonts); the headless defaults when null.</summary>
+    public Func<IClock, GameHostOptions>? HostOptions { get; set; }
+
     /// <summary>Runs on each launch's new host before its first frame, for settings a test gives the game.</summary>
     public Action<GameHost>? OnLaunch { get; set; }
 
@@ -61,7 +64,7 @@ public sealed class ChainRig : IDisposable
     public void Launch()
     {
         Bar.Clear();
-        Headless = new HeadlessHost();
+        Headless = new HeadlessHost(HostOptions);
         SaveRepository.Store = new PreferenceStore(PrefsPath);
         RemoteContent.Shared = _content?.Content ?? _ownContent!;
         ClientInfo.DeviceId = ServerTestBed.DeviceId;

@@ -20,6 +20,9 @@ public sealed class RendererWindow : IDisposable
 
     public RaylibRenderer Renderer { get; }
 
+    /// <summary>The window's fonts, for a game host whose labels are measured as they are drawn.</summary>
+    public RaylibFonts Fonts => _fonts;
+
     /// <summary>Draws the list once and returns the window's picture of it.</summary>
     public PngImage Frame(DrawList list)
     {

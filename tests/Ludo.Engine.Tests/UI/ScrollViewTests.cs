@@ -159,6 +159,26 @@ public class ScrollViewTests
     }
 
     [Theory]
+    [InlineData(ScrollMovementType.Elastic)]
+    [InlineData(ScrollMovementType.Clamped)]
+    public void A_view_scaled_to_nothing_leaves_its_content_where_it_was(ScrollMovementType movement)
+    {
+        var (ui, scroll, content, _) = Vertical(movement);
+        ui.Step();
+        var before = content.AnchoredPosition;
+        // A panel popping up starts at scale 0: positions taken through its transform have no inverse.
+        scroll.Transform.LocalScale = Vector3.Zero;
+
+        scroll.VerticalNormalizedPosition = 0;
+        ui.Step(3);
+
+        Assert.Equal(before, content.AnchoredPosition);
+        scroll.Transform.LocalScale = Vector3.One;
+        scroll.VerticalNormalizedPosition = 0;
+        Assert.Equal(Bottom, content.AnchoredPosition.Y, 0.01f);
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(0.25f)]
     [InlineData(0.5f)]

@@ -97,7 +97,7 @@ public sealed class StartUpAnswersTests
             using var delete = connection.CreateCommand();
             delete.CommandText = "DELETE FROM game_messages WHERE user_id = $id";
             delete.Parameters.AddWithValue("$id", user.UserId);
-            Assert.Equal(1, delete.ExecuteNonQuery());
+            Assert.Equal(Ludo.Server.Mailbox.MailboxSeed.ForNewAccount.Count, delete.ExecuteNonQuery());
         }
 
         using var response = await bed.SendAsync(HttpMethod.Get, "lastMessageTime", ServerTestBed.Credentials(user));

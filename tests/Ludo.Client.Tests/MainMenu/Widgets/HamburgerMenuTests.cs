@@ -89,6 +89,13 @@ public sealed class HamburgerMenuTests : IDisposable
             Hamburger.initialMeesageBoxPanel = () => opened++;
             Hamburger.showSettingSupportPanel = () => opened++;
         }
+        else
+        {
+            // The scene hooks the account panels; without a hook an entry says it is coming.
+            Hamburger.initialSettingPanel = null;
+            Hamburger.initialMeesageBoxPanel = null;
+            Hamburger.showSettingSupportPanel = null;
+        }
         var rules = _rig.Headless.Host.Scenes.FindObjectOfType<Ludo.Client.MainMenu.GameInformationManager>(includeInactive: true);
         Open();
 

@@ -1,4 +1,4 @@
-namespace Ludo.Client.PersianText;
+namespace Ludo.Protocol.User;
 
 /// <summary>
 /// The user-name filter's words: 151 entries (one of them twice), in Persian script and in Persian spelled with
