@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
+using Ludo.Server;
 using Ludo.Server.Hubs;
 using Ludo.Server.Match;
+using Ludo.Server.Storage;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Ludo.Bench;
 
@@ -19,9 +22,23 @@ public class MatchEngineBenchmark
     [Params(false, true)]
     public bool WithListener { get; set; }
 
+    /// <summary>The match kept in the SQLite store as the server keeps it: its game id, its row while it runs, and the drop at its end.</summary>
+    [Params(false, true)]
+    public bool WithStore { get; set; }
+
+    private string? _folder;
+    private ServerDatabase? _database;
+    private MatchLedger? _ledger;
+
     [GlobalSetup]
     public void Setup()
     {
+        if (WithStore)
+        {
+            _folder = Directory.CreateTempSubdirectory("ludo-bench-").FullName;
+            _database = new ServerDatabase(new ServerOptions { DataFolder = _folder });
+            _ledger = new MatchLedger(_database, TimeProvider.System, NullLogger<MatchLedger>.Instance);
+        }
         TurnsPerMatch = PlayOneMatch().TurnsPlayed;
         Console.WriteLine($"// four-bot match, seed {Seed}: {TurnsPerMatch} turns");
     }
@@ -30,17 +47,34 @@ public class MatchEngineBenchmark
     public MatchResult PlayOneMatch()
     {
         var scheduler = new ManualMatchScheduler();
-        var director = new MatchDirector(DiscardOutput.Instance, scheduler);
+        var director = new MatchDirector(DiscardOutput.Instance, scheduler,
+            recorder: _ledger == null ? null : new LedgerCloser(_ledger), ledger: _ledger);
         var match = director.StartMatch(new MatchSetup
         {
             Seed = Seed,
+            Fees = _ledger == null ? [] : [new MatchFee("bench", 50, null)],
             Spectators = WithListener ? ["listener"] : [],
             Seats = [MatchSeatPlan.Bot, MatchSeatPlan.Bot, MatchSeatPlan.Bot, MatchSeatPlan.Bot],
         });
         while (match.Result == null && scheduler.RunNext(TimeSpan.FromHours(1)))
         {
         }
+        // Every write of the match in the store, and every message after it, has gone.
+        match.Delivered.Wait();
         return match.Result ?? throw new InvalidOperationException("the match did not finish");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _database?.Dispose();
+        if (_folder != null) Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>The end of a match as the accounts record it, without players to credit: the match leaves the store.</summary>
+    private sealed class LedgerCloser(MatchLedger ledger) : IMatchResultRecorder
+    {
+        public void Record(MatchEngine match, MatchResult result) => ledger.CloseWith(match.GameId, static (_, _) => { });
     }
 
     private sealed class DiscardOutput : IMatchOutput

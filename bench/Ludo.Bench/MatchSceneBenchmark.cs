@@ -27,17 +27,7 @@ public class MatchSceneBenchmark
     public void Setup()
     {
         _host = new HeadlessHost();
-        LudoGameController? board = null;
-        _host.Host.Scenes.Register(0, new DelegateSceneBuilder("GameScene", scene =>
-        {
-            var root = new Node("GameCanvas", scene);
-            root.Transform.StretchToParent();
-            root.AddComponent<Canvas>();
-            board = LudoBoardBuilder.Build(root, hub: null, BoardGeometry.Default);
-        }));
-        _host.Host.Scenes.LoadScene(0);
-        _host.Step();
-        _board = board!;
+        _board = OpenBoard(_host);
         _walker = _board.Players[0].pieces[0];
         // Warm every cache (text layout, buffers, tween pools) and let the JIT settle on the walk's code: the measured
         // iterations are short, so without this the first of them are still running unoptimised code.
@@ -46,6 +36,22 @@ public class MatchSceneBenchmark
             StartWalk();
             _host.Step(WalkCells * 12);
         }
+    }
+
+    /// <summary>A game scene holding a match board without a hub, loaded and stepped once.</summary>
+    public static LudoGameController OpenBoard(HeadlessHost host)
+    {
+        LudoGameController? board = null;
+        host.Host.Scenes.Register(0, new DelegateSceneBuilder("GameScene", scene =>
+        {
+            var root = new Node("GameCanvas", scene);
+            root.Transform.StretchToParent();
+            root.AddComponent<Canvas>();
+            board = LudoBoardBuilder.Build(root, hub: null, BoardGeometry.Default);
+        }));
+        host.Host.Scenes.LoadScene(0);
+        host.Step();
+        return board!;
     }
 
     [IterationSetup(Target = nameof(MidMoveFrame))]

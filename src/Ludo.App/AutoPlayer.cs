@@ -29,6 +29,9 @@ public sealed class AutoPlayer : IInputSource
     /// <summary>The stages in the order a match passes them.</summary>
     public static readonly string[] Stages = ["menu", "start-panel", "room", "match", "mid-match", "results", "back-to-menu"];
 
+    /// <summary>The rejoin room of a match the app was restarted into; not a stage of the road, pictured as "00-rejoin".</summary>
+    public const string RejoinStage = "rejoin";
+
     /// <summary>
     /// The rewards handed out back on the menu, pictured as they show (only those the match won), numbered after
     /// <see cref="Stages"/>, and the menu once they are all in. Each is logged as "autoplay: claim NAME".
@@ -44,7 +47,7 @@ public sealed class AutoPlayer : IInputSource
     ];
 
     /// <summary>The stages pictured on their first drawn frame only.</summary>
-    private static readonly string[] FirstFrameStages = ["room"];
+    private static readonly string[] FirstFrameStages = ["room", RejoinStage];
 
     // Frames to let a stage settle before the first tap and its screenshot, and between taps on one target.
     private const int SettleFrames = 75;
@@ -151,6 +154,12 @@ public sealed class AutoPlayer : IInputSource
         if (room != null && _stage is "start-panel" or "room")
         {
             Enter("room");
+            return;
+        }
+        // A match the app was restarted into: the rejoin room covers the rebuilt board until the server's board is in.
+        if (room is { IsRejoinRoomOpen: true } && _stage is null or "menu" or RejoinStage)
+        {
+            Enter(RejoinStage);
             return;
         }
         if (board != null)

@@ -17,7 +17,7 @@ namespace Ludo.Client.EventHandlerer;
 /// The match board's router: connects the hub client's match events to the board. It holds no game logic; each handler
 /// forwards to the board's own operation. A message the board cannot use is logged and dropped, never thrown into the frame loop.
 /// </summary>
-public sealed class EventHandlererLudoGame : Component
+public sealed partial class EventHandlererLudoGame : Component
 {
     public enum ReceivedBoardDataReconnectState
     {
@@ -67,7 +67,7 @@ public sealed class EventHandlererLudoGame : Component
         hub.OnSetNumberOfDice += Hub_OnSetNumberOfDice;
         hub.OnSetDataOfPiecesThatMovedInLastTurn += OnSetDataOfPiecesThatMovedInLastTurn;
         hub.OnFinishGame += Hub_OnFinishGame;
-        hub.OnFinishGameReconnect += Hub_OnFinishGame;
+        hub.OnFinishGameReconnect += Hub_OnFinishGameReconnect;
         hub.OnFinishTimeOfTurn += Hub_OnFinishTimeOfTurn;
         hub.OnDecreaseHealthOfPlayer += Hub_OnDecreaseHealthOfPlayer;
         hub.OnKickOutPlayer += Hub_OnKickOutPlayer;
@@ -75,6 +75,7 @@ public sealed class EventHandlererLudoGame : Component
         hub.OnOnePlayerLeftGame += Hun_OnOnePlayerLeftGame;
         hub.OnSetTimerAfterReconnectAndPlayersHealthData += Hub_OnSetTimerAfterReconnectAndPlayersHealthData;
         hub.OnSetPlayersLeftGameStatusData += Hub_OnsetPlayersLeftGameStatusData;
+        SubscribeReconnect(hub);
     }
 
     public void UnSubscribeEvent()
@@ -90,7 +91,7 @@ public sealed class EventHandlererLudoGame : Component
         hub.OnSetNumberOfDice -= Hub_OnSetNumberOfDice;
         hub.OnSetDataOfPiecesThatMovedInLastTurn -= OnSetDataOfPiecesThatMovedInLastTurn;
         hub.OnFinishGame -= Hub_OnFinishGame;
-        hub.OnFinishGameReconnect -= Hub_OnFinishGame;
+        hub.OnFinishGameReconnect -= Hub_OnFinishGameReconnect;
         hub.OnFinishTimeOfTurn -= Hub_OnFinishTimeOfTurn;
         hub.OnDecreaseHealthOfPlayer -= Hub_OnDecreaseHealthOfPlayer;
         hub.OnKickOutPlayer -= Hub_OnKickOutPlayer;
@@ -98,6 +99,7 @@ public sealed class EventHandlererLudoGame : Component
         hub.OnOnePlayerLeftGame -= Hun_OnOnePlayerLeftGame;
         hub.OnSetTimerAfterReconnectAndPlayersHealthData -= Hub_OnSetTimerAfterReconnectAndPlayersHealthData;
         hub.OnSetPlayersLeftGameStatusData -= Hub_OnsetPlayersLeftGameStatusData;
+        UnsubscribeReconnect(hub);
     }
 
     /// <summary>
@@ -136,13 +138,16 @@ public sealed class EventHandlererLudoGame : Component
     }
 
     /// <summary>
-    /// The hub lost its connection during the match (true: the reconnect notice after 2 s, the loading panel after
-    /// 8 s) or has it back (false: both go).
+    /// The hub lost its connection during the match: the reconnect notice after 2 s, the loading panel after 8 s, until
+    /// the board data comes back.
     /// </summary>
     private void Hub_OnReconnectToServer(object? sender, bool reconnecting)
     {
         if (controller == null || controller.IsDestroyed || !controller.Node.ActiveInHierarchy) return;
-        GameSceneLudoScriptLinker.Instance?.ludoGameUIManager?.ShowLoadingPanelInReconnectDuringLudoGame(reconnecting);
+        // Back again: the notices stay until the board data has come (or the requests gave up).
+        if (!reconnecting) return;
+        receivedBoardDataReconnectState = ReceivedBoardDataReconnectState.InReconnect;
+        GameSceneLudoScriptLinker.Instance?.ludoGameUIManager?.ShowLoadingPanelInReconnectDuringLudoGame(true);
     }
 
     /// <summary>A turn start names a seat, a turn count and a dealt value the board can hold, or it is refused before the board changes.</summary>
@@ -235,10 +240,11 @@ public sealed class EventHandlererLudoGame : Component
         GameSceneLudoScriptLinker.Instance?.ludoGameUserElementUiManage?.ShowPlayerLeftGame(e.PlayerTurnId);
     });
 
-    /// <summary>The lives part of the reconnect data; resuming the timer belongs to the reconnect and is not done here.</summary>
+    /// <summary>The timer and lives part of the board data.</summary>
     private void Hub_OnSetTimerAfterReconnectAndPlayersHealthData(object? sender, HubServer.SetTimerAfterReconnectAndPlayersHealthDataEventArgs e) =>
         Board(b =>
         {
+            ApplyTimerFromBoardData(b, e.timer);
             if (e.playersHealthData != null) b.SetPlayersHealth(e.playersHealthData);
         });
 

@@ -21,7 +21,7 @@ namespace Ludo.Client.LudoGameScripts;
 /// (cups, experience, then coins and gems: a winner's come out of a chest opened with a first tap), and the OK
 /// button that hands the result to the menu. It shows what the server decided and credits nothing itself.
 /// </summary>
-public sealed class FinishGame : Component
+public sealed partial class FinishGame : Component
 {
     /// <summary>One slot of a reward row: its local position and whether an item has taken it.</summary>
     public sealed class RewardItemPosData
@@ -341,8 +341,8 @@ public sealed class FinishGame : Component
         if (ludoGameController != null) finishGamePlaces?.Show(ludoGameController, finishGameData!.WinnerPlayerTurn, Elements());
         yield return Wait.Seconds(BannerWaitSeconds);
 
-        FillBannerSlots();
-        afterMovePiecesAction(isPlayerWinner);
+        SetCupIconForCompleteCell_Position();
+        StartMovePiecesOperation();
     }
 
     /// <summary>"بازیکن" + the winner's name + "برنده شد!"; a generic line when the winner is not one of the board's seats.</summary>
@@ -351,20 +351,6 @@ public sealed class FinishGame : Component
         var winner = finishGameData?.WinnerPlayerTurn ?? -1;
         if (ludoGameController == null || !IsSeat(winner)) return UnknownWinnerText;
         return "بازیکن " + ludoGameController.players[winner].userName + " برنده شد!";
-    }
-
-    /// <summary>The pieces that made it home light their slots of the banner, in flight order.</summary>
-    private void FillBannerSlots()
-    {
-        var banner = isPlayerWinner ? victoryPiecePlaceInFinishGameBanner : defeatPiecePlaceInFinishGameBanner;
-        var symbols = banner.Symbols;
-        for (var i = 0; i < symbols.Length; i++)
-        {
-            var icon = symbols[i]?.GetComponent<FinishGameIcon>();
-            if (icon == null || i >= finalPieces.Count) continue;
-            icon.filled = true;
-            TweenHelper.DOPunchScale(icon.Transform, new Vector3(0.25f), 0.3f);
-        }
     }
 
     private void AfterMovePiecesAction(bool isWinner)
@@ -385,19 +371,6 @@ public sealed class FinishGame : Component
     {
         ShowGameTiemDuration();
         StartSteps(ShowOkButton());
-    }
-
-    /// <summary>The cup item with the cups the server gave, in the first slot of the first row.</summary>
-    private void ShowCupReward(Action complete)
-    {
-        var prizes = finishGameData!.PlayerPrizes!;
-        if (prizes.Cup == 0 || cupReward.transform == null || cupReward.obj == null)
-        {
-            complete();
-            return;
-        }
-        PutCupItem(prizes.Cup);
-        TweenHelper.DoScale(cupReward.transform, Vector3.One, CupPopSeconds).SetEase(Ease.OutBack).OnComplete(complete);
     }
 
     private void PutCupItem(int cups)

@@ -63,6 +63,8 @@ public static class FinishGameBuilder
         finish.finishGamePlaces = BuildPlaces(canvas);
         BuildChest(canvas, finish);
         BuildRewards(canvas, finish);
+        BuildCupBadges(canvas, finish);
+        finish.finishGameEventRewardManager = EventRewards.FinishGameEventRewardBuilder.Build(canvas, finish._finishGameGiftManager);
         BuildOk(canvas, finish);
 
         finish.ListenTo(board);
@@ -260,6 +262,31 @@ public static class FinishGameBuilder
             openClipLength = OpenClipSeconds,
         });
         finish._fallAnimationClip = finish._victoryChestAnimator.FallClipLength;
+    }
+
+    /// <summary>The cup badge of each banner slot, with its 2X label; placed over the slots when the pieces fly.</summary>
+    private static void BuildCupBadges(Node canvas, FinishGame finish)
+    {
+        for (var i = 0; i < finish.completeCellCupRewards.Length; i++)
+        {
+            var badge = Place($"CupBadge{i}", canvas, Middle, new Vector2(70, 70), Vector2.Zero, active: false);
+            badge.Transform.Pivot = Middle;
+            badge.AddComponent(new FinishGameIcon { kind = FinishGameIcon.Kind.Cup, RaycastTarget = false });
+            var number = Place("Number", badge, new Vector2(0.5f, 0f), new Vector2(90, 34), new Vector2(0, -26));
+            var label = Plain(number, "", 26, UiPalette.Text, bold: true);
+            var twoX = Place($"TwoXBadge{i}", canvas, Middle, new Vector2(56, 32), Vector2.Zero, active: false);
+            twoX.Transform.Pivot = Middle;
+            Panel(twoX, UiPalette.Danger, 16, 2, Color.White);
+            Plain(Stretch("Caption", twoX), "2X", 22, Color.White, bold: true);
+            finish.completeCellCupRewards[i] = new FinishGame.CompleteCellCupReward
+            {
+                obj = badge,
+                transform = badge.Transform,
+                reawardNumber = label,
+                twoXBadgeObj = twoX,
+                twoXBadgeTansform = twoX.Transform,
+            };
+        }
     }
 
     private static void BuildRewards(Node canvas, FinishGame finish)

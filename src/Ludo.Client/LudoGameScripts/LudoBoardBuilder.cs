@@ -42,6 +42,8 @@ public static class LudoBoardBuilder
     public static LudoGameController Build(Node parent, HubServer? hub, BoardGeometry geometry)
     {
         var root = Stretch(BoardNodeName, parent);
+        // The hub finds the open board by this tag when its connection comes back, to ask for the board state.
+        root.Tag = HubServer.LudoGameTag;
         var controller = root.AddComponent<LudoGameController>();
         controller.hub = hub;
         controller.InitBoardData(geometry);
@@ -115,9 +117,17 @@ public static class LudoBoardBuilder
         dice.EnableDiceObject(seats);
         controller.diceManager = dice;
         linker.diceManager = dice;
+        Reroll.RerollBuilder.Build(root, dice.Node, controller, linker);
 
         var router = root.AddComponent(new EventHandlererLudoGame { hub = hub, controller = controller });
         router.SubscribeEvent();
+        controller.rebuildLudoGameManager = root.AddComponent(new RebuildLudoGameManager
+        {
+            router = router,
+            canvasManager = hud.Canvases,
+            playerColorAnnouncer = hud.Announcer,
+            overlayStartGame = hud.Elements,
+        });
 
         linker.opponentInfoPanelManager = OpponentInfo.OpponentInfoBuilder.Build(root);
         linker.ludoMessage = LudoMessage.LudoMessageBuilder.Build(root, controller, hud, hub, linker.opponentInfoPanelManager);

@@ -16,7 +16,7 @@ namespace Ludo.Client.LudoGameScripts;
 /// The match board's state holder: every cell and piece, the four players, the kind of match and the local
 /// player's seat, and the companion objects that run the local turn. Everything is discarded with the board.
 /// </summary>
-public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
+public sealed partial class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
 {
     public enum GameType
     {
@@ -329,6 +329,9 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
         ResetLogicDataForNewTurn();
         SetCurrentPlayerIdThatPlayingGameAndCountNumberOfTurn(data.currentPlayerTurnId, data.NumberOfTurnIdThatPlayer);
         _dealtValue = data.ThisTurnDiceNumber;
+        BoardEffects.HideRerollDice();
+        ShowRerollObjectsOnce();
+        SetPlayerRerollDiceData(data.playerRerollDiceData, data.currentPlayerGem);
         if (data.cells_AreNotEmpty_DataForCheck != null) CheckCellsData(data.cells_AreNotEmpty_DataForCheck);
         StartTimer(TurnSeconds, TurnSeconds);
         if (diceManager != null)
@@ -393,8 +396,12 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
 
     public void ResetAllTimer() => timerManager?.ResetAllTimer();
 
+    /// <summary>Roll requests sent over the match.</summary>
+    public int RollRequests { get; private set; }
+
     public void CallRollDice_And_GetNumberOfDice()
     {
+        RollRequests++;
         Hub?.GetNumberOfDice(myGameId, myTurnID);
         loadingForRecieveDataManager?.SetSentDataStatus(LoadingForRecieveDataManager.RecieveDataType.Dice, true);
     }
@@ -408,12 +415,18 @@ public sealed class LudoGameController : Component, IHubMatchInfo, IDiceTurnFlow
             ResetLogicDataForNewTurn();
             StartOrCountinueLudoGame();
             logicManager.isAnimationOfDiceFinished = true;
+            DecreaseRerollDiceCounter();
         }
         if (data.CanMoveAnyPieceByThisDiceNumber) StartTimer(TurnSeconds, TurnSeconds);
         BoardEffects.ShowLoadingPanel(false);
         reconnectManager.isGotThisTurnDataInReconnect = false;
         if (data.CurrentPlayerTurnId == currentPlayerTurnIdThatPlayingGame) _dealtValue = data.NumberOfDice;
         SetDiceNumberAndDiceSpriteAfterHubSendNumberOfDice(data.NumberOfDice, data.IsReRollDice, data.CurrentPlayerTurnId);
+        if (data.CurrentPlayerTurnId == myTurnID)
+        {
+            SetRerollCost(data.PlayerCurrentRerollDiceCost);
+            if (data.CanCurrentPlayerRerollDice) rerollDiceManager?.ShowRerollDice();
+        }
     }
 
     public void SetDiceNumberAndDiceSpriteAfterHubSendNumberOfDice(int numberOfDice, bool isReRollDice, int turnId)

@@ -8,7 +8,7 @@ namespace Ludo.Client.LudoGameScripts;
 
 /// <summary>
 /// The board effects of a match in the game scene: the board's turn timer, and the HUD reached through the controller's
-/// wiring or the match locator. The re-roll button is not on the board yet, so hiding it changes nothing.
+/// wiring or the match locator.
 /// </summary>
 public sealed class SceneLudoBoardEffects : ILudoBoardEffects
 {
@@ -32,9 +32,7 @@ public sealed class SceneLudoBoardEffects : ILudoBoardEffects
 
     public void HidePieceCanMove(Piece piece) => Corners?.ResetShowPieceCanPlayerMoveIt(piece.index, piece.turnID);
 
-    public void HideRerollDice()
-    {
-    }
+    public void HideRerollDice() => _controller.rerollDiceManager?.DeactiveRerollDice();
 
     public void ShowNotice(string text, float fontSize) =>
         _controller.PieceManager.ludoGameNotifcationBarManager?.ShowNotifBar(text, (int)MathF.Round(fontSize));

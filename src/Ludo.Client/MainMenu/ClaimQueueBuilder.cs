@@ -323,7 +323,7 @@ public static class ClaimQueueBuilder
             rejectBtn = reject,
             getApi = linker.getApi,
             mainMenuUIManager = menu.mainMenuUIManager,
-            rebuildGameInProgressManager = host.AddComponent<RebuildGameInProgressManager>(),
+            rebuildGameInProgressManager = linker.RebuildGameInProgressManager = host.AddComponent<RebuildGameInProgressManager>(),
         });
     }
 }

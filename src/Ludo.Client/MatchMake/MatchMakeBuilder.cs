@@ -321,6 +321,7 @@ public static class MatchMakeBuilder
 
         var title = Place("Title", content, Top, new Vector2(640, 70), new Vector2(0, -162));
         room.titleText = Persian(title, MatchMakeManager.SearchingTitle, 46, UiPalette.Gold, bold: true);
+        MatchMakeRejoinBuilder.Build(room, content);
 
         var swords = Place("Swords", content, Middle, new Vector2(560.59f, 501.66f), Vector2.Zero);
         swords.Transform.Pivot = Middle;

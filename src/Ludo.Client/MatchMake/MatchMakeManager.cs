@@ -27,7 +27,7 @@ namespace Ludo.Client.MatchMake;
 /// limit and falls back to the defaults), reveals the opponents one second apart, opens its doors, waits for the
 /// start presentation and closes. Without players in time the client starts over from the loading scene.
 /// </summary>
-public sealed class MatchMakeManager : Component
+public sealed partial class MatchMakeManager : Component
 {
     public const int SlotCount = 4;
     public const float TimeOutExtraSeconds = 10f;

@@ -38,6 +38,17 @@ public sealed class HubUserConnections
         lock (_gate) return _byUser.TryGetValue(userId, out var current) ? current.ConnectionId : null;
     }
 
+    /// <summary>The user whose live connection this is, or null.</summary>
+    internal string? UserOf(string connectionId)
+    {
+        lock (_gate)
+        {
+            foreach (var (user, context) in _byUser)
+                if (context.ConnectionId == connectionId) return user;
+            return null;
+        }
+    }
+
     internal HubCallerContext? ContextOf(string userId)
     {
         lock (_gate) return _byUser.GetValueOrDefault(userId);

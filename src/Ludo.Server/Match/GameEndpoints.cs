@@ -21,6 +21,8 @@ public static class GameEndpoints
     public static void MapGameEndpoints(this IEndpointRouteBuilder routes)
     {
         var paths = routes.ServiceProvider.GetRequiredService<ApiPaths>();
+        // Matches the last run of the server left running are resumed (or settled) before anyone can ask about them.
+        routes.ServiceProvider.GetRequiredService<MatchDirector>().ResumeStoredMatches();
         var group = routes.MapGroup("").RequireAuthorization();
         group.MapGet(paths["checkUserHasAnyGameUrl"], CheckUserHasAnyGameInProgress);
         group.MapGet(paths["rebuildGameUrl"], RebuildGameInProgress);

@@ -24,6 +24,8 @@ public sealed class MatchDirector
     private readonly IMatchPlayerDirectory? _players;
     private readonly MatchPrizeRules _prizes;
     private readonly IMatchResultRecorder? _recorder;
+    private readonly IMatchWallet? _wallet;
+    private readonly MatchLedger? _ledger;
     private readonly ILoggerFactory _loggers;
     private readonly ILogger _logger;
     private int _lastGameId = 1000;
@@ -34,10 +36,14 @@ public sealed class MatchDirector
         IMatchPlayerDirectory? players = null,
         ServerCatalogue? catalogue = null,
         ILoggerFactory? loggers = null,
-        IMatchResultRecorder? recorder = null)
+        IMatchResultRecorder? recorder = null,
+        IMatchWallet? wallet = null,
+        MatchLedger? ledger = null)
     {
+        _ledger = ledger;
         _output = output;
         _recorder = recorder;
+        _wallet = wallet;
         _scheduler = scheduler;
         _players = players;
         _prizes = new MatchPrizeRules(catalogue);
@@ -81,7 +87,8 @@ public sealed class MatchDirector
         if (users.Any(string.IsNullOrEmpty)) throw new ArgumentException("a player's seat needs a user id", nameof(setup));
         if (users.Distinct(StringComparer.Ordinal).Count() != users.Count) throw new ArgumentException("one user holds two seats", nameof(setup));
 
-        var gameId = Interlocked.Increment(ref _lastGameId);
+        // With a store, game ids carry on across restarts.
+        var gameId = _ledger != null ? NextStoredGameId() : Interlocked.Increment(ref _lastGameId);
         var profiles = setup.Seed is { } seed ? new Random(seed) : new Random();
         // Names in one match are distinct, so the seats, the room and the results can be told apart: the players keep
         // theirs (a second player of one name is numbered), and each bot takes a name no seat has.
@@ -103,8 +110,11 @@ public sealed class MatchDirector
             _ => new MatchSeat(turn, SeatKind.Empty, "", new MatchPlayerProfile("", 0)),
         }).ToList();
 
-        var match = new MatchEngine(gameId, setup, seats, _output, _scheduler, _prizes, _loggers.CreateLogger<MatchEngine>(), recorder: _recorder);
+        var match = new MatchEngine(gameId, setup, seats, _output, _scheduler, _prizes, _loggers.CreateLogger<MatchEngine>(), recorder: _recorder,
+            wallet: _wallet, store: _ledger);
         match.Finished += OnFinished;
+        // In the store before anything can find the match or a message announces it.
+        _ledger?.Open(gameId, setup.Fees);
         foreach (var user in users.Concat(setup.Spectators))
         {
             if (_byUser.TryGetValue(user!, out var previous) && previous != match) previous.Leave(user!);
@@ -117,6 +127,36 @@ public sealed class MatchDirector
         return match;
     }
 
+    private int NextStoredGameId()
+    {
+        lock (_finished)
+        {
+            _lastGameId = _ledger!.NextGameId(_lastGameId);
+            return _lastGameId;
+        }
+    }
+
+    /// <summary>
+    /// At start-up: the matches the store kept are resumed where they stood, and those it cannot resume are ended with
+    /// their fees refunded.
+    /// </summary>
+    public (int Resumed, int Settled) ResumeStoredMatches() => _ledger?.ResumeOrSettle(Resume) ?? (0, 0);
+
+    private bool Resume(MatchSnapshot snapshot)
+    {
+        if (snapshot.Seats.Count != BoardGeometry.PlayerCount || _byGame.ContainsKey(snapshot.GameId)) return false;
+        var match = MatchEngine.Restore(snapshot, _output, _scheduler, _prizes, _loggers.CreateLogger<MatchEngine>(), _recorder, _wallet, _ledger);
+        match.Finished += OnFinished;
+        foreach (var seat in match.Seats)
+            if (seat.IsPlayer && !seat.HasLeft) _byUser[seat.UserId] = match;
+        _byGame[match.GameId] = match;
+        lock (_finished) _lastGameId = Math.Max(_lastGameId, match.GameId);
+        _logger.LogInformation("match {GameId}: resumed at turn {Turns}, turn id {Current}, phase {Phase}", match.GameId, snapshot.TurnsPlayed,
+            snapshot.Current, snapshot.Phase);
+        match.Resume();
+        return true;
+    }
+
     public MatchEngine? FindByGame(int gameId) => _byGame.GetValueOrDefault(gameId);
 
     /// <summary>The match the user plays or watches, while it runs.</summary>
@@ -126,15 +166,27 @@ public sealed class MatchDirector
 
     public void OnPiecesThatMoveInTurn(string userId, PiecesThatMoveInTurnDto dto) => MatchOf(userId, "PiecesThatMoveInTurn")?.OnPiecesThatMoveInTurn(userId, dto);
 
-    public void OnGetDataOfBoardGameForUpdateAfterReconnected(string userId, GetDataOfBoardGameForUpdateAfterReconnectedDto dto) =>
-        MatchOf(userId, "GetDataOfBoardGameForUpdateAfterReconnected")?.OnGetDataOfBoardGameForUpdateAfterReconnected(userId, dto);
+    /// <summary>A player coming back asks for the board; a match that ended meanwhile still answers, with its result.</summary>
+    public void OnGetDataOfBoardGameForUpdateAfterReconnected(string userId, GetDataOfBoardGameForUpdateAfterReconnectedDto dto)
+    {
+        var match = FindByUser(userId);
+        if (match == null || match.GameId != dto.GameId)
+        {
+            lock (_finished)
+                match = _finished.LastOrDefault(m => m.GameId == dto.GameId && m.Seats.Any(s => s.IsPlayer && s.UserId == userId)) ?? match;
+        }
+        if (match == null)
+        {
+            _logger.LogInformation("match: GetDataOfBoardGameForUpdateAfterReconnected from user {UserId}, who is in no match; ignored", userId);
+            return;
+        }
+        match.OnGetDataOfBoardGameForUpdateAfterReconnected(userId, dto);
+    }
 
     public void OnConfirmPlayerClaimFinishGamePrizes(string userId, ConfirmPlayerClaimFinishGamePrizes dto) =>
         _logger.LogInformation("match {GameId}: user {UserId} confirmed the result", dto.GameId, userId);
 
-    /// <summary>The paid re-roll is not offered by this server; a request for one is noted and ignored.</summary>
-    public void OnReRollDice(string userId, RerollDiceDto dto) =>
-        _logger.LogInformation("match {GameId}: user {UserId} asked for a re-roll, which is not offered", dto.GameId, userId);
+    public void OnReRollDice(string userId, RerollDiceDto dto) => MatchOf(userId, "ReRollDice")?.OnReRollDice(userId, dto);
 
     /// <summary>The user leaves their match (the exit-match request).</summary>
     public void LeaveMatch(string userId)
@@ -197,8 +249,18 @@ public sealed class MatchDirector
         return match;
     }
 
+    /// <summary>How many ended matches still answer a returning player's board request with their result.</summary>
+    public const int FinishedKept = 64;
+
+    private readonly List<MatchEngine> _finished = [];
+
     private void OnFinished(MatchEngine match, MatchResult result)
     {
+        lock (_finished)
+        {
+            _finished.Add(match);
+            if (_finished.Count > FinishedKept) _finished.RemoveAt(0);
+        }
         _byGame.TryRemove(match.GameId, out _);
         foreach (var pair in _byUser)
             if (pair.Value == match) _byUser.TryRemove(pair);

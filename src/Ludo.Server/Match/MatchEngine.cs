@@ -41,6 +41,13 @@ public sealed class MatchEngine
     private readonly MatchPrizeRules _prizes;
     private readonly ILogger _logger;
     private readonly IMatchResultRecorder? _recorder;
+    private readonly IMatchWallet? _wallet;
+    private readonly IMatchStore? _store;
+    private readonly int _seed;
+    private long _diceDraws;
+    private long _botDraws;
+    private List<(string UserId, Func<ILudoHubClient, Task> Message)>? _outbox;
+    private Task _delivered = Task.CompletedTask;
     private readonly bool _hadPlayers;
 
     private MatchPhase _phase = MatchPhase.Starting;
@@ -58,6 +65,11 @@ public sealed class MatchEngine
     private MatchResult? _result;
     private bool _finishRaised;
     private int _refusedMoves;
+    private DateTimeOffset? _offerUntil;
+    private DateTimeOffset _barStartedAt;
+
+    /// <summary>The re-roll timer of the reconnect data when no offer runs.</summary>
+    public const int NoRerollOffer = -1;
 
     public MatchEngine(
         int gameId,
@@ -68,8 +80,11 @@ public sealed class MatchEngine
         MatchPrizeRules prizes,
         ILogger logger,
         BoardGeometry? geometry = null,
-        IMatchResultRecorder? recorder = null)
+        IMatchResultRecorder? recorder = null,
+        IMatchWallet? wallet = null,
+        IMatchStore? store = null)
     {
+        _store = store;
         ArgumentNullException.ThrowIfNull(setup);
         if (seats.Count != BoardGeometry.PlayerCount) throw new ArgumentException("a match has four seats", nameof(seats));
         GameId = gameId;
@@ -79,15 +94,20 @@ public sealed class MatchEngine
         if (setup.StartPosition != null) _board.SetPosition(setup.StartPosition);
         _output = output;
         _scheduler = scheduler;
-        _dice = setup.Dice ?? new RandomDiceSource(setup.Seed);
-        _botRandom = setup.Seed is { } seed ? new Random(unchecked(seed * 31 + 7)) : new Random();
+        // Always seeded, so a stored match can draw the same values again after a restart.
+        _seed = setup.Seed ?? Random.Shared.Next();
+        _dice = setup.Dice ?? new RandomDiceSource(_seed);
+        _botRandom = new Random(unchecked(_seed * 31 + 7));
         _prizes = prizes;
         _logger = logger;
         _recorder = recorder;
+        _wallet = wallet;
         _hadPlayers = _seats.Any(s => s.IsPlayer);
         if (setup.IsGroupGame)
             foreach (var seat in _seats)
                 seat.TeammateTurnId = (seat.TurnId + 2) % BoardGeometry.PlayerCount;
+        foreach (var seat in _seats)
+            seat.RerollsLeft = OffersReroll(seat) ? setup.Reroll.PerMatch : 0;
     }
 
     public int GameId { get; }
@@ -223,24 +243,104 @@ public sealed class MatchEngine
             Send(userId, c => c.FinishGameInReconnect(WireJson.Serialize(FinishRecordFor(seat))));
             return;
         }
-        var remaining = _phase is MatchPhase.AwaitingRoll or MatchPhase.AwaitingMove
-            ? Math.Max(0, (int)Math.Ceiling((_deadline - _scheduler.Now).TotalSeconds))
-            : 0;
+        var remaining = TurnSecondsLeft();
         var health = JsonSerializer.Serialize(_seats.Select(s => s.Health).ToArray());
+        // The player on turn is told this turn's dealt value even before the roll, so a replayed turn start spins to it.
         var perSeat = _seats.Select(s => new PlayerReconnectData(
             s.TurnId,
             s.TurnId == _current && _rolled,
             s.TurnId == _current && _moved,
             s.HasLeft || s.IsKickedOut,
-            s.LastDice,
-            0,
-            NoRerolls())).ToList();
+            s.TurnId == _current ? _turnDice : s.LastDice,
+            s.TurnId == _current ? RerollOfferSecondsLeft() : NoRerollOffer,
+            RerollRecordOf(s))).ToList();
         var twoX = new TwoXDataInReconnect(0, Enumerable.Repeat(PlayerVoteState.Abstain, BoardGeometry.PlayerCount).ToArray(), _board.IsTwoX, _board.IsTwoX);
         var state = new SetDataOfBoardGameForUpdateAfterReconnectedDto(
             JsonSerializer.Serialize(_board.CellsOfPieces()), Math.Max(_current, 0), _turnDice, seat.LastDice, _turnsPlayed,
-            Math.Min(remaining, 15), health, perSeat, twoX, VoiceUsers?.Invoke(userId));
+            remaining, health, perSeat, twoX, VoiceUsers?.Invoke(userId));
         Send(userId, c => c.SetDataOfBoardGameForUpdateAfterReconnected(WireJson.Serialize(state)));
     });
+
+    /// <summary>
+    /// "ReRollDice" from <paramref name="userId"/>: counts only from the player on turn, after a value and before a move,
+    /// within the offer's cool-down, with a re-roll left this turn and in the match, and a free re-roll or the gems to pay.
+    /// It is then charged and answered with the new value; a refused request is answered, to the sender only, with the
+    /// value that stands, not marked as a re-roll, so the player's turn goes on with it.
+    /// </summary>
+    public void OnReRollDice(string userId, RerollDiceDto dto) => Run(() =>
+    {
+        if (!IsCurrentPlayer(userId, dto.GameId, dto.PlayerTurnID, "ReRollDice")) return;
+        var seat = _seats[_current];
+        var refusal = _phase != MatchPhase.AwaitingMove || !_rolled || _moved ? "outside its value's offer"
+            : _offerUntil == null || _scheduler.Now > _offerUntil ? "after the offer's cool-down"
+            : !CanReroll(seat) ? "with no re-roll left"
+            : null;
+        if (refusal == null && !Charge(seat)) refusal = "without the gems to pay";
+        if (refusal != null)
+        {
+            _logger.LogInformation("match {GameId}: re-roll of turn {TurnId} {Why}; refused", GameId, _current, refusal);
+            Send(userId, c => c.SetNumberOfDice(WireJson.Serialize(
+                new SetNumberOfDiceDto(_turnDice, false, Setup.Reroll.GemCost, _current, _legal.Count > 0, false))));
+            return;
+        }
+        seat.RerollsThisTurn--;
+        seat.RerollsLeft--;
+        seat.RerollAttempts++;
+        _turnDice = Draw(_current);
+        if (_turnDice is < 1 or > 6) throw new InvalidOperationException($"the dice source dealt {_turnDice}");
+        Deal(isReroll: true);
+    });
+
+    /// <summary>The seat's re-roll record as its player is told it.</summary>
+    public PlayerRerollDiceData RerollRecordOf(MatchSeat seat) => OffersReroll(seat)
+        ? new PlayerRerollDiceData(Setup.Reroll.GemCost, seat.RerollAttempts, seat.RerollsThisTurn, seat.RerollsLeft, seat.FreeRerolls)
+        : NoRerolls();
+
+    private bool OffersReroll(MatchSeat seat) => seat.IsPlayer && RerollRules.Offers(Setup.GameType);
+
+    private bool CanReroll(MatchSeat seat)
+    {
+        if (!OffersReroll(seat) || seat.RerollsThisTurn < 1 || seat.RerollsLeft < 1) return false;
+        if (seat.FreeRerolls > 0) return true;
+        return (_wallet?.Gems(seat.UserId) ?? seat.Profile.Gem) >= Setup.Reroll.GemCost;
+    }
+
+    /// <summary>Free re-rolls first, then gems; false when neither pays.</summary>
+    private bool Charge(MatchSeat seat)
+    {
+        if (_wallet == null) return false;
+        if (seat.FreeRerolls > 0 && _wallet.TrySpendFreeReroll(seat.UserId))
+        {
+            seat.FreeRerolls--;
+            return true;
+        }
+        seat.FreeRerolls = 0;
+        return _wallet.TryChargeGems(seat.UserId, Setup.Reroll.GemCost);
+    }
+
+    /// <summary>Seconds of the clients' turn bar.</summary>
+    public const int TurnBarSeconds = 15;
+
+    /// <summary>
+    /// What the clients' bar of the player on turn shows now: a player's is what is left until the server's deadline,
+    /// a bot's what is left of the 15 seconds the clients started at its turn start or its value.
+    /// </summary>
+    private int TurnSecondsLeft()
+    {
+        if (_phase is not (MatchPhase.AwaitingRoll or MatchPhase.AwaitingMove) || _current < 0) return 0;
+        var left = _seats[_current].Kind == SeatKind.Bot
+            ? TurnBarSeconds - (_scheduler.Now - _barStartedAt).TotalSeconds
+            : (_deadline - _scheduler.Now).TotalSeconds;
+        return Math.Clamp((int)Math.Ceiling(left), 0, TurnBarSeconds);
+    }
+
+    /// <summary>Whole seconds left on the running offer, or <see cref="NoRerollOffer"/>.</summary>
+    private int RerollOfferSecondsLeft()
+    {
+        if (_offerUntil is not { } until || _moved) return NoRerollOffer;
+        var left = (until - _scheduler.Now).TotalSeconds;
+        return left <= 0 ? NoRerollOffer : (int)Math.Ceiling(left);
+    }
 
     /// <summary>A player leaves the match: the others are told, the pieces go home and the match goes on without the seat.</summary>
     public void Leave(string userId) => Run(() =>
@@ -271,32 +371,55 @@ public sealed class MatchEngine
         _rolled = false;
         _moved = false;
         _legal = [];
-        _turnDice = _dice.Next(turnId);
+        _offerUntil = null;
+        _barStartedAt = _scheduler.Now;
+        _turnDice = Draw(turnId);
         if (_turnDice is < 1 or > 6) throw new InvalidOperationException($"the dice source dealt {_turnDice}");
+        var seat = _seats[turnId];
+        seat.RerollsThisTurn = OffersReroll(seat) ? Math.Min(Setup.Reroll.PerTurn, seat.RerollsLeft) : 0;
         var cells = JsonSerializer.Serialize(_board.CellsOfPieces());
         foreach (var recipient in Recipients())
         {
-            var gem = SeatOf(recipient)?.Profile.Gem ?? 0;
-            Send(recipient, c => c.StartOrCountinueGame(WireJson.Serialize(new StartOrCountinueGameDto(turnId, _turnsPlayed, _turnDice, cells, NoRerolls(), gem))));
+            // Each player hears their own re-roll counters and gem balance, as the wallet has them now.
+            var own = SeatOf(recipient);
+            if (own != null && OffersReroll(own)) own.FreeRerolls = _wallet?.FreeRerolls(own.UserId) ?? 0;
+            var gem = own == null ? 0 : _wallet?.Gems(own.UserId) ?? own.Profile.Gem;
+            var record = own == null ? NoRerolls() : RerollRecordOf(own);
+            Send(recipient, c => c.StartOrCountinueGame(WireJson.Serialize(new StartOrCountinueGameDto(turnId, _turnsPlayed, _turnDice, cells, record, gem))));
         }
 
-        var seat = _seats[turnId];
         if (seat.Kind == SeatKind.Bot)
             Later(BotDelay(Setup.Timing.BotRollDelayMin, Setup.Timing.BotRollDelayMax), Roll);
         else
             Deadline(Setup.Timing.RollTimeout);
     }
 
-    private void Roll()
+    private void Roll() => Deal(isReroll: false);
+
+    /// <summary>
+    /// Deals the turn's value (or a re-roll's new one), tells every player, and opens a re-roll offer when the player may
+    /// throw again. A value with no move ends the turn after the dice has landed, or after the offer's cool-down.
+    /// </summary>
+    private void Deal(bool isReroll)
     {
         _rolled = true;
         var seat = _seats[_current];
         seat.LastDice = _turnDice;
         _legal = _board.LegalMoves(_current, _turnDice);
+        var offer = CanReroll(seat);
+        if (_legal.Count > 0) _barStartedAt = _scheduler.Now;
+        _offerUntil = offer ? _scheduler.Now + Setup.Reroll.CoolDown : null;
         BroadcastRecord((c, json) => c.SetNumberOfDice(json),
-            new SetNumberOfDiceDto(_turnDice, false, 0, _current, _legal.Count > 0, false));
+            new SetNumberOfDiceDto(_turnDice, isReroll, Setup.Reroll.GemCost, _current, _legal.Count > 0, offer));
         if (_legal.Count == 0)
         {
+            if (offer)
+            {
+                // The player may still throw again: the turn waits out the offer before it ends.
+                _phase = MatchPhase.AwaitingMove;
+                Later(Setup.Reroll.CoolDown + Setup.Timing.NoMoveDelay, () => EndTurn(bonus: false));
+                return;
+            }
             _phase = MatchPhase.BetweenTurns;
             Later(Setup.Timing.NoMoveDelay, () => EndTurn(bonus: false));
             return;
@@ -318,6 +441,7 @@ public sealed class MatchEngine
         var steps = _board.StepsOf(move);
         _board.Apply(move);
         _moved = true;
+        _offerUntil = null;
         var text = WireJson.Serialize(new PiecesPlayerMovedInTurnDataModel(move.Piece, move.TargetCell, move.HitPiece, move.HitYardCell));
         foreach (var recipient in Recipients())
             if (recipient != relayTo)
@@ -497,6 +621,17 @@ public sealed class MatchEngine
 
     private void Send(string userId, Func<ILudoHubClient, Task> message)
     {
+        // With a store, the messages of a step wait until the step is kept.
+        if (_outbox != null)
+        {
+            _outbox.Add((userId, message));
+            return;
+        }
+        Deliver(userId, message);
+    }
+
+    private void Deliver(string userId, Func<ILudoHubClient, Task> message)
+    {
         try
         {
             _output.SendToUser(userId, message);
@@ -509,8 +644,17 @@ public sealed class MatchEngine
 
     private static PlayerRerollDiceData NoRerolls() => new(0, 0, 0, 0, 0);
 
-    private TimeSpan BotDelay(TimeSpan min, TimeSpan max) =>
-        min + TimeSpan.FromTicks((long)(_botRandom.NextDouble() * Math.Max(0, (max - min).Ticks)));
+    private TimeSpan BotDelay(TimeSpan min, TimeSpan max)
+    {
+        _botDraws++;
+        return min + TimeSpan.FromTicks((long)(_botRandom.NextDouble() * Math.Max(0, (max - min).Ticks)));
+    }
+
+    private int Draw(int turnId)
+    {
+        _diceDraws++;
+        return _dice.Next(turnId);
+    }
 
     private void Deadline(TimeSpan after)
     {
@@ -533,11 +677,183 @@ public sealed class MatchEngine
         }));
     }
 
+    /// <summary>
+    /// Writes the match (or its end) to the store, and lets the step's messages go once it is written, after those of
+    /// the steps before; the match's lock is not held for the write.
+    /// </summary>
+    private void Keep()
+    {
+        var outbox = _outbox!;
+        _outbox = null;
+        Task write;
+        try
+        {
+            write = _phase == MatchPhase.Finished ? _store!.DropAsync(GameId) : _store!.SaveAsync(SnapshotLocked());
+        }
+        catch (Exception e)
+        {
+            write = Task.FromException(e);
+        }
+        var previous = _delivered;
+        _delivered = Task.WhenAll(previous, write).ContinueWith(done =>
+        {
+            if (write.IsFaulted) _logger.LogError(write.Exception, "match {GameId}: the match could not be written to the store", GameId);
+            foreach (var (userId, message) in outbox) Deliver(userId, message);
+        }, CancellationToken.None, TaskContinuationOptions.RunContinuationsAsynchronously, TaskScheduler.Default);
+    }
+
+    /// <summary>Completes when every message of the steps so far has gone out.</summary>
+    public Task Delivered { get { lock (_gate) return _delivered; } }
+
+    /// <summary>The match whole, as the store keeps it.</summary>
+    public MatchSnapshot Snapshot()
+    {
+        lock (_gate) return SnapshotLocked();
+    }
+
+    private MatchSnapshot SnapshotLocked()
+    {
+        {
+            return new MatchSnapshot
+            {
+                GameId = GameId,
+                GameType = Setup.GameType,
+                MapId = Setup.MapId,
+                Seed = _seed,
+                ScriptedDice = (Setup.Dice as ScriptedDiceSource)?.Values.ToArray(),
+                DiceDraws = _diceDraws,
+                BotDraws = _botDraws,
+                Timing = Setup.Timing,
+                Reroll = Setup.Reroll,
+                Fees = Setup.Fees,
+                RecordResult = Setup.RecordResult,
+                Seats = _seats.Select(s => new MatchSeatSnapshot(s.TurnId, s.Kind, s.UserId, s.Profile, s.TeammateTurnId, s.Health, s.IsKickedOut,
+                    s.HasLeft, s.LastDice, s.RerollsThisTurn, s.RerollsLeft, s.RerollAttempts, s.FreeRerolls)).ToList(),
+                PieceCells = _board.CellsOfPieces(),
+                IsTwoX = _board.IsTwoX,
+                Phase = _phase,
+                Current = _current,
+                TurnDice = _turnDice,
+                TurnsPlayed = _turnsPlayed,
+                BonusTurns = _bonusTurns,
+                Rolled = _rolled,
+                Moved = _moved,
+                StartedAtTicks = _startedAt.UtcTicks,
+            };
+        }
+    }
+
+    /// <summary>
+    /// A stored match made again: the same seats, board and turn, with its dice and bots' pauses drawn as far as they
+    /// had been. <see cref="Resume"/> then sets it going.
+    /// </summary>
+    public static MatchEngine Restore(MatchSnapshot snapshot, IMatchOutput output, IMatchScheduler scheduler, MatchPrizeRules prizes, ILogger logger,
+        IMatchResultRecorder? recorder, IMatchWallet? wallet, IMatchStore? store)
+    {
+        ArgumentNullException.ThrowIfNull(snapshot);
+        var seats = snapshot.Seats.OrderBy(s => s.TurnId).Select(s => new MatchSeat(s.TurnId, s.Kind, s.UserId, s.Profile)
+        {
+            Health = s.Health,
+            IsKickedOut = s.IsKickedOut,
+            HasLeft = s.HasLeft,
+            LastDice = s.LastDice,
+        }).ToList();
+        var setup = new MatchSetup
+        {
+            GameType = snapshot.GameType,
+            MapId = snapshot.MapId,
+            Seed = snapshot.Seed,
+            Dice = snapshot.ScriptedDice is { Length: > 0 } values ? new ScriptedDiceSource(values) : null,
+            Timing = snapshot.Timing,
+            Reroll = snapshot.Reroll,
+            Fees = snapshot.Fees,
+            RecordResult = snapshot.RecordResult,
+            AnnouncePlayers = false,
+            StartPosition = snapshot.PieceCells,
+            Seats = seats.Select(s => s.Kind switch
+            {
+                SeatKind.Player => MatchSeatPlan.Player(s.UserId),
+                SeatKind.Bot => MatchSeatPlan.Bot,
+                _ => MatchSeatPlan.Empty,
+            }).ToList(),
+        };
+        var match = new MatchEngine(snapshot.GameId, setup, seats, output, scheduler, prizes, logger, recorder: recorder, wallet: wallet, store: store);
+        for (var i = 0; i < seats.Count; i++)
+        {
+            var stored = snapshot.Seats.First(s => s.TurnId == seats[i].TurnId);
+            seats[i].TeammateTurnId = stored.TeammateTurnId;
+            seats[i].RerollsThisTurn = stored.RerollsThisTurn;
+            seats[i].RerollsLeft = stored.RerollsLeft;
+            seats[i].RerollAttempts = stored.RerollAttempts;
+            seats[i].FreeRerolls = stored.FreeRerolls;
+        }
+        for (var i = 0L; i < snapshot.DiceDraws; i++) match._dice.Next(0);
+        for (var i = 0L; i < snapshot.BotDraws; i++) match._botRandom.NextDouble();
+        match._diceDraws = snapshot.DiceDraws;
+        match._botDraws = snapshot.BotDraws;
+        match._board.IsTwoX = snapshot.IsTwoX;
+        match._phase = snapshot.Phase;
+        match._current = snapshot.Current;
+        match._turnDice = snapshot.TurnDice;
+        match._turnsPlayed = snapshot.TurnsPlayed;
+        match._bonusTurns = snapshot.BonusTurns;
+        match._rolled = snapshot.Rolled;
+        match._moved = snapshot.Moved;
+        match._startedAt = new DateTimeOffset(snapshot.StartedAtTicks, TimeSpan.Zero);
+        return match;
+    }
+
+    /// <summary>
+    /// Sets a restored match going from where it stood: the turn in progress gets its whole time again (the downtime never
+    /// costs a life), a bot's pending roll or move is made after its shortest pause, and a finished turn moves on.
+    /// </summary>
+    public void Resume() => Run(() =>
+    {
+        var timing = Setup.Timing;
+        _barStartedAt = _scheduler.Now;
+        if (_current < 0)
+        {
+            _phase = MatchPhase.BetweenTurns;
+            Later(Setup.IsGroupGame ? timing.GroupFirstTurnDelay : timing.FirstTurnDelay, () => BeginTurn(NextActiveFrom(0)));
+            return;
+        }
+        var seat = _seats[_current];
+        switch (_phase)
+        {
+            case MatchPhase.AwaitingRoll:
+                if (seat.Kind == SeatKind.Bot) Later(timing.BotRollDelayMin, Roll);
+                else Deadline(timing.RollTimeout);
+                break;
+            case MatchPhase.AwaitingMove:
+                _legal = _board.LegalMoves(_current, _turnDice);
+                if (_legal.Count == 0)
+                {
+                    _phase = MatchPhase.BetweenTurns;
+                    Later(timing.NoMoveDelay, () => EndTurn(bonus: false));
+                }
+                else if (seat.Kind == SeatKind.Bot)
+                {
+                    var choice = BotPlayer.Choose(_board, _current, _legal, seat.TeammateTurnId);
+                    Later(timing.BotMoveDelayMin, () => MakeMove(choice, relayTo: null));
+                }
+                else
+                {
+                    Deadline(timing.MoveTimeout);
+                }
+                break;
+            default:
+                Later(timing.AfterMoveDelay, () => EndTurn(bonus: _moved && _turnDice == 6));
+                break;
+        }
+    });
+
     private void Run(Action body)
     {
         MatchResult? finished = null;
         lock (_gate)
         {
+            var outer = _outbox == null && _store != null;
+            if (outer) _outbox = [];
             try
             {
                 body();
@@ -546,6 +862,7 @@ public sealed class MatchEngine
             {
                 _logger.LogError(e, "match {GameId}: step failed", GameId);
             }
+            if (outer) Keep();
             if (_result != null && !_finishRaised)
             {
                 _finishRaised = true;

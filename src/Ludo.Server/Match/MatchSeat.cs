@@ -29,6 +29,14 @@ public sealed class MatchSeat
     public bool HasLeft { get; internal set; }
     public int LastDice { get; internal set; }
 
+    /// <summary>Re-rolls left in the current turn and in the whole match, and re-rolls made (paid or free).</summary>
+    public int RerollsThisTurn { get; internal set; }
+    public int RerollsLeft { get; internal set; }
+    public int RerollAttempts { get; internal set; }
+
+    /// <summary>Free re-rolls the player's boosters still hold, as last read from the wallet.</summary>
+    public int FreeRerolls { get; internal set; }
+
     public bool IsPlayer => Kind == SeatKind.Player;
 
     /// <summary>True while the seat still takes turns.</summary>

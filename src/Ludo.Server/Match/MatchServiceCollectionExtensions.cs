@@ -16,13 +16,17 @@ public static class MatchServiceCollectionExtensions
         services.TryAddSingleton<IMatchOutput, UnwiredMatchOutput>();
         services.TryAddSingleton<IMatchScheduler>(provider => new TimeProviderMatchScheduler(provider.GetRequiredService<TimeProvider>()));
         services.TryAddSingleton<IMatchPlayerDirectory, UserStoreMatchPlayers>();
+        services.TryAddSingleton<IMatchWallet, UserStoreMatchWallet>();
+        services.TryAddSingleton<MatchLedger>();
         services.AddSingleton(provider => new MatchDirector(
             provider.GetRequiredService<IMatchOutput>(),
             provider.GetRequiredService<IMatchScheduler>(),
             provider.GetRequiredService<IMatchPlayerDirectory>(),
             provider.GetService<ServerCatalogue>(),
             provider.GetService<ILoggerFactory>(),
-            provider.GetService<IMatchResultRecorder>()));
+            provider.GetService<IMatchResultRecorder>(),
+            provider.GetService<IMatchWallet>(),
+            provider.GetService<MatchLedger>()));
         return services;
     }
 }

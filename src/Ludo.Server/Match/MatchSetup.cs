@@ -26,6 +26,12 @@ public sealed record MatchSetup
 
     public MatchTiming Timing { get; init; } = MatchTiming.Default;
 
+    /// <summary>What the players paid to enter; kept in the store while the match runs, and refunded if the server never ends it.</summary>
+    public IReadOnlyList<MatchFee> Fees { get; init; } = [];
+
+    /// <summary>Price and counters of the paid re-roll, for the kinds that offer it.</summary>
+    public RerollRules Reroll { get; init; } = RerollRules.Default;
+
     /// <summary>Where every piece stands when the match starts (cell index by piece); null for the pieces in their yards. For tests and benchmarks.</summary>
     public IReadOnlyList<int>? StartPosition { get; init; }
 

@@ -15,4 +15,7 @@ public sealed class ScriptedDiceSource : IDiceSource
     }
 
     public int Next(int turnId) => _values[_next++ % _values.Length];
+
+    /// <summary>The values it deals, in order.</summary>
+    public IReadOnlyList<int> Values => _values;
 }

@@ -22,9 +22,12 @@ public sealed class MatchAccounts : IMatchResultRecorder
     private readonly ServerCatalogue _catalogue;
     private readonly ILogger<MatchAccounts> _logger;
     private readonly CouponPrizeRule _coupons;
+    private readonly MatchLedger? _ledger;
 
-    public MatchAccounts(UserStore users, ServerCatalogue catalogue, ILogger<MatchAccounts> logger, CouponPrizeRule? coupons = null)
+    public MatchAccounts(UserStore users, ServerCatalogue catalogue, ILogger<MatchAccounts> logger, CouponPrizeRule? coupons = null,
+        MatchLedger? ledger = null)
     {
+        _ledger = ledger;
         _users = users;
         _catalogue = catalogue;
         _logger = logger;
@@ -62,8 +65,22 @@ public sealed class MatchAccounts : IMatchResultRecorder
         return coupon is { Number: > 0 } ? coupon : null;
     }
 
-    /// <summary>Writes every seated player's result; a player who left the match before its end is not touched.</summary>
+    /// <summary>
+    /// Writes every seated player's result; a player who left the match before its end is not touched. With the store,
+    /// the results and the drop of the match from its running ones are one transaction.
+    /// </summary>
     public void Record(MatchEngine match, MatchResult result)
+    {
+        if (_ledger == null)
+        {
+            Record(match, result, _users.Update);
+            return;
+        }
+        _ledger.CloseWith(match.GameId, (connection, transaction) =>
+            Record(match, result, (userId, change) => UserStore.UpdateRecord(connection, transaction, userId, change)));
+    }
+
+    private void Record(MatchEngine match, MatchResult result, Func<string, Action<UserDto>, UserDto?> update)
     {
         foreach (var seat in match.Seats)
         {
@@ -73,7 +90,7 @@ public sealed class MatchAccounts : IMatchResultRecorder
             var won = HasWon(match.Setup.GameType, seat.TurnId, seat.TeammateTurnId, result.WinnerTurnId);
             long gemAfter = 0;
             List<Ludo.Protocol.Rewards.UserCoupon> coupons = [];
-            var user = _users.Update(seat.UserId, user =>
+            var user = update(seat.UserId, user =>
             {
                 var locksBefore = user.MapsIsLockData?.ToArray();
                 gemAfter = ApplyResult(user, prize, won, match.Setup.GameType, _catalogue.Expriences, _catalogue.Maps);

@@ -184,11 +184,13 @@ public sealed class Matchmaker
     private void Start(Forming forming)
     {
         var seats = new List<MatchSeatPlan>();
+        var fees = new List<MatchFee>();
         foreach (var entry in forming.Entries)
         {
             if (_accounts.ChargeEntry(entry.UserId, entry.Fee, entry.CouponIndex))
             {
                 seats.Add(MatchSeatPlan.Player(entry.UserId));
+                fees.Add(new MatchFee(entry.UserId, entry.Fee, entry.CouponIndex));
                 continue;
             }
             // The player is in the room but cannot be seated; the error signal sends the client back to its start.
@@ -205,6 +207,7 @@ public sealed class Matchmaker
             Dice = _dice is { Length: > 0 } ? new ScriptedDiceSource(_dice) : null,
             Timing = _timing,
             Seats = seats,
+            Fees = fees,
         };
         if (SetupOverride is { } change) setup = change(setup);
         try

@@ -1,4 +1,6 @@
+using Ludo.Server.Hubs;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Ludo.Server.Testing;
@@ -6,7 +8,7 @@ namespace Ludo.Server.Testing;
 /// <summary>Adds the test-only hooks to a server's options: the <see cref="FaultInjection"/> answers in front of the pipeline and the <see cref="TestHubSender"/>.</summary>
 public static class TestHooks
 {
-    /// <summary>The same options with the fault injection and the test sender added after any hooks they already had.</summary>
+    /// <summary>The same options with the fault injection, the test sender and the message cuts added after any hooks they already had.</summary>
     public static ServerOptions WithTestHooks(this ServerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -19,6 +21,10 @@ public static class TestHooks
                 services?.Invoke(s);
                 s.AddSingleton<FaultInjection>();
                 s.AddSingleton<TestHubSender>();
+                s.AddSingleton<HubMessageCuts>();
+                s.AddSingleton<DefaultHubLifetimeManager<LudoHub>>();
+                s.AddSingleton<HubLifetimeManager<LudoHub>, CuttingHubLifetimeManager>();
+                s.Configure<HubOptions>(hub => hub.AddFilter<HubMessageCutFilter>());
             },
             ConfigurePipeline = app =>
             {

@@ -46,6 +46,10 @@ public sealed class ContentRig : IDisposable
         InstallOn(headless.Host);
         var contentBase = server.GetLeftPart(UriPartial.Authority);
         Content.InternalIdTransformFunc = RemoteContentAddress.LocationRule(contentBase, rewrite: true);
+        // The server paints its packs on the first request. On a loaded machine that can outlast the client's catalogue
+        // time-out, so the rig waits for the server to answer once before the client asks.
+        using (var http = new HttpClient { Timeout = TimeSpan.FromMinutes(5) })
+            (await http.GetAsync(contentBase + ContentNames.CatalogPath)).Dispose();
         var op = Content.LoadContentCatalogAsync(contentBase + ContentNames.CatalogPath);
         Assert.True(await headless.RunUntilAsync(() => op.IsDone, TimeSpan.FromSeconds(30)), "the catalogue never came");
         Assert.True(op.Status == ContentOperationStatus.Succeeded, op.Error);

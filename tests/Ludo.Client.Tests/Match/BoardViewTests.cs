@@ -22,17 +22,7 @@ public sealed class BoardViewTests
 
     public BoardViewTests()
     {
-        LudoGameController? board = null;
-        _host.Host.Scenes.Register(0, new TestSceneBuilder("GameScene", scene =>
-        {
-            var root = new Node("GameCanvas", scene);
-            root.Transform.StretchToParent();
-            root.AddComponent<Canvas>();
-            board = LudoBoardBuilder.Build(root, hub: null, BoardGeometry.Default);
-        }));
-        _host.Host.Scenes.LoadScene(0);
-        _host.Step();
-        _board = board!;
+        _board = HeadlessBoardScene.Open(_host);
         _board.BoardEffects = _effects;
     }
 

@@ -16,6 +16,7 @@ public static class ShowcaseScenes
         [MapCarouselShowcaseBuilder.ShowcaseName] = static () => new MapCarouselShowcaseBuilder(),
         [FinishGameShowcaseBuilder.WinnerShowcaseName] = static () => new FinishGameShowcaseBuilder(localPlayerWins: true),
         [FinishGameShowcaseBuilder.DefeatShowcaseName] = static () => new FinishGameShowcaseBuilder(localPlayerWins: false),
+        [FinishGameTwoXShowcaseBuilder.ShowcaseName] = static () => new FinishGameTwoXShowcaseBuilder(),
         [MatchHudShowcaseBuilder.StartShowcaseName] = static () => new MatchHudShowcaseBuilder(start: true),
         [MatchHudShowcaseBuilder.HudShowcaseName] = static () => new MatchHudShowcaseBuilder(start: false),
         [EngineShowcaseBuilder.ShowcaseName] = static () => new EngineShowcaseBuilder(),
