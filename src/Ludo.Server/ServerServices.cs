@@ -80,6 +80,8 @@ internal static class ServerServices
         app.MapEventEndpoints();
         app.MapFriendsEndpoints();
         app.MapDailyRewardEndpoints();
+        WelcomeEvent.WelcomeEventEndpoints.MapWelcomeEventEndpoints(app);
+        RewardAndInfo.RewardAndInfoEndpoints.MapRewardAndInfoEndpoints(app);
         app.MapAccountEndpoints();
         app.MapProfileEndpoints();
         app.MapMatrixEndpoints();

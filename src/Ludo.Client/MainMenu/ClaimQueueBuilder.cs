@@ -6,7 +6,6 @@ using Ludo.Client.MainMenu.Coupons;
 using Ludo.Client.MainMenu.GameInProgress;
 using Ludo.Client.MainMenu.RateUs;
 using Ludo.Client.MainMenu.ShowRewardPanel;
-using Ludo.Client.MainMenu.WelcomeEvent;
 using Ludo.Client.Mountaineer;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.SoloChallenge;
@@ -115,7 +114,6 @@ public static class ClaimQueueBuilder
         back.starChestArcheryEventButtonManager = starArchery;
         back.mountaineerEventBtnManager = mountaineer;
         back.wildRiverEventBtnManager = river;
-        back.loadWelcomeEventPanel = services.AddComponent<LoadWelcomeEventPanel>();
         back.rateUsManager = services.AddComponent<RateUsManager>();
         back.sceneTutorialManager = Node.FindObjectOfType<SceneTutorialManager>();
         back.topPanelManager = menu.topPanelManager;

@@ -4,9 +4,15 @@ using Ludo.Client.Audio;
 using Ludo.Client.Customize;
 using Ludo.Client.DeveloperTools;
 using Ludo.Client.MainMenu;
-using Ludo.Client.MainMenu.Account;
+using Ludo.Client.MainMenu.Coupons;
 using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.MainMenu.StartMenuPopups;
+using Ludo.Client.MainMenu.GiftBox;
+using Ludo.Client.MainMenu.GoldenWheel;
+using Ludo.Client.MainMenu.RewardAndInfo;
+using Ludo.Client.MainMenu.RewardTooltip;
+using Ludo.Client.MainMenu.WelcomeEvent;
+using Ludo.Client.MainMenu.Account;
 using Ludo.Client.MainMenu.Mailbox;
 using Ludo.Client.MainMenu.PlayerInfo;
 using Ludo.Client.MainMenu.Hamburger;
@@ -58,6 +64,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         CustomizeBuilder.Build(game, menu);
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
+        GiftBoxBuilder.RegisterPanels();
+        WelcomeEventBuilder.Build(game, menu);
+        GoldenWheelBuilder.Build(game, menu);
+        RewardAndInfoBuilder.Build(game, menu);
+        CouponsBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
         HamburgerBuilder.Build(game, menu);
         AccountBuilder.Build(game, menu);
@@ -66,6 +77,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         SupportChatBuilder.Build(game, menu);
         LudoMessageStoreShopBuilder.Build(game);
         MenuOverlaysBuilder.Build(game, menu);
+        RewardTooltipBuilder.Build(game);
         DeveloperToolsBuilder.Build(game, StartBotMatch);
     }
 }
