@@ -2,13 +2,14 @@ using Ludo.Protocol.DailyReward;
 using Ludo.Protocol.User;
 using Ludo.Server.Accounts;
 using Ludo.Server.Data;
+using Ludo.Server.GoldenWheel;
 
 namespace Ludo.Server.DailyRewards;
 
 /// <summary>
 /// Rolls an account into a new day at its first sign-in of that day (midnight of <see cref="DailyRewardSettings.DayOffset"/>):
-/// one more login day, the next daily step claimable, the sign-in count back to 1 and a fresh silver result drawn
-/// from the group-B catalogue. Later sign-ins of the same day only raise the count, so the wheels come with the
+/// one more login day, the next daily step claimable, the sign-in count back to 1 and fresh silver and golden results
+/// drawn from the group-B catalogues. Later sign-ins of the same day only raise the count, so the wheels come with the
 /// first start of a day. The day of the last sign-in is the record's <see cref="UserDto.LastTimePlayerEnteredGame"/>.
 /// </summary>
 public sealed class DailyLogins : IAccountSignInStep
@@ -71,19 +72,26 @@ public sealed class DailyLogins : IAccountSignInStep
             LastTimePlayerClaimedDailyReward = user.UserDailyReward?.LastTimePlayerClaimedDailyReward ?? default,
         };
         var groupB = user.UserABTest?.ABState == UserABTest.ABTestState.B;
-        user.FortuneWheelSilverData = groupB ? Draw(_catalogue.SilverFortuneWheel.Rewards, user.UserId ?? "", ServerDay.Of(nowUtc, _settings.DayOffset)) : null;
-        if (!groupB) user.FortuneWheelGoldenData = null;
+        var userId = user.UserId ?? "";
+        var day = ServerDay.Of(nowUtc, _settings.DayOffset);
+        user.FortuneWheelSilverData = groupB ? Draw(_catalogue.SilverFortuneWheel.Rewards, DayRandom(userId, day, 0)) : null;
+        user.FortuneWheelGoldenData = groupB ? GoldenWheelResults.Draw(_catalogue.GoldenFortuneWheelB, DayRandom(userId, day, GoldenSalt)) : null;
     }
 
-    /// <summary>The day's result: with a seed, the same for the same seed, account and day whatever the order of sign-ins.</summary>
-    private DailyRewardClaimDto? Draw(List<DailyRewardClaimDto>? rewards, string userId, long day)
+    /// <summary>Keeps the golden draw apart from the silver one of the same seed, account and day.</summary>
+    private const uint GoldenSalt = 0x9E3779B9u;
+
+    private static DailyRewardClaimDto? Draw(List<DailyRewardClaimDto>? rewards, Random random)
     {
         var pool = rewards?.Where(r => r != null && (r.CoinReward != 0 || r.GemReward != 0)).ToList();
         if (pool is not { Count: > 0 }) return null;
-        var random = _settings.Seed is { } seed ? new Random(unchecked((int)Mix((uint)seed, Fnv(userId), (ulong)day))) : Random.Shared;
         var pick = pool[random.Next(pool.Count)];
         return new DailyRewardClaimDto { CoinReward = pick.CoinReward, GemReward = pick.GemReward };
     }
+
+    /// <summary>A day's draws: with a seed, the same for the same seed, account and day whatever the order of sign-ins.</summary>
+    private Random DayRandom(string userId, long day, uint salt) =>
+        _settings.Seed is { } seed ? new Random(unchecked((int)Mix((uint)seed ^ salt, Fnv(userId), (ulong)day))) : Random.Shared;
 
     private UserABTest.ABTestState GroupOf(string userId) => _settings.NewAccountGroup switch
     {

@@ -5,6 +5,7 @@ using Ludo.Server.Accounts;
 using Ludo.Server.Api;
 using Ludo.Server.Authentication;
 using Ludo.Server.Data;
+using Ludo.Server.GoldenWheel;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.HttpResults;
@@ -51,7 +52,7 @@ public static class DailyRewardEndpoints
         return WireResults.Ok(new DailyAttendanceClaimResponse { Reward = granted, State = stored.DailyAttendanceReward });
     }
 
-    /// <summary>Credits the day's silver result once and clears it; a repeat answers 200 and credits nothing. The answer is what was credited.</summary>
+    /// <summary>Credits the day's silver result (and the golden one with it) once and clears them; a repeat answers 200 and credits nothing. The answer is what was credited.</summary>
     private static Results<JsonHttpResult<DailyRewardClaimDto>, ProblemHttpResult> ClaimSilver(HttpContext context, UserStore users, TimeProvider time)
     {
         var userId = AuthenticatedUser.From(context).UserId;
@@ -66,6 +67,8 @@ public static class DailyRewardEndpoints
             daily.IsPlayerClaim = true;
             daily.LastTimePlayerClaimedDailyReward = now;
             user.FortuneWheelSilverData = new DailyRewardClaimDto();
+            // The golden wheel sends nothing of its own: its result goes with the silver claim, once.
+            GoldenWheelResults.GrantWithSilver(user);
         });
         return stored == null ? WireResults.Problem(StatusCodes.Status404NotFound, "The account is gone.") : WireResults.Ok(credited);
     }

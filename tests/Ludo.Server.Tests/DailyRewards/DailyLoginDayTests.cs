@@ -83,7 +83,7 @@ public sealed class DailyLoginDayTests
     [Fact]
     public async Task The_same_seed_draws_the_same_results_for_the_same_account_and_days()
     {
-        var draws = new List<List<(int, int)>>();
+        var draws = new List<List<(int, int, int, int)>>();
         using var saved = new TempFolder();
         for (var run = 0; run < 2; run++)
         {
@@ -99,17 +99,19 @@ public sealed class DailyLoginDayTests
                 await bed.RestartAsync();
             }
             user ??= Ludo.Protocol.Json.WireJson.Deserialize<UserDto>(File.ReadAllText(Path.Combine(saved.Path, "user.json")))!;
-            var seen = new List<(int, int)>();
+            var seen = new List<(int, int, int, int)>();
             for (var day = 1; day <= 6; day++)
             {
                 bed.Clock.Advance(TimeSpan.FromDays(1));
                 var signedIn = await bed.SignInAsync(user);
-                seen.Add((signedIn.FortuneWheelSilverData!.CoinReward, signedIn.FortuneWheelSilverData.GemReward));
+                seen.Add((signedIn.FortuneWheelSilverData!.CoinReward, signedIn.FortuneWheelSilverData.GemReward,
+                    signedIn.FortuneWheelGoldenData!.CoinReward, signedIn.FortuneWheelGoldenData.GemReward));
             }
             draws.Add(seen);
         }
         Assert.Equal(draws[0], draws[1]);
-        Assert.True(draws[0].Distinct().Count() > 1, "six days of draws are not all one result");
+        Assert.True(draws[0].Select(d => (d.Item1, d.Item2)).Distinct().Count() > 1, "six days of silver draws are not all one result");
+        Assert.True(draws[0].Select(d => (d.Item3, d.Item4)).Distinct().Count() > 1, "six days of golden draws are not all one result");
     }
 
     [Fact]

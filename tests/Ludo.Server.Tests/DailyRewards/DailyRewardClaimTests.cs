@@ -110,31 +110,44 @@ public sealed class DailyRewardClaimTests
     }
 
     [Fact]
-    public async Task The_silver_result_is_credited_once_stamped_and_cleared_and_the_next_day_draws_again()
+    public async Task The_silver_claim_credits_silver_and_golden_once_the_next_sign_in_offers_no_wheel_and_the_next_day_draws_again()
     {
         await using var bed = await DailyRewardBed.StartAsync();
         var user = await bed.RegisterAsync();
         var result = user.FortuneWheelSilverData!;
+        var golden = user.FortuneWheelGoldenData!;
+        Assert.NotEqual(0, golden.CoinReward + golden.GemReward);
 
         var (status, text) = await bed.PostAsync(Silver, user);
         Assert.Equal(HttpStatusCode.OK, status);
+        // The answer is the silver part: the golden wheel credits its own result on the client.
         var credited = WireJson.Deserialize<DailyRewardClaimDto>(text)!;
         Assert.Equal((result.CoinReward, result.GemReward), (credited.CoinReward, credited.GemReward));
         var stored = bed.Stored(user);
-        Assert.Equal((user.Coin + result.CoinReward, user.Gem + result.GemReward), (stored.Coin, stored.Gem));
+        Assert.Equal((user.Coin + result.CoinReward + golden.CoinReward, user.Gem + result.GemReward + golden.GemReward), (stored.Coin, stored.Gem));
         Assert.True(stored.UserDailyReward!.IsPlayerClaim);
         Assert.Equal(bed.Clock.Now.UtcDateTime, stored.UserDailyReward.LastTimePlayerClaimedDailyReward);
         Assert.Equal((0, 0), (stored.FortuneWheelSilverData!.CoinReward, stored.FortuneWheelSilverData.GemReward));
+        Assert.Null(stored.FortuneWheelGoldenData);
 
         (status, text) = await bed.PostAsync(Silver, user);
         Assert.Equal(HttpStatusCode.OK, status);
         Assert.Equal(0, WireJson.Deserialize<DailyRewardClaimDto>(text)!.CoinReward + WireJson.Deserialize<DailyRewardClaimDto>(text)!.GemReward);
-        Assert.Equal(stored.Coin, bed.Stored(user).Coin);
+        Assert.Equal((stored.Coin, stored.Gem), (bed.Stored(user).Coin, bed.Stored(user).Gem));
+
+        // Same day: claimed, no silver result, no golden one; nothing for either wheel to offer.
+        var again = await bed.SignInAsync(user);
+        Assert.True(again.UserDailyReward!.IsPlayerClaim);
+        Assert.Equal(2, again.UserDailyReward.NumberOfConsecutiveEntered);
+        Assert.Equal(0, again.FortuneWheelSilverData!.CoinReward + again.FortuneWheelSilverData.GemReward);
+        Assert.Null(again.FortuneWheelGoldenData);
+        Assert.Equal((stored.Coin, stored.Gem), (again.Coin, again.Gem));
 
         bed.Clock.Advance(TimeSpan.FromDays(1));
         var tomorrow = await bed.SignInAsync(user);
         Assert.False(tomorrow.UserDailyReward!.IsPlayerClaim);
         Assert.Equal(1, tomorrow.UserDailyReward.NumberOfConsecutiveEntered);
         Assert.NotEqual(0, tomorrow.FortuneWheelSilverData!.CoinReward + tomorrow.FortuneWheelSilverData.GemReward);
+        Assert.NotEqual(0, tomorrow.FortuneWheelGoldenData!.CoinReward + tomorrow.FortuneWheelGoldenData.GemReward);
     }
 }

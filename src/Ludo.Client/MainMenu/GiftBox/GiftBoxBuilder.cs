@@ -20,7 +20,7 @@ namespace Ludo.Client.MainMenu.GiftBox;
 public static class GiftBoxBuilder
 {
     /// <summary>Where the manager loads a gift box from.</summary>
-    public const string PanelPath = "RewardPanel/GiftBoxRewardPanel";
+    public const string PanelPath = ShowRewardManager.GiftBoxPanelPath;
 
     public const string DropState = "Drop";
     public const string IdleState = "Idle";

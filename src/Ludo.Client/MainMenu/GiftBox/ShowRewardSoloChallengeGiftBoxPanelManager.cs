@@ -12,7 +12,7 @@ namespace Ludo.Client.MainMenu.GiftBox;
 /// gems, one discount and one free-entry coupon, each may be absent. Items start inside the box; with three or four
 /// items the second and third fly out in swapped order, so a full box shows coin, discount, gem, free entry.
 /// </summary>
-public sealed class ShowRewardSoloChallengeGiftBoxPanelManager : ShowRewardGiftPanelManagerBase
+public sealed class ShowRewardSoloChallengeGiftBoxPanelManager : ShowRewardGiftPanelManagerBase, IGiftBoxRewardPresenter
 {
     public const float SmokeAfterTapSeconds = 0.9f;
     public static readonly Vector3 InsideBox = new(0, 180, 0);

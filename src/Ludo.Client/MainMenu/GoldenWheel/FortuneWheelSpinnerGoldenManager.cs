@@ -20,7 +20,7 @@ namespace Ludo.Client.MainMenu.GoldenWheel;
 /// player's record. Every way out of the open wheel ends the login-reward step exactly once, and once its result is
 /// shown the golden result is cleared, so the wheel is not offered again in the run.
 /// </summary>
-public sealed class FortuneWheelSpinnerGoldenManager : Component
+public sealed class FortuneWheelSpinnerGoldenManager : Component, IGoldenWheel
 {
     public const string CloseTweenId = "CloseFortuneSpinGolden";
     public const float SpinSeconds = 8f;

@@ -91,6 +91,8 @@ public static class GoldenWheelBuilder
             side.OnClick.AddListener(manager.ShowGoldenWheel);
         }
         game.UiLinker.fortuneWheelSpinnerGoldenManager = manager;
+        game.UiLinker.goldenWheel = manager;
+        if (game.UiLinker.DailyRewardManager is { } daily) manager.dailyRewardOperationDone = daily.DailyRewardOperationDone;
         dim.SetActive(false);
         return manager;
     }

@@ -92,6 +92,7 @@ public static class RewardAndInfoBuilder
         });
         root.SetActive(false);
         game.UiLinker.rewardAndInfoPanelManager = manager;
+        game.UiLinker.rewardAndInfoStep = manager;
         return manager;
     }
 }

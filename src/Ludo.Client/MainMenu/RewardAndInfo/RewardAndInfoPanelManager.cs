@@ -6,6 +6,7 @@ using Ludo.Client.Api;
 using Ludo.Client.Audio;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.DorerUI;
+using Ludo.Client.MainMenu.StartMenuPopups;
 using Ludo.Client.PersianText;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
@@ -21,7 +22,7 @@ namespace Ludo.Client.MainMenu.RewardAndInfo;
 /// notice follows, until none is left or a request fails, and the start-of-menu chain is told this step is done. The
 /// back key acts as the cancel button, so the chain never stalls under a notice.
 /// </summary>
-public sealed class RewardAndInfoPanelManager : Component
+public sealed class RewardAndInfoPanelManager : Component, IRewardAndInfoStep
 {
     public const string FailedText = "خطا در درخواست!";
     public const string ItemId = "RewardAndInfo";

@@ -27,6 +27,7 @@ public static class RewardTooltipBuilder
         ArgumentNullException.ThrowIfNull(game);
         var manager = Build(game.Root);
         game.UiLinker.rewardTooltipManager = manager;
+        game.UiLinker.boxRewardTooltip = manager;
         return manager;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
 using Ludo.Protocol.Maps;
@@ -13,7 +14,7 @@ namespace Ludo.Client.MainMenu.RewardTooltip;
 /// up (once, however many show calls reuse it). Without its views (a bare component in a test) it still records what
 /// it was asked to show.
 /// </summary>
-public sealed class RewardTooltipManager : Component
+public sealed class RewardTooltipManager : Component, IBoxRewardTooltip
 {
     /// <summary>Picks the tooltip's background: right, middle or left.</summary>
     public enum TooltipDircetion
@@ -57,6 +58,12 @@ public sealed class RewardTooltipManager : Component
     }
 
     /// <summary>The tooltip of a gift box or chest: what its box holds.</summary>
+    /// <summary>A calendar milestone's box: the same bubble, with the calendar's sizes.</summary>
+    public void ShowBoxTooltip(EventReward box, Vector2 position, bool isLocalPos, TooltipDircetion direction, bool showDescription,
+        string description, BoxTooltipLayout layout) =>
+        ShowBoxTooltip(box, position, isLocalPos, direction, description, showDescription, layout.PopupSize, layout.DescriptionPosition,
+            layout.DescriptionSize, layout.RewardInfoPosition, layout.RewardInfoSize);
+
     public void ShowBoxTooltip(EventReward eventReward, Vector2 pos, bool isLocalPos, TooltipDircetion tooltipDircetion,
         string? description, bool showDescription, Vector2? popupSize = null, Vector2? descriptionPosition = null, Vector2? descriptionSize = null,
         Vector2? rewardInfoPosition = null, Vector2? rewardInfoSize = null)

@@ -287,7 +287,7 @@ public sealed class WelcomeEventPanelManager : Component
         AnalyticsManager.SendResourceEvent(ResourceFlowType.Source, ResourceCurrency.Coin, welcome.CoinReward, ResourceItemType.WelcomeEvent, ItemId);
         AnalyticsManager.SendResourceEvent(ResourceFlowType.Source, ResourceCurrency.Gem, welcome.GemReward, ResourceItemType.WelcomeEvent, ItemId);
         var rewards = showRewardManager is { IsDestroyed: false } wired ? wired : GameSceneMainUIScriptLinker.Instance?.showRewardManager;
-        if (rewards != null) ShowChest(rewards, record);
+        if (rewards != null) rewards.ShowWelcomEventRewardPanel(record);
         else
         {
             ShowRewardManager.CreditWithoutPanel(record);
@@ -295,16 +295,6 @@ public sealed class WelcomeEventPanelManager : Component
         }
         var side = mainMenuSideButtonsManager is { IsDestroyed: false } buttons ? buttons : GameSceneMainScriptLinker.Instance?.mainMenuSideButtonsManager;
         side?.HideWelcomeEventIcon();
-    }
-
-    /// <summary>
-    /// The welcome chest on the reward panel. The chest presenter that opens by itself is not in this build yet, so
-    /// the plain panel shows the same coins and gems, claimed inside the panel with the celebration.
-    /// </summary>
-    private static void ShowChest(ShowRewardManager rewards, ShowRewardDataModel welcome)
-    {
-        var chest = welcome.WelcomEventDataShowRewardpanel!;
-        rewards.ShowRewardPanel(new ShowRewardDataModel(chest.CoinRewardNumber, chest.GemRewardNumber, true, true, welcome.CallBackAction, null, null));
     }
 
     private void AfterClaim()
