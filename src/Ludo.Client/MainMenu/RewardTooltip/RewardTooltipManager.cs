@@ -57,13 +57,13 @@ public sealed class RewardTooltipManager : Component, IBoxRewardTooltip
             popupSize, descriptionPosition, descriptionSize, rewardInfoPosition, rewardInfoSize);
     }
 
-    /// <summary>The tooltip of a gift box or chest: what its box holds.</summary>
     /// <summary>A calendar milestone's box: the same bubble, with the calendar's sizes.</summary>
     public void ShowBoxTooltip(EventReward box, Vector2 position, bool isLocalPos, TooltipDircetion direction, bool showDescription,
         string description, BoxTooltipLayout layout) =>
         ShowBoxTooltip(box, position, isLocalPos, direction, description, showDescription, layout.PopupSize, layout.DescriptionPosition,
             layout.DescriptionSize, layout.RewardInfoPosition, layout.RewardInfoSize);
 
+    /// <summary>The tooltip of a gift box or chest: what its box holds.</summary>
     public void ShowBoxTooltip(EventReward eventReward, Vector2 pos, bool isLocalPos, TooltipDircetion tooltipDircetion,
         string? description, bool showDescription, Vector2? popupSize = null, Vector2? descriptionPosition = null, Vector2? descriptionSize = null,
         Vector2? rewardInfoPosition = null, Vector2? rewardInfoSize = null)

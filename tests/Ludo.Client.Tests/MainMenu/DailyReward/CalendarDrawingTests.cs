@@ -1,6 +1,8 @@
 using Ludo.Client.MainMenu.DailyReward;
+using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tests.Api;
 using Ludo.Protocol.DailyReward;
+using Ludo.Protocol.Rewards;
 
 namespace Ludo.Client.Tests.MainMenu.DailyReward;
 
@@ -103,9 +105,19 @@ public sealed class CalendarDrawingTests
         // The next milestone (the gift box at 7 days) is reached: the light stands behind it.
         Assert.Equal(1, rig.Calendar.LitMilestone);
         Assert.True(rig.Calendar.milestoneLightTr!.Node.ActiveSelf);
-        // Box tooltips come with the box tooltip; none is wired in this menu, so box icons take no taps.
-        Assert.False(items[0].HasTooltip);
-        Assert.True(items[2].HasTooltip);
+        // Every milestone takes a tap; a box's tap opens the reward tooltip with the box's contents and the calendar's sizes.
+        Assert.All(items, i => Assert.True(i.HasTooltip));
+        var tooltip = GameSceneMainUIScriptLinker.Instance!.rewardTooltipManager!;
+        Assert.Same(tooltip, GameSceneMainUIScriptLinker.Instance.boxRewardTooltip);
+        items[0].tooltipBtn!.OnClick.Invoke();
+        Assert.True(tooltip.IsShown);
+        var chest = user.DailyAttendanceReward!.Milestones!.MinBy(m => m.StepIndex)!.Reward!.Box!;
+        Assert.Equal(chest.First(e => e!.RewardType == EventRewardType.Coin)!.Coin, tooltip.ShownRewards!.CoinRewardNumber);
+        Assert.Equal(chest.First(e => e!.RewardType == EventRewardType.Gem)!.Gem, tooltip.ShownRewards.GemRewardNumber);
+        Assert.Equal(DailyAttendancePanelManager.ChestBoxTooltipPosition, tooltip.ShownPosition);
+        Assert.Equal(DailyAttendancePanelManager.ChestBoxTooltipLayout.PopupSize,
+            tooltip.normalRewardTooltipManager!.NormalRewardInfoPopUpTransform!.SizeDelta);
+        Assert.False(string.IsNullOrEmpty(tooltip.DescriptionText));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Ludo.Client.MainMenu.GiftBox;
 using Ludo.Client.MainMenu.ShowRewardPanel;
 using Ludo.Client.PersianText;
 using Ludo.Client.MainMenu.DailyReward;
@@ -27,7 +28,12 @@ public sealed class CalendarOverServerTests
     {
         var bed = await DailyRewardBed.StartAsync();
         var registered = await bed.RegisterAsync();
-        if (edit != null) bed.Users.Update(registered.UserId!, edit);
+        // The welcome notices read, so the menu start opens on the calendar.
+        bed.Users.Update(registered.UserId!, u =>
+        {
+            u.UserRewardAndInfo = [];
+            edit?.Invoke(u);
+        });
         var user = bed.Stored(registered);
         user.JwtToken = registered.JwtToken;
         return (bed, user);
@@ -45,16 +51,16 @@ public sealed class CalendarOverServerTests
     private static string Coupons(UserDto user) =>
         string.Join(",", (user.Coupons ?? []).Where(c => c.Number > 0).OrderBy(c => c.Index).Select(c => $"{c.Index}x{c.Number}"));
 
-    private static bool Shown(Button? button) => button is { Node.ActiveInHierarchy: true } b && b.IsInteractable() && b.Transform.LocalScale.X > 0.99f;
+    internal static bool Shown(Button? button) => button is { Node.ActiveInHierarchy: true } b && b.IsInteractable() && b.Transform.LocalScale.X > 0.99f;
 
-    private static void TapClaim(DailyMenuRig rig)
+    internal static void TapClaim(DailyMenuRig rig)
     {
         Assert.True(rig.RunUntil(() => Shown(rig.Calendar.claimButton) && !rig.Calendar.IsClaiming), "the Claim button is up");
         rig.Tap(rig.Calendar.claimButton!.Node);
     }
 
     /// <summary>Presses OK on the plain reward panel and waits until it has credited and gone.</summary>
-    private static void TakePlainPanel(DailyMenuRig rig)
+    internal static void TakePlainPanel(DailyMenuRig rig)
     {
         ShowRewardPanelManager? panel = null;
         Assert.True(rig.RunUntil(() => (panel = rig.Presenter<ShowRewardPanelManager>()) is { IsWaitingForOk: true } && Shown(panel.okBtn)), "the reward panel waits for OK");
@@ -72,6 +78,18 @@ public sealed class CalendarOverServerTests
         rig.Tap(chest.okBtn!.Node);
         Assert.True(rig.RunUntil(() => chest.IsDestroyed), "the chest is gone");
         return chest;
+    }
+
+    private static ShowRewardSoloChallengeGiftBoxPanelManager TakeGiftBox(DailyMenuRig rig)
+    {
+        ShowRewardSoloChallengeGiftBoxPanelManager? gift = null;
+        Assert.True(rig.RunUntil(() => (gift = rig.Presenter<ShowRewardSoloChallengeGiftBoxPanelManager>()) is { IsWaitingForOpen: true } && Shown(gift.okBtn)),
+            "the gift box waits for Open");
+        rig.Tap(gift!.okBtn!.Node);
+        Assert.True(rig.RunUntil(() => gift.IsWaitingForClaim && Shown(gift.okBtn)), "the gift box waits for OK");
+        rig.Tap(gift.okBtn!.Node);
+        Assert.True(rig.RunUntil(() => gift.IsDestroyed), "the gift box is gone");
+        return gift;
     }
 
     [Fact]
@@ -130,8 +148,8 @@ public sealed class CalendarOverServerTests
         Assert.Equal(1, rig.Calendar.LitMilestone);
 
         TapClaim(rig);
-        // The gift box shows on the plain reward panel until its own presenter is in the menu.
-        TakePlainPanel(rig);
+        // The gift box opens on its own panel and is claimed over the menu.
+        TakeGiftBox(rig);
         Assert.Equal("gift", rig.Calendar.LastPresentation);
         AssertSameAsServer(bed, rig);
         Assert.Equal(-1, rig.Calendar.LitMilestone);

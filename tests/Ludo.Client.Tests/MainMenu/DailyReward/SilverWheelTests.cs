@@ -24,8 +24,11 @@ public sealed class SilverWheelTests
         var registered = await bed.RegisterAsync();
         bed.Users.Update(registered.UserId!, u =>
         {
-            // Today's step already taken: the menu start goes straight to the wheel.
+            // Today's step already taken and the welcome notices read: the menu start goes straight to the wheel.
             u.DailyAttendanceReward!.IsDailyClaimAvailable = false;
+            u.UserRewardAndInfo = [];
+            // No golden result this day: the silver wheel ends the step alone and its claim credits only its own result.
+            u.FortuneWheelGoldenData = null;
             edit?.Invoke(u);
         });
         var user = bed.Stored(registered);
@@ -45,7 +48,7 @@ public sealed class SilverWheelTests
         return Enumerable.Range(0, wheel.wheelItems.Count).Single(k => Math.Abs(((turn + 36f * k) % 360f + 360f) % 360f) is < 0.5f or > 359.5f);
     }
 
-    private static void TakeResultPanel(DailyMenuRig rig)
+    internal static void TakeResultPanel(DailyMenuRig rig)
     {
         ShowRewardPanelManager? panel = null;
         Assert.True(rig.RunUntil(() => (panel = rig.Presenter<ShowRewardPanelManager>()) is { IsWaitingForOk: true } && Shown(panel.okBtn)));

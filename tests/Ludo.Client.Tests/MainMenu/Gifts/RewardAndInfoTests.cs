@@ -23,7 +23,9 @@ public sealed class RewardAndInfoTests
         notices.OnRewardAndInfoOperationComplete += (_, _) => completed++;
         long coins = rig.User.Coin, gems = rig.User.Gem;
 
-        notices.InitRewardInfoPanel();
+        // The menu start's chain opened the notices itself, before anything else of the chain.
+        Assert.Contains("Calling InitRewardInfoPanel", rig.Log.Lines);
+        Assert.DoesNotContain("PanelManager -> OnRewardAndInfoOperationComplete", rig.Log.Lines);
         Assert.Equal(2, notices.ShownId);
         Assert.True(notices.UserRewardAndInfoPanel!.ActiveSelf);
         Assert.Equal(FaConvertor.faConvert(NewAccountNotices.GreetingTitle), item.titleTxt!.Text);
@@ -63,22 +65,27 @@ public sealed class RewardAndInfoTests
     [Fact]
     public async Task The_back_key_dismisses_a_notice_and_a_failed_request_toasts_and_ends_the_step()
     {
-        await using var rig = await GiftsRig.StartAsync(user => user.UserRewardAndInfo =
-        [
-            new UserRewardAndInfo("a", "first", "بگیر", true, 30, 0) { Id = 4 },
-            new UserRewardAndInfo("b", "second", null, false, 0, 0) { Id = 9 },
-            new UserRewardAndInfo("c", "third", null, false, 0, 0) { Id = 12 },
-        ]);
+        await using var rig = await GiftsRig.StartAsync(user =>
+        {
+            user.UserRewardAndInfo =
+            [
+                new UserRewardAndInfo("a", "first", "بگیر", true, 30, 0) { Id = 4 },
+                new UserRewardAndInfo("b", "second", null, false, 0, 0) { Id = 9 },
+                new UserRewardAndInfo("c", "third", null, false, 0, 0) { Id = 12 },
+            ];
+            // A later start of the day: nothing of the chain comes after the notices.
+            user.DailyAttendanceReward = null;
+            user.UserDailyReward = new Ludo.Protocol.DailyReward.UserDailyReward { NumberOfConsecutiveEntered = 2 };
+        });
         rig.Client.Host.MakeCurrent();
         var notices = rig.Menu.mainMenu.Host.Scenes.FindObjectsOfType<RewardAndInfoPanelManager>(true).Single();
         var completed = 0;
         notices.OnRewardAndInfoOperationComplete += (_, _) => completed++;
         var back = rig.Menu.mobileBackExit;
-        var depth = back.Count;
 
-        notices.InitRewardInfoPanel();
+        // Opened by the menu start's chain, with one back entry of its own.
         Assert.Equal(12, notices.ShownId);
-        Assert.Equal(depth + 1, back.Count);
+        var depth = back.Count - 1;
         rig.Client.Host.Input.TapKey(KeyCode.Escape);
         Assert.True(rig.Until(() => notices.ShownId == 9));
         Assert.Equal(depth + 1, back.Count);
@@ -90,6 +97,8 @@ public sealed class RewardAndInfoTests
         Assert.Equal(FaConvertor.faConvert(RewardAndInfoPanelManager.FailedText), rig.Toast);
         Assert.False(notices.UserRewardAndInfoPanel!.ActiveSelf);
         Assert.Equal(depth, back.Count);
+        // The chain went on to its end.
+        Assert.True(rig.Until(() => rig.Log.Lines.Contains("Finish Panel Queue Operation")));
         // What failed waits for the next menu start.
         Assert.Equal([4, 9], rig.User.UserRewardAndInfo!.Select(n => n.Id));
     }

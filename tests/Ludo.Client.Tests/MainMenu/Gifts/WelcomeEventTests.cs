@@ -243,12 +243,16 @@ public sealed class WelcomeEventTests
             panel.confirmBtn!.OnClick.Invoke();
             panel.confirmBtn.OnClick.Invoke();
             Assert.Equal(1, panel.ClaimsSent);
-            ShowRewardPanelManager? chest = null;
-            Assert.True(rig.Until(() => (chest = Node.FindObjectOfType<ShowRewardPanelManager>()) is { IsWaitingForOk: true }));
+            // The welcome chest opens by itself: no tap until its rewards are out and it waits for the claim.
+            ShowRewardWelcomEventChestPanelManager? chest = null;
+            Assert.True(rig.Until(() => (chest = Node.FindObjectOfType<ShowRewardWelcomEventChestPanelManager>()) is { IsWaitingForClaim: true }));
+            Assert.NotNull(chest!.OpenSoundsAt);
+            Assert.Equal(["Coin", "Gem"], chest.RevealOrder.Select(r => r.Item.Node.Name));
             Assert.True(rig.User.UserWelcomeEventDto.IsClaimed);
             Assert.True(rig.Stored.UserWelcomeEventDto!.IsClaimed);
             Assert.Equal(coins + 500, rig.Stored.Coin);
-            chest!.okBtn!.OnClick.Invoke();
+            Assert.Equal((coins, gems), (rig.User.Coin, rig.User.Gem));
+            chest.ClaimTapped();
             Assert.True(rig.Until(() => chest.IsDestroyed && panel.cancelbtn.Interactable));
             Assert.False(panel.confirmBtn.Node.ActiveSelf);
             Assert.True(panel.finalTxt!.Enabled);
