@@ -98,6 +98,7 @@ public sealed class AutoPlayer : IInputSource
     public static readonly string[] DailyShots = ["daily-calendar", "daily-reward", "daily-chest", "daily-wheel", "daily-wheel-spin", "daily-wheel-result"];
 
     private readonly HashSet<string> _dailyShots = new();
+    private bool _goldenSpun;
     private double _spinStart;
     private bool _spun;
 
@@ -226,6 +227,13 @@ public sealed class AutoPlayer : IInputSource
             else if (chest.IsWaitingForClaim && Up(chest.okBtn) && DailyShot("daily-chest")) Tap(chest.okBtn!.Node, RetapFrames);
             return true;
         }
+        var gift = Find<Ludo.Client.MainMenu.GiftBox.ShowRewardGiftPanelManagerBase>(roots).FirstOrDefault(p => p.Record != null && !p.IsDestroyed && p.Node.ActiveInHierarchy);
+        if (gift != null)
+        {
+            if (gift.IsWaitingForOpen && Up(gift.okBtn)) Tap(gift.okBtn!.Node, RetapFrames);
+            else if (gift.IsWaitingForClaim && Up(gift.okBtn) && DailyShot("daily-gift")) Tap(gift.okBtn!.Node, RetapFrames);
+            return true;
+        }
         var panel = Find<ShowRewardPanelManager>(roots).FirstOrDefault(p => p.GetType() == typeof(ShowRewardPanelManager) && !p.IsDestroyed && p.Node.ActiveInHierarchy);
         if (panel != null)
         {
@@ -242,6 +250,21 @@ public sealed class AutoPlayer : IInputSource
                 _spun = true;
                 _spinStart = now;
             }
+            return true;
+        }
+        var golden = Find<Ludo.Client.MainMenu.GoldenWheel.FortuneWheelSpinnerGoldenManager>(roots).FirstOrDefault(w => w.IsOpen);
+        if (golden != null)
+        {
+            if (!golden.IsSpinning && !_goldenSpun && Up(golden.spinButton) && DailyShot("daily-golden-wheel") && Tap(golden.spinButton!.Node, RetapFrames))
+                _goldenSpun = true;
+            return true;
+        }
+        // The server's notices come first: a gift is claimed, anything else dismissed.
+        var notices = Find<Ludo.Client.MainMenu.RewardAndInfo.RewardAndInfoPanelManager>(roots).FirstOrDefault(n => n.ShownId != null);
+        if (notices?.rewardAndInfoItem is { } notice)
+        {
+            var claim = notice.claimBtnObject is { ActiveInHierarchy: true } ? notice.claimBtn : notice.cancelBtn;
+            if (Up(claim) && DailyShot($"daily-notice-{notices.ShownId}")) Tap(claim!.Node, RetapFrames);
             return true;
         }
         var calendar = Find<DailyAttendancePanelManager>(roots).FirstOrDefault(c => c.IsOpen);
