@@ -95,7 +95,7 @@ public sealed class AutoPlayer : IInputSource
     public string? UntilStage { get; init; }
 
     /// <summary>The screenshots of the login rewards, in the order a first start of the day shows them.</summary>
-    public static readonly string[] DailyShots = ["daily-calendar", "daily-reward", "daily-chest", "daily-wheel", "daily-wheel-spin", "daily-wheel-result"];
+    public static readonly string[] DailyShots = ["daily-calendar", "daily-reward", "daily-chest", "daily-gift", "daily-wheel", "daily-wheel-spin", "daily-wheel-result", "daily-golden-wheel"];
 
     private readonly HashSet<string> _dailyShots = new();
     private bool _goldenSpun;

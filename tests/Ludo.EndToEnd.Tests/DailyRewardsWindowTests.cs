@@ -43,7 +43,8 @@ public sealed class DailyRewardsWindowTests
         var users = server.Services.GetRequiredService<UserStore>();
 
         var first = await Run(folder, server, "day1");
-        AssertShots(first, "daily-calendar", "daily-reward", "daily-wheel", "daily-wheel-spin", "daily-wheel-result");
+        AssertShots(first, "daily-notice-2", "daily-notice-1", "daily-calendar", "daily-reward", "daily-wheel", "daily-wheel-spin", "daily-wheel-result",
+            "daily-golden-wheel");
         var (userId, coins, gems) = MainRoad.BackOnMenu(first.Run);
         var stored = users.Find(userId)!;
         Assert.Equal((stored.Coin, stored.Gem), (coins, gems));
@@ -63,7 +64,7 @@ public sealed class DailyRewardsWindowTests
         // The players' next day: the calendar gives day 2, and the two login days reach the first milestone's chest.
         clock.Advance(TimeSpan.FromDays(1));
         var second = await Run(folder, server, "day2");
-        AssertShots(second, "daily-calendar", "daily-reward", "daily-chest", "daily-wheel", "daily-wheel-spin", "daily-wheel-result");
+        AssertShots(second, "daily-calendar", "daily-reward", "daily-chest", "daily-wheel", "daily-wheel-spin", "daily-wheel-result", "daily-golden-wheel");
         (userId, coins, gems) = MainRoad.BackOnMenu(second.Run);
         stored = users.Find(userId)!;
         Assert.Equal((stored.Coin, stored.Gem), (coins, gems));
