@@ -270,7 +270,10 @@ public sealed class AutoPlayer : IInputSource
         var calendar = Find<DailyAttendancePanelManager>(roots).FirstOrDefault(c => c.IsOpen);
         if (calendar != null)
         {
-            if (!calendar.IsClaiming && Up(calendar.claimButton) && DailyShot("daily-calendar")) Tap(calendar.claimButton!.Node, RetapFrames);
+            // The calendar is pictured once its board has popped up and nothing flies over it (a notice's gift may).
+            var settled = calendar.boardTransform is not { } board || board.LocalScale.X is > 0.999f and < 1.001f;
+            var flying = Find<Ludo.Client.MainMenu.ClaimItemPanelManager>(roots).Any(c => c.claimPanel is { ActiveInHierarchy: true });
+            if (!calendar.IsClaiming && Up(calendar.claimButton) && settled && !flying && DailyShot("daily-calendar")) Tap(calendar.claimButton!.Node, RetapFrames);
             return true;
         }
         // Until the start-of-menu chain is over, another of its popups may still come.
