@@ -49,6 +49,36 @@ public sealed class InvitationPopUpTests
     }
 
     /// <summary>
+    /// A pop-up that leaves frees its place: the next invitation slides into the top place it left, not below the
+    /// pop-ups still on screen, so a steady run of invitations never walks down the screen.
+    /// </summary>
+    [Fact]
+    public async Task The_next_invitation_takes_the_place_a_declined_pop_up_left()
+    {
+        await using var rig = await FriendsRig.StartAsync(FriendsRig.Rules with { MaxFriends = 10 });
+        var first = await rig.ClientAsync("اولی");
+        var second = await rig.ClientAsync("دومی");
+        var third = await rig.ClientAsync("سومی");
+        var me = await rig.ClientAsync("من");
+        foreach (var friend in new[] { first, second, third }) await rig.BefriendAsync(friend.User, me.User);
+        await FriendlyRoomOverHubTests.Invite(first, me);
+        await FriendlyRoomOverHubTests.Invite(second, me);
+        me.Until(() => me.Notifier.PopUps.Count == 2, "two pop-ups");
+        var (top, below) = (me.Notifier.PopUps[0], me.Notifier.PopUps[1]);
+        var topPlace = top.targetPosition;
+
+        me.Use(top.DeclineBtn);
+        me.Until(() => top.IsDestroyed, "the declined pop-up went");
+        await FriendlyRoomOverHubTests.Invite(third, me);
+        me.Until(() => me.Notifier.PopUps.Count == 2 && me.Notifier.PopUps[1] != below, "the third pop-up");
+        var next = me.Notifier.PopUps[1];
+        Assert.Equal(0, next.slot);
+        Assert.Equal(topPlace, next.targetPosition);
+        Assert.Equal(1, below.slot);
+        me.Until(() => Near(next), "the third slid in to the top place");
+    }
+
+    /// <summary>
     /// An accept's answer that comes after its pop-up is gone still opens the room; a pop-up nobody touches slides out
     /// after five seconds and is destroyed.
     /// </summary>

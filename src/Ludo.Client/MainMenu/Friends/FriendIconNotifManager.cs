@@ -123,8 +123,11 @@ public sealed class FriendIconNotifManager : Component
     public PopUpNotificationManager InstantiatePopUpNotificationPanelObj(FriendlyMatchMakeNotifPrefab template, FriendlyGameDto dto)
     {
         ArgumentNullException.ThrowIfNull(template);
-        var slot = PopUps.Count;
+        // The first place no pop-up on screen holds: one that left frees its place for the next.
+        var slot = 0;
+        while (PopUps.Any(p => p.slot == slot)) slot++;
         var popUp = template.Instantiate(loadedCanvasParent ?? Node.Parent ?? Node);
+        popUp.slot = slot;
         popUp.tweenId = PopUpNotificationManager.TweenIdOf(++_popUpNumber);
         popUp.friendIconNotifManager = this;
         popUp.targetPosition -= new System.Numerics.Vector2(0, slot * PopUpSpacing);

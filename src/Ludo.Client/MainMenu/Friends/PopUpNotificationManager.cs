@@ -33,6 +33,9 @@ public sealed class PopUpNotificationManager : Component
     public Vector2 firstPosition = new(0, 496);
     public Vector2 targetPosition = new(0, -140);
 
+    /// <summary>Which place from the top of the screen this pop-up holds among those on screen (0 the top).</summary>
+    public int slot;
+
     /// <summary>This pop-up's own tween id, given by the notifier that made it.</summary>
     public string tweenId = TweenIdPrefix + "0";
 
