@@ -19,13 +19,7 @@ public sealed class ShowRewardLeaderboardChestPanelManager : ShowRewardChestPane
 
     protected override void SetUpClaimActionList() => Reorder(alsoFiveOrSix: false);
 
-    protected override void PrepareRewards()
-    {
-        ResetFirstItems();
-        var s = 0;
-        if (ChestCoins != 0) PrepareAmount(coinRewardItem, ChestCoins, s++);
-        if (ChestGems != 0) PrepareAmount(gemRewardItem, ChestGems, s);
-    }
+    protected override void PrepareRewards() => PrepareFirstOfEach();
 
     public override IEnumerator ClaimReward(Action? callBackAction)
     {

@@ -49,7 +49,7 @@ public sealed class ShowRewardWelcomEventChestPanelManager : ShowRewardChestPane
         AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.OpenChest, false);
     }
 
-    protected override void OnOpenChestClicked()
+    public override void OnOpenChestClicked()
     {
         SetUpClaimActionList();
         Open(Opening);
