@@ -34,6 +34,12 @@ public static class FortuneWheelSpin
         }
     }
 
+    /// <summary>Switches every light of a wheel on or off.</summary>
+    public static void SwitchAll(List<Image> lights, bool on)
+    {
+        foreach (var light in lights) light.Enabled = on;
+    }
+
     /// <summary>Slot 0 made to show <paramref name="result"/>, for a result no slot shows; its index (0 on an empty wheel).</summary>
     public static int ShowOnFirstSlot(List<WheelItem> wheelItems, DailyRewardClaimDto result, string wheel)
     {

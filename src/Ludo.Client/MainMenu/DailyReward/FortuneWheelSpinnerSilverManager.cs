@@ -164,10 +164,7 @@ public sealed class FortuneWheelSpinnerSilverManager : Component
         yield return Wait.Seconds(LightHoldSeconds);
     }
 
-    private void SetAllLights(bool on)
-    {
-        foreach (var light in lightsOn) light.Enabled = on;
-    }
+    private void SetAllLights(bool on) => FortuneWheelSpin.SwitchAll(lightsOn, on);
 
     // 6. Spin.
 

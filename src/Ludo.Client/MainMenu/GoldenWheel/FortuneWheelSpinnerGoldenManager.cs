@@ -119,10 +119,7 @@ public sealed class FortuneWheelSpinnerGoldenManager : Component, IGoldenWheel
     /// <summary>Whether light i is on now.</summary>
     public bool IsLightOn(int i) => i >= 0 && i < lightImages.Count && lightImages[i].Enabled;
 
-    private void SetAll(bool on)
-    {
-        foreach (var light in lightImages) light.Enabled = on;
-    }
+    private void SetAll(bool on) => FortuneWheelSpin.SwitchAll(lightImages, on);
 
     /// <summary>The spin button: the wheel turns to the first slot showing the golden result. Back no longer reaches the wheel.</summary>
     public void StartGoldenSpin()
