@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Ludo.Client.Audio;
 using Ludo.Client.MainMenu.ShowRewardPanel;
 using Ludo.Engine.UI;
@@ -51,12 +50,5 @@ public class ShowRewardGiftPanelManagerBase : ShowRewardBoxPanelManagerBase
     public void PressOk() => ClaimTapped();
 
     /// <summary>The base claim of a chest-list box, over the menu.</summary>
-    public override IEnumerator ClaimReward(Action? callBackAction)
-    {
-        HideByMovePanel();
-        yield return ClaimIfAny(ChestCoins, ClaimItemPanelManager.ClaimItemType.Coin, Vector2.Zero);
-        yield return ClaimIfAny(ChestGems, ClaimItemPanelManager.ClaimItemType.Gem, Vector2.Zero);
-        HandCoupons(ChestDiscounts?.ToList(), ChestFreeLeagues?.ToList());
-        Finish(callBackAction);
-    }
+    public override IEnumerator ClaimReward(Action? callBackAction) => ClaimOverMenu(callBackAction, handEmptyCoupons: true);
 }

@@ -332,6 +332,22 @@ public abstract class ShowRewardBoxPanelManagerBase : ShowRewardPanelManager
         Finish(callBackAction);
     }
 
+    /// <summary>
+    /// The claim over the menu: the panel moves out of view, coins then gems fly in, copies of the coupon lists go to
+    /// the coupon claim (two absent lists only when <paramref name="handEmptyCoupons"/>), the callback runs and the
+    /// panel goes.
+    /// </summary>
+    protected IEnumerator ClaimOverMenu(Action? callBackAction, bool handEmptyCoupons)
+    {
+        HideByMovePanel();
+        yield return ClaimIfAny(ChestCoins, ClaimItemPanelManager.ClaimItemType.Coin, Vector2.Zero);
+        yield return ClaimIfAny(ChestGems, ClaimItemPanelManager.ClaimItemType.Gem, Vector2.Zero);
+        var discount = ChestDiscounts?.ToList();
+        var free = ChestFreeLeagues?.ToList();
+        if (handEmptyCoupons || discount != null || free != null) HandCoupons(discount, free);
+        Finish(callBackAction);
+    }
+
     /// <summary>Hands both lists to the coupon claim, which credits them and flies them in (absent lists stay absent).</summary>
     protected static void HandCoupons(List<UserCoupon>? discount, List<UserCoupon>? free)
     {

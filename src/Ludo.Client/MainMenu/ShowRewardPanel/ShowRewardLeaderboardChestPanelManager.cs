@@ -21,11 +21,5 @@ public sealed class ShowRewardLeaderboardChestPanelManager : ShowRewardChestPane
 
     protected override void PrepareRewards() => PrepareFirstOfEach();
 
-    public override IEnumerator ClaimReward(Action? callBackAction)
-    {
-        HideByMovePanel();
-        yield return ClaimIfAny(ChestCoins, ClaimItemPanelManager.ClaimItemType.Coin, Vector2.Zero);
-        yield return ClaimIfAny(ChestGems, ClaimItemPanelManager.ClaimItemType.Gem, Vector2.Zero);
-        Finish(callBackAction);
-    }
+    public override IEnumerator ClaimReward(Action? callBackAction) => ClaimOverMenu(callBackAction, handEmptyCoupons: false);
 }

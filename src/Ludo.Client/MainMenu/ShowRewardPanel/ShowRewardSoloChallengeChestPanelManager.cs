@@ -23,14 +23,5 @@ public sealed class ShowRewardSoloChallengeChestPanelManager : ShowRewardChestPa
 
     protected override void PrepareRewards() => PrepareFirstOfEach();
 
-    public override IEnumerator ClaimReward(Action? callBackAction)
-    {
-        HideByMovePanel();
-        yield return ClaimIfAny(ChestCoins, ClaimItemPanelManager.ClaimItemType.Coin, Vector2.Zero);
-        yield return ClaimIfAny(ChestGems, ClaimItemPanelManager.ClaimItemType.Gem, Vector2.Zero);
-        var discount = ChestDiscounts;
-        var free = ChestFreeLeagues;
-        if (discount != null || free != null) HandCoupons(discount, free);
-        Finish(callBackAction);
-    }
+    public override IEnumerator ClaimReward(Action? callBackAction) => ClaimOverMenu(callBackAction, handEmptyCoupons: false);
 }
