@@ -26,8 +26,8 @@ public sealed class FortuneWheelSpinnerSilverManager : Component
 {
     public const string CloseTweenId = "CloseFortuneSpinSilver";
     public const float OpenLockSeconds = 0.4f;
-    public const float SpinSeconds = 8f;
-    public const float FullTurns = 2880f;
+    public const float SpinSeconds = FortuneWheelSpin.SpinSeconds;
+    public const float FullTurns = FortuneWheelSpin.FullTurns;
     public const float LightStepSeconds = 0.2f;
     public const float LightBlinkSeconds = 0.5f;
     public const float LightHoldSeconds = 1f;
@@ -80,11 +80,10 @@ public sealed class FortuneWheelSpinnerSilverManager : Component
     public IReadOnlyList<int> Mapper => fillWheelItemsMapper;
 
     /// <summary>Slow start, long glide, soft stop.</summary>
-    public static float DefaultCurve(float t) => 1f - MathF.Pow(1f - Math.Clamp(t, 0f, 1f), 3.2f);
+    public static float DefaultCurve(float t) => FortuneWheelSpin.DefaultCurve(t);
 
     /// <summary>The silver catalogue can fill the wheel: at least one entry per slot source.</summary>
-    public static bool HasCatalogue(SilverFortuneWheelDto_B? catalogue) =>
-        catalogue?.Rewards is { } rewards && rewards.Count > SlotMap.Max() && rewards.All(r => r != null);
+    public static bool HasCatalogue(SilverFortuneWheelDto_B? catalogue) => FortuneWheelSpin.HasCatalogue(catalogue?.Rewards, SlotMap);
 
     // 4. Opening.
 
@@ -120,21 +119,11 @@ public sealed class FortuneWheelSpinnerSilverManager : Component
         if (colorItemsCircle != null)
             colorItemsCircle.LocalEulerAngles = colorItemsCircle.LocalEulerAngles with { Z = ((colorItemsCircle.LocalEulerAngles.Z % 360) + 360) % 360 };
         fillWheelItemsMapper = (int[])SlotMap.Clone();
-        FillSlots(catalogue!);
+        FortuneWheelSpin.FillSlots(wheelItems, fillWheelItemsMapper, catalogue!.Rewards!);
         FortuneWheelSpinnerSilverPanel?.SetActive(true);
         RestartLights();
         AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.ShowFortuneWheel, false);
         MobileBackExit.Instance?.Register(CancelBtn);
-    }
-
-    private void FillSlots(SilverFortuneWheelDto_B catalogue)
-    {
-        var items = catalogue.Rewards!.Select(r => new WheelItemData(r.CoinReward, r.GemReward)).ToList();
-        for (var k = 0; k < wheelItems.Count && k < fillWheelItemsMapper.Length; k++)
-        {
-            var data = items[fillWheelItemsMapper[k]];
-            wheelItems[k].Show(data.CoinReward, data.GemReward);
-        }
     }
 
     // 5. Lights.
@@ -175,10 +164,7 @@ public sealed class FortuneWheelSpinnerSilverManager : Component
         yield return Wait.Seconds(LightHoldSeconds);
     }
 
-    private void SetAllLights(bool on)
-    {
-        foreach (var light in lightsOn) light.Enabled = on;
-    }
+    private void SetAllLights(bool on) => FortuneWheelSpin.SwitchAll(lightsOn, on);
 
     // 6. Spin.
 
@@ -196,45 +182,24 @@ public sealed class FortuneWheelSpinnerSilverManager : Component
     public int ChooseSlot(DailyRewardClaimDto result, Random random)
     {
         var matching = wheelItems.Where(w => w.coinReward == result.CoinReward && w.gemReward == result.GemReward).ToList();
-        if (matching.Count > 0) return matching[random.Next(matching.Count)].index;
-        if (wheelItems.Count == 0) return 0;
-        Log.Warning($"silver wheel: no slot shows {result.CoinReward} coins and {result.GemReward} gems; slot 0 shows them now");
-        wheelItems[0].Show(result.CoinReward, result.GemReward);
-        return wheelItems[0].index;
+        return matching.Count > 0 ? matching[random.Next(matching.Count)].index : FortuneWheelSpin.ShowOnFirstSlot(wheelItems, result, "silver wheel");
     }
 
     public void SpinWheel(int wheelItemIndex, DailyRewardClaimDto dailyRewardClaimData)
     {
         ArgumentNullException.ThrowIfNull(dailyRewardClaimData);
-        var slot = wheelItems.FirstOrDefault(w => w.index == wheelItemIndex) ?? wheelItems.FirstOrDefault();
+        var slot = FortuneWheelSpin.SlotOf(wheelItems, wheelItemIndex);
         IsSpinning = true;
         LandedSlot = slot?.index ?? -1;
         AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.FortuneWheel, false);
         SendClaim();
-        if (colorItemsCircle == null)
-        {
-            Stopped(slot);
-            return;
-        }
-        var target = colorItemsCircle.LocalEulerAngles with { Z = (slot?.degree ?? 0) + FullTurns };
-        colorItemsCircle.DoLocalRotate(target, SpinSeconds, RotateMode.FastBeyond360).SetEase(wheelRotateCurve).SetLink(Node)
-            .OnComplete(() => Stopped(slot));
+        FortuneWheelSpin.Turn(colorItemsCircle, slot, wheelRotateCurve, Node, () => Stopped(slot));
     }
 
     private void Stopped(WheelItem? slot)
     {
         IsSpinning = false;
-        AudioManager.StopSfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.FortuneWheel);
-        AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.FortuneWheelComplete, false);
-        fortuneWheelParticle?.SetActive(true);
-        if (slot?.itemTransform is { } grow)
-        {
-            var sequence = Tween.Sequence();
-            sequence.Append(grow.DoScale(new Vector3(2.2f, 2.2f, 0), 0.5f, Ease.OutElastic));
-            sequence.AppendInterval(0.2f);
-            sequence.Append(grow.DoScale(new Vector3(2.07f, 2.07f, 0), 0.2f));
-            sequence.SetLink(grow.Node);
-        }
+        FortuneWheelSpin.Land(slot, fortuneWheelParticle);
         StartSteps(Finish());
     }
 

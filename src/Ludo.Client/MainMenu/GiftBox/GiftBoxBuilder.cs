@@ -22,8 +22,8 @@ public static class GiftBoxBuilder
     /// <summary>Where the manager loads a gift box from.</summary>
     public const string PanelPath = ShowRewardManager.GiftBoxPanelPath;
 
-    public const string DropState = "Drop";
-    public const string IdleState = "Idle";
+    public const string DropState = BoxRewardPanelBuilder.DropState;
+    public const string IdleState = BoxRewardPanelBuilder.IdleState;
     public const string OpenState = "Open";
     public const float DropSeconds = 0.6f;
     public const float DropHeight = 700f;
@@ -37,6 +37,10 @@ public static class GiftBoxBuilder
         [new(-180, 440), new(0, 490), new(180, 440)],
         [new(-240, 430), new(-80, 490), new(80, 490), new(240, 430)],
     ];
+
+    /// <summary>A gift's reward item: a little smaller than a chest's, with a few more sparks.</summary>
+    public static readonly BoxRewardItemLook ItemLook = new(54, 80, 0.2f, new Vector2(60, 20), -16, new Vector2(58, 20), 15, PreserveAspect: true,
+        Sparks: 16, SparkLifetime: new FloatRange(0.35f, 0.7f), SparkSpeed: new FloatRange(60, 150), SparkSize: new FloatRange(4, 9));
 
     public static void RegisterPanels() => BuiltInResources.Register(PanelPath, static () => new Prefab("GiftBoxRewardPanel", BuildPanel));
 
@@ -82,43 +86,7 @@ public static class GiftBoxBuilder
 
         var rewards = Place("RewardItems", content, Centre, Vector2.Zero, BoxAt - new Vector2(0, 180));
         rewards.Transform.Pivot = Centre;
-        BoxRewardItemConfigData Item(string name, Sprite sprite, Color tint)
-        {
-            var node = Place(name, rewards, Centre, new Vector2(54, 54), Vector2.Zero);
-            node.Transform.Pivot = Centre;
-            node.Transform.LocalScale = Vector3.Zero;
-            var glow = Centred("Glow", node, new Vector2(80, 80), Vector2.Zero);
-            Panel(glow, UiPalette.Gold.WithAlpha(0.2f), 40);
-            var icon = node.AddComponent(new Image { Sprite = sprite, Color = tint, PreserveAspect = true, RaycastTarget = false });
-            var badge = Place("Amount", node, new Vector2(0.5f, 0f), new Vector2(60, 20), new Vector2(0, -16));
-            Panel(badge, UiPalette.Night.WithAlpha(0.85f), 12, 2, UiPalette.Gold);
-            var label = Plain(Place("Text", badge, Centre, new Vector2(58, 20), Vector2.Zero), "", 15, UiPalette.Text, bold: true);
-            var sparks = Place("Sparks", node, Centre, Vector2.Zero, Vector2.Zero);
-            var emitter = sparks.AddComponent(new ParticleEmitter
-            {
-                PlayOnAwake = false,
-                Looping = false,
-                Duration = 0.6f,
-                MaxParticles = 16,
-                Bursts = [new ParticleBurst(0, 16)],
-                StartLifetime = new FloatRange(0.35f, 0.7f),
-                StartSpeed = new FloatRange(60, 150),
-                StartSize = new FloatRange(4, 9),
-                StartColor = UiPalette.Gold,
-                Shape = EmitterShape.CircleEven,
-                Drag = 2f,
-                ColorOverLifetime = ParticleGradient.Between(Color.White, Color.White.WithAlpha(0f)),
-            });
-            sparks.AddComponent<ParticleRenderer>();
-            return node.AddComponent(new BoxRewardItemConfigData
-            {
-                RewardIconImg = icon,
-                RewardTransform = node.Transform,
-                RewardNumberItem = badge,
-                RewardNumberTxt = label,
-                Particle = emitter,
-            });
-        }
+        BoxRewardItemConfigData Item(string name, Sprite sprite, Color tint) => BoxRewardPanelBuilder.RewardItem(rewards, name, sprite, tint, ItemLook);
         presenter.coinRewardItem = Item("Coin", MenuArt.Get(MenuIcon.Coin, textures), Color.White);
         presenter.gemRewardItem = Item("Gem", MenuArt.Get(MenuIcon.Gem, textures), Color.White);
         presenter.discountCouponRewardItems.Add(Item("Discount", Coupons.CouponsArt.Ticket(Art.Pictures.CouponArt.Kind.Discount, textures), Color.White));
@@ -137,21 +105,10 @@ public static class GiftBoxBuilder
     }
 
     /// <summary>The drop on arrival, then a slow breath; "OpenChest" 1 squashes the box and throws the lid off.</summary>
-    private static AnimatorController BoxController()
-    {
-        const string parameter = ShowRewardGiftPanelManagerBase.OpenChestParameter;
-        var controller = new AnimatorController().AddParameter(parameter, AnimatorParameterType.Int);
-        controller.AddState(DropState, new AnimationClip(DropState, DropSeconds).Tween("", ClipProperty.OffsetY, DropHeight, 0, 0, DropSeconds, Ease.OutBounce));
-        controller.AddState(IdleState, new AnimationClip(IdleState, 1.2f, loop: true)
-            .Tween("", ClipProperty.Scale, 1f, 1.04f, 0, 0.6f, Ease.InOutSine).Tween("", ClipProperty.Scale, 1.04f, 1f, 0.6f, 0.6f, Ease.InOutSine));
-        controller.AddState(OpenState, new AnimationClip(OpenState, 0.9f)
+    private static AnimatorController BoxController() => BoxRewardPanelBuilder.BoxController(DropSeconds, DropHeight, 1.04f,
+        new AnimationClip(OpenState, 0.9f)
             .Tween("Body", ClipProperty.ScaleY, 1, 0.84f, 0, 0.15f, Ease.OutQuad).Tween("Body", ClipProperty.ScaleY, 0.84f, 1, 0.15f, 0.3f, Ease.OutBack)
             .Tween("Lid", ClipProperty.OffsetY, 0, 190, 0.12f, 0.35f, Ease.OutCubic)
             .Tween("Lid", ClipProperty.Rotation, 0, -28, 0.12f, 0.35f, Ease.OutQuad)
             .Tween("Lid", ClipProperty.Alpha, 1, 0, 0.4f, 0.3f));
-        controller.AddTransition(DropState, IdleState).AfterExitTime(1f);
-        controller.AddTransition(IdleState, OpenState).When(parameter, AnimatorConditionMode.Equals, 1);
-        controller.AddTransition(DropState, OpenState).When(parameter, AnimatorConditionMode.Equals, 1);
-        return controller;
-    }
 }

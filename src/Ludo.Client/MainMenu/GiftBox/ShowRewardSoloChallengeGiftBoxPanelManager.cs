@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Ludo.Client.MainMenu.ShowRewardPanel;
-using Ludo.Engine;
 using Ludo.Engine.Steps;
 using Ludo.Protocol.Rewards;
 
@@ -19,44 +18,17 @@ public sealed class ShowRewardSoloChallengeGiftBoxPanelManager : ShowRewardGiftP
 
     private SoloChallengeBoxRewardDataShowRewardPanel? Box => showRewardData?.SoloChallengeChestRewardData;
 
+    protected override int ChestCoins => Box?.CoinRewardNumber ?? 0;
+    protected override int ChestGems => Box?.GemRewardNumber ?? 0;
+    protected override List<UserCoupon>? ChestDiscounts => Box?.DiscounCoupon is { } d ? [d] : null;
+    protected override List<UserCoupon>? ChestFreeLeagues => Box?.FreeLeagueCoupon is { } f ? [f] : null;
+    protected override Vector3 ItemStart => InsideBox;
+
     protected override int GetBoxIndex() => Box?.BoxIndex ?? -1;
 
-    protected override int LayoutCount()
-    {
-        var box = Box;
-        if (box == null) return 0;
-        return (box.CoinRewardNumber != 0 ? 1 : 0) + (box.GemRewardNumber != 0 ? 1 : 0)
-            + (box.DiscounCoupon != null ? 1 : 0) + (box.FreeLeagueCoupon != null ? 1 : 0);
-    }
+    protected override void PrepareRewards() => PrepareFirstOfEach();
 
-    protected override void ResetRewardTransform(BoxRewardItemConfigData? item)
-    {
-        if (item?.RewardTransform is not { } t) return;
-        t.LocalScale = Vector3.Zero;
-        t.LocalPosition = InsideBox;
-    }
-
-    protected override void PrepareRewards()
-    {
-        base.PrepareRewards();
-        var box = Box;
-        ResetRewardTransform(coinRewardItem);
-        ResetRewardTransform(gemRewardItem);
-        if (discountCouponRewardItems.Count > 0) ResetRewardTransform(discountCouponRewardItems[0]);
-        if (freeLeagueCouponRewardItems.Count > 0) ResetRewardTransform(freeLeagueCouponRewardItems[0]);
-        if (box == null) return;
-        var slot = 0;
-        if (box.CoinRewardNumber != 0) PrepareAmount(coinRewardItem, box.CoinRewardNumber, slot++);
-        if (box.GemRewardNumber != 0) PrepareAmount(gemRewardItem, box.GemRewardNumber, slot++);
-        if (box.DiscounCoupon is { } discount && discountCouponRewardItems.Count > 0) PrepareCoupon(discountCouponRewardItems[0], discount, slot++, soloSprite: false);
-        else if (box.DiscounCoupon != null) slot++;
-        if (box.FreeLeagueCoupon is { } free && freeLeagueCouponRewardItems.Count > 0) PrepareCoupon(freeLeagueCouponRewardItems[0], free, slot, soloSprite: true);
-    }
-
-    protected override void SetUpClaimActionList()
-    {
-        if (_claimActions.Count is 3 or 4) (_claimActions[1], _claimActions[2]) = (_claimActions[2], _claimActions[1]);
-    }
+    protected override void SetUpClaimActionList() => Reorder(alsoFiveOrSix: false);
 
     protected override IEnumerator ShowOpenChestParticle(int openChestAnimationIndex)
     {
@@ -66,8 +38,7 @@ public sealed class ShowRewardSoloChallengeGiftBoxPanelManager : ShowRewardGiftP
 
     public override IEnumerator ClaimReward(Action? callBackAction)
     {
-        var box = Box;
-        int coins = box?.CoinRewardNumber ?? 0, gems = box?.GemRewardNumber ?? 0;
+        int coins = ChestCoins, gems = ChestGems;
         var inPanel = showRewardData?.WantToClaimInRewardPanel == true;
         if (inPanel)
         {
@@ -78,9 +49,7 @@ public sealed class ShowRewardSoloChallengeGiftBoxPanelManager : ShowRewardGiftP
         else HideByMovePanel();
         yield return ClaimIfAny(coins, ClaimItemPanelManager.ClaimItemType.Coin, Vector2.Zero);
         yield return ClaimIfAny(gems, ClaimItemPanelManager.ClaimItemType.Gem, Vector2.Zero);
-        List<UserCoupon>? discount = box?.DiscounCoupon is { } d ? [d] : null;
-        List<UserCoupon>? free = box?.FreeLeagueCoupon is { } f ? [f] : null;
-        HandCoupons(discount, free);
+        HandCoupons(ChestDiscounts, ChestFreeLeagues);
         if (inPanel)
         {
             yield return ReInitTopBar(callBackAction);

@@ -23,8 +23,8 @@ namespace Ludo.Client.MainMenu.GoldenWheel;
 public sealed class FortuneWheelSpinnerGoldenManager : Component, IGoldenWheel
 {
     public const string CloseTweenId = "CloseFortuneSpinGolden";
-    public const float SpinSeconds = 8f;
-    public const float FullTurns = 2880f;
+    public const float SpinSeconds = FortuneWheelSpin.SpinSeconds;
+    public const float FullTurns = FortuneWheelSpin.FullTurns;
     public const float ResultSeconds = 2f;
     public const float LightSeconds = 1f;
 
@@ -61,11 +61,10 @@ public sealed class FortuneWheelSpinnerGoldenManager : Component, IGoldenWheel
     public int StepsEnded { get; private set; }
 
     /// <summary>Slow start, long glide, soft stop.</summary>
-    public static float DefaultCurve(float t) => 1f - MathF.Pow(1f - Math.Clamp(t, 0f, 1f), 3.2f);
+    public static float DefaultCurve(float t) => FortuneWheelSpin.DefaultCurve(t);
 
     /// <summary>The group-B catalogue can fill the ten slots.</summary>
-    public static bool HasCatalogue(GoldenFortuneWheelDto_B? catalogue) =>
-        catalogue?.Rewards is { } rewards && rewards.Count > SlotMap.Max() && rewards.All(r => r != null);
+    public static bool HasCatalogue(GoldenFortuneWheelDto_B? catalogue) => FortuneWheelSpin.HasCatalogue(catalogue?.Rewards, SlotMap);
 
     public void ShowGoldenWheel()
     {
@@ -89,14 +88,7 @@ public sealed class FortuneWheelSpinnerGoldenManager : Component, IGoldenWheel
         MobileBackExit.Instance?.Register(Cancel);
         StopSteps(_opening);
         _opening = StartSteps(Lights(opening: true));
-        FillSlots(catalogue!);
-    }
-
-    private void FillSlots(GoldenFortuneWheelDto_B catalogue)
-    {
-        var items = catalogue.Rewards!.Select(r => new WheelItemData(r.CoinReward, r.GemReward)).ToList();
-        for (var k = 0; k < wheelItems.Count && k < wheelItemMapping.Length; k++)
-            wheelItems[k].Show(items[wheelItemMapping[k]].CoinReward, items[wheelItemMapping[k]].GemReward);
+        FortuneWheelSpin.FillSlots(wheelItems, wheelItemMapping, catalogue!.Rewards!);
     }
 
     private IEnumerator Lights(bool opening)
@@ -127,10 +119,7 @@ public sealed class FortuneWheelSpinnerGoldenManager : Component, IGoldenWheel
     /// <summary>Whether light i is on now.</summary>
     public bool IsLightOn(int i) => i >= 0 && i < lightImages.Count && lightImages[i].Enabled;
 
-    private void SetAll(bool on)
-    {
-        foreach (var light in lightImages) light.Enabled = on;
-    }
+    private void SetAll(bool on) => FortuneWheelSpin.SwitchAll(lightImages, on);
 
     /// <summary>The spin button: the wheel turns to the first slot showing the golden result. Back no longer reaches the wheel.</summary>
     public void StartGoldenSpin()
@@ -148,44 +137,23 @@ public sealed class FortuneWheelSpinnerGoldenManager : Component, IGoldenWheel
     public int TargetSlot(DailyRewardClaimDto result)
     {
         var slot = wheelItems.FirstOrDefault(w => w.coinReward == result.CoinReward && w.gemReward == result.GemReward);
-        if (slot != null) return slot.index;
-        if (wheelItems.Count == 0) return 0;
-        Log.Warning($"golden wheel: no slot shows {result.CoinReward} coins and {result.GemReward} gems; slot 0 shows them now");
-        wheelItems[0].Show(result.CoinReward, result.GemReward);
-        return wheelItems[0].index;
+        return slot?.index ?? FortuneWheelSpin.ShowOnFirstSlot(wheelItems, result, "golden wheel");
     }
 
     public void SpinWheel(int wheelItemIndex, DailyRewardClaimDto rewardData)
     {
         ArgumentNullException.ThrowIfNull(rewardData);
-        var slot = wheelItems.FirstOrDefault(w => w.index == wheelItemIndex) ?? wheelItems.FirstOrDefault();
+        var slot = FortuneWheelSpin.SlotOf(wheelItems, wheelItemIndex);
         IsSpinning = true;
         LandedSlot = slot?.index ?? -1;
         AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.FortuneWheel, false);
-        if (colorItemsCircle == null)
-        {
-            Stopped(slot, rewardData);
-            return;
-        }
-        var target = colorItemsCircle.LocalEulerAngles with { Z = (slot?.degree ?? 0) + FullTurns };
-        colorItemsCircle.DoLocalRotate(target, SpinSeconds, RotateMode.FastBeyond360).SetEase(wheelRotateCurve).SetLink(Node)
-            .OnComplete(() => Stopped(slot, rewardData));
+        FortuneWheelSpin.Turn(colorItemsCircle, slot, wheelRotateCurve, Node, () => Stopped(slot, rewardData));
     }
 
     private void Stopped(WheelItem? slot, DailyRewardClaimDto result)
     {
         IsSpinning = false;
-        AudioManager.StopSfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.FortuneWheel);
-        AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.FortuneWheelComplete, false);
-        if (slot?.itemTransform is { } grow)
-        {
-            var sequence = Tween.Sequence();
-            sequence.Append(grow.DoScale(new Vector3(2.2f, 2.2f, 0), 0.5f, Ease.OutElastic));
-            sequence.AppendInterval(0.2f);
-            sequence.Append(grow.DoScale(new Vector3(2.07f, 2.07f, 0), 0.2f));
-            sequence.SetLink(grow.Node);
-        }
-        fortuneWheelParticle?.SetActive(true);
+        FortuneWheelSpin.Land(slot, fortuneWheelParticle);
         StartSteps(ShowResult(result));
         Side()?.HideGoldenWheelIcon();
     }

@@ -40,6 +40,10 @@ public static class BoxRewardPanelBuilder
         [new(-220, 540), new(0, 570), new(220, 540), new(-220, 380), new(0, 350), new(220, 380)],
     ];
 
+    /// <summary>A chest's reward item.</summary>
+    public static readonly BoxRewardItemLook ItemLook = new(64, 96, 0.22f, new Vector2(70, 24), -18, new Vector2(66, 22), 18, PreserveAspect: false,
+        Sparks: 14, SparkLifetime: new FloatRange(0.35f, 0.6f), SparkSpeed: new FloatRange(60, 140), SparkSize: new FloatRange(4, 8));
+
     public static void RegisterPanels() =>
         BuiltInResources.Register(ShowRewardManager.BoxRewardPanelPath, static () => new Prefab("BoxRewardPanel", Build));
 
@@ -87,44 +91,7 @@ public static class BoxRewardPanelBuilder
         smoke.AddComponent(new ChestSmoke { puff = puff });
 
         var items = Place("RewardItems", content, Middle, Vector2.Zero, ChestAt - new Vector2(0, 180));
-        BoxRewardItemConfigData Item(string name, Ludo.Engine.Rendering.Sprite sprite, Color tint)
-        {
-            var node = Place(name, items, Middle, new Vector2(64, 64), Vector2.Zero);
-            node.Transform.Pivot = new Vector2(0.5f, 0.5f);
-            node.Transform.LocalScale = Vector3.Zero;
-            var glow = Place("Glow", node, Middle, new Vector2(96, 96), Vector2.Zero);
-            glow.Transform.Pivot = new Vector2(0.5f, 0.5f);
-            Panel(glow, UiPalette.Gold.WithAlpha(0.22f), 48);
-            var icon = node.AddComponent(new Image { Sprite = sprite, Color = tint, RaycastTarget = false });
-            var badge = Place("Amount", node, BottomMiddle, new Vector2(70, 24), new Vector2(0, -18));
-            Panel(badge, UiPalette.Night.WithAlpha(0.85f), 12, 2, UiPalette.Gold);
-            var label = Plain(Place("Text", badge, Middle, new Vector2(66, 22), Vector2.Zero), "", 18, UiPalette.Text, bold: true);
-            var sparks = Place("Sparks", node, Middle, Vector2.Zero, Vector2.Zero);
-            var emitter = sparks.AddComponent(new ParticleEmitter
-            {
-                PlayOnAwake = false,
-                Looping = false,
-                Duration = 0.6f,
-                MaxParticles = 14,
-                Bursts = [new ParticleBurst(0, 14)],
-                StartLifetime = new FloatRange(0.35f, 0.6f),
-                StartSpeed = new FloatRange(60, 140),
-                StartSize = new FloatRange(4, 8),
-                StartColor = UiPalette.Gold,
-                Shape = EmitterShape.CircleEven,
-                Drag = 2f,
-                ColorOverLifetime = ParticleGradient.Between(Color.White, Color.White.WithAlpha(0f)),
-            });
-            sparks.AddComponent<ParticleRenderer>();
-            return node.AddComponent(new BoxRewardItemConfigData
-            {
-                RewardIconImg = icon,
-                RewardTransform = node.Transform,
-                RewardNumberItem = badge,
-                RewardNumberTxt = label,
-                Particle = emitter,
-            });
-        }
+        BoxRewardItemConfigData Item(string name, Ludo.Engine.Rendering.Sprite sprite, Color tint) => RewardItem(items, name, sprite, tint, ItemLook);
         var coin = Item("Coin", MenuArt.Get(MenuIcon.Coin, textures), Color.White);
         var gem = Item("Gem", MenuArt.Get(MenuIcon.Gem, textures), Color.White);
         var discounts = Enumerable.Range(0, CouponItemsPerKind).Select(i => Item($"Discount{i}", MenuArt.Get(MenuIcon.Coupon, textures), Color.White)).ToList();
@@ -183,6 +150,48 @@ public static class BoxRewardPanelBuilder
     }
 
     /// <summary>
+    /// One reward item of a box panel, hidden at scale 0 until it flies out: a glow, the icon, the amount badge and the
+    /// sparkle played when it lands.
+    /// </summary>
+    public static BoxRewardItemConfigData RewardItem(Node parent, string name, Ludo.Engine.Rendering.Sprite sprite, Color tint, BoxRewardItemLook look)
+    {
+        var node = Place(name, parent, Middle, new Vector2(look.Size, look.Size), Vector2.Zero);
+        node.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        node.Transform.LocalScale = Vector3.Zero;
+        var glow = Centred("Glow", node, new Vector2(look.Glow, look.Glow), Vector2.Zero);
+        Panel(glow, UiPalette.Gold.WithAlpha(look.GlowAlpha), look.Glow / 2);
+        var icon = node.AddComponent(new Image { Sprite = sprite, Color = tint, PreserveAspect = look.PreserveAspect, RaycastTarget = false });
+        var badge = Place("Amount", node, BottomMiddle, look.Badge, new Vector2(0, look.BadgeY));
+        Panel(badge, UiPalette.Night.WithAlpha(0.85f), 12, 2, UiPalette.Gold);
+        var label = Plain(Place("Text", badge, Middle, look.Text, Vector2.Zero), "", look.FontSize, UiPalette.Text, bold: true);
+        var sparks = Place("Sparks", node, Middle, Vector2.Zero, Vector2.Zero);
+        var emitter = sparks.AddComponent(new ParticleEmitter
+        {
+            PlayOnAwake = false,
+            Looping = false,
+            Duration = 0.6f,
+            MaxParticles = look.Sparks,
+            Bursts = [new ParticleBurst(0, look.Sparks)],
+            StartLifetime = look.SparkLifetime,
+            StartSpeed = look.SparkSpeed,
+            StartSize = look.SparkSize,
+            StartColor = UiPalette.Gold,
+            Shape = EmitterShape.CircleEven,
+            Drag = 2f,
+            ColorOverLifetime = ParticleGradient.Between(Color.White, Color.White.WithAlpha(0f)),
+        });
+        sparks.AddComponent<ParticleRenderer>();
+        return node.AddComponent(new BoxRewardItemConfigData
+        {
+            RewardIconImg = icon,
+            RewardTransform = node.Transform,
+            RewardNumberItem = badge,
+            RewardNumberTxt = label,
+            Particle = emitter,
+        });
+    }
+
+    /// <summary>
     /// A burst of gold and blue confetti falling from the top middle of <paramref name="parent"/>, hidden until switched
     /// on: the celebration of a reward panel or a wheel's win.
     /// </summary>
@@ -209,20 +218,26 @@ public static class BoxRewardPanelBuilder
     }
 
     /// <summary>The drop on arrival, then rest; "OpenChest" 1 lifts the lid at once, 2 shakes the chest first.</summary>
-    private static AnimatorController ChestController()
+    private static AnimatorController ChestController() =>
+        BoxController(DropSeconds, DropHeight, 1.03f, OpenClip(OpenOneState, 0f), OpenClip(OpenTwoState, 0.5f));
+
+    /// <summary>
+    /// A box's animator: it drops from <paramref name="dropHeight"/> with a bounce, then breathes to
+    /// <paramref name="breath"/> of its size and back; opening n (from 1) is played when "OpenChest" becomes n, during
+    /// the drop or after it.
+    /// </summary>
+    public static AnimatorController BoxController(float dropSeconds, float dropHeight, float breath, params AnimationClip[] openings)
     {
-        const string parameter = ShowRewardChestPanelManagerBase.OpenChestParameter;
+        const string parameter = ShowRewardBoxPanelManagerBase.OpenChestParameter;
         var controller = new AnimatorController().AddParameter(parameter, AnimatorParameterType.Int);
-        controller.AddState(DropState, new AnimationClip(DropState, DropSeconds).Tween("", ClipProperty.OffsetY, DropHeight, 0, 0, DropSeconds, Ease.OutBounce));
+        controller.AddState(DropState, new AnimationClip(DropState, dropSeconds).Tween("", ClipProperty.OffsetY, dropHeight, 0, 0, dropSeconds, Ease.OutBounce));
         controller.AddState(IdleState, new AnimationClip(IdleState, 1.2f, loop: true)
-            .Tween("", ClipProperty.Scale, 1f, 1.03f, 0, 0.6f, Ease.InOutSine).Tween("", ClipProperty.Scale, 1.03f, 1f, 0.6f, 0.6f, Ease.InOutSine));
-        controller.AddState(OpenOneState, OpenClip(OpenOneState, 0f));
-        controller.AddState(OpenTwoState, OpenClip(OpenTwoState, 0.5f));
+            .Tween("", ClipProperty.Scale, 1f, breath, 0, 0.6f, Ease.InOutSine).Tween("", ClipProperty.Scale, breath, 1f, 0.6f, 0.6f, Ease.InOutSine));
+        foreach (var opening in openings) controller.AddState(opening.Name, opening);
         controller.AddTransition(DropState, IdleState).AfterExitTime(1f);
-        controller.AddTransition(IdleState, OpenOneState).When(parameter, AnimatorConditionMode.Equals, 1);
-        controller.AddTransition(IdleState, OpenTwoState).When(parameter, AnimatorConditionMode.Equals, 2);
-        controller.AddTransition(DropState, OpenOneState).When(parameter, AnimatorConditionMode.Equals, 1);
-        controller.AddTransition(DropState, OpenTwoState).When(parameter, AnimatorConditionMode.Equals, 2);
+        foreach (var from in new[] { IdleState, DropState })
+            for (var n = 0; n < openings.Length; n++)
+                controller.AddTransition(from, openings[n].Name).When(parameter, AnimatorConditionMode.Equals, n + 1);
         return controller;
     }
 

@@ -19,19 +19,7 @@ public sealed class ShowRewardLeaderboardChestPanelManager : ShowRewardChestPane
 
     protected override void SetUpClaimActionList() => Reorder(alsoFiveOrSix: false);
 
-    protected override void PrepareRewards()
-    {
-        ResetFirstItems();
-        var s = 0;
-        if (ChestCoins != 0) PrepareAmount(coinRewardItem, ChestCoins, s++);
-        if (ChestGems != 0) PrepareAmount(gemRewardItem, ChestGems, s);
-    }
+    protected override void PrepareRewards() => PrepareFirstOfEach();
 
-    public override IEnumerator ClaimReward(Action? callBackAction)
-    {
-        HideByMovePanel();
-        yield return ClaimIfAny(ChestCoins, ClaimItemPanelManager.ClaimItemType.Coin, Vector2.Zero);
-        yield return ClaimIfAny(ChestGems, ClaimItemPanelManager.ClaimItemType.Gem, Vector2.Zero);
-        Finish(callBackAction);
-    }
+    public override IEnumerator ClaimReward(Action? callBackAction) => ClaimOverMenu(callBackAction, handEmptyCoupons: false);
 }

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Ludo.Client.MainMenu.Coupons;
-using Ludo.Client.ScriptLinker;
 using Ludo.Protocol.Rewards;
 
 namespace Ludo.Client.MainMenu.ShowRewardPanel;
@@ -23,29 +21,7 @@ public sealed class ShowRewardSoloChallengeChestPanelManager : ShowRewardChestPa
 
     protected override void SetUpClaimActionList() => Reorder(alsoFiveOrSix: false);
 
-    protected override void PrepareRewards()
-    {
-        ResetFirstItems();
-        var s = 0;
-        if (ChestCoins != 0) PrepareAmount(coinRewardItem, ChestCoins, s++);
-        if (ChestGems != 0) PrepareAmount(gemRewardItem, ChestGems, s++);
-        if (Box?.DiscounCoupon is { } discount) PrepareCoupon(discountCouponRewardItems.FirstOrDefault(), discount, s++, solo: false);
-        if (Box?.FreeLeagueCoupon is { } free) PrepareCoupon(freeLeagueCouponRewardItems.FirstOrDefault(), free, s, solo: true);
-    }
+    protected override void PrepareRewards() => PrepareFirstOfEach();
 
-    public override IEnumerator ClaimReward(Action? callBackAction)
-    {
-        HideByMovePanel();
-        yield return ClaimIfAny(ChestCoins, ClaimItemPanelManager.ClaimItemType.Coin, Vector2.Zero);
-        yield return ClaimIfAny(ChestGems, ClaimItemPanelManager.ClaimItemType.Gem, Vector2.Zero);
-        var discount = ChestDiscounts;
-        var free = ChestFreeLeagues;
-        if (discount != null || free != null)
-        {
-            var claim = GameSceneMainUIScriptLinker.Instance?.claimCouponManager;
-            if (claim is { IsDestroyed: false }) claim.ShowClaimCoupon(discount, free);
-            else ClaimCouponManager.CreditCoupons(discount, free);
-        }
-        Finish(callBackAction);
-    }
+    public override IEnumerator ClaimReward(Action? callBackAction) => ClaimOverMenu(callBackAction, handEmptyCoupons: false);
 }

@@ -49,28 +49,14 @@ public sealed class ShowRewardWelcomEventChestPanelManager : ShowRewardChestPane
         AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.OpenChest, false);
     }
 
-    protected override void OnOpenChestClicked()
+    public override void OnOpenChestClicked()
     {
         SetUpClaimActionList();
         Open(Opening);
     }
 
-    public override IEnumerator ClaimReward(Action? callBackAction)
+    /// <summary>Coins and gems only: there are no coupons to hand over.</summary>
+    protected override void ShowClaimCoupon(BoxRewardDataShowRewardPanel? chestData)
     {
-        int coins = ChestCoins, gems = ChestGems;
-        if (showRewardData?.WantToClaimInRewardPanel == true)
-        {
-            ResetRewardItems();
-            SetCoinAndGemBarObject(coins, gems);
-            showRewardItems?.particleEffects?.SetActive(false);
-            yield return ClaimIfAny(coins, ClaimItemPanelManager.ClaimItemType.Coin, Vector2.Zero);
-            yield return ClaimIfAny(gems, ClaimItemPanelManager.ClaimItemType.Gem, Vector2.Zero);
-            yield return ReInitTopBar(callBackAction);
-            yield break;
-        }
-        HideByMovePanel();
-        yield return ClaimIfAny(coins, ClaimItemPanelManager.ClaimItemType.Coin, Vector2.Zero);
-        yield return ClaimIfAny(gems, ClaimItemPanelManager.ClaimItemType.Gem, Vector2.Zero);
-        Finish(callBackAction);
     }
 }
