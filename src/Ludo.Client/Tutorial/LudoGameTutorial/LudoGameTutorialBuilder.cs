@@ -104,8 +104,10 @@ public static class LudoGameTutorialBuilder
         var dice = Dice(board, sounds);
 
         var darkLayer = Stretch("PlayerTurnTutorial", root);
-        var dark = darkLayer.AddComponent(new Image { Color = UiPalette.Night.WithAlpha(0.82f), RaycastTarget = false, Enabled = false });
-        var dark2 = Stretch("Dark2", darkLayer).AddComponent(new Image { Color = Color.Black.WithAlpha(0.25f), RaycastTarget = false, Enabled = false });
+        var dark = darkLayer.AddComponent(new Image { Color = UiPalette.Night.WithAlpha(0.82f), RaycastTarget = false});
+        dark.Enabled = false;
+        var dark2 = Stretch("Dark2", darkLayer).AddComponent(new Image { Color = Color.Black.WithAlpha(0.25f), RaycastTarget = false});
+        dark2.Enabled = false;
         var openingParent = Place("OpeningParent", darkLayer, middle, Vector2.Zero, BlueCornerAt - new Vector2(Avatar_Tutorial.RestPosition.X, Avatar_Tutorial.RestPosition.Y));
         darkLayer.SetActive(false);
 
@@ -126,7 +128,8 @@ public static class LudoGameTutorialBuilder
                 var cell = Place($"Final{turn}_{i}", board, middle, new Vector2(unit, unit), new Vector2(p.X, p.Y));
                 cell.AddComponent(new Image { Color = (turn == BlueTurnId ? BlueColor : PurpleColor).WithAlpha(0.35f), CornerRadius = 6, RaycastTarget = false });
                 e.finalCell.Add(cell);
-                var emblem = Stretch("Emblem", cell).AddComponent(new Image { RaycastTarget = false, Enabled = false });
+                var emblem = Stretch("Emblem", cell).AddComponent(new Image { RaycastTarget = false});
+                emblem.Enabled = false;
                 e.finalCellEmblem.Add(emblem);
                 cell.SetActive(false);
             }
@@ -201,7 +204,8 @@ public static class LudoGameTutorialBuilder
             var shadow = Place($"Shadow{k}", layer, middle, new Vector2(PieceSize * 0.8f, PieceSize * 0.4f), new Vector2(p.X, p.Y));
             shadow.AddComponent(new Image { Color = Color.Black.WithAlpha(0.28f), CornerRadius = PieceSize * 0.2f, RaycastTarget = false });
             var highlight = Place($"Highlight{k}", layer, middle, new Vector2(PieceSize * 1.35f, PieceSize * 1.35f), new Vector2(p.X, p.Y));
-            var shader = highlight.AddComponent(new Image { Color = Color.FromHex("#FFF59D").WithAlpha(0.8f), CornerRadius = PieceSize * 0.68f, RaycastTarget = false, Enabled = false });
+            var shader = highlight.AddComponent(new Image { Color = Color.FromHex("#FFF59D").WithAlpha(0.8f), CornerRadius = PieceSize * 0.68f, RaycastTarget = false});
+            shader.Enabled = false;
             var node = Place($"Piece{k}", layer, middle, new Vector2(PieceSize, PieceSize), new Vector2(p.X, p.Y));
             var body = node.AddComponent(new Image { Color = color, CornerRadius = PieceSize / 2 });
             var button = node.AddComponent<Button>();
@@ -231,9 +235,11 @@ public static class LudoGameTutorialBuilder
         var button = root.AddComponent<Button>();
         var particles = root.AddComponent<LudoDiceParticleManager>();
         var glowNode = Place("DiceShader", root, middle, new Vector2(DiceSize * DiceBuilder.GlowShare, DiceSize * DiceBuilder.GlowShare), Vector2.Zero);
-        var glow = glowNode.AddComponent(new Image { Sprite = DiceDefaultArt.Glow(root.Host.Textures), RaycastTarget = false, Enabled = false });
+        var glow = glowNode.AddComponent(new Image { Sprite = DiceDefaultArt.Glow(root.Host.Textures), RaycastTarget = false});
+        glow.Enabled = false;
         var particleNode = Stretch("DiceParticle", root);
-        var trail = particleNode.AddComponent(new DiceParticleTrail { RaycastTarget = false, Enabled = false });
+        var trail = particleNode.AddComponent(new DiceParticleTrail { RaycastTarget = false});
+        trail.Enabled = false;
         var holder = Stretch("DiceObject", root);
         return root.AddComponent(new DiceManager_Tutorial
         {
