@@ -21,10 +21,12 @@ public sealed class TutorialBoardRig
 {
     public readonly HeadlessHost Headless = new();
     public readonly List<Sfx.SfxType> Sounds = new();
+    public readonly Api.LogCapture Log;
 
     public TutorialBoardRig(string prefsFile, List<LudoMessageCategoryDto>? catalogue = null, params (LudoMessageCategoryType Category, int Pack)[] owned)
     {
-        SaveRepository.Store = new PreferenceStore(prefsFile, Log.Warning);
+        Log = new Api.LogCapture(Headless.Host);
+        SaveRepository.Store = new PreferenceStore(prefsFile, Ludo.Engine.Log.Warning);
         LudoMessageData.LudoMessageCategories = catalogue ?? Catalogue();
         UserData.userData = new UserDto("user-1", "token", 3)
         {
