@@ -57,9 +57,9 @@ public sealed class TutorialShowcasePanel : Component
         if (mode == Mode.Board)
         {
             var size = new Vector2(110, 138);
-            Guides.Add(LudoGameTutorialBuilder.Guide<GirlSpinManager>(Node, size, new Vector2(-300, 470)));
-            Guides.Add(LudoGameTutorialBuilder.Guide<BoySpinManager>(Node, size, new Vector2(-185, 470)));
-            Guides.Add(LudoGameTutorialBuilder.Guide<GrandFatherSpinManager>(Node, size, new Vector2(-70, 470)));
+            Guides.Add(LudoGameTutorialBuilder.Guide<GirlSpinManager>(Node, size, new Vector2(-300, 560)));
+            Guides.Add(LudoGameTutorialBuilder.Guide<BoySpinManager>(Node, size, new Vector2(-185, 560)));
+            Guides.Add(LudoGameTutorialBuilder.Guide<GrandFatherSpinManager>(Node, size, new Vector2(-70, 560)));
             StartSteps(GuideLoop());
         }
         StartSteps(DiceLoop(parts));
@@ -67,7 +67,7 @@ public sealed class TutorialShowcasePanel : Component
         if (mode == Mode.Messages)
         {
             parts.Messages.Panel.OnLudoMessageIconClick();
-            parts.Messages.Receiver.ShowReceivedMessage(new LudoMessageTransformMessageDto(0, 2, LudoMessageCategoryType.Chat, 0, 1, 0, -1));
+            StartSteps(PurpleSays(parts));
         }
         else if (mode == Mode.Picker)
         {
@@ -76,6 +76,17 @@ public sealed class TutorialShowcasePanel : Component
             var cell = parts.Messages.Cells[2];
             parts.Messages.Picker.ActiveCallerPlayerLudoMessagePanelForTutorialCallerPlayer(cell.categoryType, cell.subCategoryId, cell.messageId,
                 cell.itemNumber, cell.itemRectTransform, cell.ludoMessageItemChat?.ChatTextString, null);
+        }
+    }
+
+    /// <summary>The scripted purple player greets every few seconds, so its bubble is up most of the time.</summary>
+    private static IEnumerator PurpleSays(LudoGameTutorialBuilder.Parts parts)
+    {
+        var line = 0;
+        while (true)
+        {
+            parts.Messages.Receiver.ShowReceivedMessage(new LudoMessageTransformMessageDto(0, 2, LudoMessageCategoryType.Chat, 0, line++ % 4, 0, -1));
+            yield return Wait.Seconds(4f);
         }
     }
 

@@ -134,6 +134,7 @@ public static class LudoGameTutorialBuilder
                 cell.SetActive(false);
             }
         }
+        dice.Node.SetAsLastSibling();
         players.playerElements.Add(blue);
         players.playerElements.Add(purple);
         players.piecesColorData.Add(Colours(BlueColor));
@@ -283,7 +284,7 @@ public static class LudoGameTutorialBuilder
         var shadow = Place("Shadow", parent, middle, new Vector2(avatarSize * 0.9f, 20), new Vector2(Avatar_Tutorial.RestPosition.X, Avatar_Tutorial.RestPosition.Y - avatarSize / 2));
         shadow.AddComponent(new Image { Color = Color.Black.WithAlpha(0.3f), CornerRadius = 10, RaycastTarget = false });
         shadow.SetAsFirstSibling();
-        var hintNode = Place("Hint", parent, middle, new Vector2(220, 40), new Vector2(Avatar_Tutorial.RestPosition.X + 10, Avatar_Tutorial.RestPosition.Y - avatarSize / 2 - 30));
+        var hintNode = Place("Hint", parent, middle, new Vector2(190, 40), new Vector2(Avatar_Tutorial.RestPosition.X + (top ? -150 : 150), Avatar_Tutorial.RestPosition.Y - 52));
         var hintLabel = Persian(hintNode, hint, 22, UiPalette.Gold, bold: true);
         hintLabel.Color = hintLabel.Color.WithAlpha(0);
         hintNode.SetActive(false);

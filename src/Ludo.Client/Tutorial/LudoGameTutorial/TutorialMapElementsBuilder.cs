@@ -21,7 +21,7 @@ public static class TutorialMapElementsBuilder
     public const int LowIdles = 1;
     public const int Actions = 2;
     public const float ActionSeconds = 1.0f;
-    public static readonly Vector2 DecorationSize = new(96, 118);
+    public static readonly Vector2 DecorationSize = new(74, 92);
 
     public static Prefab Template(float boardSide) => new(TemplateName, parent => Build(parent, boardSide));
 
@@ -86,7 +86,7 @@ public static class TutorialMapElementsBuilder
         root.Transform.StretchToParent();
         var data = root.AddComponent<MapElementAnimationsData_Tutorial>();
         var controller = Controller();
-        var corner = boardSide / 2 - 8;
+        var corner = boardSide / 2 - 30;
         var sections = new (MapElementSection Section, Vector2 At, Color Crown, Color Stand, float Radius)[]
         {
             (MapElementSection.UP_RIGHT, new(corner, corner), Color.FromHex("#43A047"), Color.FromHex("#6D4C41"), 40),

@@ -174,6 +174,8 @@ public static class TutorialMessageBuilder
         picker.ludoMessageManager_Tutorial = panel;
         button.OnClick.AddListener(panel.OnLudoMessageIconClick);
 
+        // The bubbles show over the panel's veil.
+        foreach (var bubble in bubbles) bubble?.Node.SetAsLastSibling();
         var hint = HintPanel(layer);
         var voice = Voice(layer, sounds);
         return new Parts
