@@ -104,7 +104,8 @@ public static class LudoGameTutorialBuilder
         var dice = Dice(board, sounds);
 
         var darkLayer = Stretch("PlayerTurnTutorial", root);
-        var dark = darkLayer.AddComponent(new Image { Color = UiPalette.Night.WithAlpha(0.82f), RaycastTarget = false});
+        var dark = darkLayer.AddComponent(new Image { Color = UiPalette.Night.WithAlpha(0.82f) });
+        darkLayer.AddComponent<SpriteMasker_Tutorial>();
         dark.Enabled = false;
         var dark2 = Stretch("Dark2", darkLayer).AddComponent(new Image { Color = Color.Black.WithAlpha(0.25f), RaycastTarget = false});
         dark2.Enabled = false;
