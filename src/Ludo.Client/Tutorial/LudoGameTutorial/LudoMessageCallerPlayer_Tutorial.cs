@@ -155,10 +155,10 @@ public sealed class LudoMessageCallerPlayer_Tutorial : Component, IPointerExitHa
 
     public void SendLudoMessage(int callerPlayerTurnId)
     {
-        ludoMessageManager_Tutorial?.OnCloseMessageClickHandler();
-        ludoMessageManager_Tutorial?.MessageImageCoolDown();
-        var receiver = ludoMessageReciever_Tutorial ?? ludoMessageManager_Tutorial?.ludoMessageReciever_Tutorial;
-        receiver?.ShowReceivedMessage(new LudoMessageTransformMessageDto(0, 0, currentCategoryType, currentSubCategoryId, currentMessageId, 0, callerPlayerTurnId));
+        if (ludoMessageManager_Tutorial != null)
+            ludoMessageManager_Tutorial.SendMessage_Tutorial(ludoMessageReciever_Tutorial, currentCategoryType, currentSubCategoryId, currentMessageId, 0, callerPlayerTurnId);
+        else
+            ludoMessageReciever_Tutorial?.ShowReceivedMessage(new LudoMessageTransformMessageDto(0, 0, currentCategoryType, currentSubCategoryId, currentMessageId, 0, callerPlayerTurnId));
         currentSubCategoryId = None;
         currentMessageId = None;
         DeactiveRedAndGreenLock();

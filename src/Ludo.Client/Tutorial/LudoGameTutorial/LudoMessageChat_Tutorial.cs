@@ -53,11 +53,6 @@ public sealed class LudoMessageChat_Tutorial : LudoMessageTutorial
     {
     }
 
-    public override void SendMessage_Tutorial(int subCategoryId, int messageId, int playerTurnId, int callerPlayerTurnId)
-    {
-        manager?.OnCloseMessageClickHandler();
-        manager?.MessageImageCoolDown();
-        (reciever ?? manager?.ludoMessageReciever_Tutorial)?.ShowReceivedMessage(new Protocol.Match.LudoMessageTransformMessageDto(0, playerTurnId,
-            LudoMessageCategoryType.Chat, subCategoryId, messageId, 0, callerPlayerTurnId));
-    }
+    public override void SendMessage_Tutorial(int subCategoryId, int messageId, int playerTurnId, int callerPlayerTurnId) =>
+        manager?.SendMessage_Tutorial(reciever, LudoMessageCategoryType.Chat, subCategoryId, messageId, playerTurnId, callerPlayerTurnId);
 }

@@ -211,6 +211,16 @@ public sealed class LudoMessageManager_Tutorial : Component
         });
     }
 
+    /// <summary>A message chosen in a list: the panel closes and cools down, and the receiver shows it.</summary>
+    public void SendMessage_Tutorial(LudoMessageReciever_Tutorial? receiver, LudoMessageCategoryType category, int subCategoryId, int messageId,
+        int playerTurnId, int callerPlayerTurnId)
+    {
+        OnCloseMessageClickHandler();
+        MessageImageCoolDown();
+        (receiver ?? ludoMessageReciever_Tutorial)?.ShowReceivedMessage(new Protocol.Match.LudoMessageTransformMessageDto(0, playerTurnId, category,
+            subCategoryId, messageId, 0, callerPlayerTurnId));
+    }
+
     public void OnCloseMessageClickHandler()
     {
         messagePanel?.SetActive(false);

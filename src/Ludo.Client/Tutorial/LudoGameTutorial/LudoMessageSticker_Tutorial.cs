@@ -68,11 +68,6 @@ public sealed class LudoMessageSticker_Tutorial : LudoMessageTutorial
     {
     }
 
-    public override void SendMessage_Tutorial(int subCategoryId, int messageId, int playerTurnId, int callerPlayerTurnId)
-    {
-        manager?.OnCloseMessageClickHandler();
-        manager?.MessageImageCoolDown();
-        (reciever ?? manager?.ludoMessageReciever_Tutorial)?.ShowReceivedMessage(new Protocol.Match.LudoMessageTransformMessageDto(0, playerTurnId,
-            LudoMessageCategoryType.Sticker, subCategoryId, messageId, 0, callerPlayerTurnId));
-    }
+    public override void SendMessage_Tutorial(int subCategoryId, int messageId, int playerTurnId, int callerPlayerTurnId) =>
+        manager?.SendMessage_Tutorial(reciever, LudoMessageCategoryType.Sticker, subCategoryId, messageId, playerTurnId, callerPlayerTurnId);
 }

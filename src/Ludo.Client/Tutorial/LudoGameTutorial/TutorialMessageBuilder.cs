@@ -259,15 +259,22 @@ public static class TutorialMessageBuilder
 
     private static LudoMessageAnimationTutorial HintPanel(Node layer)
     {
-        var panel = Place("QuickMessageHint", layer, Middle, new Vector2(520, 220), new Vector2(0, 120));
+        var panel = LessonPanel(layer, "QuickMessageHint", "با نگه داشتن پیام، آن را فقط برای یک نفر بفرست", 120, out var okButton);
+        return layer.AddComponent(new LudoMessageAnimationTutorial { ludoMessageAnimationTutorialPanel = panel, okBtn = okButton });
+    }
+
+    /// <summary>A hidden lesson panel: its text and an OK button.</summary>
+    private static Node LessonPanel(Node layer, string name, string text, float y, out Button okButton)
+    {
+        var panel = Place(name, layer, Middle, new Vector2(520, 220), new Vector2(0, y));
         Panel(panel, UiPalette.Card, 24, 3, UiPalette.Gold);
-        Persian(Place("Text", panel, Middle, new Vector2(480, 90), new Vector2(0, 30)), "با نگه داشتن پیام، آن را فقط برای یک نفر بفرست", 24, UiPalette.Text, bold: true);
+        Persian(Place("Text", panel, Middle, new Vector2(480, 90), new Vector2(0, 30)), text, 24, UiPalette.Text, bold: true);
         var ok = Place("Ok", panel, Middle, new Vector2(160, 56), new Vector2(0, -60));
         Panel(ok, UiPalette.Gold, 18);
         Persian(Stretch("Label", ok), "باشه", 26, CellInk, bold: true);
-        var okButton = ok.AddComponent<Button>();
+        okButton = ok.AddComponent<Button>();
         panel.SetActive(false);
-        return layer.AddComponent(new LudoMessageAnimationTutorial { ludoMessageAnimationTutorialPanel = panel, okBtn = okButton });
+        return panel;
     }
 
     private static VoiceTutorialManager Voice(Node layer, TutorialSoundPlayer sounds)
@@ -279,14 +286,7 @@ public static class TutorialMessageBuilder
         speech.AddComponent(new Image { Color = Color.FromHex("#26A69A").WithAlpha(0.35f), CornerRadius = 65, RaycastTarget = false });
         speech.SetAsFirstSibling();
         speech.SetActive(false);
-        var panel = Place("VoiceTutorial", layer, Middle, new Vector2(520, 220), new Vector2(0, -100));
-        Panel(panel, UiPalette.Card, 24, 3, UiPalette.Gold);
-        Persian(Place("Text", panel, Middle, new Vector2(480, 90), new Vector2(0, 30)), "دکمه صدا را نگه دار و حرف بزن", 24, UiPalette.Text, bold: true);
-        var ok = Place("Ok", panel, Middle, new Vector2(160, 56), new Vector2(0, -60));
-        Panel(ok, UiPalette.Gold, 18);
-        Persian(Stretch("Label", ok), "باشه", 26, CellInk, bold: true);
-        var okButton = ok.AddComponent<Button>();
-        panel.SetActive(false);
+        var panel = LessonPanel(layer, "VoiceTutorial", "دکمه صدا را نگه دار و حرف بزن", -100, out var okButton);
         return buttonNode.AddComponent(new VoiceTutorialManager
         {
             VoiceBtnImage = image,
