@@ -11,8 +11,12 @@ public sealed class GrandFatherSpinManager : GuideSpinManager
 {
     public const float CelebrationDelay = 0.7f;
 
+    /// <summary>The idle the celebration starts from, and the first clip it plays after its delay.</summary>
+    public const string Idle = "IDLE_1";
+    public const string Finish = "IDLE_1_TO_IDLE_9";
+
     /// <summary>The celebration after its first "IDLE_1": each clip set when the one before completes.</summary>
-    public static readonly string[] CelebrationChain = ["IDLE_1_TO_IDLE_9", "IDLE_9", "IDLE_9_TO_IDLE_10", "IDLE_10", "IDLE_10_TO_IDLE_1"];
+    public static readonly string[] CelebrationChain = [Finish, "IDLE_9", "IDLE_9_TO_IDLE_10", "IDLE_10", "IDLE_10_TO_IDLE_1"];
 
     private string? _waitingFor;
 
@@ -32,7 +36,7 @@ public sealed class GrandFatherSpinManager : GuideSpinManager
         while (true)
         {
             _waitingFor = null;
-            SetOnTrack("IDLE_1", loop: false);
+            SetOnTrack(Idle, loop: false);
             yield return Wait.Seconds(CelebrationDelay);
             foreach (var name in CelebrationChain)
             {

@@ -21,6 +21,9 @@ public abstract class GuideSpinManager : Component
 
     public string currentAnimName = "";
 
+    /// <summary>When set, the idle looped at start if nothing has been played yet (a screen that shows the guide standing).</summary>
+    public string? startIdle;
+
     public readonly Dictionary<string, Action> transitionMap = new(StringComparer.Ordinal);
     public readonly Dictionary<string, List<Action>> multiTransitionMap = new(StringComparer.Ordinal);
 
@@ -34,6 +37,11 @@ public abstract class GuideSpinManager : Component
         transitionMap.Clear();
         multiTransitionMap.Clear();
         BuildTransitions();
+    }
+
+    protected override void Start()
+    {
+        if (startIdle != null && animationState != null && animationState.CurrentName(Track) == null) PlayLoop(startIdle);
     }
 
     protected override void OnDestroy()
