@@ -1,4 +1,5 @@
 using Ludo.Client.ScriptLinker;
+using Ludo.Client.Tutorial.LudoGameTutorial;
 using Ludo.Engine;
 
 namespace Ludo.Client.Tutorial;
@@ -7,4 +8,7 @@ namespace Ludo.Client.Tutorial;
 public sealed class LudoGameTutorialLinker : Component
 {
     public static LudoGameTutorialLinker? Instance => SceneInstance<LudoGameTutorialLinker>.Get();
+
+    public MapElementsAnimationController_Tutorial? mapElementsAnimationController;
+    public VoiceTutorialManager? voiceTutorialManager;
 }

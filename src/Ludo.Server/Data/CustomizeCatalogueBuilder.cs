@@ -4,7 +4,7 @@ namespace Ludo.Server.Data;
 
 /// <summary>
 /// The four cosmetic sets ("CustomizeDice", "CustomizeFrame", "CustomizeEmblem", "CustomizeAvatar"). Ids of each kind
-/// run from 0 without gaps: dice 0-7, frames 0-9, emblems 0-7, avatars 0-11. The id is the item's slot, its sprite
+/// run from 0 without gaps: dice 0-7, frames 0-20, emblems 0-74, avatars 0-11. The id is the item's slot, its sprite
 /// index in its kind's atlas (prefix + id) and, for dice, the key "Dice Prefab {id}". Id 0 of every kind is free at
 /// level 1 and is what a new player owns and wears. Each kind is in ascending unlock level. Dice 1 and frame 9 (the
 /// referral rewards) and dice 2 and frame 8 (the daily-attendance milestones) cannot be bought. A new player meets
@@ -14,9 +14,18 @@ namespace Ludo.Server.Data;
 public static class CustomizeCatalogueBuilder
 {
     public const int DiceCount = 8;
-    public const int FrameCount = 10;
-    public const int EmblemCount = 8;
+    public const int FrameCount = 21;
+    public const int EmblemCount = 75;
     public const int AvatarCount = 12;
+
+    /// <summary>
+    /// Frames from 10 and emblems from 8 on are the collection's pieces: the scripted opponent of the tutorial match
+    /// wears frame 20 and emblem 74. They unlock late and are sold for gems.
+    /// </summary>
+    public const int FirstCollectionFrameId = 10;
+    public const int FirstCollectionEmblemId = 8;
+    public const int CollectionLevel = 20;
+    public const int CollectionGemPrice = 200;
 
     /// <summary>Free, owned and worn by every new player, in every kind.</summary>
     public const int DefaultItemId = 0;
@@ -95,14 +104,20 @@ public static class CustomizeCatalogueBuilder
         }).ToList();
 
     public static List<CustomizeDto> BuildFrames() =>
-        s_frames.Select((item, id) => id switch
+        WithCollection(s_frames, FrameCount, "قاب مجموعه").Select((item, id) => id switch
         {
             ReferralFrameId => NonBuyable(id, CustomizeType.FRAME, item, CustomizeAcquisitionSource.ReferralReward),
             AttendanceFrameId => NonBuyable(id, CustomizeType.FRAME, item, CustomizeAcquisitionSource.DailyAttendanceReward),
             _ => Buyable(id, CustomizeType.FRAME, item),
         }).ToList();
 
-    public static List<CustomizeDto> BuildEmblems() => Buyables(s_emblems, CustomizeType.EMBLEM);
+    public static List<CustomizeDto> BuildEmblems() =>
+        WithCollection(s_emblems, EmblemCount, "نشان مجموعه").Select((item, id) => Buyable(id, CustomizeType.EMBLEM, item)).ToList();
+
+    /// <summary>The named items, then numbered collection pieces up to <paramref name="count"/>.</summary>
+    private static IEnumerable<Item> WithCollection(Item[] named, int count, string prefix) =>
+        named.Concat(Enumerable.Range(named.Length, count - named.Length)
+            .Select(id => new Item($"{prefix} {id.ToString(System.Globalization.CultureInfo.InvariantCulture)}", CollectionLevel, 0, CollectionGemPrice)));
 
     public static List<CustomizeDto> BuildAvatars() => Buyables(s_avatars, CustomizeType.AVATAR);
 

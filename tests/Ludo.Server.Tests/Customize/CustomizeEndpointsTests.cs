@@ -52,7 +52,7 @@ public sealed class CustomizeEndpointsTests
         { "level too low", "4", "0", HttpStatusCode.Forbidden, null },
         { "reward-only frame", "9", "1", HttpStatusCode.Forbidden, null },
         { "owned", "0", "2", HttpStatusCode.Conflict, null },
-        { "unknown id", "50", "2", HttpStatusCode.NotFound, null },
+        { "unknown id", "500", "2", HttpStatusCode.NotFound, null },
         { "unknown kind", "0", "9", HttpStatusCode.BadRequest, null },
         { "not a number", "x", "0", HttpStatusCode.BadRequest, null },
     };

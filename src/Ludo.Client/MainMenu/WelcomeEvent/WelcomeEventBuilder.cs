@@ -3,6 +3,7 @@ using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.DorerUI;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tutorial;
+using Ludo.Client.Tutorial.GuideCharacters;
 using Ludo.Engine;
 using Ludo.Engine.Animation;
 using Ludo.Engine.Rendering;
@@ -180,19 +181,27 @@ public static class WelcomeEventBuilder
         hat.Transform.Pivot = Centre;
         Panel(hat, Color.FromHex("#E0452B"), 16, 3, Color.FromHex("#9E2A18"));
         var player = figure.AddComponent(new ClipPlayer { Clips = Clips() });
-        return figure.AddComponent(new GrandFatherSpinManager { player = player });
+        return figure.AddComponent(new GrandFatherSpinManager { skeletonGraphic = player, startIdle = GrandFatherSpinManager.Idle });
     }
 
-    /// <summary>The guide's idle breathing and his cheer: arms up, a hop and a nod, again and again.</summary>
+    /// <summary>The guide's idle breathing and his celebration's clips: cheers (arms up, a hop and a nod) and two calmer poses between them.</summary>
     public static CharacterClipTable Clips() => new CharacterClipTable()
-        .Add(new AnimationClip(GrandFatherSpinManager.Idle, 1.6f)
-            .Tween("Body", ClipProperty.ScaleY, 1, 1.04f, 0, 0.8f, Ease.InOutSine).Tween("Body", ClipProperty.ScaleY, 1.04f, 1, 0.8f, 0.8f, Ease.InOutSine)
-            .Tween("Body/Head", ClipProperty.Rotation, 0, 4, 0, 0.8f, Ease.InOutSine).Tween("Body/Head", ClipProperty.Rotation, 4, 0, 0.8f, 0.8f, Ease.InOutSine))
-        .Add(new AnimationClip(GrandFatherSpinManager.Finish, 1.0f)
-            .Tween("Body/ArmLeft", ClipProperty.Rotation, 0, -150, 0, 0.25f, Ease.OutBack).Tween("Body/ArmLeft", ClipProperty.Rotation, -150, 0, 0.7f, 0.3f)
-            .Tween("Body/ArmRight", ClipProperty.Rotation, 0, 150, 0, 0.25f, Ease.OutBack).Tween("Body/ArmRight", ClipProperty.Rotation, 150, 0, 0.7f, 0.3f)
-            .Tween("Body", ClipProperty.OffsetY, 0, 26, 0.1f, 0.25f, Ease.OutQuad).Tween("Body", ClipProperty.OffsetY, 26, 0, 0.35f, 0.25f, Ease.InQuad)
-            .Tween("Body/Head", ClipProperty.Rotation, 0, -10, 0.2f, 0.2f).Tween("Body/Head", ClipProperty.Rotation, -10, 0, 0.4f, 0.3f));
+        .Add(Breath(GrandFatherSpinManager.Idle, 1.6f, 4))
+        .Add(Cheer(GrandFatherSpinManager.Finish, 1.0f, 26))
+        .Add(Breath("IDLE_9", 1.2f, -6))
+        .Add(Cheer("IDLE_9_TO_IDLE_10", 0.8f, 18))
+        .Add(Breath("IDLE_10", 1.2f, 8))
+        .Add(Cheer("IDLE_10_TO_IDLE_1", 1.0f, 30));
+
+    private static AnimationClip Breath(string name, float seconds, float nod) => new AnimationClip(name, seconds)
+        .Tween("Body", ClipProperty.ScaleY, 1, 1.04f, 0, seconds / 2, Ease.InOutSine).Tween("Body", ClipProperty.ScaleY, 1.04f, 1, seconds / 2, seconds / 2, Ease.InOutSine)
+        .Tween("Body/Head", ClipProperty.Rotation, 0, nod, 0, seconds / 2, Ease.InOutSine).Tween("Body/Head", ClipProperty.Rotation, nod, 0, seconds / 2, seconds / 2, Ease.InOutSine);
+
+    private static AnimationClip Cheer(string name, float seconds, float hop) => new AnimationClip(name, seconds)
+        .Tween("Body/ArmLeft", ClipProperty.Rotation, 0, -150, 0, seconds * 0.25f, Ease.OutBack).Tween("Body/ArmLeft", ClipProperty.Rotation, -150, 0, seconds * 0.7f, seconds * 0.3f)
+        .Tween("Body/ArmRight", ClipProperty.Rotation, 0, 150, 0, seconds * 0.25f, Ease.OutBack).Tween("Body/ArmRight", ClipProperty.Rotation, 150, 0, seconds * 0.7f, seconds * 0.3f)
+        .Tween("Body", ClipProperty.OffsetY, 0, hop, seconds * 0.1f, seconds * 0.25f, Ease.OutQuad).Tween("Body", ClipProperty.OffsetY, hop, 0, seconds * 0.35f, seconds * 0.25f, Ease.InQuad)
+        .Tween("Body/Head", ClipProperty.Rotation, 0, -10, seconds * 0.2f, seconds * 0.2f).Tween("Body/Head", ClipProperty.Rotation, -10, 0, seconds * 0.4f, seconds * 0.3f);
 
     /// <summary>Turns the chest's light slowly while it is on.</summary>
     private sealed class Spinner : Component

@@ -10,6 +10,7 @@ using Ludo.Client.MainMenu.ShowRewardPanel;
 using Ludo.Client.PersianText;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tutorial;
+using Ludo.Client.Tutorial.GuideCharacters;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
 using Ludo.Engine.Steps;
@@ -146,7 +147,7 @@ public sealed class WelcomeEventPanelManager : Component
                 TweenHelper.DoScale(confirmBtn.Transform, new Vector3(0.9f, 0.9f, 1), 0.3f).SetEase(Ease.InOutQuad)
                     .SetLoops(-1, LoopType.Yoyo).SetId(PulseTweenId).SetLink(confirmBtn.Node);
             confirmBtn?.OnClick.AddListener(ClaimRewardCoroutine);
-            if (grandFatherSpinManager != null) StartSteps(grandFatherSpinManager.PlayWelcomEventFinishAnimation());
+            grandFatherSpinManager?.PlayWelcomEventFinishAnimation();
         }
 
         var withAction = onCompleteAction != null;

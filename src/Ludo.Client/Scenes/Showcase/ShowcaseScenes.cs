@@ -30,6 +30,10 @@ public static class ShowcaseScenes
         [QuickMessagesShowcaseBuilder.PanelShowcaseName] = static () => new QuickMessagesShowcaseBuilder(QuickMessagesShowcasePanel.Mode.Panel),
         [QuickMessagesShowcaseBuilder.PickerShowcaseName] = static () => new QuickMessagesShowcaseBuilder(QuickMessagesShowcasePanel.Mode.Picker),
         [QuickMessagesShowcaseBuilder.StoreShowcaseName] = static () => new QuickMessagesShowcaseBuilder(QuickMessagesShowcasePanel.Mode.Store),
+        [TutorialShowcaseBuilder.BoardShowcaseName] = static () => new TutorialShowcaseBuilder(TutorialShowcasePanel.Mode.Board),
+        [TutorialShowcaseBuilder.OpeningShowcaseName] = static () => new TutorialShowcaseBuilder(TutorialShowcasePanel.Mode.Opening),
+        [TutorialShowcaseBuilder.MessagesShowcaseName] = static () => new TutorialShowcaseBuilder(TutorialShowcasePanel.Mode.Messages),
+        [TutorialShowcaseBuilder.PickerShowcaseName] = static () => new TutorialShowcaseBuilder(TutorialShowcasePanel.Mode.Picker),
     };
 
     public static IReadOnlyCollection<string> Names => s_builders.Keys;

@@ -8,6 +8,7 @@ using Ludo.Client.Tests.Api;
 using Ludo.Client.Tests.MainMenu.Frame;
 using Ludo.Client.Tests.Match;
 using Ludo.Client.Tutorial;
+using Ludo.Client.Tutorial.GuideCharacters;
 using Ludo.Engine;
 using Ludo.Engine.Input;
 using Ludo.Protocol.Rewards;
@@ -90,15 +91,19 @@ public sealed class WelcomeEventTests
     {
         using var rig = Rig(3);
         var panel = Open(rig, () => { });
-        var guide = panel.grandFatherSpinManager!.player!;
+        var guide = panel.grandFatherSpinManager!.skeletonGraphic!;
         Assert.Equal(GrandFatherSpinManager.Idle, guide.CurrentName(0));
         rig.Seconds(0.6);
         Assert.Equal(GrandFatherSpinManager.Idle, guide.CurrentName(0));
         Assert.NotEqual(1f, panel.confirmBtn!.Transform.LocalScale.X, 3);
         rig.Seconds(0.2);
         Assert.Equal(GrandFatherSpinManager.Finish, guide.CurrentName(0));
-        rig.Seconds(3);
-        Assert.Equal(GrandFatherSpinManager.Finish, guide.CurrentName(0));
+        // Then the rest of the celebration, each clip after the one before, and round again.
+        var seen = new List<string>();
+        guide.Completed += (_, name) => seen.Add(name);
+        rig.Seconds(12);
+        Assert.Equal(GrandFatherSpinManager.CelebrationChain, seen.Take(GrandFatherSpinManager.CelebrationChain.Length));
+        Assert.Contains(GrandFatherSpinManager.Finish, seen.Skip(GrandFatherSpinManager.CelebrationChain.Length));
     }
 
     [Fact]
