@@ -29,10 +29,16 @@ public static class EventSlotsBuilder
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static void Build(GameSceneCanvas game, MainMenuParts menu)
+    public static EventSlotsParts Build(GameSceneCanvas game, MainMenuParts menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        return Build(game, menu.mainPanelsManager.EventPanel, menu.mainMenu.SiblingIndex + 1);
+    }
+
+    /// <summary>The slots on <paramref name="tab"/> and the panels' layer at <paramref name="layerIndex"/> among the canvas's children; a test builds them alone.</summary>
+    public static EventSlotsParts Build(GameSceneCanvas game, Node? tab, int? layerIndex)
     {
         ArgumentNullException.ThrowIfNull(game);
-        ArgumentNullException.ThrowIfNull(menu);
         EventPanelsBuilder.RegisterPanels();
         var canvas = game.Root;
         var events = canvas.Find(TimedEventsNodeName) ?? new Node(TimedEventsNodeName, canvas);
@@ -44,9 +50,8 @@ public static class EventSlotsBuilder
         var river = events.GetComponent<WildRiverEventBtnManager>() ?? events.AddComponent<WildRiverEventBtnManager>();
 
         var layer = Stretch("EventPanelsLayer", canvas);
-        layer.SiblingIndex = menu.mainMenu.SiblingIndex + 1;
+        if (layerIndex is { } index) layer.SiblingIndex = index;
 
-        var tab = menu.mainPanelsManager.EventPanel;
         tab?.Find("ComingSoon")?.SetActive(false);
         var top = Slot(tab, "StarChestArcheryEventBtnObj", -130, starArchery.OnStarChest_ArcheryBtn);
         var bottom = Slot(tab, "WildRiverMountaineerEventBtnObj", -490, mountainRiver.OnMountaineer_WildriverBtn);
@@ -77,6 +82,7 @@ public static class EventSlotsBuilder
 
         game.UiLinker.starChestArcheryEventButtonManager = starArchery;
         game.UiLinker.mountaineerWildriverEventBtnManager = mountainRiver;
+        return new EventSlotsParts(starArchery, mountainRiver, archery, starChest, mountaineer, river, layer);
     }
 
     /// <summary>A slot card on the tab; a tap anywhere on it goes to the slot's coordinator.</summary>
