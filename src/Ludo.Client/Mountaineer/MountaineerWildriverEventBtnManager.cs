@@ -43,8 +43,7 @@ public sealed class MountaineerWildriverEventBtnManager : EventSlotCoordinator
         TapFetch(good =>
         {
             if (good) ManageEventBtns(tutorialAction == null);
-            mountaineerEventBtnManager?.CheckTutorialAction();
-            wildRiverEventBtnManager?.CheckTutorialAction();
+            SettleContinuations(runNow: true, mountaineerEventBtnManager, wildRiverEventBtnManager);
         });
 
     /// <summary>Silent refresh with no veil, not waited for.</summary>

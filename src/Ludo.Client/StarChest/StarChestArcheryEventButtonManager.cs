@@ -42,13 +42,8 @@ public sealed class StarChestArcheryEventButtonManager : EventSlotCoordinator
         beforeClaimUserArcheryData = UserData.userData?.UserArcheryDto;
         TapFetch(good =>
         {
-            if (good)
-            {
-                ManageEventBtns(true);
-                return;
-            }
-            starChestEventBtnManager?.CheckTutorialAction();
-            archeryEventBtnManager?.CheckTutorialAction();
+            if (good) ManageEventBtns(true);
+            SettleContinuations(runNow: !good, starChestEventBtnManager, archeryEventBtnManager);
         });
     }
 

@@ -97,6 +97,26 @@ public abstract class EventSlotCoordinator : Component
         });
     }
 
+    /// <summary>
+    /// After a tap or tutorial fetch: the pending continuation has reached the chosen button (which runs it when its
+    /// panel closes) or, when <paramref name="runNow"/> is set or no button took it, runs now with the buttons' own:
+    /// each at most once, so a tutorial that waits for it always goes on and never twice.
+    /// </summary>
+    protected void SettleContinuations(bool runNow, EventButton? first, EventButton? second)
+    {
+        var pending = tutorialAction;
+        tutorialAction = null;
+        var handed = pending != null && (first?.tutorialAction == pending || second?.tutorialAction == pending);
+        if (!runNow)
+        {
+            if (!handed) pending?.Invoke();
+            return;
+        }
+        first?.CheckTutorialAction();
+        second?.CheckTutorialAction();
+        if (!handed) pending?.Invoke();
+    }
+
     /// <summary>Sends the GET; <paramref name="after"/> runs once with whether a readable 200 reply was stored.</summary>
     protected void Fetch(bool onTimeFinish, Action<bool> after)
     {
