@@ -36,7 +36,8 @@ public sealed class WildRiverMountaineerRestPanelManager : Component
             _ => null,
         };
         if (header != null && headerTxt != null) headerTxt.Text = FaConvertor.faConvert(header);
-        if (descriptionTxt != null) descriptionTxt.Text = FaConvertor.faConvert(Description(eventName));
+        // Each line shaped alone, so the lines keep their order in the right-to-left drawing.
+        if (descriptionTxt != null) descriptionTxt.Text = string.Join("\n", Description(eventName).Split('\n').Select(FaConvertor.faConvert));
     }
 
     public static string Description(string eventName) =>

@@ -194,7 +194,9 @@ public sealed class EventSlotsServerTests
         var left = rest!.decreamentalTimer!.EndTime!.Value - CountdownClock.HostNow(rig.Host.Host);
         Assert.InRange(left, TimeSpan.FromSeconds(91.5), TimeSpan.FromSeconds(92));
         Assert.Equal(FaConvertor.faConvert(WildRiverMountaineerRestPanelManager.WildRiverHeader), rest.headerTxt!.Text);
-        Assert.Equal(FaConvertor.faConvert(WildRiverMountaineerRestPanelManager.Description("WildRiver")), rest.descriptionTxt!.Text);
+        Assert.Equal(
+            FaConvertor.faConvert(WildRiverMountaineerRestPanelManager.DescriptionStart.TrimEnd('\n')) + "\n" + FaConvertor.faConvert("رودخانه وحشی" + WildRiverMountaineerRestPanelManager.DescriptionEnd),
+            rest.descriptionTxt!.Text);
 
         rest.CancelBtn();
         rig.Step(2);

@@ -123,7 +123,7 @@ public static class EventPanelsBuilder
 
         var pill = Place("Timer", card, Top, new Vector2(300, 56), new Vector2(0, -560));
         pill.AddComponent(new Image { Color = UiPalette.Track, CornerRadius = 28, RaycastTarget = false });
-        var timerLabel = Plain(Stretch("Text", pill), "", 28, UiPalette.Text, bold: true);
+        var timerLabel = Plain(Centred("Text", pill, new Vector2(280, 56), Vector2.Zero), "", 28, UiPalette.Text, bold: true);
         var timer = pill.AddComponent(new DecreamentalTimer { _timer = timerLabel });
 
         var close = CloseButton(card, new Vector2(1f, 1f), 70, new Vector2(-6, -6));
@@ -247,7 +247,7 @@ public static class EventPanelsBuilder
         description.RightToLeft = true;
         var pill = Place("Timer", card, Bottom, new Vector2(300, 70), new Vector2(0, 60));
         pill.AddComponent(new Image { Color = UiPalette.Track, CornerRadius = 35, RaycastTarget = false });
-        var label = Plain(Stretch("Text", pill), "", 34, UiPalette.Text, bold: true);
+        var label = Plain(Centred("Text", pill, new Vector2(280, 70), Vector2.Zero), "", 34, UiPalette.Text, bold: true);
         var timer = pill.AddComponent(new DecreamentalTimer { _timer = label });
         var close = CloseButton(card, new Vector2(1f, 1f), 70, new Vector2(-6, -6));
         var manager = root.AddComponent(new WildRiverMountaineerRestPanelManager

@@ -111,9 +111,8 @@ public static class EventSlotsBuilder
         var icon = Place("Icon", pill, new Vector2(0f, 0.5f), new Vector2(44, 44), new Vector2(8, 0));
         icon.Transform.Pivot = new Vector2(0f, 0.5f);
         var iconImage = icon.AddComponent(new Panel { Color = UiPalette.Gold, CornerRadius = 22, OutlineThickness = 3, OutlineColor = UiPalette.Text, RaycastTarget = false });
-        var text = Place("Text", pill, new Vector2(1f, 0.5f), new Vector2(236, 56), new Vector2(-8, 0));
-        text.Transform.Pivot = new Vector2(1f, 0.5f);
-        var label = Plain(text, "", 28, UiPalette.Text, bold: true);
+        // Centred, as the countdown keeps the label's x and sets its y a few pixels off the middle.
+        var label = Plain(Centred("Text", pill, new Vector2(230, 56), new Vector2(26, 0)), "", 28, UiPalette.Text, bold: true);
         var timer = pill.AddComponent(new DecreamentalTimer { _timer = label });
         return new T { obj = obj, bannerImg = banner, decreamentalTimerIconImg = iconImage, timerTxt = label, timer = timer, grayMaterial = UiMaterial.Locked };
     }
