@@ -123,7 +123,7 @@ public static class EventPanelsBuilder
 
         var pill = Place("Timer", card, Top, new Vector2(300, 56), new Vector2(0, -560));
         pill.AddComponent(new Image { Color = UiPalette.Track, CornerRadius = 28, RaycastTarget = false });
-        var timerLabel = Plain(Centred("Text", pill, new Vector2(280, 56), Vector2.Zero), "", 28, UiPalette.Text, bold: true);
+        var timerLabel = EventSlotsBuilder.TimerLabel(pill, new Vector2(280, 56), Vector2.Zero, 28);
         var timer = pill.AddComponent(new DecreamentalTimer { _timer = timerLabel });
 
         var close = CloseButton(card, new Vector2(1f, 1f), 70, new Vector2(-6, -6));
@@ -243,11 +243,10 @@ public static class EventPanelsBuilder
         card.AddComponent<WildRiverRestPanelManager>();
         var header = Persian(Place("Header", card, Top, new Vector2(500, 64), new Vector2(0, -36)), "", 38, UiPalette.Gold, bold: true);
         var description = Persian(Place("Description", card, Top, new Vector2(480, 150), new Vector2(0, -120)), "", 28, UiPalette.TextSoft);
-        description.WordWrap = true;
-        description.RightToLeft = true;
+        // Its two lines are shaped one by one and come in order; each fits the card.
         var pill = Place("Timer", card, Bottom, new Vector2(300, 70), new Vector2(0, 60));
         pill.AddComponent(new Image { Color = UiPalette.Track, CornerRadius = 35, RaycastTarget = false });
-        var label = Plain(Centred("Text", pill, new Vector2(280, 70), Vector2.Zero), "", 34, UiPalette.Text, bold: true);
+        var label = EventSlotsBuilder.TimerLabel(pill, new Vector2(280, 70), Vector2.Zero, 34);
         var timer = pill.AddComponent(new DecreamentalTimer { _timer = label });
         var close = CloseButton(card, new Vector2(1f, 1f), 70, new Vector2(-6, -6));
         var manager = root.AddComponent(new WildRiverMountaineerRestPanelManager

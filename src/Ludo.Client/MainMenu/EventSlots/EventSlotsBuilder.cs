@@ -111,10 +111,19 @@ public static class EventSlotsBuilder
         var icon = Place("Icon", pill, new Vector2(0f, 0.5f), new Vector2(44, 44), new Vector2(8, 0));
         icon.Transform.Pivot = new Vector2(0f, 0.5f);
         var iconImage = icon.AddComponent(new Panel { Color = UiPalette.Gold, CornerRadius = 22, OutlineThickness = 3, OutlineColor = UiPalette.Text, RaycastTarget = false });
-        // Centred, as the countdown keeps the label's x and sets its y a few pixels off the middle.
-        var label = Plain(Centred("Text", pill, new Vector2(230, 56), new Vector2(26, 0)), "", 28, UiPalette.Text, bold: true);
+        var label = TimerLabel(pill, new Vector2(230, 56), new Vector2(26, 0), 28);
         var timer = pill.AddComponent(new DecreamentalTimer { _timer = label });
         return new T { obj = obj, bannerImg = banner, decreamentalTimerIconImg = iconImage, timerTxt = label, timer = timer, grayMaterial = UiMaterial.Locked };
+    }
+
+    /// <summary>
+    /// A countdown's label, centred on a holder of its own: the countdown keeps the label's x and sets its y a few
+    /// pixels off its parent's pivot, which is then the middle of the holder.
+    /// </summary>
+    public static Label TimerLabel(Node pill, Vector2 size, Vector2 offset, float fontSize)
+    {
+        var holder = Centred("TimerHolder", pill, size, offset);
+        return Plain(Centred("Text", holder, size, Vector2.Zero), "", fontSize, UiPalette.Text, bold: true);
     }
 
     /// <summary>The gold claim (or start) pill with its caption, hidden.</summary>
