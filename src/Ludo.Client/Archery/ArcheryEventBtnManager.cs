@@ -38,23 +38,8 @@ public sealed class ArcheryEventBtnManager : EventButton
     protected override void Draw()
     {
         var e = UserData.userData?.UserArcheryDto;
-        if (e == null)
-        {
-            Widgets(claim: false, state: false);
-            HideCountdown();
-            State = EventButtonState.None;
-            return;
-        }
+        if (DrawnMissingOrLocked(e == null, e?.IsArcheryLock == true, HideStateWidgets) || e == null) return;
         var open = shouldOpenPanelAfterRefresh;
-        if (e.IsArcheryLock)
-        {
-            Gray(true);
-            Widgets(claim: false, state: false);
-            HideCountdown();
-            State = EventButtonState.Locked;
-            if (open) Notice(true);
-            return;
-        }
         if (e.IsArcheryEventActive)
         {
             Gray(false);
@@ -75,11 +60,7 @@ public sealed class ArcheryEventBtnManager : EventButton
         }
         if (!e.IsUserArcheryActived)
         {
-            if (open) Notice(false);
-            Gray(true);
-            Widgets(claim: false, state: false);
-            Countdown(e.EventRemainingTime);
-            State = EventButtonState.Ended;
+            DrawEndedWithoutPlayer(e.EventRemainingTime, HideStateWidgets);
             return;
         }
         if (e.HasAnyRewardForClaim || e.CanClaimTopPlayerReward)
@@ -136,6 +117,8 @@ public sealed class ArcheryEventBtnManager : EventButton
             State = EventButtonState.SeeResult;
         }
     }
+
+    private void HideStateWidgets() => Widgets(claim: false, state: false);
 
     private void Widgets(bool claim, bool state)
     {

@@ -56,21 +56,8 @@ public sealed class MountaineerEventBtnManager : RunEventButton
     {
         HideStateWidgets();
         var e = UserData.userData?.UserMountaineerDto;
-        if (e == null)
-        {
-            HideCountdown();
-            State = EventButtonState.None;
-            return;
-        }
+        if (DrawnMissingOrLocked(e == null, e?.IsMountaineerLock == true, HideStateWidgets) || e == null) return;
         var open = shouldOpenPanelAfterRefresh;
-        if (e.IsMountaineerLock)
-        {
-            Gray(true);
-            HideCountdown();
-            State = EventButtonState.Locked;
-            if (open) Notice(true);
-            return;
-        }
         if (e.IsMountaineerEventActive)
         {
             Gray(false);
@@ -95,10 +82,7 @@ public sealed class MountaineerEventBtnManager : RunEventButton
         }
         if (!e.IsUserMountaineerActived)
         {
-            Gray(true);
-            Countdown(e.EventRemainingTime);
-            State = EventButtonState.Ended;
-            if (open) Notice(false);
+            DrawEndedWithoutPlayer(e.EventRemainingTime, HideStateWidgets);
             return;
         }
         if (e.HasAnyStepForClaim)

@@ -109,15 +109,6 @@ public sealed class MountaineerWildriverEventBtnManager : EventSlotCoordinator
             xActive: x?.IsMountaineerEventActive ?? false, yActive: y?.IsWildRiverEventActive ?? false,
             xHolds: x is { IsUserMountaineerActived: true, HasAnyStepForClaim: true },
             yDone: y is not { IsUserWildRiverActived: true } || y.IsUserFinishedEvent);
-        if (choice == SlotChoice.X)
-        {
-            mountaineerEventBtnManager?.SetButtonEventUI(shouldOpenPanel, tutorialAction);
-            wildRiverEventBtnManager?.Deactive();
-        }
-        else if (choice == SlotChoice.Y)
-        {
-            wildRiverEventBtnManager?.SetButtonEventUI(shouldOpenPanel, tutorialAction);
-            mountaineerEventBtnManager?.Deactive();
-        }
+        ShowChosen(choice, mountaineerEventBtnManager, wildRiverEventBtnManager, shouldOpenPanel);
     }
 }

@@ -84,15 +84,7 @@ public sealed class StarChestArcheryEventButtonManager : EventSlotCoordinator
             xActive: x?.IsArcheryEventActive ?? false, yActive: y?.IsStarChestEventActive ?? false,
             xHolds: x is { IsUserArcheryActived: true, IsUserClaimedTopReward: false },
             yDone: y is not { IsUserStarChestEventActive: true } || y.IsUserClaimedTopReward);
-        if (choice == SlotChoice.X)
-        {
-            archeryEventBtnManager?.SetButtonEventUI(beforeClaimUserArcheryData, shouldOpenPanel, tutorialAction);
-            starChestEventBtnManager?.Deactive();
-        }
-        else if (choice == SlotChoice.Y)
-        {
-            starChestEventBtnManager?.SetButtonEventUI(shouldOpenPanel, tutorialAction);
-            archeryEventBtnManager?.Deactive();
-        }
+        if (archeryEventBtnManager != null) archeryEventBtnManager.beforeClaimUserArcheryData = beforeClaimUserArcheryData;
+        ShowChosen(choice, archeryEventBtnManager, starChestEventBtnManager, shouldOpenPanel);
     }
 }

@@ -42,23 +42,8 @@ public sealed class StarChestEventBtnManager : EventButton
     {
         BarFill = null;
         var e = UserData.userData?.UserStarChestDto;
-        if (e == null)
-        {
-            Widgets(claim: false, bar: false);
-            HideCountdown();
-            State = EventButtonState.None;
-            return;
-        }
+        if (DrawnMissingOrLocked(e == null, e?.IsStarChestEventLock == true, HideStateWidgets) || e == null) return;
         var open = shouldOpenPanelAfterRefresh;
-        if (e.IsStarChestEventLock)
-        {
-            Gray(true);
-            Widgets(claim: false, bar: false);
-            HideCountdown();
-            State = EventButtonState.Locked;
-            if (open) Notice(true);
-            return;
-        }
         if (e.IsStarChestEventActive)
         {
             Gray(false);
@@ -75,11 +60,7 @@ public sealed class StarChestEventBtnManager : EventButton
         }
         if (!e.IsUserStarChestEventActive)
         {
-            Gray(true);
-            Widgets(claim: false, bar: false);
-            Countdown(e.EventRemainingTime);
-            State = EventButtonState.Ended;
-            if (open) Notice(false);
+            DrawEndedWithoutPlayer(e.EventRemainingTime, HideStateWidgets);
             return;
         }
         if (e.HasAnyRewardForClaim || e.CanClaimTopPlayerReward)
@@ -134,6 +115,8 @@ public sealed class StarChestEventBtnManager : EventButton
         ClaimPulse(starChestButtonItem?.claimBtnObj, starChestButtonItem?.claimBtnTxt);
         State = EventButtonState.Claim;
     }
+
+    private void HideStateWidgets() => Widgets(claim: false, bar: false);
 
     private void Widgets(bool claim, bool bar)
     {

@@ -109,6 +109,36 @@ public abstract class EventButton : EventPanelButton
     /// <summary>Draws the state of the held record (the algorithm of each event).</summary>
     protected abstract void Draw();
 
+    /// <summary>
+    /// The draws every button shares before its own: a missing record hides the state widgets and the countdown; a
+    /// locked event is also grey and, when asked to open, shows the lock notice. True when one of them was drawn.
+    /// </summary>
+    protected bool DrawnMissingOrLocked(bool missing, bool locked, Action hideStateWidgets)
+    {
+        if (!missing && !locked) return false;
+        hideStateWidgets();
+        HideCountdown();
+        if (missing)
+        {
+            State = EventButtonState.None;
+            return true;
+        }
+        Gray(true);
+        State = EventButtonState.Locked;
+        if (shouldOpenPanelAfterRefresh) Notice(true);
+        return true;
+    }
+
+    /// <summary>An event that ended without the player: grey, the state widgets hidden, the time to the next season, and the ended notice when asked to open.</summary>
+    protected void DrawEndedWithoutPlayer(TimeSpan remaining, Action hideStateWidgets)
+    {
+        Gray(true);
+        hideStateWidgets();
+        Countdown(remaining);
+        State = EventButtonState.Ended;
+        if (shouldOpenPanelAfterRefresh) Notice(false);
+    }
+
     protected void Gray(bool on)
     {
         var material = on ? Item?.grayMaterial ?? UiMaterial.Locked : null;

@@ -45,6 +45,15 @@ public abstract class EventSlotCoordinator : Component
 
     protected override void Start() => ManageEventBtns(false);
 
+    /// <summary>Draws the chosen button with the open-panel flag and the pending continuation, and hides its twin; an unchanged choice touches neither.</summary>
+    protected void ShowChosen(SlotChoice choice, EventButton? x, EventButton? y, bool shouldOpenPanel)
+    {
+        if (choice == SlotChoice.Unchanged) return;
+        var (shown, hidden) = choice == SlotChoice.X ? (x, y) : (y, x);
+        shown?.SetButtonEventUI(shouldOpenPanel, tutorialAction);
+        hidden?.Deactive();
+    }
+
     /// <summary>The silent refetch: "True"; the slot is redrawn whether the reply was good or not.</summary>
     public void SilentRefetch() => Fetch(true, _ => ManageEventBtns(false));
 

@@ -34,21 +34,8 @@ public sealed class WildRiverEventBtnManager : RunEventButton
     {
         HideStateWidgets();
         var e = UserData.userData?.UserWildRiverDto;
-        if (e == null)
-        {
-            HideCountdown();
-            State = EventButtonState.None;
-            return;
-        }
+        if (DrawnMissingOrLocked(e == null, e?.IsWildRiverLock == true, HideStateWidgets) || e == null) return;
         var open = shouldOpenPanelAfterRefresh;
-        if (e.IsWildRiverLock)
-        {
-            Gray(true);
-            HideCountdown();
-            State = EventButtonState.Locked;
-            if (open) Notice(true);
-            return;
-        }
         if (e.IsWildRiverEventActive)
         {
             Gray(false);
@@ -72,10 +59,7 @@ public sealed class WildRiverEventBtnManager : RunEventButton
         }
         if (!e.IsUserWildRiverActived)
         {
-            Gray(true);
-            Countdown(e.EventRemainingTime);
-            State = EventButtonState.Ended;
-            if (open) Notice(false);
+            DrawEndedWithoutPlayer(e.EventRemainingTime, HideStateWidgets);
             return;
         }
         if (e.IsUserFinishedEvent)
