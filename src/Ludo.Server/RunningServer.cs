@@ -62,6 +62,28 @@ public sealed class RunningServer : IAsyncDisposable
         }
     }
 
+    /// <summary>Test hook: the server's one clock, which a test moves forward.</summary>
+    /// <exception cref="InvalidOperationException">The server was not started with <see cref="TestHooks.WithTestHooks"/>.</exception>
+    public TestClock Clock
+    {
+        get
+        {
+            _ = Faults;
+            return _app.Services.GetRequiredService<TestClock>();
+        }
+    }
+
+    /// <summary>Test hook: sets players' levels and event standings.</summary>
+    /// <exception cref="InvalidOperationException">The server was not started with <see cref="TestHooks.WithTestHooks"/>.</exception>
+    public EventHooks Events
+    {
+        get
+        {
+            _ = Faults;
+            return _app.Services.GetRequiredService<EventHooks>();
+        }
+    }
+
     /// <summary>Completes when the server is told to stop (Ctrl+C when it handles console signals, or disposal).</summary>
     public Task WaitForShutdownAsync(CancellationToken ct = default) => _app.WaitForShutdownAsync(ct);
 

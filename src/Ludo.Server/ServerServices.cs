@@ -35,6 +35,9 @@ internal static class ServerServices
         services.AddSingleton<ServerDatabase>();
         services.AddSingleton<UserStore>();
         services.AddSingleton<IAccountSignInStep, DailyLogins>();
+        services.AddSingleton<EventStandingStore>();
+        services.AddSingleton<EventService>();
+        services.AddSingleton<IAccountSignInStep, EventSignIn>();
         services.AddSingleton<AccountBans>();
         services.AddSingleton<AppVersionState>();
         services.AddSingleton<UpdateRewards>();

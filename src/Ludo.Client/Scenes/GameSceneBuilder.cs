@@ -6,6 +6,7 @@ using Ludo.Client.DeveloperTools;
 using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.Coupons;
 using Ludo.Client.MainMenu.DailyReward;
+using Ludo.Client.MainMenu.EventSlots;
 using Ludo.Client.MainMenu.Friends;
 using Ludo.Client.MainMenu.StartMenuPopups;
 using Ludo.Client.MainMenu.GiftBox;
@@ -72,6 +73,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         RewardAndInfoBuilder.Build(game, menu);
         CouponsBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
+        EventSlotsBuilder.Build(game, menu);
         HamburgerBuilder.Build(game, menu);
         AccountBuilder.Build(game, menu);
         MailboxBuilder.Build(game, menu);

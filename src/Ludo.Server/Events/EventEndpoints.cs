@@ -13,9 +13,9 @@ using Microsoft.Extensions.DependencyInjection;
 namespace Ludo.Server.Events;
 
 /// <summary>
-/// The timed events' state fetches: the solo challenge, and the Archery–Star Chest and Mountaineer–Wild River pairs,
-/// each answering the account's stored records. The events stay locked until they are opened; an account without a
-/// record of one gets a locked record, kept from then on. The "OnTimeFinish" header is read but changes nothing yet.
+/// The timed events' REST operations: the solo challenge's state, the two pair fetches of the board events (a fetch
+/// whose "OnTimeFinish" header is not "True" marks the running events as seen) and the starts of a Mountaineer climb
+/// and a Wild River run.
 /// </summary>
 public static class EventEndpoints
 {
@@ -28,40 +28,36 @@ public static class EventEndpoints
         group.MapGet(paths["userSoloChallengeUrl"], GetSoloChallenge);
         group.MapGet(paths["archeryStarChestDataUrl"], GetArcheryStarChest);
         group.MapGet(paths["mountaineerWildriverDataUrl"], GetMountaineerWildRiver);
+        group.MapPost(paths["startMountaineerUrl"], StartMountaineer);
+        group.MapPost(paths["startWildRiverUrl"], StartWildRiver);
     }
 
-    private static JsonHttpResult<UserSoloChallengeDto> GetSoloChallenge(HttpContext context, UserStore users) =>
-        WireResults.Ok(Stored(context, users, u => u.UserSoloChallenge == null, u => u.UserSoloChallenge ??= LockedSoloChallenge()).UserSoloChallenge!);
-
-    private static JsonHttpResult<UserArcheryStarChestDto> GetArcheryStarChest(HttpContext context, UserStore users)
-    {
-        var user = Stored(context, users, u => u.UserArcheryDto == null || u.UserStarChestDto == null, u =>
-        {
-            u.UserArcheryDto ??= new UserArcheryDto { IsArcheryLock = true };
-            u.UserStarChestDto ??= new UserStarChestDto { IsStarChestEventLock = true };
-        });
-        return WireResults.Ok(new UserArcheryStarChestDto { UserArcheryDto = user.UserArcheryDto, UserStarChestDto = user.UserStarChestDto });
-    }
-
-    private static JsonHttpResult<UserMountaineerWildriverDto> GetMountaineerWildRiver(HttpContext context, UserStore users)
-    {
-        var user = Stored(context, users, u => u.UserMountaineerDto == null || u.UserWildRiverDto == null, u =>
-        {
-            u.UserMountaineerDto ??= new UserMountaineerDto { IsMountaineerLock = true };
-            u.UserWildRiverDto ??= new UserWildRiverDto { IsWildRiverLock = true };
-        });
-        return WireResults.Ok(new UserMountaineerWildriverDto { UserMountaineerDto = user.UserMountaineerDto, UserWildRiverDto = user.UserWildRiverDto });
-    }
-
-    /// <summary>The signed-in account, with any missing record created (and kept) by <paramref name="fill"/>.</summary>
-    private static UserDto Stored(HttpContext context, UserStore users, Func<UserDto, bool> missing, Action<UserDto> fill)
+    private static JsonHttpResult<UserSoloChallengeDto> GetSoloChallenge(HttpContext context, UserStore users)
     {
         var signedIn = AuthenticatedUser.From(context);
-        if (!missing(signedIn.User)) return signedIn.User;
-        if (users.Update(signedIn.UserId, fill) is { } stored) return stored;
-        fill(signedIn.User);
-        return signedIn.User;
+        if (signedIn.User.UserSoloChallenge is { } stored) return WireResults.Ok(stored);
+        var user = users.Update(signedIn.UserId, u => u.UserSoloChallenge ??= LockedSoloChallenge()) ?? signedIn.User;
+        return WireResults.Ok(user.UserSoloChallenge ?? LockedSoloChallenge());
     }
+
+    private static async Task<JsonHttpResult<UserArcheryStarChestDto>> GetArcheryStarChest(HttpContext context, EventService events) =>
+        WireResults.Ok(await events.ArcheryStarChestAsync(AuthenticatedUser.From(context).User, MarksSeen(context)));
+
+    private static async Task<JsonHttpResult<UserMountaineerWildriverDto>> GetMountaineerWildRiver(HttpContext context, EventService events) =>
+        WireResults.Ok(await events.MountaineerWildRiverAsync(AuthenticatedUser.From(context).User, MarksSeen(context)));
+
+    private static async Task<Results<JsonHttpResult<UserMountaineerDto>, ProblemHttpResult>> StartMountaineer(HttpContext context, EventService events) =>
+        Answer(await events.StartMountaineerAsync(AuthenticatedUser.From(context).User));
+
+    private static async Task<Results<JsonHttpResult<UserWildRiverDto>, ProblemHttpResult>> StartWildRiver(HttpContext context, EventService events) =>
+        Answer(await events.StartWildRiverAsync(AuthenticatedUser.From(context).User));
+
+    private static Results<JsonHttpResult<T>, ProblemHttpResult> Answer<T>(EventStart<T> start) where T : class =>
+        start.Record is { } record ? WireResults.Ok(record) : WireResults.Problem(start.Status, start.Refusal ?? "Refused.");
+
+    /// <summary>Only a silent refetch says "True"; a tap's, a tutorial's or an announcement's fetch marks the events as seen.</summary>
+    private static bool MarksSeen(HttpContext context) =>
+        !string.Equals(context.Request.Headers[OnTimeFinishHeader].ToString(), "True", StringComparison.OrdinalIgnoreCase);
 
     private static UserSoloChallengeDto LockedSoloChallenge() =>
         new(true, false, 0, 0, default, TimeSpan.Zero, default, [], [], false);

@@ -5,7 +5,7 @@ using Microsoft.Extensions.DependencyInjection;
 
 namespace Ludo.Server.Testing;
 
-/// <summary>Adds the test-only hooks to a server's options: the <see cref="FaultInjection"/> answers in front of the pipeline and the <see cref="TestHubSender"/>.</summary>
+/// <summary>Adds the test-only hooks to a server's options: the <see cref="FaultInjection"/> answers in front of the pipeline, the <see cref="TestHubSender"/>, the movable <see cref="TestClock"/> and the <see cref="EventHooks"/>.</summary>
 public static class TestHooks
 {
     /// <summary>The same options with the fault injection, the test sender and the message cuts added after any hooks they already had.</summary>
@@ -25,6 +25,8 @@ public static class TestHooks
                 s.AddSingleton<DefaultHubLifetimeManager<LudoHub>>();
                 s.AddSingleton<HubLifetimeManager<LudoHub>, CuttingHubLifetimeManager>();
                 s.Configure<HubOptions>(hub => hub.AddFilter<HubMessageCutFilter>());
+                s.AddSingleton<EventHooks>();
+                MoveableClock(s);
             },
             ConfigurePipeline = app =>
             {
@@ -32,5 +34,20 @@ public static class TestHooks
                 app.UseMiddleware<FaultInjectionMiddleware>();
             },
         };
+    }
+
+    /// <summary>Puts a <see cref="TestClock"/> around the clock registered last, so a test can move the server's one clock.</summary>
+    private static void MoveableClock(IServiceCollection services)
+    {
+        var inner = services.LastOrDefault(d => d.ServiceType == typeof(TimeProvider));
+        if (inner != null) services.Remove(inner);
+        services.AddSingleton(provider => new TestClock(inner switch
+        {
+            { ImplementationInstance: TimeProvider instance } => instance,
+            { ImplementationFactory: { } factory } => (TimeProvider)factory(provider),
+            { ImplementationType: { } type } => (TimeProvider)ActivatorUtilities.CreateInstance(provider, type),
+            _ => TimeProvider.System,
+        }));
+        services.AddSingleton<TimeProvider>(provider => provider.GetRequiredService<TestClock>());
     }
 }

@@ -72,12 +72,12 @@ public sealed class LoadAssetResourcesWrapperTests : IDisposable
         var failed = 0;
         var loaded = 0;
 
-        _owner.StartSteps(LoadAssetResourcesWrapper.LoadResourceAsync<Panel>("Archery/ArcheryPanel", _ => loaded++, () => failed++));
+        _owner.StartSteps(LoadAssetResourcesWrapper.LoadResourceAsync<Panel>("Missing/NoSuchPanel", _ => loaded++, () => failed++));
         _headless.Step(5);
 
         Assert.Equal(1, failed);
         Assert.Equal(0, loaded);
-        Assert.Contains("Failed to load resource at path: Archery/ArcheryPanel", log.Lines);
+        Assert.Contains("Failed to load resource at path: Missing/NoSuchPanel", log.Lines);
     }
 
     [Fact]

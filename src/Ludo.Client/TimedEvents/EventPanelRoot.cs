@@ -1,0 +1,42 @@
+using Ludo.Client.MainMenu;
+using Ludo.Engine;
+
+namespace Ludo.Client.TimedEvents;
+
+/// <summary>
+/// The root of an event's panel, made from its template at each opening and destroyed on close. Closing runs the
+/// opening button's pending tutorial continuation and refetches the pair silently, so the slot follows what changed.
+/// Until the event's board is in the game, every entry opens the intro.
+/// </summary>
+public abstract class EventPanelRoot : Component
+{
+    /// <summary>The button that opened the panel; set when it is created.</summary>
+    public EventButton? opener;
+
+    public EventInfoStarter? infoStarter;
+
+    /// <summary>The panel's own close: the whole panel goes.</summary>
+    public void CancelPanel()
+    {
+        if (IsDestroyed || Node.IsDestroying) return;
+        MobileBackExit.Instance?.Unregister(false);
+        Node.Destroy(Node);
+        if (opener is { IsDestroyed: false } button)
+        {
+            button.CheckTutorialAction();
+            button.coordinator?.SilentRefetch();
+        }
+    }
+
+    /// <summary>Opens the intro with the event's remaining time; closing it closes the panel.</summary>
+    public void ShowInfoStarter(TimeSpan remaining)
+    {
+        if (infoStarter == null)
+        {
+            Log.Warning(Node.Name + ": no intro to show");
+            CancelPanel();
+            return;
+        }
+        infoStarter.ShowInfoStarter(remaining, CancelPanel);
+    }
+}

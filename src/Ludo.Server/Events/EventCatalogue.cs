@@ -1,0 +1,71 @@
+using Ludo.Protocol.Events;
+using Ludo.Protocol.Rewards;
+using Ludo.Server.Data;
+
+namespace Ludo.Server.Events;
+
+/// <summary>
+/// The fixed parts of the event records: ladders, chests, checkpoints, final rewards, the levels that open the events,
+/// the ranking's bot players and the Wild River run's opponents.
+/// </summary>
+public static class EventCatalogue
+{
+    /// <summary>The level at which Archery and Star Chest open (their lock notice names it).</summary>
+    public const int ArcheryStarChestLevel = 8;
+
+    /// <summary>The level at which Mountaineer and Wild River open (their lock notice names it).</summary>
+    public const int MountaineerWildRiverLevel = 9;
+
+    public const int WildRiverBots = 99;
+    public const int WildRiverSteps = 5;
+    public const int WildRiverFinalReward = 5000;
+
+    /// <summary>How long a started Wild River run lasts, at most until the season ends.</summary>
+    public static readonly TimeSpan WildRiverRunTime = TimeSpan.FromHours(24);
+
+    public static readonly int[] MountaineerCheckpoints = [10, 25, 40];
+
+    public static readonly int[] ArcheryMultipliers = [1, 2, 3, 2, 1, 5, 1, 2];
+
+    /// <summary>Seeded ranking players of Archery and Star Chest: name, avatar and the score each reaches by its season's end.</summary>
+    public static readonly (string Name, int Avatar, int FinalScore)[] RankingBots =
+    [
+        ("آرش", 3, 2400), ("نیلوفر", 5, 2100), ("بهرام", 2, 1800), ("شیرین", 7, 1500), ("کاوه", 4, 1250),
+        ("ترانه", 9, 1000), ("پویا", 1, 820), ("مریم", 6, 640), ("سهراب", 8, 480), ("یلدا", 10, 300),
+    ];
+
+    public static List<ArcheryRewardStepDto> ArcherySteps() =>
+        [.. new[] { 100, 150, 250, 400, 600 }.Select((need, i) => new ArcheryRewardStepDto(Coins(200 * (i + 1)), need))];
+
+    public static List<EventReward> TopRewards() =>
+        [Chest(3000, 30), Chest(2000, 20), Chest(1000, 10), Coins(800), Coins(600), Coins(400), Coins(300), Coins(200), Coins(150), Coins(100)];
+
+    public static List<StarChestSlot> StarChestSlots() =>
+        [.. new[] { 10, 25, 50, 100 }.Select((need, i) => new StarChestSlot(i, need))];
+
+    public static List<EventReward> StarChestRewards() => [Chest(300, 0), Chest(600, 5), Chest(1200, 10), Chest(2500, 25)];
+
+    public static List<MountaineerCheckpointData> Checkpoints() =>
+        [.. MountaineerCheckpoints.Select((step, i) => new MountaineerCheckpointData
+        {
+            StepNumber = step,
+            RewardsData = new MountaineerCheckpointRewardData { StepNumber = step, MinReward = 200 * (i + 1), MidReward = 400 * (i + 1), MaxReward = 800 * (i + 1) },
+        })];
+
+    /// <summary>The run's opponents: unique indexes 1 to 99, avatars and frames from the cosmetics catalogue.</summary>
+    public static List<WildRiverBotData> WildRiverOpponents(Random random) =>
+        [.. Enumerable.Range(1, WildRiverBots).Select(index => new WildRiverBotData
+        {
+            Index = index,
+            AvatarIndex = random.Next(CustomizeCatalogueBuilder.AvatarCount),
+            FrameIndex = random.Next(CustomizeCatalogueBuilder.FrameCount),
+        })];
+
+    private static EventReward Coins(int coins) => new() { RewardType = EventRewardType.Coin, Coin = coins };
+
+    private static EventReward Chest(int coins, int gems) => new()
+    {
+        RewardType = EventRewardType.ChestBox,
+        Box = gems > 0 ? [Coins(coins), new EventReward { RewardType = EventRewardType.Gem, Gem = gems }] : [Coins(coins)],
+    };
+}
