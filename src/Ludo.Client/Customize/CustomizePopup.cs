@@ -89,11 +89,15 @@ public sealed class CustomizePopup : Component
     /// <summary>Shows or hides the flat picture (a 3D model takes its place while it loads).</summary>
     public void SetFlatPreviewVisible(bool visible) => _previewContent?.Node.SetActive(visible);
 
-    /// <summary>Closes the pop-up (its close button, its action, the back key), taking its close off the back-button stack.</summary>
+    /// <summary>
+    /// Closes the pop-up (its close button, its action, the back key). Only its own close leaves the back-button stack:
+    /// the panels below it keep theirs, wherever the pop-up's entry stood.
+    /// </summary>
     public void OnCancelClicked()
     {
         if (!Node.ActiveSelf) return;
-        CustomizeLinks.Back?.Unregister(false);
+        CustomizeLinks.Back?.Unregister(OnCancelClicked);
+        SetFlatPreviewVisible(true);
         Node.SetActive(false);
     }
 }
