@@ -105,6 +105,8 @@ public sealed class CustomizeScreenTests : IAsyncLifetime
         return Of(_host.unlockCustomizeParent) + " | " + Of(_host.lockCustomizeParent);
     }
 
+    private static Node LastActive(Node section) => Enumerable.Range(0, section.ChildCount).Select(section.GetChild).Last(n => n.ActiveSelf);
+
     private static CustomizeDto Item(CustomizeType kind, int id, int level, int coin = 0, int gem = 0, bool rewardOnly = false,
         CustomizeAcquisitionSource source = CustomizeAcquisitionSource.Standard) =>
         new(id, kind, level, coin, gem, $"item {id}", rewardOnly, rewardOnly ? CustomizeAcquisitionSource.DailyAttendanceReward : source);
@@ -192,7 +194,10 @@ public sealed class CustomizeScreenTests : IAsyncLifetime
         Assert.Equal(stored.CustomizeDiceUnlockUserCanUse!.Select(o => o.Id), local.CustomizeDiceUnlockUserCanUse!.Select(o => o.Id));
         Assert.Equal(CustomizeItemState.Selected, shown.CellOf(3)!.State);
         Assert.Equal(CustomizeItemState.Selectable, shown.CellOf(0)!.State);
-        Assert.Same(_host.unlockCustomizeParent, shown.CellOf(3)!.Node.Parent);
+        // The bought card flies over the grid and lands at the end of the owned section.
+        Assert.True(_client.Pump(() => shown.CellOf(3)!.Node.Parent == _host.unlockCustomizeParent && _host.mover!.InFlight == 0),
+            "the bought card never landed in the owned section");
+        Assert.Equal(shown.CellOf(3)!.Node, LastActive(_host.unlockCustomizeParent!));
         Assert.False(panel.isOpen);
         // The top bar counts to the server's wallet.
         Assert.True(_client.Pump(() => _menu.topPanelManager.coinText!.Text == TopPanelManager.Number(stored.Coin)), _menu.topPanelManager.coinText!.Text);
