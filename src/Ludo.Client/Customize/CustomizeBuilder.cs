@@ -68,7 +68,7 @@ public static class CustomizeBuilder
         }
 
         // The preview box: the look being previewed, in its frame.
-        var previewBox = Place("Preview", area, TopMiddle, new Vector2(230, 230), new Vector2(0, -76));
+        var previewBox = Place("Preview", area, TopMiddle, new Vector2(226, 226), new Vector2(0, -CustomizeManager.ChosenTabHeight - 2));
         previewBox.Transform.Pivot = new Vector2(0.5f, 1f);
         Panel(Stretch("Halo", previewBox), UiPalette.NightLight, 115, 3, UiPalette.CardOutline);
         var preview = previewBox.AddComponent<CustomizePreview>();
