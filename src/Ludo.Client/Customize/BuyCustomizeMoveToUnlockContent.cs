@@ -13,6 +13,7 @@ namespace Ludo.Client.Customize;
 /// </summary>
 public sealed class BuyCustomizeMoveToUnlockContent : Component
 {
+    public const string TweenId = "BuyCustomizeMove";
     public const float GrowScale = 1.5f;
     public const float GrowSeconds = 0.3f;
     public const float ToMiddleSeconds = 0.8f;
@@ -39,8 +40,10 @@ public sealed class BuyCustomizeMoveToUnlockContent : Component
     /// <summary>Lays the grid out at once, so the placeholder stands where the card will land.</summary>
     public Action? rebuildLayout;
 
+    private readonly List<CustomizeItem> _flying = new();
+
     /// <summary>The cards in flight; the grid's layout leaves them alone.</summary>
-    public int InFlight { get; private set; }
+    public int InFlight => _flying.Count;
 
     /// <summary>Cards that have landed, for tests and the showcase.</summary>
     public int Landed { get; private set; }
@@ -69,11 +72,11 @@ public sealed class BuyCustomizeMoveToUnlockContent : Component
         node.SetParent(MoveCustomizeItemPanel, worldPositionStays: true);
         node.SetAsLastSibling();
         SetCardChrome(cell, false);
-        InFlight++;
+        _flying.Add(cell);
         var t = node.Transform;
-        TweenHelper.DoScale(t, new Vector3(GrowScale, GrowScale, 0), GrowSeconds).SetLink(node);
+        TweenHelper.DoScale(t, new Vector3(GrowScale, GrowScale, 0), GrowSeconds).SetId(TweenId).SetLink(node);
         rebuildLayout?.Invoke();
-        TweenHelper.DoLocalMove(t, Vector3.Zero, ToMiddleSeconds).SetLink(node).OnComplete(() => ScrollThenLand(cell));
+        TweenHelper.DoLocalMove(t, Vector3.Zero, ToMiddleSeconds).SetId(TweenId).SetLink(node).OnComplete(() => ScrollThenLand(cell));
     }
 
     private void ScrollThenLand(CustomizeItem cell)
@@ -93,7 +96,7 @@ public sealed class BuyCustomizeMoveToUnlockContent : Component
             Land(cell);
             return;
         }
-        TweenHelper.DoAnchorMoveY(content, target, ScrollSeconds).SetLink(node).OnComplete(() => Land(cell));
+        TweenHelper.DoAnchorMoveY(content, target, ScrollSeconds).SetId(TweenId).SetLink(node).OnComplete(() => Land(cell));
     }
 
     /// <summary>
@@ -118,8 +121,8 @@ public sealed class BuyCustomizeMoveToUnlockContent : Component
         var t = node.Transform;
         var placeholder = EmptyObjectInUnlockContent!;
         var target = placeholder.Transform.Position;
-        TweenHelper.DoScale(t, new Vector3(LandScale, LandScale, 0), LandScaleSeconds).SetDelay(LandDelay).SetLink(node);
-        TweenHelper.DoMove(t, target with { Z = 0 }, LandMoveSeconds).SetDelay(LandDelay).SetLink(node).OnComplete(() =>
+        TweenHelper.DoScale(t, new Vector3(LandScale, LandScale, 0), LandScaleSeconds).SetDelay(LandDelay).SetId(TweenId).SetLink(node);
+        TweenHelper.DoMove(t, target with { Z = 0 }, LandMoveSeconds).SetDelay(LandDelay).SetId(TweenId).SetLink(node).OnComplete(() =>
         {
             TweenHelper.DoScale(t, Vector3.One, SettleSeconds, Ease.OutBounce).SetDelay(SettleDelay).SetLink(node);
             AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.BuyCustomize, false);
@@ -132,11 +135,31 @@ public sealed class BuyCustomizeMoveToUnlockContent : Component
             }
             placeholder.SetActive(false);
             placeholder.SetAsLastSibling();
-            InFlight--;
-            if (InFlight == 0) MoveCustomizeItemPanel?.SetActive(false);
+            _flying.Remove(cell);
+            if (_flying.Count == 0) MoveCustomizeItemPanel?.SetActive(false);
             Landed++;
             rebuildLayout?.Invoke();
         });
+    }
+
+    /// <summary>
+    /// Ends every flight at once, for a tab switch that hands the cards to another kind: the cards go back to the grid
+    /// whole and at rest, and a landing that would have come later no longer moves them.
+    /// </summary>
+    public void StopFlights()
+    {
+        if (_flying.Count == 0) return;
+        Tween.Kill(TweenId);
+        foreach (var cell in _flying)
+        {
+            var node = cell.itemTransform ?? cell.Node;
+            SetCardChrome(cell, true);
+            node.Transform.LocalScale = Vector3.One;
+            if (node.Parent == MoveCustomizeItemPanel && (UnlockCustomizeParent ?? LockCustomizeParent) is { } back) node.SetParent(back);
+        }
+        _flying.Clear();
+        EmptyObjectInUnlockContent?.SetActive(false);
+        MoveCustomizeItemPanel?.SetActive(false);
     }
 
     private static void SetCardChrome(CustomizeItem cell, bool on)

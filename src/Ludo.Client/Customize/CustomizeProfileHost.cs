@@ -66,6 +66,7 @@ public sealed class CustomizeProfileHost : Component
         if (!Enum.IsDefined(kind)) return;
         if (Current != null && Current.Kind == kind) return;
         Current?.Retire();
+        mover?.StopFlights();
         dicePreviewPanel?.ClosePanel();
         customizePopup?.OnCancelClicked();
         var db = customizeDB ?? CustomizeDB.Shared;

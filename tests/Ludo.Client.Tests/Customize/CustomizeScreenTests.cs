@@ -434,6 +434,31 @@ public sealed class CustomizeScreenTests : IAsyncLifetime
         Assert.Single(UserData.userData.CustomizeFrameUnlockUserCanUse!, o => o.Id == frame);
     }
 
+    [Fact]
+    public void A_tab_switch_while_a_bought_card_flies_ends_the_flight_and_the_new_tab_owns_only_its_own_cards()
+    {
+        var dice = Show(CustomizeType.DICE);
+        dice.CellOf(3)!._contentAsButton!.OnClick.Invoke();
+        var panel = _host.dicePreviewPanel!;
+        Assert.True(_client.Pump(() => panel.isOpen && Settled()), "the 3D preview never opened");
+        panel.actionBtn!.OnClick.Invoke();
+        Assert.True(_client.Pump(() => _host.mover!.InFlight == 1), "the bought card never took off");
+
+        var avatars = Tab(CustomizeType.AVATAR);
+        _client.Headless.Step(60 * 4);
+
+        Assert.Equal(0, _host.mover!.InFlight);
+        Assert.False(_host.mover.MoveCustomizeItemPanel!.ActiveSelf);
+        Assert.False(_host.mover.EmptyObjectInUnlockContent!.ActiveSelf);
+        var owned = Grid().Split('|')[0].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(UserData.userData!.CustomizeAvatarUnlockUserCanUse!.Select(o => $"{o.Id}:"), owned.Select(o => o[..(o.IndexOf(':') + 1)]));
+        Assert.All(owned, o => Assert.Matches(":(Selected|Selectable)$", o));
+        Assert.All(_host.customizeItems, c => Assert.Equal(1f, c.Node.Transform.LocalScale.X, 3));
+        Assert.All(_host.customizeItems.Where(c => c.State == CustomizeItemState.Buyable), c => Assert.True(c.PriceValue!.Enabled));
+        Assert.Equal(3, UserData.userData.UserDiceId);
+        Assert.Same(avatars, _host.Current);
+    }
+
     public enum PopupClose { CancelButton, BackKey, BuyAction }
 
     [Theory]
