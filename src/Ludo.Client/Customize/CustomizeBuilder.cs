@@ -320,6 +320,7 @@ public static class CustomizeBuilder
         var content = Centred("Content", look, CustomizeFrame.PopupContentSize, CustomizeFrame.PopupContentPosition);
         popup._previewContent = content.AddComponent(new Image { Color = Color.Clear, RaycastTarget = false, PreserveAspect = true });
         popup._previewBorder = Stretch("Border", look).AddComponent(new Image { Color = Color.Clear, RaycastTarget = false });
+        popup._title = Persian(Centred("Title", board, new Vector2(440, 48), new Vector2(0, 248)), "", CustomizePopup.BuyTitleFontSize, UiPalette.Text, bold: true);
         popup.nameText = Persian(Centred("Name", board, new Vector2(440, 44), new Vector2(0, -120)), "", 28, UiPalette.Text, bold: true);
         var action = Centred("Action", board, new Vector2(260, 82), new Vector2(0, -200));
         action.AddComponent(new Image { Sprite = CustomizeArt.Get(CustomizeArt.Piece.Button, textures) });

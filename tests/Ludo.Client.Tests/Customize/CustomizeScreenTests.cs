@@ -164,6 +164,7 @@ public sealed class CustomizeScreenTests : IAsyncLifetime
 
         cell._contentAsButton!.OnClick.Invoke();
         Assert.True(_host.customizePopup!.IsOpen);
+        Assert.Equal(FaConvertor.faConvert("خرید فریم"), _host.customizePopup._title!.Text);
         _host.customizePopup.actionButton!.OnClick.Invoke();
         Assert.True(_client.Pump(() => _sent.Any(r => r.Url.EndsWith("/api/Customize/Buy", StringComparison.Ordinal)) && Settled()));
 
