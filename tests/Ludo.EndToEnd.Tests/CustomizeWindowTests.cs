@@ -6,7 +6,8 @@ namespace Ludo.EndToEnd.Tests;
 
 /// <summary>
 /// The cosmetics in the window, driven by the input script from a fresh start: the Profile tab, the gold dice's 3D
-/// preview spun with a swipe and bought, then the two-price avatar bought (for its gems), which the top bar shows.
+/// preview spun with a swipe and bought, its card flying into the owned section, then the two-price avatar bought (for
+/// its gems), which the top bar shows.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class CustomizeWindowTests
@@ -15,7 +16,7 @@ public sealed class CustomizeWindowTests
     // the line); the preview's dice and its buy button; the avatar tab; the first avatar below the line; the pop-up's buy.
     private const string Open = "@90 tap 640,70; @160 tap 277,380";
     private const string Spin = "@260 swipe 300,780 460,800 8";
-    private const string BuyDiceThenAvatar = "@480 tap 360,453; @560 tap 127,1007; @640 tap 607,380; @700 tap 360,483";
+    private const string BuyDiceThenAvatar = "@480 tap 360,453; @560 tap 440,1007; @640 tap 607,380; @700 tap 360,483";
 
     private readonly VirtualDisplay _display;
 
@@ -28,6 +29,11 @@ public sealed class CustomizeWindowTests
             new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, TimeSpan.FromSeconds(90));
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("scene 1 'GameScene' loaded", run.StandardError);
+        if (Environment.GetEnvironmentVariable("LUDO_E2E_SHOTS") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(Path.Combine(keep, "customize"));
+            File.Copy(path, Path.Combine(keep, "customize", name + ".png"), overwrite: true);
+        }
         return (PngReader.Read(path), run);
     }
 
@@ -73,5 +79,32 @@ public sealed class CustomizeWindowTests
         Assert.True(GoldShare(done, 0.3, 0.7, 0.22, 0.52) < 0.05, "the dice preview is still open");
         Assert.True(GreenShare(still, 0.82, 0.99, 0.0, 0.1) < 0.02, "the stand-in avatar is green");
         Assert.True(GreenShare(done, 0.82, 0.99, 0.0, 0.1) > 0.08, $"the top bar does not show the bought avatar ({GreenShare(done, 0.82, 0.99, 0.0, 0.1):P1} green)");
+    }
+
+    /// <summary>The gold dice's picture on its priced card, first row below the line.</summary>
+    private static double GoldBelowTheLine(PngImage image) => GoldShare(image, 0.3, 0.48, 0.62, 0.8);
+
+    /// <summary>The gold dice's picture as the second owned card, beside the classic dice.</summary>
+    private static double GoldOwned(PngImage image) => GoldShare(image, 0.52, 0.7, 0.4, 0.58);
+
+    [DisplayFact]
+    public async Task A_bought_dice_card_flies_over_the_grid_and_lands_in_the_owned_section()
+    {
+        using var folder = new TempFolder("ludo-e2e-customize-flight");
+        await using var server = await MainRoad.StartMenuServer(folder);
+        const string Buy = Open + "; " + Spin + "; @480 tap 360,453";
+
+        var (grid, _) = await Shot(server, folder, "4-grid", "@90 tap 640,70; @200 end");
+        // A moment after the buy's answer the card is on its way: grown, over the middle of the grid. Where exactly
+        // depends on the frame rate, so the picture is only checked for the card having left its place.
+        var (flight, _) = await Shot(server, folder, "5-flight", Buy + "; @545 end");
+        var (landed, run) = await Shot(server, folder, "6-landed", Buy + "; @800 end");
+
+        Assert.True(GoldBelowTheLine(grid) > 0.06, $"the gold dice is not below the line before the buy ({GoldBelowTheLine(grid):P1})");
+        Assert.True(GoldOwned(grid) < 0.01, "the owned section shows a gold dice before the buy");
+        Assert.True(GoldBelowTheLine(flight) < 0.04, $"the bought card has not left its place ({GoldBelowTheLine(flight):P1})");
+        Assert.True(GoldOwned(landed) > 0.05, $"the bought card is not in the owned section ({GoldOwned(landed):P1})");
+        Assert.True(GoldBelowTheLine(landed) < 0.04, "the bought card is still below the line");
+        Assert.Contains("POST /api/Customize/Buy 200", run.StandardError);
     }
 }

@@ -399,7 +399,7 @@ public abstract class Customize : ICustomizable
                 ResourceItemType.Customize, AnalyticsName + id);
         Equip(user, Kind, id);
         UpdateItem(id);
-        if (CellOf(id) is { } cell) BuyCustomizeMoveToUnlockContent?.MoveCustomizeItemToUnlockContent(cell, UnlockCustomizeParent);
+        if (CellOf(id) is { } cell) BuyCustomizeMoveToUnlockContent?.MoveCustomizeItemToUnlockContent(cell);
     }
 
     private static void SetWallet(UserDto user, long coin, long gem)
@@ -459,7 +459,9 @@ public abstract class Customize : ICustomizable
 
     public virtual void ShopRewardCustomizeItem(int customizeId)
     {
-        OwnedOf(UserData.userData, Kind)?.Add(new UserCustomizeDto(customizeId, Kind));
+        // Owned once: a grant of an entry the list holds already adds nothing.
+        if (OwnedOf(UserData.userData, Kind) is { } owned && !owned.Any(o => o != null && o.Id == customizeId))
+            owned.Add(new UserCustomizeDto(customizeId, Kind));
         if (CellOf(customizeId) is not { } cell) return;
         MoveTo(cell, UnlockCustomizeParent, int.MaxValue);
         cell.UnLock(customizeId);

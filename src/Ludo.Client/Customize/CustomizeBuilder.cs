@@ -16,7 +16,8 @@ namespace Ludo.Client.Customize;
 public static class CustomizeBuilder
 {
     public const int InitialCells = 12;
-    public static readonly string[] KindTitles = ["تاس", "قاب", "نشان", "آواتار"];
+    /// <summary>The tab titles in tab order: dice, avatar, emblem, frame.</summary>
+    public static readonly string[] KindTitles = ["تاس", "آواتار", "نشان", "قاب"];
     public const string OwnedTitle = "آیتم‌های شما";
     public const string OthersTitle = "آیتم‌های دیگر";
     public const string CancelText = "بستن";
@@ -43,24 +44,31 @@ public static class CustomizeBuilder
         area.Transform.StretchToParent(0, 0, 0, 116);
         var host = area.AddComponent<CustomizeProfileHost>();
         host.customizeDB = CustomizeDB.Of(game.Root.Host);
-        host.chosenTabColor = TabChosen;
-        host.otherTabColor = TabOther;
 
-        // Kind tabs.
-        var tabs = Place("KindTabs", area, TopMiddle, new Vector2(640, 64), new Vector2(0, 0));
-        host.kindButtons = new Button[KindTitles.Length];
-        host.kindBackgrounds = new Image[KindTitles.Length];
+        // Kind tabs, right to left in tab order; the title is each tab's first child, its new-item badge the second.
+        var manager = area.AddComponent<CustomizeManager>();
+        manager.grid = host;
+        manager.activeButtonColor = TabChosen;
+        manager.deActiveButtonColor = TabOther;
+        var tabs = Place("KindTabs", area, TopMiddle, new Vector2(640, CustomizeManager.ChosenTabHeight), new Vector2(0, 0));
+        manager._buttons = new Button[KindTitles.Length];
+        manager._buttonImages = new Image[KindTitles.Length];
+        manager._buttonRectTransforms = new RectTransform[KindTitles.Length];
+        var tabBadges = new (Node Badge, Label Text)[KindTitles.Length];
         for (var i = 0; i < KindTitles.Length; i++)
         {
-            var tab = Place($"Kind{i}", tabs, new Vector2(1f - (i + 0.5f) / KindTitles.Length, 0.5f), new Vector2(150, 56), Vector2.Zero);
-            tab.Transform.Pivot = Middle;
-            host.kindBackgrounds[i] = tab.AddComponent(new Image { Color = TabOther, CornerRadius = 24 });
-            host.kindButtons[i] = tab.AddComponent<Button>();
-            Persian(Stretch("Title", tab), KindTitles[i], 28, UiPalette.Text, bold: true);
+            var tab = Place($"Kind{i}", tabs, new Vector2(1f - (i + 0.5f) / KindTitles.Length, 1f), new Vector2(150, CustomizeManager.TabHeight), Vector2.Zero);
+            tab.Transform.Pivot = new Vector2(0.5f, 1f);
+            manager._buttonImages[i] = tab.AddComponent(new Image { Color = TabOther, CornerRadius = 24 });
+            manager._buttons[i] = tab.AddComponent<Button>();
+            manager._buttonRectTransforms[i] = tab.Transform;
+            var title = Centred("Title", tab, new Vector2(150, 56), new Vector2(0, 4));
+            Persian(title, KindTitles[i], 28, UiPalette.Text, bold: true);
+            tabBadges[i] = Badge(tab, new Vector2(1, 1), new Vector2(-10, -8));
         }
 
         // The preview box: the look being previewed, in its frame.
-        var previewBox = Place("Preview", area, TopMiddle, new Vector2(230, 230), new Vector2(0, -76));
+        var previewBox = Place("Preview", area, TopMiddle, new Vector2(226, 226), new Vector2(0, -CustomizeManager.ChosenTabHeight - 2));
         previewBox.Transform.Pivot = new Vector2(0.5f, 1f);
         Panel(Stretch("Halo", previewBox), UiPalette.NightLight, 115, 3, UiPalette.CardOutline);
         var preview = previewBox.AddComponent<CustomizePreview>();
@@ -96,18 +104,99 @@ public static class CustomizeBuilder
         host.cellFactory = () => Cell(others, textures, host.customizeItems.Count);
         for (var i = 0; i < InitialCells; i++) host.customizeItems.Add(Cell(others, textures, i));
 
-        host.mover = area.AddComponent<BuyCustomizeMoveToUnlockContent>();
+        host.mover = Mover(area, host, scroll, divider, textures);
         host.customizePopup = Popup(menu.mainMenu, textures);
         var lights = area.AddComponent<LightManager>();
         host.dicePreviewPanel = DicePreview(menu.mainMenu, textures, lights);
+        manager.baseContentTransform = content.Transform;
+        manager._dicePreviewPanel = host.dicePreviewPanel;
+        manager._selectedItemBorder = CustomizeArt.Get(CustomizeArt.Piece.SelectedBorder, textures);
+        manager._diceRewardBadge = CustomizeArt.Get(CustomizeArt.Piece.RewardBadge, textures);
+        var claims = ClaimPresentation(game.Root, menu, tabBadges);
+        manager.claimCustomizerManager = claims;
 
         var linker = game.Linker;
         linker.customizeProfileHost = host;
         linker.dicePreviewPanel = host.dicePreviewPanel;
         linker.lightManager = lights;
-        menu.claimTasksManager.updateCustomizeAfterLevelUp += host.RebuildShown;
-        if (menu.tabButtons.Length > TabIndexOfProfile) menu.tabButtons[TabIndexOfProfile].OnClick.AddListener(host.OnProfileOpened);
+        game.UiLinker.CustomizeManager = manager;
+        game.UiLinker.claimCustomizerManager = claims;
+        menu.claimTasksManager.updateCustomizeAfterLevelUp += manager.UpdateCustomizeAfterLevelUp;
+        if (menu.tabButtons.Length > TabIndexOfProfile) menu.tabButtons[TabIndexOfProfile].OnClick.AddListener(manager.OnProfileOpened);
         return host;
+    }
+
+    private static readonly Color BadgeColor = Color.FromHex("#E5484D");
+    private static readonly Color PresentationDim = Color.FromHex("#05061A").WithAlpha(0.6f);
+
+    /// <summary>A new-item badge: a red disc with a count, in a corner of <paramref name="parent"/>; hidden until it has a count.</summary>
+    private static (Node Badge, Label Text) Badge(Node parent, Vector2 anchor, Vector2 position)
+    {
+        var badge = Place("NewItemBadge", parent, anchor, new Vector2(34, 34), position, active: false);
+        badge.Transform.Pivot = Middle;
+        Panel(badge, BadgeColor, 17, 2, Color.White);
+        var text = Plain(Stretch("Count", badge), "", 20, Color.White, bold: true);
+        return (badge, text);
+    }
+
+    /// <summary>The overlay a bought card flies in, and the owned section's placeholder it lands on.</summary>
+    private static BuyCustomizeMoveToUnlockContent Mover(Node area, CustomizeProfileHost host, ScrollView scroll, Node divider, ITextureLoader textures)
+    {
+        var overlay = Stretch("MoveCustomizeItemPanel", area);
+        overlay.SetActive(false);
+        var placeholder = Place("EmptyObjectInUnlockContent", host.unlockCustomizeParent!, TopMiddle,
+            new Vector2(CustomizeArt.CardWidth, CustomizeArt.CardHeight), Vector2.Zero, active: false);
+        placeholder.Transform.Pivot = Middle;
+        placeholder.AddComponent(new Image { Sprite = CustomizeArt.Get(CustomizeArt.Piece.Border, textures), Color = Color.White.WithAlpha(0.35f), RaycastTarget = false });
+        var mover = area.AddComponent(new BuyCustomizeMoveToUnlockContent
+        {
+            MoveCustomizeItemPanel = overlay,
+            EmptyObjectInUnlockContent = placeholder,
+            UnlockCustomizeParent = host.unlockCustomizeParent,
+            LockCustomizeParent = host.lockCustomizeParent,
+            BaseContentTransform = host.content,
+            scrollRect = scroll,
+            line = divider,
+        });
+        mover.rebuildLayout = host.LayoutGrid;
+        return mover;
+    }
+
+    /// <summary>
+    /// The won-cosmetic presentation over the menu (a dim, the picture and its burst) and the new-item badges: the total
+    /// on the bottom bar's Profile button, a count on each kind tab.
+    /// </summary>
+    private static ClaimCustomizerManager ClaimPresentation(Node canvas, MainMenuParts menu, (Node Badge, Label Text)[] tabBadges)
+    {
+        var host = new Node("ClaimCustomizer", canvas);
+        var panel = Stretch("ClaimCustomizerPanel", canvas);
+        panel.SetActive(false);
+        var background = panel.AddComponent(new Image { Color = PresentationDim });
+        var burst = Centred("RewardStarsBurst", panel, new Vector2(10, 10), Vector2.Zero).AddComponent(new ClaimBurst
+        {
+            color = UiPalette.Gold, sparkCount = 14, sparkSize = 22f, radius = 170f,
+        });
+        var picture = Centred("RewardImage", panel, new Vector2(138, 138), Vector2.Zero);
+        var rewardImage = picture.AddComponent(new Image { Color = Color.White, RaycastTarget = false, PreserveAspect = true });
+        picture.Transform.LocalScale = Vector3.Zero;
+        var manager = host.AddComponent<ClaimCustomizerManager>();
+        manager.claimCustomizerPanelObj = panel;
+        manager.claimCustomizeBackgroundImg = background;
+        manager.rewardImage = rewardImage;
+        manager.rewardStarsBurst = burst;
+        var profileButton = menu.tabButtons.Length > TabIndexOfProfile ? menu.tabButtons[TabIndexOfProfile].Node : null;
+        var icon = menu.bottomPanelManager.Profile?.Transform ?? profileButton?.Transform;
+        manager.customizeIconTransform = icon;
+        if (icon != null)
+            manager.customizeStarsBurst = Centred("CustomizeStarsBurst", canvas, new Vector2(10, 10), Vector2.Zero)
+                .AddComponent(new ClaimBurst { color = UiPalette.Gold, follow = icon });
+        if (profileButton != null)
+            (manager.customizeIconNotif, manager.customizeIconNotifText) = Badge(profileButton, new Vector2(0.5f, 1f), new Vector2(34, -22));
+        (manager.diceNotif, manager.diceNotifText) = tabBadges[CustomizeManager.DiceTab];
+        (manager.avatarNotif, manager.avatarNotifText) = tabBadges[CustomizeManager.AvatarTab];
+        (manager.emblemNotif, manager.emblemNotifText) = tabBadges[CustomizeManager.EmblemTab];
+        (manager.frameNotif, manager.frameNotifText) = tabBadges[CustomizeManager.FrameTab];
+        return manager;
     }
 
     /// <summary>The bottom bar's buttons run Shop, Event, Battle, Social, Profile.</summary>
@@ -231,6 +320,7 @@ public static class CustomizeBuilder
         var content = Centred("Content", look, CustomizeFrame.PopupContentSize, CustomizeFrame.PopupContentPosition);
         popup._previewContent = content.AddComponent(new Image { Color = Color.Clear, RaycastTarget = false, PreserveAspect = true });
         popup._previewBorder = Stretch("Border", look).AddComponent(new Image { Color = Color.Clear, RaycastTarget = false });
+        popup._title = Persian(Centred("Title", board, new Vector2(440, 48), new Vector2(0, 248)), "", CustomizePopup.BuyTitleFontSize, UiPalette.Text, bold: true);
         popup.nameText = Persian(Centred("Name", board, new Vector2(440, 44), new Vector2(0, -120)), "", 28, UiPalette.Text, bold: true);
         var action = Centred("Action", board, new Vector2(260, 82), new Vector2(0, -200));
         action.AddComponent(new Image { Sprite = CustomizeArt.Get(CustomizeArt.Piece.Button, textures) });

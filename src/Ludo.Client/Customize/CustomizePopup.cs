@@ -14,7 +14,10 @@ namespace Ludo.Client.Customize;
 /// </summary>
 public sealed class CustomizePopup : Component
 {
+    public const int BuyTitleFontSize = 44;
+
     public Node? board;
+    public Label? _title;
     public Image? _previewContent;
     public Image? _previewBorder;
     public Button? actionButton;
@@ -54,9 +57,25 @@ public sealed class CustomizePopup : Component
         }
     }
 
+    /// <summary>The pop-up's title for buying an item of <paramref name="kind"/>.</summary>
+    public static string BuyTitle(CustomizeType kind) => kind switch
+    {
+        CustomizeType.DICE => "خرید تاس",
+        CustomizeType.FRAME => "خرید فریم",
+        CustomizeType.EMBLEM => "خرید نشان",
+        CustomizeType.AVATAR => "خرید آواتار",
+        _ => throw new NotImplementedException($"no buy pop-up for cosmetic kind {(int)kind}"),
+    };
+
     public void SetData(CustomizeType kind, Sprite? content, Sprite? border, Action? action, string buttonText, string? name)
     {
         Wire();
+        var title = BuyTitle(kind);
+        if (_title != null)
+        {
+            _title.Text = FaConvertor.faConvert(title);
+            _title.FontSize = BuyTitleFontSize;
+        }
         ShownKind = kind;
         SetContent(content, Color.White);
         SetBorder(border);
@@ -89,11 +108,15 @@ public sealed class CustomizePopup : Component
     /// <summary>Shows or hides the flat picture (a 3D model takes its place while it loads).</summary>
     public void SetFlatPreviewVisible(bool visible) => _previewContent?.Node.SetActive(visible);
 
-    /// <summary>Closes the pop-up (its close button, its action, the back key), taking its close off the back-button stack.</summary>
+    /// <summary>
+    /// Closes the pop-up (its close button, its action, the back key). Only its own close leaves the back-button stack:
+    /// the panels below it keep theirs, wherever the pop-up's entry stood.
+    /// </summary>
     public void OnCancelClicked()
     {
         if (!Node.ActiveSelf) return;
-        CustomizeLinks.Back?.Unregister(false);
+        CustomizeLinks.Back?.Unregister(OnCancelClicked);
+        SetFlatPreviewVisible(true);
         Node.SetActive(false);
     }
 }

@@ -8,9 +8,9 @@ using Ludo.Protocol.Customize;
 namespace Ludo.Client.Customize;
 
 /// <summary>
-/// The cosmetics on the Profile tab until the full customisation screen comes: four kind tabs, the preview box and the
-/// grid (owned cards above the line, the others below it). A tab switch retires the shown category, resets every card
-/// and creates the new kind's category, which loads its pictures and lays the grid out.
+/// The customisation screen's grid and its one category: the preview box and the grid (owned cards above the line, the
+/// others below it). Showing a kind retires the shown category, resets every card and creates the new kind's category,
+/// which loads its pictures and lays the grid out; <see cref="CustomizeManager"/> decides when.
 /// </summary>
 public sealed class CustomizeProfileHost : Component
 {
@@ -27,10 +27,6 @@ public sealed class CustomizeProfileHost : Component
     public Node? lockCustomizeParent;
     public Node? divider;
     public RectTransform? content;
-    public Button[] kindButtons = [];
-    public Image[] kindBackgrounds = [];
-    public Color chosenTabColor = Color.White;
-    public Color otherTabColor = new(0.5f, 0.5f, 0.5f);
     public CustomizeDB? customizeDB;
 
     /// <summary>Makes one more card, when a catalogue has more entries than cards.</summary>
@@ -38,21 +34,6 @@ public sealed class CustomizeProfileHost : Component
 
     public Customize? Current { get; private set; }
     public CustomizeType? ShownKind => Current?.Kind;
-
-    private bool _wired;
-
-    protected override void Awake() => Wire();
-
-    private void Wire()
-    {
-        if (_wired) return;
-        _wired = true;
-        for (var i = 0; i < kindButtons.Length; i++)
-        {
-            var kind = (CustomizeType)i;
-            kindButtons[i].OnClick.AddListener(() => ShowKind(kind));
-        }
-    }
 
     protected override void Start() => LoadCurrentLook();
 
@@ -80,18 +61,12 @@ public sealed class CustomizeProfileHost : Component
         ShowKind(shown.Kind);
     }
 
-    /// <summary>The Profile tab was chosen: the dice show first, once.</summary>
-    public void OnProfileOpened()
-    {
-        if (Current == null) ShowKind(CustomizeType.DICE);
-    }
-
     public void ShowKind(CustomizeType kind)
     {
-        Wire();
         if (!Enum.IsDefined(kind)) return;
         if (Current != null && Current.Kind == kind) return;
         Current?.Retire();
+        mover?.StopFlights();
         dicePreviewPanel?.ClosePanel();
         customizePopup?.OnCancelClicked();
         var db = customizeDB ?? CustomizeDB.Shared;
@@ -105,7 +80,6 @@ public sealed class CustomizeProfileHost : Component
         made.CellFactory = cellFactory;
         made.ResetItems();
         Current = made;
-        for (var i = 0; i < kindBackgrounds.Length; i++) kindBackgrounds[i].Color = i == (int)kind ? chosenTabColor : otherTabColor;
         if (UserData.userData == null) return;
         made.LoadFromRemote();
     }

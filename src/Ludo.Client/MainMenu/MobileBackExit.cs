@@ -38,6 +38,19 @@ public sealed class MobileBackExit : Component
             Reset();
     }
 
+    /// <summary>
+    /// Takes one panel's own close action off the stack, wherever it stands, and leaves every other entry in place;
+    /// false when it is not on the stack (the back key's own run, say, already took it).
+    /// </summary>
+    public bool Unregister(Action action)
+    {
+        if (!panels.Contains(action)) return false;
+        var kept = panels.Reverse().ToList();
+        kept.RemoveAt(kept.LastIndexOf(action));
+        panels = new Stack<Action>(kept);
+        return true;
+    }
+
     public void Reset() => panels = new Stack<Action>();
 
     /// <summary>One instance per scene: a second one removes its node. An instance of an unloaded scene no longer counts.</summary>

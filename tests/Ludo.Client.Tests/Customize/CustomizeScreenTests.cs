@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Ludo.Client.Api;
 using Ludo.Client.Customize;
 using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.LudoGameScripts.Dice;
 using Ludo.Client.MainMenu;
 using Ludo.Client.PersianText;
 using Ludo.Client.Scenes;
@@ -105,6 +106,8 @@ public sealed class CustomizeScreenTests : IAsyncLifetime
         return Of(_host.unlockCustomizeParent) + " | " + Of(_host.lockCustomizeParent);
     }
 
+    private static Node LastActive(Node section) => Enumerable.Range(0, section.ChildCount).Select(section.GetChild).Last(n => n.ActiveSelf);
+
     private static CustomizeDto Item(CustomizeType kind, int id, int level, int coin = 0, int gem = 0, bool rewardOnly = false,
         CustomizeAcquisitionSource source = CustomizeAcquisitionSource.Standard) =>
         new(id, kind, level, coin, gem, $"item {id}", rewardOnly, rewardOnly ? CustomizeAcquisitionSource.DailyAttendanceReward : source);
@@ -161,6 +164,7 @@ public sealed class CustomizeScreenTests : IAsyncLifetime
 
         cell._contentAsButton!.OnClick.Invoke();
         Assert.True(_host.customizePopup!.IsOpen);
+        Assert.Equal(FaConvertor.faConvert("خرید فریم"), _host.customizePopup._title!.Text);
         _host.customizePopup.actionButton!.OnClick.Invoke();
         Assert.True(_client.Pump(() => _sent.Any(r => r.Url.EndsWith("/api/Customize/Buy", StringComparison.Ordinal)) && Settled()));
 
@@ -192,7 +196,10 @@ public sealed class CustomizeScreenTests : IAsyncLifetime
         Assert.Equal(stored.CustomizeDiceUnlockUserCanUse!.Select(o => o.Id), local.CustomizeDiceUnlockUserCanUse!.Select(o => o.Id));
         Assert.Equal(CustomizeItemState.Selected, shown.CellOf(3)!.State);
         Assert.Equal(CustomizeItemState.Selectable, shown.CellOf(0)!.State);
-        Assert.Same(_host.unlockCustomizeParent, shown.CellOf(3)!.Node.Parent);
+        // The bought card flies over the grid and lands at the end of the owned section.
+        Assert.True(_client.Pump(() => shown.CellOf(3)!.Node.Parent == _host.unlockCustomizeParent && _host.mover!.InFlight == 0),
+            "the bought card never landed in the owned section");
+        Assert.Equal(shown.CellOf(3)!.Node, LastActive(_host.unlockCustomizeParent!));
         Assert.False(panel.isOpen);
         // The top bar counts to the server's wallet.
         Assert.True(_client.Pump(() => _menu.topPanelManager.coinText!.Text == TopPanelManager.Number(stored.Coin)), _menu.topPanelManager.coinText!.Text);
@@ -325,6 +332,236 @@ public sealed class CustomizeScreenTests : IAsyncLifetime
         _client.Host.MakeCurrent();
         Assert.True(_client.Pump(() => CustomizeData.UserCurrentAvatarSprite != null));
         Assert.Same(CustomizeData.UserCurrentAvatarSprite, _menu.topPanelManager.avatarImage!.Sprite);
+    }
+
+    private CustomizeManager Manager => GameSceneMainUIScriptLinker.Instance!.CustomizeManager!;
+    private ClaimCustomizerManager Badges => GameSceneMainUIScriptLinker.Instance!.claimCustomizerManager!;
+
+    /// <summary>Opens a kind's tab as a tap does and waits until its cards are laid out.</summary>
+    private Ludo.Client.Customize.Customize Tab(CustomizeType kind)
+    {
+        _client.Host.MakeCurrent();
+        Manager._buttons[CustomizeManager.TabOf(kind)].OnClick.Invoke();
+        var shown = _host.Current!;
+        Assert.Equal(kind, shown.Kind);
+        Assert.True(_client.Pump(() => shown.CellOf(shown.Catalogue![0].Id) != null && Settled()), $"the {kind} tab never laid out");
+        return shown;
+    }
+
+    private string BadgeCounts() => $"dice {Badges.newDiceCount} avatar {Badges.newAvatarCount} emblem {Badges.newEmblemCount} frame {Badges.newFrameCount}";
+
+    [Fact]
+    public void A_level_up_adds_what_the_new_level_opens_to_each_kinds_badge_and_rebuilds_the_shown_avatar_tab()
+    {
+        // Level 4 opens, of each kind: a plain entry, a second plain one (frames only), an owned one and a reward-only one.
+        foreach (var kind in CustomizeManager.TabKinds)
+        {
+            var items = new List<CustomizeDto> { Item(kind, 0, 1), Item(kind, 1, 4, coin: 40), Item(kind, 2, 4, coin: 40), Item(kind, 3, 4, rewardOnly: true), Item(kind, 4, 5, coin: 50) };
+            if (kind == CustomizeType.FRAME) items.Add(Item(kind, 5, 4, gem: 5));
+            SetCatalogue(kind, items);
+            SetOwned(UserData.userData!, kind, [new(0, kind), new(2, kind)]);
+        }
+        UserData.userData!.Experience = new ExprienceDto(3, 0, 0, 0);
+        var before = Tab(CustomizeType.AVATAR);
+        Assert.Equal(CustomizeItemState.Locked, before.CellOf(1)!.State);
+
+        UserData.userData.Experience = new ExprienceDto(4, 0, 0, 0);
+        _menu.claimTasksManager.updateCustomizeAfterLevelUp!.Invoke();
+        var rebuilt = _host.Current!;
+        Assert.True(_client.Pump(() => rebuilt.CellOf(1) != null && Settled()));
+
+        Assert.Equal("dice 1 avatar 1 emblem 1 frame 2", BadgeCounts());
+        Assert.Equal(CustomizeType.AVATAR, rebuilt.Kind);
+        Assert.Equal(CustomizeManager.AvatarTab, Manager.ShownTab);
+        Assert.NotSame(before, rebuilt);
+        Assert.Equal(CustomizeItemState.Buyable, rebuilt.CellOf(1)!.State);
+        // The rebuild does not count as opening the avatar tab: its count stays, on the tab icon's total.
+        Assert.True(Badges.customizeIconNotif!.ActiveSelf);
+        Assert.Equal("5", Badges.customizeIconNotifText!.Text);
+        Assert.False(Badges.avatarNotif!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Opening_the_profile_tab_clears_only_the_dice_count_and_each_category_tab_clears_its_own()
+    {
+        _client.Host.MakeCurrent();
+        Badges.AddNewCustomizeNotifications(CustomizeType.DICE, 2);
+        Badges.AddNewCustomizeNotifications(CustomizeType.FRAME, 1);
+        Badges.AddNewCustomizeNotifications(CustomizeType.EMBLEM, 3);
+        Badges.AddNewCustomizeNotifications((CustomizeType)7, 4);
+        Badges.AddNewCustomizeNotifications(CustomizeType.AVATAR, 0);
+        Assert.Equal(("6", true), (Badges.customizeIconNotifText!.Text, Badges.customizeIconNotif!.ActiveSelf));
+
+        _menu.tabButtons[4].OnClick.Invoke();
+        Assert.True(_client.Pump(() => _host.Current?.CellOf(0) != null && Settled()));
+
+        Assert.Equal("dice 0 avatar 0 emblem 3 frame 1", BadgeCounts());
+        Assert.False(Badges.customizeIconNotif.ActiveSelf);
+        Assert.Equal((false, false, true, true), (Badges.diceNotif!.ActiveSelf, Badges.avatarNotif!.ActiveSelf, Badges.emblemNotif!.ActiveSelf, Badges.frameNotif!.ActiveSelf));
+        Assert.Equal(("3", "1"), (Badges.emblemNotifText!.Text, Badges.frameNotifText!.Text));
+
+        Tab(CustomizeType.FRAME);
+        Assert.Equal("dice 0 avatar 0 emblem 3 frame 0", BadgeCounts());
+        Assert.False(Badges.frameNotif.ActiveSelf);
+        Assert.True(Badges.emblemNotif.ActiveSelf);
+
+        // A new item while the category badges show moves the total back onto the tab icon.
+        Badges.AddNewCustomizeNotifications(CustomizeType.DICE, 1);
+        Assert.Equal(("4", true, false), (Badges.customizeIconNotifText.Text, Badges.customizeIconNotif.ActiveSelf, Badges.emblemNotif.ActiveSelf));
+    }
+
+    [Fact]
+    public void Granting_a_frame_while_the_dice_tab_shows_switches_to_frames_and_owns_it_once()
+    {
+        var dice = Tab(CustomizeType.DICE);
+        var diceOwned = UserData.userData!.CustomizeDiceUnlockUserCanUse!.Select(o => o.Id).ToList();
+        var frame = CustomizeData.customizesFrameData!.First(f => !f.IsNonBuyable && !UserCustomizeLook.Owns(UserData.userData, CustomizeType.FRAME, f.Id)).Id;
+
+        Manager.ShopRewardAddCustomize(CustomizeType.FRAME, frame);
+        var shown = _host.Current!;
+        Assert.True(_client.Pump(() => shown.CellOf(frame) != null && Settled()));
+
+        Assert.True(dice.IsRetired);
+        Assert.Equal(CustomizeType.FRAME, shown.Kind);
+        Assert.Equal(CustomizeManager.FrameTab, Manager.ShownTab);
+        Assert.Single(UserData.userData.CustomizeFrameUnlockUserCanUse!, o => o.Id == frame);
+        Assert.Equal(diceOwned, UserData.userData.CustomizeDiceUnlockUserCanUse!.Select(o => o.Id));
+        Assert.Equal(CustomizeItemState.Selectable, shown.CellOf(frame)!.State);
+        Assert.Same(_host.unlockCustomizeParent, shown.CellOf(frame)!.Node.Parent);
+        Assert.Equal(1, Badges.newFrameCount);
+
+        // Granted again (say a second grant of the same frame): still owned once.
+        Manager.ShopRewardAddCustomize(CustomizeType.FRAME, frame);
+        Assert.Single(UserData.userData.CustomizeFrameUnlockUserCanUse!, o => o.Id == frame);
+    }
+
+    [Fact]
+    public void A_tab_switch_while_a_bought_card_flies_ends_the_flight_and_the_new_tab_owns_only_its_own_cards()
+    {
+        var dice = Show(CustomizeType.DICE);
+        dice.CellOf(3)!._contentAsButton!.OnClick.Invoke();
+        var panel = _host.dicePreviewPanel!;
+        Assert.True(_client.Pump(() => panel.isOpen && Settled()), "the 3D preview never opened");
+        panel.actionBtn!.OnClick.Invoke();
+        Assert.True(_client.Pump(() => _host.mover!.InFlight == 1), "the bought card never took off");
+
+        var avatars = Tab(CustomizeType.AVATAR);
+        _client.Headless.Step(60 * 4);
+
+        Assert.Equal(0, _host.mover!.InFlight);
+        Assert.False(_host.mover.MoveCustomizeItemPanel!.ActiveSelf);
+        Assert.False(_host.mover.EmptyObjectInUnlockContent!.ActiveSelf);
+        var owned = Grid().Split('|')[0].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(UserData.userData!.CustomizeAvatarUnlockUserCanUse!.Select(o => $"{o.Id}:"), owned.Select(o => o[..(o.IndexOf(':') + 1)]));
+        Assert.All(owned, o => Assert.Matches(":(Selected|Selectable)$", o));
+        Assert.All(_host.customizeItems, c => Assert.Equal(1f, c.Node.Transform.LocalScale.X, 3));
+        Assert.All(_host.customizeItems.Where(c => c.State == CustomizeItemState.Buyable), c => Assert.True(c.PriceValue!.Enabled));
+        Assert.Equal(3, UserData.userData.UserDiceId);
+        Assert.Same(avatars, _host.Current);
+    }
+
+    public enum PopupClose { CancelButton, BackKey, BuyAction }
+
+    [Theory]
+    [InlineData(PopupClose.CancelButton, false)]
+    [InlineData(PopupClose.BackKey, false)]
+    [InlineData(PopupClose.BuyAction, false)]
+    [InlineData(PopupClose.CancelButton, true)]
+    [InlineData(PopupClose.BuyAction, true)]
+    public void Closing_the_buy_popup_leaves_the_panels_below_it_on_the_back_stack(PopupClose how, bool entryAbove)
+    {
+        SetCatalogue(CustomizeType.FRAME, [Item(CustomizeType.FRAME, 0, 1), Item(CustomizeType.FRAME, 1, 1, coin: 100)]);
+        var shown = Show(CustomizeType.FRAME);
+        var back = _menu.mobileBackExit;
+        var closed = new List<string>();
+        Action Panel(string name) => () => { closed.Add(name); back.Unregister(false); };
+        back.Reset();
+        back.Register(Panel("menu panel"));
+        back.Register(Panel("profile panel"));
+        shown.CellOf(1)!._contentAsButton!.OnClick.Invoke();
+        var popup = _host.customizePopup!;
+        Assert.True(popup.IsOpen);
+        Assert.Equal(3, back.Count);
+        if (entryAbove) back.Register(Panel("tooltip"));
+
+        switch (how)
+        {
+            case PopupClose.CancelButton: popup.cancelButton!.OnClick.Invoke(); break;
+            case PopupClose.BuyAction: popup.actionButton!.OnClick.Invoke(); break;
+            case PopupClose.BackKey:
+                _client.Host.Input.TapKey(Ludo.Engine.Input.KeyCode.Escape);
+                _client.Headless.Step(2);
+                break;
+        }
+        _client.Pump(Settled);
+
+        Assert.False(popup.IsOpen);
+        Assert.Empty(closed);
+        Assert.Equal(entryAbove ? 3 : 2, back.Count);
+        // The back key now reaches what was open before the pop-up, newest first.
+        var expected = entryAbove ? new[] { "tooltip", "profile panel", "menu panel" } : ["profile panel", "menu panel"];
+        foreach (var _ in expected)
+        {
+            _client.Host.Input.TapKey(Ludo.Engine.Input.KeyCode.Escape);
+            _client.Headless.Step(2);
+        }
+        Assert.Equal(expected, closed);
+    }
+
+    public enum RewardModel { NeverComes, Comes, ComesEmpty }
+
+    [Theory]
+    [InlineData(RewardModel.NeverComes, false)]
+    [InlineData(RewardModel.Comes, false)]
+    [InlineData(RewardModel.Comes, true)]
+    [InlineData(RewardModel.ComesEmpty, false)]
+    public void A_reward_dice_preview_shows_select_or_description_and_a_model_that_never_comes_takes_the_veil_down(RewardModel model, bool owned)
+    {
+        _client.Host.MakeCurrent();
+        var manager = Manager;
+        var panel = _host.dicePreviewPanel!;
+        var diceId = CustomizeCatalogueBuilder.AttendanceDiceId;
+        if (owned) UserData.userData!.CustomizeDiceUnlockUserCanUse!.Add(new UserCustomizeDto(diceId, CustomizeType.DICE));
+        Action<Node?>? pending = null;
+        Node? late = null;
+        manager.diceModelLoader = (id, holder, done) =>
+        {
+            Assert.Equal(diceId, id);
+            switch (model)
+            {
+                case RewardModel.Comes: done(DiceModelLoader.CreateClassicDiceModel(holder)); break;
+                case RewardModel.ComesEmpty: done(null); break;
+                default: pending = done; late = DiceModelLoader.CreateClassicDiceModel(holder); break;
+            }
+        };
+
+        manager.ShowDiceRewardDescriptionPreview(diceId, "سه روز دیگر", "تاس طلایی");
+        if (model == RewardModel.NeverComes)
+        {
+            // The veil stays while the model may still come, and comes down when it has not.
+            _client.Headless.Step(60);
+            Assert.True(Ui.IsLoadingPanelShown || CheckLoadingPanelState._state != CheckLoadingPanelState.STATE.HideLoading);
+            _client.Headless.Step((int)(CustomizeManager.RewardModelTimeout * 60) + 5);
+            Assert.True(Settled(), "the veil is still up");
+            Assert.False(panel.isOpen);
+            // A model that comes after all is dropped: the preview has ended.
+            pending!(late);
+            _client.Headless.Step(2);
+            Assert.False(panel.isOpen);
+            Assert.True(late!.IsDestroyed);
+            return;
+        }
+        Assert.True(_client.Pump(Settled));
+        if (model == RewardModel.ComesEmpty)
+        {
+            Assert.False(panel.isOpen);
+            return;
+        }
+        Assert.True(panel.isOpen);
+        Assert.Equal(owned, panel.actionBtn!.Node.ActiveSelf);
+        Assert.Equal(!owned, panel.descriptionTxt!.Node.ActiveSelf);
+        if (owned) Assert.Equal(FaConvertor.faConvert(DicePreviewPanel.SelectText), panel.actionBtnTxt!.Text);
+        else Assert.Equal(FaConvertor.faConvert("سه روز دیگر"), panel.descriptionTxt.Text);
     }
 
     private static void SetCatalogue(CustomizeType kind, List<CustomizeDto> items)

@@ -87,6 +87,23 @@ public sealed class MobileBackExitTests : IDisposable
     }
 
     [Fact]
+    public void Taking_one_panels_own_entry_off_leaves_the_others_in_their_order_wherever_it_stood()
+    {
+        Action first = Popup("first"), middle = Popup("middle"), top = Popup("top");
+        _back.Register(first);
+        _back.Register(middle);
+        _back.Register(top);
+
+        Assert.True(_back.Unregister(middle));
+        Assert.False(_back.Unregister(middle));
+        Press();
+        Press();
+
+        Assert.Equal(["top", "first"], _closed);
+        Assert.Equal(0, _back.Count);
+    }
+
+    [Fact]
     public void A_close_action_that_throws_is_dropped_and_the_next_press_reaches_the_one_below()
     {
         _back.Register(Popup("below"));

@@ -523,8 +523,14 @@ public sealed class DailyAttendancePanelManager : Component
                 var customize = Customize();
                 if (customize != null) customize.AddDailyAttendanceDiceReward(diceId);
                 else CustomizeManager.AddDiceToUser(diceId);
-                // No presenter for a won cosmetic in this menu yet: the dice is granted and the calendar goes on.
-                CompleteClaim();
+                if (GameSceneMainUIScriptLinker.Instance?.claimCustomizerManager is not { IsDestroyed: false } presenter)
+                {
+                    CompleteClaim();
+                    return;
+                }
+                Ui()?.ShowOrHideLoadingPanel(false);
+                HideForPresentation();
+                presenter.StartClaimCustomize(CustomizeType.DICE, diceId, DiceRewardClaimSize, Vector3.Zero, false, ResumeAfterDice);
                 return;
             default:
                 CompleteClaim();
@@ -545,6 +551,32 @@ public sealed class DailyAttendancePanelManager : Component
             else if (definition?.CouponType == CouponType.FreeLeagueEntry) free.Add(coupon);
         }
         return (discount, free);
+    }
+
+    /// <summary>The won dice's picture is twice the milestone's dice icon.</summary>
+    public static readonly Vector2 DiceRewardClaimSize = new(138f, 138f);
+
+    /// <summary>The panel steps aside while a won cosmetic flies to its tab; the close action is kept for the return.</summary>
+    private void HideForPresentation()
+    {
+        StopButtonTweens();
+        if (IsOpen) MobileBackExit.Instance?.Unregister(false);
+        panelObject?.SetActive(false);
+    }
+
+    /// <summary>After the won dice's presentation: the panel again while there is more to claim, else closed.</summary>
+    private void ResumeAfterDice()
+    {
+        if (IsDestroyed) return;
+        isClaiming = false;
+        Ui()?.ShowOrHideLoadingPanel(false);
+        if (State is { IsActive: true } state && HasAvailableReward(state))
+        {
+            ShowDailyAttendancePanel(onCloseAction);
+            return;
+        }
+        claimButton?.Node.SetActive(false);
+        CancelBtn();
     }
 
     // 8. Completing.

@@ -173,6 +173,11 @@ public sealed class CalendarOverServerTests
         Assert.True(rig.RunUntil(() => !rig.Calendar.IsOpen));
         Assert.Equal("dice", rig.Calendar.LastPresentation);
         Assert.Single(rig.User.CustomizeDiceUnlockUserCanUse!, d => d.Id == CustomizeCatalogueBuilder.AttendanceDiceId);
+        // The won dice is presented: it flies into the Profile button, whose badge counts it, and the calendar stays closed.
+        var presenter = Ludo.Client.ScriptLinker.GameSceneMainUIScriptLinker.Instance!.claimCustomizerManager!;
+        Assert.True(rig.RunUntil(() => presenter.ArrivedCount == 1 && !presenter.claimCustomizerPanelObj!.ActiveSelf), "the won dice never reached the Profile button");
+        Assert.Equal(1, presenter.newDiceCount);
+        Assert.False(rig.Calendar.IsOpen);
         AssertSameAsServer(bed, rig);
     }
 
