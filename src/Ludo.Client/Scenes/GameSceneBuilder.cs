@@ -7,6 +7,7 @@ using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.Coupons;
 using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.MainMenu.Friends;
+using Ludo.Client.MainMenu.GameInformation;
 using Ludo.Client.MainMenu.StartMenuPopups;
 using Ludo.Client.MainMenu.GiftBox;
 using Ludo.Client.MainMenu.GoldenWheel;
@@ -73,6 +74,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         CouponsBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
         HamburgerBuilder.Build(game, menu);
+        GameInformationBuilder.Build(game);
         AccountBuilder.Build(game, menu);
         MailboxBuilder.Build(game, menu);
         PlayerInfoBuilder.Build(game, menu);
