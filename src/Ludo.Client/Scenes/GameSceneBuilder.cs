@@ -8,6 +8,7 @@ using Ludo.Client.MainMenu.Coupons;
 using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.MainMenu.Friends;
 using Ludo.Client.MainMenu.GameInformation;
+using Ludo.Client.MainMenu.UpdateAppReward;
 using Ludo.Client.MainMenu.StartMenuPopups;
 using Ludo.Client.MainMenu.GiftBox;
 using Ludo.Client.MainMenu.GoldenWheel;
@@ -73,6 +74,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         RewardAndInfoBuilder.Build(game, menu);
         CouponsBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
+        UpdateAppRewardBuilder.Build(game, menu);
         HamburgerBuilder.Build(game, menu);
         GameInformationBuilder.Build(game);
         AccountBuilder.Build(game, menu);
