@@ -9,6 +9,7 @@ using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.MainMenu.Friends;
 using Ludo.Client.MainMenu.GameInformation;
 using Ludo.Client.MainMenu.UpdateAppReward;
+using Ludo.Client.MainMenu.ViewProfile;
 using Ludo.Client.MainMenu.StartMenuPopups;
 using Ludo.Client.MainMenu.GiftBox;
 using Ludo.Client.MainMenu.GoldenWheel;
@@ -80,6 +81,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         AccountBuilder.Build(game, menu);
         MailboxBuilder.Build(game, menu);
         PlayerInfoBuilder.Build(game, menu);
+        ViewProfileBuilder.Build(game);
         SupportChatBuilder.Build(game, menu);
         LudoMessageStoreShopBuilder.Build(game);
         MenuOverlaysBuilder.Build(game, menu);
