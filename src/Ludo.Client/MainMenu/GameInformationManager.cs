@@ -37,6 +37,7 @@ public sealed class GameInformationManager : Component
     public const string PanelPath = "GameInfoPanels/GameInformationPanels";
 
     public Node? canvasParent;
+    public string panelPath = PanelPath;
     public GameInformationType gameInformationTypeTarget;
     public PanelUsage panelUsage;
 
@@ -54,7 +55,7 @@ public sealed class GameInformationManager : Component
         ShownType = gameInformationTypeTarget = type;
         ShownUsage = panelUsage = usage;
         Veil(usage, true);
-        StartSteps(LoadAssetResourcesWrapper.LoadResourceAsync<Prefab>(PanelPath, prefab => OnLoaded(prefab, type, usage), () =>
+        StartSteps(LoadAssetResourcesWrapper.LoadResourceAsync<Prefab>(panelPath, prefab => OnLoaded(prefab, type, usage), () =>
         {
             Log.Warning("rules panel: it could not be loaded");
             Veil(usage, false);

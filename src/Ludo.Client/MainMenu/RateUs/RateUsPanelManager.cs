@@ -50,8 +50,9 @@ public sealed class RateUsPanelManager : Component
         cancelBtn?.OnClick.RemoveAllListeners();
         cancelBtn?.OnClick.AddListener(CancelBtn);
         afterRateAction = action;
-        StartSteps(Characters());
         if (rateUsPanel != null && board != null) SetActive_DeactivePanel.PopUpActiveBoardPanel(rateUsPanel, board, CancelBtn);
+        // Started once the panel is on, as a sequence runs only on an active object.
+        StartSteps(Characters());
     }
 
     public void RateToApp()
