@@ -69,7 +69,7 @@ public sealed class FeatureInfoPanelTests : IDisposable
             Assert.Equal(page, panel.currentItemIndex);
             if (texts != null)
             {
-                Assert.Equal(FaConvertor.faConvert(texts[page].Text), panel.description!.Text);
+                Assert.Equal(InfoPager.Shape(texts[page].Text), panel.description!.Text);
                 Assert.Equal(texts[page].FontSize * panel.fontScale, panel.description.FontSize, 3);
                 Assert.Equal([page], panel.selectedInfoPanelItems.Select((t, i) => (t, i)).Where(x => x.t.TikObj!.ActiveSelf).Select(x => x.i));
             }
@@ -169,7 +169,7 @@ public sealed class FeatureInfoPanelTests : IDisposable
         _rig.Seconds(1);
         var panel = help.Panel!;
         Assert.Equal(CouponInformationPanel.BoardScale, panel.board!.LocalScale.X, 3);
-        Assert.Equal(FaConvertor.faConvert(CouponInformationPanel.Pages[0].Text), panel.description!.Text);
+        Assert.Equal(InfoPager.Shape(CouponInformationPanel.Pages[0].Text), panel.description!.Text);
 
         panel.CancelBtn();
         _rig.Headless.Step();

@@ -75,7 +75,8 @@ public sealed class GameInformationPanelTests : IDisposable
             ? page.Description.Replace("\u200C", "", StringComparison.Ordinal) : "the title differs: " + page.Title);
         Assert.Equal(nonJoiners, page.Title.Count(c => c == '\u200C') + page.Description.Count(c => c == '\u200C'));
         Assert.Equal(FaConvertor.faConvert(page.Title), panel.infoTitleTxt!.Text);
-        Assert.Equal(FaConvertor.faConvert(page.Description), panel.description!.Text);
+        Assert.Equal(InfoPager.Shape(page.Description), panel.description!.Text);
+        Assert.Equal(page.Description.Split('\n').Select(FaConvertor.faConvert), panel.description.Text.Split('\n'));
         Assert.Equal(fontSize * panel.fontScale, panel.description.FontSize, 3);
         var index = (int)type;
         Assert.Equal(index, panel.currentItemIndex);

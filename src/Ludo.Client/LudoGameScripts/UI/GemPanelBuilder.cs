@@ -12,14 +12,18 @@ namespace Ludo.Client.LudoGameScripts.UI;
 public static class GemPanelBuilder
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Color GemColour = Color.FromHex("#4FC3F7");
+    public static readonly Color GemColour = Color.FromHex("#4FC3F7");
 
     public static GemPanelLudoGameManager Build(Node root)
     {
         ArgumentNullException.ThrowIfNull(root);
         var manager = root.AddComponent<GemPanelLudoGameManager>();
+        // The board's layer table puts the counter over the corners and the popup over everything but the veil's peers.
+        var canvases = root.GetComponent<CanvasManager>();
+        var counterLayer = canvases == null ? root : canvases._gemPanelCanvas ??= Stretch("GemPanelCanvas", root);
+        var popupLayer = canvases == null ? root : canvases.gemShoploadedPanelsCanvas ??= Stretch("GemShopLoadedPanelsCanvas", root);
 
-        var counter = Place("GemCounter", root, new Vector2(1, 1), new Vector2(150, 52), new Vector2(-90, -150), active: false);
+        var counter = Place("GemCounter", counterLayer, new Vector2(1, 1), new Vector2(150, 52), new Vector2(-90, -150), active: false);
         counter.Transform.Pivot = Middle;
         Panel(counter, UiPalette.Card, 26, 3, GemColour);
         var gemIcon = Place("GemIcon", counter, new Vector2(1, 0.5f), new Vector2(40, 40), new Vector2(-26, 0));
@@ -27,13 +31,13 @@ public static class GemPanelBuilder
         manager.gemCounterObj = counter;
         manager.gemNumber = Plain(Place("GemNumber", counter, new Vector2(0.4f, 0.5f), new Vector2(100, 44), Vector2.Zero), "0", 26, UiPalette.Text, bold: true);
 
-        var popup = Stretch("GemLudoShop", root);
+        var popup = Stretch("GemLudoShop", popupLayer);
         popup.AddComponent(new Panel { Color = UiPalette.Night.WithAlpha(0.6f), RaycastTarget = true });
         popup.AddComponent(new Button { PressedColor = Color.White }).OnClick.AddListener(manager.CancelBtn);
         popup.SetActive(false);
         manager.gemLudoShopObj = popup;
         // The layout's units are those of a smaller canvas: the whole popup is drawn 1.9 times larger.
-        var frame = Place("Frame", popup, Middle, Vector2.Zero, new Vector2(0, 60));
+        var frame = Place("Frame", popup, Middle, Vector2.Zero, new Vector2(0, -200));
         frame.Transform.Pivot = Middle;
         frame.Transform.LocalScale = new Vector3(1.9f);
         var background = Place("Background", frame, Middle, GemPanelLudoGameManager.BackgroundClosed, Vector2.Zero);
@@ -49,19 +53,19 @@ public static class GemPanelBuilder
         var more = Place("MoreBtn", frame, Middle, new Vector2(120, 34), Vector2.Zero, active: false);
         more.Transform.Pivot = Middle;
         more.Transform.LocalPosition = GemPanelLudoGameManager.MoreFirstView;
-        Panel(more, UiPalette.Gold, 17);
+        Panel(more, UiPalette.Gold, 17).RaycastTarget = true;
         more.AddComponent<Button>().OnClick.AddListener(manager.MoreBtn);
         manager.moreObj = more;
         manager.moreTransform = more.Transform;
         manager.moreBtnTxt = Persian(Place("Label", more, Middle, new Vector2(80, 30), new Vector2(-10, 0)), GemPanelLudoGameManager.MoreText, 17, UiPalette.Night, bold: true);
         var arrow = Place("Arrow", more, new Vector2(0.85f, 0.5f), new Vector2(18, 18), Vector2.Zero);
         arrow.Transform.Pivot = Middle;
-        Plain(arrow, "▼", 14, UiPalette.Night, bold: true);
+        Plain(arrow, "v", 16, UiPalette.Night, bold: true);
         manager.moreItemBadgeTransform = arrow.Transform;
 
         var close = Place("CloseBtn", frame, Middle, new Vector2(30, 30), new Vector2(150, 230));
         close.Transform.Pivot = Middle;
-        Panel(close, UiPalette.Danger, 15);
+        Panel(close, UiPalette.Danger, 15).RaycastTarget = true;
         Plain(close, "×", 20, Color.White, bold: true);
         close.AddComponent<Button>().OnClick.AddListener(manager.CancelBtn);
         return manager;
@@ -82,7 +86,7 @@ public static class GemPanelBuilder
         Panel(badge, UiPalette.Danger, 12);
         var percent = Plain(badge, "", 20, Color.White, bold: true);
         var buy = Place("BuyBtn", node, new Vector2(0.5f, 0f), new Vector2(136, 60), new Vector2(0, 8));
-        Panel(buy, UiPalette.Homes[1], 14);
+        Panel(buy, UiPalette.Homes[1], 14).RaycastTarget = true;
         var price = Persian(Centred("Price", buy, new Vector2(132, 30), Vector2.Zero), "", 18, UiPalette.Text, bold: true);
         var old = Centred("OldPrice", buy, new Vector2(132, 24), Vector2.Zero, active: false);
         var oldPrice = Persian(old, "", 14, UiPalette.TextSoft);

@@ -54,8 +54,8 @@ public static class FeatureInfoPanelBuilder
         }
         if (pages > 1)
         {
-            panel.nextInfoPageBtnTransfrom = PageButton(board, "NextInfoPageBtn", "‹", new Vector2(-200, 56), panel.NextInfoPage);
-            panel.previousInfoPageBtnTransfrom = PageButton(board, "PreviousInfoPageBtn", "›", new Vector2(200, 56), panel.previousInfoPage);
+            panel.nextInfoPageBtnTransfrom = PageButton(board, "NextInfoPageBtn", "<", new Vector2(-200, 56), panel.NextInfoPage);
+            panel.previousInfoPageBtnTransfrom = PageButton(board, "PreviousInfoPageBtn", ">", new Vector2(200, 56), panel.previousInfoPage);
         }
         return panel;
     }

@@ -39,7 +39,8 @@ public static class GameInformationBuilder
         ArgumentNullException.ThrowIfNull(boardRoot);
         ArgumentNullException.ThrowIfNull(linker);
         RegisterPanels();
-        var layer = Stretch("GameInformationCanvas", boardRoot);
+        var canvases = boardRoot.GetComponent<Ludo.Client.LudoGameScripts.UI.CanvasManager>();
+        var layer = canvases == null ? Stretch("GameInformationCanvas", boardRoot) : canvases.loadedPanelsCanvas ??= Stretch("LoadedPanelsCanvas", boardRoot);
         var manager = layer.AddComponent(new GameInformationManager { canvasParent = layer });
         linker.gameInformationManager = manager;
         return manager;

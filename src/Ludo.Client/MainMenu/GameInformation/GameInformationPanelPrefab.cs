@@ -69,8 +69,8 @@ public static class GameInformationPanelPrefab
             panel.selectedInfoPanelItems.Add(new SelectedInfoPanelItem(tik));
         }
         // Right to left: the next page is on the left.
-        panel.nextInfoPageBtnTransfrom = FeatureInfoPanelBuilder.PageButton(board, "NextInfoPageBtn", "‹", new Vector2(-200, 60), panel.NextInfoPage);
-        panel.previousInfoPageBtnTransfrom = FeatureInfoPanelBuilder.PageButton(board, "PreviousInfoPageBtn", "›", new Vector2(200, 60), panel.previousInfoPage);
+        panel.nextInfoPageBtnTransfrom = FeatureInfoPanelBuilder.PageButton(board, "NextInfoPageBtn", "<", new Vector2(-200, 60), panel.NextInfoPage);
+        panel.previousInfoPageBtnTransfrom = FeatureInfoPanelBuilder.PageButton(board, "PreviousInfoPageBtn", ">", new Vector2(200, 60), panel.previousInfoPage);
         return root;
     }
 
@@ -118,14 +118,17 @@ public static class GameInformationPanelPrefab
                 break;
             }
             case GameInformationType.LudoMessageRule:
-                Badge(page, "…", MainMenuBuilder.Green);
+                Badge(page, "...", MainMenuBuilder.Green);
                 break;
             case GameInformationType.TwoXRule:
                 Badge(page, "2X", UiPalette.Gold);
                 break;
             default:
-                Badge(page, "🎤", UiPalette.Homes[1]);
+            {
+                var badge = Badge(page, "", UiPalette.Homes[1]);
+                Place("Microphone", badge, Middle, new Vector2(120, 120), Vector2.Zero).AddComponent(new Image { Sprite = WebRtc.VoiceArt.Microphone(textures), RaycastTarget = false });
                 break;
+            }
         }
     }
 
@@ -146,7 +149,7 @@ public static class GameInformationPanelPrefab
         for (var i = 0; i < 3; i++)
         {
             var heart = Place("Heart" + i, page, BottomMiddle, new Vector2(56, 56), new Vector2(-70 + i * 70, 20));
-            Plain(heart, "♥", 48, UiPalette.Danger, bold: true);
+            heart.AddComponent(new Image { Sprite = LudoGameScripts.UI.HudArt.HeartsOn(page.Host.Textures, UiPalette.Homes)[0], RaycastTarget = false });
         }
     }
 
@@ -160,11 +163,12 @@ public static class GameInformationPanelPrefab
         return (frame, emblem, avatar);
     }
 
-    private static void Badge(Node page, string text, Color colour)
+    private static Node Badge(Node page, string text, Color colour)
     {
         var node = Place("Badge", page, Middle, new Vector2(200, 200), Vector2.Zero);
         node.Transform.Pivot = Middle;
         Panel(node, colour, 100, 6, UiPalette.CardOutline);
         Plain(Stretch("Text", node), text, 80, UiPalette.Text, bold: true);
+        return node;
     }
 }

@@ -39,7 +39,10 @@ public static class InfoPager
     public static void SetText(Label? label, string text, float fontSize, float fontScale)
     {
         if (label == null) return;
-        label.Text = PersianText.FaConvertor.faConvert(text);
+        label.Text = Shape(text);
         label.FontSize = fontSize * fontScale;
     }
+
+    /// <summary>A page's text shaped line by line, so its lines keep their order from the top.</summary>
+    public static string Shape(string text) => string.Join('\n', text.Split('\n').Select(PersianText.FaConvertor.faConvert));
 }
