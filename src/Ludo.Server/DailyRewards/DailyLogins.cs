@@ -27,6 +27,7 @@ public sealed class DailyLogins : IAccountSignInStep
     {
         user.UserABTest = new UserABTest(GroupOf(user.UserId ?? ""));
         user.DailyAttendanceReward = DailyAttendanceCatalogue.FirstDay(_settings.AttendanceActive);
+        if (!_settings.WelcomeNotices) user.UserRewardAndInfo = [];
         StartDay(user, nowUtc);
     }
 

@@ -25,4 +25,7 @@ public sealed record DailyRewardSettings
 
     /// <summary>Whether new accounts have the attendance calendar.</summary>
     public bool AttendanceActive { get; init; } = true;
+
+    /// <summary>Whether new accounts find the welcome notices (a greeting and a starting gift) at their first menu.</summary>
+    public bool WelcomeNotices { get; init; } = true;
 }

@@ -31,12 +31,8 @@ public static partial class MainRoad
             DailyRewards = NoLoginRewards,
         });
 
-    /// <summary>Group-A accounts with the calendar off: a fresh start opens on the bare menu, with no login reward over it.</summary>
-    public static readonly Ludo.Server.DailyRewards.DailyRewardSettings NoLoginRewards = new()
-    {
-        NewAccountGroup = Ludo.Server.DailyRewards.NewAccountGroup.A,
-        AttendanceActive = false,
-    };
+    /// <summary>Fresh accounts open on the bare menu, with no login reward over it.</summary>
+    public static readonly Ludo.Server.DailyRewards.DailyRewardSettings NoLoginRewards = Ludo.Client.Tests.ServerAccounts.ServerTestBed.NoLoginRewards;
 
     /// <summary>A server whose fresh accounts open on the bare menu, for the tests of the menu itself.</summary>
     public static Task<RunningServer> StartMenuServer(TempFolder folder) =>

@@ -57,10 +57,10 @@ public sealed class GiftsShowcaseBuilder(string screen) : ISceneBuilder
             Coupons = [new UserCoupon(1, 2), new UserCoupon(2, 1), new UserCoupon(5, 1), new UserCoupon(10, 3)],
             UserDailyReward = new UserDailyReward { NumberOfConsecutiveEntered = 1, IsPlayerClaim = true },
             FortuneWheelGoldenData = new DailyRewardClaimDto { CoinReward = 0, GemReward = 10 },
-            UserRewardAndInfo =
-            [
-                new UserRewardAndInfo("هدیه شروع", "برای شروع بازی یه هدیه کوچیک برات گذاشتیم!", "دریافت", true, 100, 5) { Id = 1 },
-            ],
+            // The start of the menu opens the notices by itself: only the notice screen has one, so it covers no other screen.
+            UserRewardAndInfo = screen == "notice"
+                ? [new UserRewardAndInfo("هدیه شروع", "برای شروع بازی یه هدیه کوچیک برات گذاشتیم!", "دریافت", true, 100, 5) { Id = 1 }]
+                : [],
         };
         var game = new GameSceneBuilder(ApiUrl.LoadDefault()) { LoadMenuArt = false };
         game.Build(scene);

@@ -33,7 +33,7 @@ public sealed class GiftsShowcasePanel : Component
         switch (screen)
         {
             case "notice":
-                Find<RewardAndInfoPanelManager>()?.InitRewardInfoPanel();
+                // Opened by the start of the menu, from the user's notices.
                 break;
             case "welcome":
                 Find<LoadWelcomeEventPanel>()?.InitWelcomeEventPanel(static () => { }, false);
