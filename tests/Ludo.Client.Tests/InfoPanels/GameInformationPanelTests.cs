@@ -186,6 +186,19 @@ public sealed class GameInformationPanelTests : IDisposable
         Assert.Equal(0, Lights.gameInformationLightingUsers);
     }
 
+    [Theory]
+    [InlineData("NormalGameInfo", GameInformationType.FirstLudoGameRule)]
+    [InlineData("GroupGameInfo", GameInformationType.GroupGameRule)]
+    public void Each_start_game_card_info_button_opens_its_rules_page(string card, GameInformationType page)
+    {
+        var root = _rig.MatchMake.confirmStartGamePanel.GameMapsPrizesInformationPanel!;
+        var button = root.FindDeep(card)!.FindDeep("GameInformationBtn")!.GetComponent<Ludo.Engine.UI.Button>()!;
+        button.OnClick.Invoke();
+        Assert.True(_rig.Headless.RunUntil(() => MenuRules.Panel != null));
+        Assert.Equal(page, MenuRules.Panel!.ShownPage!.Type);
+        Assert.Equal(0f, MenuRules.Panel.Node.Transform.LocalPosition.Z);
+    }
+
     [Fact]
     public void The_hamburger_entry_opens_the_first_page_over_the_list()
     {

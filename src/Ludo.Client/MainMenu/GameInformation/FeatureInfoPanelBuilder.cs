@@ -23,12 +23,7 @@ public static class FeatureInfoPanelBuilder
     public static T Build<T>(Node parent, string name, string title, int pages, Func<int, Sprite?>? picture = null) where T : GeneralInfoPanelManager, new()
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var root = Stretch(name, parent);
-        root.AddComponent(new Panel { Color = UiPalette.Night.WithAlpha(0.7f), RaycastTarget = true });
-        root.SetActive(false);
-        var board = Place("Board", root, Middle, BoardSize, Vector2.Zero);
-        board.Transform.Pivot = Middle;
-        board.AddComponent(new Panel { Color = UiPalette.Card, CornerRadius = 40, OutlineThickness = 4, OutlineColor = UiPalette.CardOutline, RaycastTarget = true });
+        var (root, board) = Card(parent, name, BoardSize);
         var panel = root.AddComponent(new T { InformationPanelObj = root, board = board.Transform, fontScale = FontScale });
         var titleNode = Place("Title", board, TopMiddle, new Vector2(BoardSize.X - 200, 70), new Vector2(0, -20));
         MainMenuBuilder.Fa(titleNode, title, 36, UiPalette.Text, bold: true);
@@ -43,21 +38,39 @@ public static class FeatureInfoPanelBuilder
         panel.description = MainMenuBuilder.Fa(text, "", 20 * FontScale, UiPalette.TextSoft);
         panel.description.WordWrap = true;
 
-        var dots = Place("Indicators", board, BottomMiddle, new Vector2(pages * 34, 30), new Vector2(0, 140));
-        for (var i = 0; i < pages; i++)
-        {
-            var dot = Place("Dot" + i, dots, new Vector2(0, 0.5f), new Vector2(22, 22), new Vector2(6 + i * 34, 0));
-            Panel(dot, UiPalette.Track, 11);
-            var tik = Place("Tik", dot, Middle, new Vector2(22, 22), Vector2.Zero, active: false);
-            Panel(tik, UiPalette.Gold, 11);
-            panel.selectedInfoPanelItems.Add(new SelectedInfoPanelItem(tik));
-        }
+        Indicators(board, pages, 140, panel.selectedInfoPanelItems);
         if (pages > 1)
         {
             panel.nextInfoPageBtnTransfrom = PageButton(board, "NextInfoPageBtn", "<", new Vector2(-200, 56), panel.NextInfoPage);
             panel.previousInfoPageBtnTransfrom = PageButton(board, "PreviousInfoPageBtn", ">", new Vector2(200, 56), panel.previousInfoPage);
         }
         return panel;
+    }
+
+    /// <summary>A hidden dimmed layer holding the panel's card.</summary>
+    internal static (Node root, Node board) Card(Node parent, string name, Vector2 size)
+    {
+        var root = Stretch(name, parent);
+        root.AddComponent(new Panel { Color = UiPalette.Night.WithAlpha(0.7f), RaycastTarget = true });
+        root.SetActive(false);
+        var board = Place("Board", root, Middle, size, Vector2.Zero);
+        board.Transform.Pivot = Middle;
+        board.AddComponent(new Panel { Color = UiPalette.Card, CornerRadius = 40, OutlineThickness = 4, OutlineColor = UiPalette.CardOutline, RaycastTarget = true });
+        return (root, board);
+    }
+
+    /// <summary>One indicator per page in a row above the card's foot, each with its mark, hidden until its page shows.</summary>
+    internal static void Indicators(Node board, int pages, float y, List<SelectedInfoPanelItem> items)
+    {
+        var dots = Place("Indicators", board, BottomMiddle, new Vector2(pages * 34, 30), new Vector2(0, y));
+        for (var i = 0; i < pages; i++)
+        {
+            var dot = Place("Dot" + i, dots, new Vector2(0, 0.5f), new Vector2(22, 22), new Vector2(6 + i * 34, 0));
+            Panel(dot, UiPalette.Track, 11);
+            var tik = Place("Tik", dot, Middle, new Vector2(22, 22), Vector2.Zero, active: false);
+            Panel(tik, UiPalette.Gold, 11);
+            items.Add(new SelectedInfoPanelItem(tik));
+        }
     }
 
     internal static RectTransform PageButton(Node board, string name, string arrow, Vector2 offset, Action click)

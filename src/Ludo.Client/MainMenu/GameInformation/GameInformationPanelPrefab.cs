@@ -28,12 +28,7 @@ public static class GameInformationPanelPrefab
 
     private static Node Build(Node parent)
     {
-        var root = Stretch("GameInformationPanels", parent);
-        root.AddComponent(new Panel { Color = UiPalette.Night.WithAlpha(0.7f), RaycastTarget = true });
-        root.SetActive(false);
-        var board = Place("Board", root, Middle, BoardSize, Vector2.Zero);
-        board.Transform.Pivot = Middle;
-        board.AddComponent(new Panel { Color = UiPalette.Card, CornerRadius = 40, OutlineThickness = 4, OutlineColor = UiPalette.CardOutline, RaycastTarget = true });
+        var (root, board) = FeatureInfoPanelBuilder.Card(parent, "GameInformationPanels", BoardSize);
         var panel = root.AddComponent(new GameInformationPanel { InformationPanelObj = root, board = board.Transform, fontScale = FontScale });
 
         var band = Place("TitleBand", board, TopMiddle, new Vector2(BoardSize.X - 24, 86), new Vector2(0, -12));
@@ -59,15 +54,7 @@ public static class GameInformationPanelPrefab
         panel.description = MainMenuBuilder.Fa(text, "", 20 * FontScale, UiPalette.TextSoft);
         panel.description.WordWrap = true;
 
-        var dots = Place("Indicators", board, BottomMiddle, new Vector2(GameInformationPages.All.Count * 34, 30), new Vector2(0, 150));
-        for (var i = 0; i < GameInformationPages.All.Count; i++)
-        {
-            var dot = Place("Dot" + i, dots, new Vector2(0, 0.5f), new Vector2(22, 22), new Vector2(6 + i * 34, 0));
-            Panel(dot, UiPalette.Track, 11);
-            var tik = Place("Tik", dot, Middle, new Vector2(22, 22), Vector2.Zero, active: false);
-            Panel(tik, UiPalette.Gold, 11);
-            panel.selectedInfoPanelItems.Add(new SelectedInfoPanelItem(tik));
-        }
+        FeatureInfoPanelBuilder.Indicators(board, GameInformationPages.All.Count, 150, panel.selectedInfoPanelItems);
         // Right to left: the next page is on the left.
         panel.nextInfoPageBtnTransfrom = FeatureInfoPanelBuilder.PageButton(board, "NextInfoPageBtn", "<", new Vector2(-200, 60), panel.NextInfoPage);
         panel.previousInfoPageBtnTransfrom = FeatureInfoPanelBuilder.PageButton(board, "PreviousInfoPageBtn", ">", new Vector2(200, 60), panel.previousInfoPage);
