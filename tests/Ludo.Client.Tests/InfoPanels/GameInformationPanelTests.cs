@@ -76,7 +76,8 @@ public sealed class GameInformationPanelTests : IDisposable
         Assert.Equal(nonJoiners, page.Title.Count(c => c == '\u200C') + page.Description.Count(c => c == '\u200C'));
         Assert.Equal(FaConvertor.faConvert(page.Title), panel.infoTitleTxt!.Text);
         Assert.Equal(InfoPager.Shape(page.Description), panel.description!.Text);
-        Assert.Equal(page.Description.Split('\n').Select(FaConvertor.faConvert), panel.description.Text.Split('\n'));
+        // A right-to-left label reads its string's last paragraph first.
+        Assert.Equal(page.Description.Split('\n').Select(FaConvertor.faConvert), panel.description.Text.Split('\n').Reverse());
         Assert.Equal(fontSize * panel.fontScale, panel.description.FontSize, 3);
         var index = (int)type;
         Assert.Equal(index, panel.currentItemIndex);

@@ -43,6 +43,9 @@ public static class InfoPager
         label.FontSize = fontSize * fontScale;
     }
 
-    /// <summary>A page's text shaped line by line, so its lines keep their order from the top.</summary>
-    public static string Shape(string text) => string.Join('\n', text.Split('\n').Select(PersianText.FaConvertor.faConvert));
+    /// <summary>
+    /// A page's text for a right-to-left label, which reads the last paragraph of its string first: each line shaped,
+    /// the lines in reverse order, so they show from the top in the order they were written.
+    /// </summary>
+    public static string Shape(string text) => string.Join('\n', text.Split('\n').Reverse().Select(PersianText.FaConvertor.faConvert));
 }
