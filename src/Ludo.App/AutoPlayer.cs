@@ -40,6 +40,12 @@ public sealed class AutoPlayer : IInputSource
     public static readonly string[] ClaimStages = ["cups", "coins", "level-up", "map-unlock", "coupons", "menu-after"];
 
     // The claim steps pictured on their way, by the queue's step name: seconds into the step when the picture is taken.
+    /// <summary>The picture of the rate-us panel, taken when a won match asks for a rating.</summary>
+    public const string RateUsShot = "rate-us";
+
+    /// <summary>Frames the rate-us panel is left before its picture: the boy and the girl come in over about 1.3 s.</summary>
+    private const int RateUsSettleFrames = 100;
+
     private static readonly (string Step, string Stage, double Seconds)[] TimedClaims =
     [
         ("ShowLeaderboardCup", "cups", 0.6),
@@ -318,6 +324,21 @@ public sealed class AutoPlayer : IInputSource
                 // Pictured on one frame and tapped on a later one, so the picture shows the button unpressed.
                 if (Claim("level-up")) return;
                 if (claim.IsInteractable() && Tap(claim.Node, RetapFrames * 2)) Log.Info($"autoplay: level-up claim tapped at {_tapAt}");
+            }
+        }
+        else if (step == "CheckAndShowRateUs")
+        {
+            // The rate-us panel after a won match at some levels: pictured once its characters are in, then answered "later".
+            var rate = Find<Ludo.Client.MainMenu.RateUs.RateUsPanelManager>(roots).FirstOrDefault(p => p.rateUsPanel?.ActiveInHierarchy == true);
+            if (rate?.cancelBtn is { } later && later.Node.ActiveInHierarchy && rate.board?.LocalScale.X > 0.99f && ++_panelFrames >= RateUsSettleFrames)
+            {
+                if (_claimsShot.Add(RateUsShot))
+                {
+                    Log.Info("autoplay: rate-us asked");
+                    _capture?.Invoke(RateUsShot);
+                    return;
+                }
+                if (later.IsInteractable() && Tap(later.Node, RetapFrames * 2)) Log.Info("autoplay: rate-us answered later");
             }
         }
         else if (step == "ShowClaimCoupon")

@@ -105,7 +105,8 @@ public sealed class FriendsWindowTests
         AssertShare(panel, FriendsPanelManager.OnlineColor, 0.0002, 1.0, "the online friend's dot");
 
         // 2. Invitations from connected friends slide in at the top of the menu, one after another from the moment the
-        // menu is there until the picture is taken, so one is on screen then however slowly the window draws.
+        // menu is there until the picture is taken. Each stays in place for five seconds between its slides, so with
+        // one every two seconds a pop-up stands in one of the places below each other however slowly the window draws.
         var (popUpRun, popUpMenu) = Shot(server, folder, "popup", "@300 end");
         var second = await AppAccount(connected: true);
         await ReachedMenu(popUpMenu, popUpRun);
@@ -117,12 +118,15 @@ public sealed class FriendsWindowTests
             if (i >= inviters.Length) moreHubs.Add(await ConnectAsync(server, inviter));
             await Befriend(second, inviter.UserId!);
             invited.Add(rooms.Create(inviter.UserId!, [second]).Result);
-            await Task.WhenAny(popUpRun, Task.Delay(TimeSpan.FromSeconds(3)));
+            await Task.WhenAny(popUpRun, Task.Delay(TimeSpan.FromSeconds(2)));
         }
         var popUp = await popUpRun;
         foreach (var hub in moreHubs) await hub.DisposeAsync();
         Assert.Equal(FriendlyCreateResult.Created, invited[0]);
-        AssertRegionShare(popUp, PopUpNotificationBuilder.CardFace, 0.05, 0.95, 0.0, 0.25, 0.2, "the invitation pop-up");
+        // The places of the pop-ups on screen, as fractions of the picture's height from the top.
+        var places = Enumerable.Range(0, 5).Select(k => RegionShare(popUp, PopUpNotificationBuilder.CardFace, 0.05, 0.95, 0.03 + 0.184 * k, 0.18 + 0.184 * k)).ToArray();
+        Assert.True(places.Max() >= 0.3, $"no invitation pop-up stands in its place: {string.Join(", ", places.Select(p => p.ToString("P1")))} " +
+                                          $"({invited.Count} invitations: {string.Join(", ", invited)})");
 
         // 3. Accepted from the pop-up: the friendly room with the inviting friend in it.
         var (roomRun, roomMenu) = Shot(server, folder, "room", AcceptTaps() + "; @700 end");

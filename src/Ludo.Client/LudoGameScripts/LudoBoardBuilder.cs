@@ -132,6 +132,7 @@ public static class LudoBoardBuilder
         linker.opponentInfoPanelManager = OpponentInfo.OpponentInfoBuilder.Build(root);
         linker.ludoMessage = LudoMessage.LudoMessageBuilder.Build(root, controller, hud, hub, linker.opponentInfoPanelManager);
         OpponentInfo.OpponentInfoPopupBuilder.Build(root, controller, hud, linker.opponentInfoPanelManager, linker.ludoGameVoiceUIManager);
+        MainMenu.GameInformation.GameInformationBuilder.BuildForMatch(root, linker);
         var finish = FinishGameBuilder.Build(root, controller);
         hud.Canvases._finishGame = root.Children.FirstOrDefault(n => n.Name == FinishGameBuilder.CanvasName) ?? (finish.Node == root ? null : finish.Node);
         hud.Canvases.SetCanvasesOrder();

@@ -114,7 +114,7 @@ public static class ClaimQueueBuilder
         back.starChestArcheryEventButtonManager = starArchery;
         back.mountaineerEventBtnManager = mountaineer;
         back.wildRiverEventBtnManager = river;
-        back.rateUsManager = services.AddComponent<RateUsManager>();
+        back.rateUsManager = RateUsBuilder.Build(services, canvas);
         back.sceneTutorialManager = Node.FindObjectOfType<SceneTutorialManager>();
         back.topPanelManager = menu.topPanelManager;
         back.lockPanel = lockPanel;

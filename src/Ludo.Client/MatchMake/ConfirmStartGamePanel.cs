@@ -311,6 +311,19 @@ public sealed class ConfirmStartGamePanel : Component
 
     // ---- closing ----
 
+    /// <summary>The normal match card's info button: the rules at their first page, over the start-game panel.</summary>
+    public void GameInformationBtn() => ShowRules(MainMenu.GameInformationManager.GameInformationType.FirstLudoGameRule);
+
+    /// <summary>The team match card's info button: the rules at the team match's page.</summary>
+    public void GroupGameInformationBtn() => ShowRules(MainMenu.GameInformationManager.GameInformationType.GroupGameRule);
+
+    private static void ShowRules(MainMenu.GameInformationManager.GameInformationType type)
+    {
+        var rules = ScriptLinker.GameSceneMainUIScriptLinker.Instance?.gameInformationManager;
+        if (rules == null) Log.Warning("start-game panel: no rules panel in this scene");
+        else rules.ShowGameInformationPanel(type, MainMenu.GameInformationManager.PanelUsage.MainMenu);
+    }
+
     public void HideConfirmPanelInformation()
     {
         var wasOpen = GameMapsPrizesInformationPanel?.ActiveSelf ?? false;

@@ -155,6 +155,12 @@ public static class MatchMakeBuilder
         var closeButton = close.AddComponent<Button>();
         closeButton.OnClick.AddListener(group ? panel.HideConfirmPanelGroupGameInformation : panel.HideConfirmPanelInformation);
 
+        // The rules of this kind of match: the first rules page, or the team match's.
+        var rules = Place("GameInformationBtn", card, new Vector2(1f, 1f), new Vector2(76, 76), new Vector2(14, 14));
+        Panel(rules, UiPalette.NightLight, 38, 4, UiPalette.TextSoft).RaycastTarget = true;
+        Plain(Stretch("I", rules), "i", 40, UiPalette.Text, bold: true);
+        rules.AddComponent<Button>().OnClick.AddListener(group ? panel.GroupGameInformationBtn : panel.GameInformationBtn);
+
         var picture = Place("Picture", card, Top, new Vector2(CardWidth - 80, 230), new Vector2(0, -136));
         Panel(picture, UiPalette.NightLight, 26, 3, UiPalette.CardOutline);
         if (group) TeamPicture(picture);

@@ -17,7 +17,7 @@ public static class ShopCatalogueBuilder
         Pack("ludo.coin.7500", 3, ShopItemType.Coin, 7500, 99000, onDiscount: 79000),
         Pack("ludo.coin.20000", 4, ShopItemType.Coin, 20000, 229000),
         Pack("ludo.coin.60000", 5, ShopItemType.Coin, 60000, 599000, onDiscount: 449000),
-        Pack("ludo.gem.20", 1, ShopItemType.Gem, 20, 25000),
+        Pack("ludo.gem.20", 1, ShopItemType.Gem, 20, 10000, onDiscount: 7499),
         Pack("ludo.gem.60", 2, ShopItemType.Gem, 60, 65000),
         Pack("ludo.gem.150", 3, ShopItemType.Gem, 150, 149000, onDiscount: 119000),
         Pack("ludo.gem.400", 4, ShopItemType.Gem, 400, 349000),

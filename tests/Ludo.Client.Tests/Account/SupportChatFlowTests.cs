@@ -39,6 +39,8 @@ public sealed class SupportChatFlowTests
         Assert.True(await rig.RunUntilAsync(() => (panel = Node.FindObjectOfType<SupportChatPanelManager>()) is { supportPanelObj.ActiveSelf: true }
             && panel.supportChatHandlerer!.syncCoroutine != null && !rig.Menu.IsLoadingPanelShown),
             "the chat panel never opened: " + string.Join(", ", rig.Chain.Requests.Select(r => r.PathForLog)) + " panel=" + (panel == null ? "none" : panel.supportPanelObj?.ActiveSelf.ToString()) + " toast=" + rig.Menu.NotificationText);
+        // The support panel closes once the chat has opened, as it does when the chat fails.
+        Assert.False(rig.Ui.SettingSupportPanelManager.settingSupportPanelObj!.ActiveSelf);
         return panel!;
     }
 

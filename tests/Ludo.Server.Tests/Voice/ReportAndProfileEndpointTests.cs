@@ -67,23 +67,64 @@ public sealed class ReportAndProfileEndpointTests : IAsyncLifetime
     [Theory]
     [InlineData("a", 2, 0, HttpStatusCode.OK)]
     [InlineData("a", 1, 0, HttpStatusCode.OK)]
-    [InlineData("outsider", 2, 0, HttpStatusCode.NotFound)]
+    [InlineData("outsider", 2, 0, HttpStatusCode.Forbidden)]
     [InlineData("a", 2, 1, HttpStatusCode.NotFound)]
+    [InlineData("a", 5, 0, HttpStatusCode.NotFound)]
     public async Task The_profile_of_a_seat_is_shown_to_the_players_of_its_match(string asker, int turnId, int gameOffset, HttpStatusCode expected)
     {
         var user = asker == "a" ? _a : _outsider;
-        using var request = new HttpRequestMessage(HttpMethod.Post, _bed.Url("viewPlayerProfile"))
-        {
-            Content = new StringContent(WireJson.Serialize(new ViewProfileRequestDto { TurnId = turnId, GameId = _match.GameId + gameOffset }),
-                Encoding.UTF8, "application/json"),
-        };
-        foreach (var (name, value) in ServerTestBed.Credentials(user)) request.Headers.Add(name, value);
-        var response = await _bed.Http.SendAsync(request);
+        var response = await ProfileAsync(user, new ViewProfileRequestDto { TurnId = turnId, GameId = _match.GameId + gameOffset });
         Assert.Equal(expected, response.StatusCode);
         if (expected != HttpStatusCode.OK) return;
         var profile = WireJson.Deserialize<ViewProfileDto>(await response.Content.ReadAsStringAsync())!;
         Assert.Equal(_match.Seats[turnId].Profile.UserName, profile.UserName);
         Assert.False(profile.IsCurrentFriend);
+    }
+
+    public enum Named { ByUserId, BySocialId, UnknownUserId, UnknownSocialId }
+
+    /// <summary>The menu's form names a player by user id or social id, anywhere; friends and players already asked read as friends.</summary>
+    [Theory]
+    [InlineData(Named.ByUserId, false, HttpStatusCode.OK)]
+    [InlineData(Named.BySocialId, false, HttpStatusCode.OK)]
+    [InlineData(Named.ByUserId, true, HttpStatusCode.OK)]
+    [InlineData(Named.BySocialId, true, HttpStatusCode.OK)]
+    [InlineData(Named.UnknownUserId, false, HttpStatusCode.NotFound)]
+    [InlineData(Named.UnknownSocialId, false, HttpStatusCode.NotFound)]
+    public async Task The_menu_form_answers_the_stored_record_of_any_player(Named named, bool asked, HttpStatusCode expected)
+    {
+        var stored = _bed.Server.Services.GetRequiredService<Ludo.Server.Accounts.UserStore>();
+        stored.Update(_b.UserId!, u =>
+        {
+            u.UserName = "Bee";
+            u.Cup = 77;
+            u.NumberOfTotalGame = 9;
+            u.NumberOfTotalWin = 4;
+            u.UserAvatarId = 12;
+        });
+        if (asked) await _bed.Server.Services.GetRequiredService<Ludo.Server.Friends.FriendStore>().SendRequestAsync(_outsider.UserId!, _b.UserId!);
+        var body = named switch
+        {
+            Named.ByUserId => new ViewProfileRequestDto { UserId = _b.UserId },
+            Named.BySocialId => new ViewProfileRequestDto { SocialId = _b.SocialId },
+            Named.UnknownUserId => new ViewProfileRequestDto { UserId = "nobody" },
+            _ => new ViewProfileRequestDto { SocialId = 987654 },
+        };
+        var response = await ProfileAsync(_outsider, body);
+        Assert.Equal(expected, response.StatusCode);
+        if (expected != HttpStatusCode.OK) return;
+        var profile = WireJson.Deserialize<ViewProfileDto>(await response.Content.ReadAsStringAsync())!;
+        Assert.Equal(("Bee", 77, 9, 4, 12, asked), (profile.UserName, profile.Cup, profile.TotalGameNumber, profile.WinGameNumber, profile.AvatarId, profile.IsCurrentFriend));
+    }
+
+    private async Task<HttpResponseMessage> ProfileAsync(UserDto user, ViewProfileRequestDto body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, _bed.Url("viewPlayerProfile"))
+        {
+            Content = new StringContent(WireJson.Serialize(body), Encoding.UTF8, "application/json"),
+        };
+        foreach (var (name, value) in ServerTestBed.Credentials(user)) request.Headers.Add(name, value);
+        return await _bed.Http.SendAsync(request);
     }
 
     private async Task<HttpResponseMessage> ReportAsync(string reporter, int turnId, int gameId, string text)

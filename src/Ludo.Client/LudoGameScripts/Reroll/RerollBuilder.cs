@@ -17,7 +17,7 @@ public static class RerollBuilder
 
     public static RerollDiceManager Build(Node root, Node diceNode, LudoGameController controller, GameSceneLudoScriptLinker linker)
     {
-        var gems = linker.gemPanelLudoGameManager ??= root.AddComponent<GemPanelLudoGameManager>();
+        var gems = linker.gemPanelLudoGameManager ??= GemPanelBuilder.Build(root);
 
         // The button group hangs beside the dice; its hidden and shown places are local to this anchor.
         var anchor = Place("RerollAnchor", diceNode, Middle, Vector2.Zero, new Vector2(LudoBoardBuilder.DiceSize / 2, 0));

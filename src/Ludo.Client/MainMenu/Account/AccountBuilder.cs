@@ -23,6 +23,11 @@ public static class AccountBuilder
     public const string SettingsTitle = "تنظیمات";
     public const string SupportTitle = "پشتیبانی";
     public const string ChatCaption = "گفتگو با پشتیبانی";
+    public const string BaleCaption = "کانال بازی در بله";
+    public const string MailCaption = "ایمیل به پشتیبانی";
+    public const string SoundCaption = "صدا";
+    public const string MusicCaption = "موسیقی";
+    public const string NotificationCaption = "اعلان‌ها";
     public const string RecoveryCaption = "بازیابی اطلاعات";
     public const string EmailCaption = "ثبت ایمیل";
     public const string PhoneCaption = "ثبت شماره موبایل";
@@ -112,17 +117,72 @@ public static class AccountBuilder
     private static SettingPanelManager SettingsPanel(Node layer)
     {
         var manager = layer.AddComponent<SettingPanelManager>();
-        var (dim, board) = Dialog(layer, "SettingPanel", new Vector2(640, 640), SettingsTitle, AccountIcon.Gear, manager.HideSettingPanel);
+        var (dim, board) = Dialog(layer, "SettingPanel", new Vector2(640, 900), SettingsTitle, AccountIcon.Gear, manager.HideSettingPanel);
         manager.settingPanel = dim;
         manager.settingBoardTransform = board.Transform;
         manager.registeredFontScale = 1.4f;
-        Text(board, "AccountHint", TopMiddle, new Vector2(560, 70), new Vector2(0, -112), "حسابت را به ایمیل یا شماره موبایل گره بزن تا همیشه بتوانی آن را پس بگیری.", 24, UiPalette.TextDim);
-        manager.emailRegistrationBtn = RegistrationButton(board, "EmailRegistrationBtn", new Vector2(150, -200), EmailCaption, AccountIcon.Mail, manager.EmailRegistrationBtn);
-        manager.phoneRegistrationBtn = RegistrationButton(board, "PhoneRegistrationBtn", new Vector2(-150, -200), PhoneCaption, AccountIcon.Phone, manager.PhoneRegistrationBtn);
+        var textures = layer.Host.Textures;
+        manager.soundSwitch = SettingSwitchRow(board, "SoundBtn", SoundCaption, -112, textures, manager.SoundBtn);
+        manager.musicSwitch = SettingSwitchRow(board, "MusicBtn", MusicCaption, -190, textures, manager.MusicBtn);
+        NotificationRow(board, manager, -268);
+        Text(board, "AccountHint", TopMiddle, new Vector2(560, 70), new Vector2(0, -362), "حسابت را به ایمیل یا شماره موبایل گره بزن تا همیشه بتوانی آن را پس بگیری.", 24, UiPalette.TextDim);
+        manager.emailRegistrationBtn = RegistrationButton(board, "EmailRegistrationBtn", new Vector2(150, -450), EmailCaption, AccountIcon.Mail, manager.EmailRegistrationBtn);
+        manager.phoneRegistrationBtn = RegistrationButton(board, "PhoneRegistrationBtn", new Vector2(-150, -450), PhoneCaption, AccountIcon.Phone, manager.PhoneRegistrationBtn);
         var (recoveryButton, _, _, _) = Wide(board, "RecoveryDataBtn", BottomMiddle, new Vector2(520, 96), new Vector2(0, 48), RecoveryCaption, Blue, BlueDark, AccountIcon.Key);
         recoveryButton.OnClick.AddListener(manager.RecoveryDataBtn);
         return manager;
     }
+
+    /// <summary>A row with its caption on the right and an on/off switch on the left; a tap raises <paramref name="toggled"/>.</summary>
+    private static Switch SettingSwitchRow(Node board, string name, string caption, float y, Ludo.Engine.Rendering.ITextureLoader textures, Action toggled)
+    {
+        var row = Place(name, board, TopMiddle, new Vector2(560, 66), new Vector2(0, y));
+        row.AddComponent(new Panel { Color = UiPalette.NightLight, CornerRadius = 22 });
+        var label = Place("Label", row, new Vector2(1f, 0.5f), new Vector2(300, 56), new Vector2(-170, 0));
+        MainMenuBuilder.Fa(label, caption, 28, UiPalette.Text, bold: true).Alignment = TextAnchor.MiddleRight;
+        var track = Place("Switch", row, new Vector2(0f, 0.5f), new Vector2(110, 50), new Vector2(76, 0));
+        var background = track.AddComponent(new Image { Color = Color.White, CornerRadius = 25 });
+        var knob = Place("Knob", track, Middle, new Vector2(42, 42), new Vector2(29, 0));
+        knob.AddComponent(new Image { Color = Color.White, CornerRadius = 21, RaycastTarget = false });
+        var toggle = track.AddComponent(new Toggle { IsOn = true });
+        var widget = track.AddComponent(new SettingSwitch
+        {
+            _toggle = toggle,
+            _backgroundImage = background,
+            _handleRectTransform = knob.Transform,
+            _activeBackground = SwitchFace(textures, "SettingSwitchOn", Color.FromHex("#43A047")),
+            _deActiveBackground = SwitchFace(textures, "SettingSwitchOff", UiPalette.Track),
+        });
+        widget._onClick.AddListener(_ => toggled());
+        return widget;
+    }
+
+    /// <summary>The notification switch: its own knob and text, slid by the settings manager.</summary>
+    private static void NotificationRow(Node board, SettingPanelManager manager, float y)
+    {
+        var row = Place("NotificationBtn", board, TopMiddle, new Vector2(560, 66), new Vector2(0, y));
+        row.AddComponent(new Panel { Color = UiPalette.NightLight, CornerRadius = 22 });
+        var label = Place("Label", row, new Vector2(1f, 0.5f), new Vector2(300, 56), new Vector2(-170, 0));
+        MainMenuBuilder.Fa(label, NotificationCaption, 28, UiPalette.Text, bold: true).Alignment = TextAnchor.MiddleRight;
+        var track = Place("Switch", row, new Vector2(0f, 0.5f), new Vector2(150, 50), new Vector2(96, 0));
+        var background = track.AddComponent(new Image { Color = manager.offBackgroundColor, CornerRadius = 25, RaycastTarget = true });
+        var text = Place("Text", track, Middle, new Vector2(80, 44), new Vector2(SettingPanelManager.NotificationLabelOffX, 0));
+        var textLabel = MainMenuBuilder.Fa(text, SettingPanelManager.NotificationOffText, 22, UiPalette.Text, bold: true);
+        var knob = Place("Knob", track, Middle, new Vector2(42, 42), new Vector2(SettingPanelManager.NotificationKnobOffX, 0));
+        knob.AddComponent(new Image { Color = UiPalette.Gold, CornerRadius = 21, RaycastTarget = false });
+        track.AddComponent(new Button { ScaleOnPress = 0.96f }).OnClick.AddListener(manager.NotificationBtn);
+        manager.notificationBtnImageComponent = background;
+        manager.notificationBtnTxtComponent = textLabel;
+        manager.notificationYellowBtn = knob;
+    }
+
+    private static Sprite SwitchFace(Ludo.Engine.Rendering.ITextureLoader textures, string key, Color colour) =>
+        Ludo.Client.AddressAbleLoadAsset.DrawnSprites.Get(textures, key, () =>
+        {
+            var raster = new Ludo.Art.Raster(110, 50);
+            raster.Fill(Ludo.Art.Shape.RoundedRect(0, 0, 110, 50, 25), Ludo.Client.AddressAbleLoadAsset.DrawnSprites.ToRgba(colour));
+            return raster;
+        });
 
     /// <summary>A tall card: icon over its title, and the registered value under it once there is one.</summary>
     private static RegistrationBtn RegistrationButton(Node board, string name, Vector2 offset, string title, AccountIcon icon, Action onClick)
@@ -152,12 +212,16 @@ public static class AccountBuilder
     private static SettingSupportPanelManager SupportPanel(Node layer)
     {
         var manager = layer.AddComponent<SettingSupportPanelManager>();
-        var (dim, board) = Dialog(layer, "SettingSupportPanel", new Vector2(620, 460), SupportTitle, AccountIcon.Headset, manager.HideSettingSupportPanel);
+        var (dim, board) = Dialog(layer, "SettingSupportPanel", new Vector2(620, 700), SupportTitle, AccountIcon.Headset, manager.HideSettingSupportPanel);
         manager.settingSupportPanelObj = dim;
         manager.board = board.Transform;
         Text(board, "SupportHint", TopMiddle, new Vector2(540, 110), new Vector2(0, -120), "سوال یا مشکلی داری؟ با پشتیبانی بازی گفتگو کن؛ جواب را همین‌جا می‌بینی.", 26, UiPalette.TextSoft);
-        var (chat, _, _, _) = Wide(board, "ChatBtn", BottomMiddle, new Vector2(460, 100), new Vector2(0, 56), ChatCaption, MainMenuBuilder.Green, MainMenuBuilder.GreenDark, AccountIcon.Chat);
+        var (chat, _, _, _) = Wide(board, "ChatBtn", BottomMiddle, new Vector2(460, 100), new Vector2(0, 296), ChatCaption, MainMenuBuilder.Green, MainMenuBuilder.GreenDark, AccountIcon.Chat);
         chat.OnClick.AddListener(manager.ChatBtn);
+        var (bale, _, _, _) = Wide(board, "BaleBtn", BottomMiddle, new Vector2(460, 100), new Vector2(0, 176), BaleCaption, Blue, BlueDark, AccountIcon.Chat);
+        bale.OnClick.AddListener(manager.BaleBtn);
+        var (mail, _, _, _) = Wide(board, "EmailBtn", BottomMiddle, new Vector2(460, 100), new Vector2(0, 56), MailCaption, UiPalette.NightLight, UiPalette.CardOutline, AccountIcon.Mail);
+        mail.OnClick.AddListener(manager.EmailBtn);
         return manager;
     }
 

@@ -134,8 +134,14 @@ public sealed class CouponsInventoryPanelManager : Component
     }
 
     /// <summary>What coupons are, on the tooltip (the game's information panels are not in this scene).</summary>
+    /// <summary>The info button: the coupons' help panel, or a line of help where the scene has no help panel.</summary>
     public void ShowCouponInfoPanel()
     {
+        if (GameInformation.LoadCouponInformationManager.Find() is { } help)
+        {
+            help.ShowCouponInformation();
+            return;
+        }
         var at = couponsInventoryPanelTransform?.Position ?? System.Numerics.Vector3.Zero;
         Tooltip()?.ShowDescriptionRewardTooltipInfo(FaConvertor.faConvert(InfoText), new System.Numerics.Vector2(at.X, at.Y), false,
             RewardTooltipManager.TooltipDircetion.Mid, null, "", false);

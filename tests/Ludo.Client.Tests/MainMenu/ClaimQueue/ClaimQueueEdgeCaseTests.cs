@@ -93,6 +93,8 @@ public sealed class ClaimQueueEdgeCaseTests
                 Assert.InRange(waited, 3.0, 3.1);
                 Assert.Equal(1, rig.Coupons(ClaimQueueRig.DiscountIndex));
                 Assert.Equal(2, rig.Coupons(2));
+                // The level-12 win then asks for a rating; answered, the queue ends.
+                Assert.True(rig.RunQueueToEnd());
                 break;
             }
 

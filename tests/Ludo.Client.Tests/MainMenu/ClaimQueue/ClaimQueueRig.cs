@@ -115,13 +115,14 @@ public sealed class ClaimQueueRig : IDisposable
 
     public bool LevelUpShown => LevelUp.levelUp?.levelUpPanel?.ActiveSelf == true;
 
-    /// <summary>Runs the queue to its end, pressing OK on each reward panel and claiming each level-up as they appear.</summary>
+    /// <summary>Runs the queue to its end, pressing OK on each reward panel, claiming each level-up and answering the rate-us panel "later", as they appear.</summary>
     public bool RunQueueToEnd(double maxSeconds = 60)
     {
         return RunUntil(() =>
         {
             if (LevelUpShown && LevelUp.levelUp!.claimBtn!.Transform.LocalScale.X > 0.99f) LevelUp.CalimLevelUpPrize();
             if (Panel is { IsWaitingForOk: true, okBtn: { } ok }) ok.OnClick.Invoke();
+            if (RateUs.Panel is { board.LocalScale.X: > 0.99f } rate) rate.CancelBtn();
             return !Return.IsQueueRunning;
         }, maxSeconds);
     }

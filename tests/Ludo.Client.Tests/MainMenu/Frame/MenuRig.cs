@@ -26,9 +26,10 @@ public sealed class MenuRig : IDisposable
 
     private readonly TempFolder _folder = new();
 
-    public MenuRig(Action<UserDto>? editUser = null)
+    /// <param name="hostOptions">How the host is made (a window's fonts and textures); headless when null.</param>
+    public MenuRig(Action<UserDto>? editUser = null, Func<IClock, GameHostOptions>? hostOptions = null)
     {
-        Headless = new HeadlessHost();
+        Headless = new HeadlessHost(hostOptions);
         SaveRepository.Store = new PreferenceStore(Path.Combine(_folder.Path, PreferenceStore.FileName), Log.Warning);
         SaveRepository.SaveLastMapPlayed(3);
         CheckLoadingPanelState._state = CheckLoadingPanelState.STATE.HideLoading;

@@ -49,7 +49,10 @@ public sealed class HamburgerMenuTests : IDisposable
     public void A_tap_beside_the_list_closes_it_a_moment_later_and_a_tap_on_the_card_does_not()
     {
         Open();
-        _rig.Tap(Find("List"));
+        // On the card's top margin, above its first entry: the middle of the card is an entry (the rules, which open over the list).
+        var list = Find("List").Transform;
+        _rig.Headless.Host.Input.PulsePointer(list.TransformPoint(list.Rect.Center + new System.Numerics.Vector2(0, list.Rect.Height / 2 - 8)));
+        _rig.Headless.Step(2);
         _rig.Seconds(0.3);
         Assert.True(Panel.ActiveSelf);
 

@@ -1,0 +1,8 @@
+namespace Ludo.Client.MainMenu.GameInformation;
+
+/// <summary>The 2X help of the start-game panel: no tap sound, and its action runs before it closes.</summary>
+public sealed class TwoXTutorialInformationPanel : OnePageTutorialInformationPanel
+{
+    protected override bool ActionBeforeClose => true;
+    protected override bool PopUpSfx => false;
+}
