@@ -43,12 +43,14 @@ public static class LeaderBoardBuilder
     {
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(menu);
-        var root = Stretch("LeaderBoardPanel", game.Root);
+        // The manager stays on an active host, so its waits and scrolls run while the panel itself is hidden.
+        var host = Stretch("LeaderBoard", game.Root);
+        var root = Stretch("LeaderBoardPanel", host);
         root.AddComponent(new Panel { Color = new Color(0.03f, 0.04f, 0.1f, 0.8f), RaycastTarget = true });
         var board = Centred("Board", root, BoardSize, Vector2.Zero);
         board.AddComponent(new Panel { Color = UiPalette.Card, CornerRadius = 40, OutlineThickness = 5, OutlineColor = UiPalette.Gold.WithAlpha(0.85f), RaycastTarget = true });
 
-        var manager = root.AddComponent(new LeaderBoardPanelManager
+        var manager = host.AddComponent(new LeaderBoardPanelManager
         {
             _leaderboardPanel = root,
             _leaderBoardObject = root,
