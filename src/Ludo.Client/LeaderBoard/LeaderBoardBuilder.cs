@@ -30,7 +30,7 @@ public static class LeaderBoardBuilder
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>The row faces, by <see cref="LeaderBoardItemBackgroundType"/>.</summary>
-    public static readonly LeaderBoardRowFace[] RowFaces =
+    public static readonly IReadOnlyList<LeaderBoardRowFace> RowFaces =
     [
         new(Color.FromHex("#6B5514"), UiPalette.Gold),
         new(Color.FromHex("#4A5068"), Color.FromHex("#D6DCEB")),
@@ -140,7 +140,7 @@ public static class LeaderBoardBuilder
         content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         scroll.Content = content.Transform;
 
-        manager._topChartPanelUserManager = Podium(content);
+        manager._topChartPanelUserManager = Podium(content, manager);
         for (var i = 0; i < RowCount; i++)
         {
             if (i == LeaderBoard.OwnRowIndex)
@@ -149,16 +149,16 @@ public static class LeaderBoardBuilder
                 Plain(Stretch("Text", dots), "• • •", 30, UiPalette.TextSoft, bold: true);
                 manager._dotsObjectForTopUsers = dots;
             }
-            manager._leaderBoardItems.Add(Row(content, i));
+            manager._leaderBoardItems.Add(Row(content, i, manager));
         }
         return box;
     }
 
-    private static TopChartPanelUserManager Podium(Node content)
+    private static TopChartPanelUserManager Podium(Node content, LeaderBoardPanelManager panel)
     {
         var spacer = Sized("TopChartSpacer", content, WeeklyLeaderBoard.TopChartSpacerHeight, active: false);
         var podium = Stretch("TopChartPanel", spacer);
-        var manager = podium.AddComponent(new TopChartPanelUserManager { _emptyPanelForWeeklyTopChart = spacer, _topChartPanel = podium });
+        var manager = podium.AddComponent(new TopChartPanelUserManager { _emptyPanelForWeeklyTopChart = spacer, _topChartPanel = podium, leaderBoardPanel = panel });
         // Places 1, 2, 3: the winner in the middle and raised.
         (float x, float y, float height)[] places = [(0, 0, 200), (-195, -20, 170), (195, -30, 160)];
         for (var p = 0; p < 3; p++)
@@ -193,10 +193,10 @@ public static class LeaderBoardBuilder
         return manager;
     }
 
-    private static LeaderBoardItem Row(Node content, int index)
+    private static LeaderBoardItem Row(Node content, int index, LeaderBoardPanelManager manager)
     {
         var node = Sized($"LeaderBoardItem{index}", content, RowHeight, active: false);
-        var item = node.AddComponent(new LeaderBoardItem());
+        var item = node.AddComponent(new LeaderBoardItem { leaderBoardPanel = manager });
         item._backgroundImageComponent = node.AddComponent(new Panel { Color = RowFaces[4].Fill, CornerRadius = 22, OutlineThickness = 3, OutlineColor = RowFaces[4].Outline, RaycastTarget = true });
         item.itemBtn = node.AddComponent(new Button { ScaleOnPress = 0.98f });
         var rank = Place("Rank", node, new Vector2(1f, 0.5f), new Vector2(70, 60), new Vector2(-10, 0));

@@ -25,8 +25,8 @@ public sealed class LeaderBoardItem : Component
     public Node? _rewardObject;
     public Button? itemBtn;
 
-    /// <summary>The floating view-profile button; null until the profile feature provides it.</summary>
-    public LeaderBoardViewProfile? viewProfile;
+    /// <summary>The panel, whose view-profile seam the row's tap opens.</summary>
+    public LeaderBoardPanelManager? leaderBoardPanel;
 
     /// <summary>The user the row shows, or null before its first fill.</summary>
     public string? UserId { get; private set; }
@@ -48,7 +48,7 @@ public sealed class LeaderBoardItem : Component
             {
                 AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.Tap, false);
                 var at = Node.Transform.TransformPoint(Node.Transform.Rect.Center);
-                if (viewProfile != null) viewProfile(at, ViewProfileLayout, ViewProfileOffset, id, -1);
+                if (leaderBoardPanel?.viewProfile is { } viewProfile) viewProfile(at, ViewProfileLayout, ViewProfileOffset, id, -1);
                 else Log.Info($"leaderboard: no profile button to show for {id}");
             });
         }

@@ -27,6 +27,9 @@ public sealed class LeaderBoardPanelManager : Component
     /// <summary>The help pages; the information panels feature provides them, and until it does the help button logs.</summary>
     public Action? leaderBoardInformationPanel;
 
+    /// <summary>The floating view-profile button that rows and podium places open; the profile feature provides it, and until it does a tap logs.</summary>
+    public LeaderBoardViewProfile? viewProfile;
+
     public Node? _timerObject;
     public Image? _helpButtonObject;
     public Button? _helpButton;

@@ -35,7 +35,8 @@ public sealed class TopChartPanelUserManager : Component
     public Node? _emptyPanelForWeeklyTopChart;
     public Node? _topChartPanel;
 
-    public LeaderBoardViewProfile? viewProfile;
+    /// <summary>The panel, whose view-profile seam the row's tap opens.</summary>
+    public LeaderBoardPanelManager? leaderBoardPanel;
     public RewardTooltipManager? rewardTooltipManager;
 
     public RectTransform? EmptyPanelForWeeklyTopChartRectTransform => _emptyPanelForWeeklyTopChart?.Transform;
@@ -119,7 +120,7 @@ public sealed class TopChartPanelUserManager : Component
     {
         if (place == null || string.IsNullOrEmpty(userId)) return;
         var at = place.Transform.TransformPoint(place.Transform.Rect.Center);
-        if (viewProfile != null) viewProfile(at, ViewProfileLayout, ViewProfileOffset, userId, -1);
+        if (leaderBoardPanel?.viewProfile is { } viewProfile) viewProfile(at, ViewProfileLayout, ViewProfileOffset, userId, -1);
         else Log.Info($"leaderboard: no profile button to show for {userId}");
     }
 }

@@ -129,5 +129,28 @@ public sealed class LeaderBoardFaultTests
         Assert.Equal((zero, TimeSpan.Zero), (line._timer.Text, line.Remaining));
     }
 
+    [Fact]
+    public void A_rows_tap_offers_that_players_profile_and_the_second_places_prize_is_the_rank_two_prize_whatever_the_own_rank()
+    {
+        using var menu = new DailyMenuRig(Quiet());
+        var manager = GameSceneMainUIScriptLinker.Instance!.LeaderBoardPanelManager!;
+        Ludo.Client.DatasGetFromServer.LeaderBoardRewardData.LeaderBoardReward = [new(1, 900, 30), new(2, 600, 20), new(3, 300, 10)];
+        var asked = new List<(int Layout, Vector2 Offset, string UserId, int SocialId)>();
+        manager.viewProfile = (_, layout, offset, userId, socialId) => asked.Add((layout, offset, userId, socialId));
+        var row = manager._leaderBoardItems[7];
+        row.SetValues("someone", "name", 8, 4, 120, 0);
+        row.itemBtn!.OnClick.Invoke();
+        var podium = manager._topChartPanelUserManager!;
+        podium.SetTopChartUsersValues([new("first", "a", 1, 1, 90, 0), new("second", "b", 1, 1, 80, 0)]);
+        podium.ShowSecondUserViewProfile();
+        podium.ShowThirdUserViewProfile();
+
+        Assert.Equal([(1, new Vector2(-116, -33), "someone", -1), (2, new Vector2(0, 7), "second", -1)], asked);
+        Assert.Equal((true, true, false), (podium.firstUser!.ActiveSelf, podium.secondUser!.ActiveSelf, podium.thirdUser!.ActiveSelf));
+        podium.ShowSecondUserRewardInformation();
+        var shown = GameSceneMainUIScriptLinker.Instance!.rewardTooltipManager!.ShownRewards!;
+        Assert.Equal((600, 20), (shown.CoinRewardNumber, shown.GemRewardNumber));
+    }
+
     private static string Shaped(int n) => FaConvertor.faConvert(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }
