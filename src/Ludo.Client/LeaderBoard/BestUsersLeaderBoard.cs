@@ -1,6 +1,4 @@
 using Ludo.Client.DatasGetFromServer;
-using Ludo.Engine;
-using Ludo.Protocol.Json;
 using Ludo.Protocol.LeaderBoard;
 
 namespace Ludo.Client.LeaderBoard;
@@ -12,28 +10,9 @@ public sealed class BestUsersLeaderBoard : LeaderBoard
     {
     }
 
-    public override void FetchData(Action? leaderBoardTutorialAction)
-    {
-        base.FetchData(leaderBoardTutorialAction);
-        var api = GetApi;
-        if (api == null)
+    public override void FetchData(Action? leaderBoardTutorialAction) =>
+        Fetch<TotalLeaderBoardUserDto>("the best players", (api, answer) => api.GetLeaderBoardTotalData(answer), record =>
         {
-            Veil(false);
-            Log.Warning("leaderboard: no REST client to fetch the best players");
-            return;
-        }
-        api.GetLeaderBoardTotalData((isSuccess, status, text) =>
-        {
-            Veil(false);
-            TotalLeaderBoardUserDto? record = null;
-            if (isSuccess && status == 200) record = Read(text);
-            if (record == null)
-            {
-                Log.Warning($"leaderboard: the best players could not be fetched (status {status})");
-                Toast(RequestFailedText);
-                return;
-            }
-            if (!IsStillWanted) return;
             TakeOverPastBoard();
             if (record.Users is not { Count: > 0 } users) return;
             SetData(users, record.UserRank);
@@ -48,7 +27,6 @@ public sealed class BestUsersLeaderBoard : LeaderBoard
                 LoadLeaderBoardItemAvatarSprite(me?.UserAvatarId ?? 0, OwnRowIndex);
             }
         });
-    }
 
     public override void SetData(List<LeaderBoardUserDto> userDtos, int currentUserRank)
     {
@@ -80,18 +58,5 @@ public sealed class BestUsersLeaderBoard : LeaderBoard
         MessageController?.Reset();
         DotsObject?.SetActive(false);
         TopChartPanelUserManager?.SetTopChartPanelVisibility(false);
-    }
-
-    private static TotalLeaderBoardUserDto? Read(string text)
-    {
-        try
-        {
-            return WireJson.Deserialize<TotalLeaderBoardUserDto>(text);
-        }
-        catch (System.Text.Json.JsonException e)
-        {
-            Log.Warning($"leaderboard: the best players do not read: {e.Message}");
-            return null;
-        }
     }
 }

@@ -1,5 +1,3 @@
-using Ludo.Engine;
-using Ludo.Protocol.Json;
 using Ludo.Protocol.LeaderBoard;
 
 namespace Ludo.Client.LeaderBoard;
@@ -21,34 +19,16 @@ public sealed class CurrentWeekLeaderBoard : WeeklyLeaderBoard
         _claimButtonListeners = claimButtonListeners ?? throw new ArgumentNullException(nameof(claimButtonListeners));
     }
 
-    public override void FetchData(Action? leaderBoardTutorialAction)
-    {
-        base.FetchData(leaderBoardTutorialAction);
-        var api = GetApi;
-        if (api == null)
+    public override void FetchData(Action? leaderBoardTutorialAction) =>
+        Fetch<CurrentWeeklyLeaderBoardDto>("this week's board", (api, answer) => api.GetCurrentWeeklyLeaderBoardData(answer, false), record =>
         {
-            Veil(false);
-            Log.Warning("leaderboard: no REST client to fetch this week's board");
-            return;
-        }
-        api.GetCurrentWeeklyLeaderBoardData((isSuccess, status, text) =>
-        {
-            Veil(false);
-            CurrentWeeklyLeaderBoardDto? record = null;
-            if (isSuccess && status == 200) record = Read(text);
-            if (record == null)
-            {
-                Log.Warning($"leaderboard: this week's board could not be fetched (status {status})");
-                Toast(RequestFailedText);
-                // Only the tutorial that opened the board waits for its end; a plain opening has no chain to move on.
-                if (openedInTutorial) Panel.startTutorialOperation?.InvokeOnFinishTutorialOperation();
-                return;
-            }
-            if (!IsStillWanted) return;
             CheckCurrentStatus(record);
             leaderBoardTutorialAction?.Invoke();
-        }, false);
-    }
+        }, () =>
+        {
+            // Only the tutorial that opened the board waits for its end; a plain opening has no chain to move on.
+            if (openedInTutorial) Panel.startTutorialOperation?.InvokeOnFinishTutorialOperation();
+        });
 
     public void CheckCurrentStatus(CurrentWeeklyLeaderBoardDto c)
     {
@@ -125,18 +105,5 @@ public sealed class CurrentWeekLeaderBoard : WeeklyLeaderBoard
         SetData(users, c.UserRank);
         MarkOwnRow(c.UserRank);
         OnLoadAndSetComplete();
-    }
-
-    private static CurrentWeeklyLeaderBoardDto? Read(string text)
-    {
-        try
-        {
-            return WireJson.Deserialize<CurrentWeeklyLeaderBoardDto>(text);
-        }
-        catch (System.Text.Json.JsonException e)
-        {
-            Log.Warning($"leaderboard: this week's board does not read: {e.Message}");
-            return null;
-        }
     }
 }

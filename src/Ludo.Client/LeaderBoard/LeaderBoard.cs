@@ -49,6 +49,7 @@ public abstract class LeaderBoard : ILeaderBoard
     /// <summary>Whether this board is still the one the panel shows, or the panel shows none; an answer for a replaced board draws nothing.</summary>
     protected bool IsStillWanted => Panel.CurrentLeaderBoard == null || ReferenceEquals(Panel.CurrentLeaderBoard, this);
 
+    /// <summary>The veil; each board fetches its own record.</summary>
     public virtual void FetchData(Action? leaderBoardTutorialAction) => Veil(true);
 
     public virtual void SetData(List<LeaderBoardUserDto> userDtos, int currentUserRank) =>
@@ -188,6 +189,40 @@ public abstract class LeaderBoard : ILeaderBoard
         if (last == 0) return 1;
         var value = 1 - (LeaderBoardItems[r].Position.LocalPosition.Y / last + ((float)r / (n * -spread) + 1) * spacer / last);
         return float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0;
+    }
+
+    /// <summary>
+    /// One fetch behind the veil: a 200 answer that reads as <typeparamref name="T"/> is drawn unless another board took
+    /// this one's place meanwhile; anything else shows the toast and runs <paramref name="onFailure"/>.
+    /// </summary>
+    protected void Fetch<T>(string what, Action<Api.GetApi, Action<bool, int, string>> send, Action<T> draw, Action? onFailure = null) where T : class
+    {
+        Veil(true);
+        var api = GetApi;
+        if (api == null)
+        {
+            Veil(false);
+            Log.Warning($"leaderboard: no REST client to fetch {what}");
+            return;
+        }
+        send(api, (isSuccess, status, text) =>
+        {
+            Veil(false);
+            T? record = null;
+            if (isSuccess && status == 200)
+            {
+                try { record = Ludo.Protocol.Json.WireJson.Deserialize<T>(text); }
+                catch (System.Text.Json.JsonException e) { Log.Warning($"leaderboard: {what} does not read: {e.Message}"); }
+            }
+            if (record == null)
+            {
+                Log.Warning($"leaderboard: {what} could not be fetched (status {status})");
+                Toast(RequestFailedText);
+                onFailure?.Invoke();
+                return;
+            }
+            if (IsStillWanted) draw(record);
+        });
     }
 
     protected void Veil(bool show) => Ui?.ShowOrHideLoadingPanel(show);
