@@ -98,10 +98,10 @@ public static class LeaderBoardBuilder
         manager.headerBtnsParentObject = tabs;
         for (var i = 0; i < 2; i++)
         {
-            var tab = Centred(i == 0 ? "CurrentWeekBtn" : "BestUsersBtn", tabs, new Vector2(250, 70), Vector2.Zero);
+            var tab = Centred(i == 0 ? "CurrentWeekBtn" : "BestUsersBtn", tabs, new Vector2(132, 70), Vector2.Zero);
             manager.leaderBoardHeaderBtnImage[i] = tab.AddComponent(new Panel { Color = UiPalette.NightLight, CornerRadius = 26, OutlineThickness = 3, OutlineColor = UiPalette.CardOutline, RaycastTarget = true });
             manager.leaderBoardHeaderBtnTransform[i] = tab.Transform;
-            Persian(Stretch("Caption", tab), i == 0 ? CurrentWeekTab : BestUsersTab, 28, UiPalette.Text, bold: true);
+            Persian(Stretch("Caption", tab), i == 0 ? CurrentWeekTab : BestUsersTab, 22, UiPalette.Text, bold: true);
             var button = tab.AddComponent(new Button { ScaleOnPress = 0.95f });
             if (i == 0) button.OnClick.AddListener(manager.CurrentWeekLeaderBoardBtn);
             else
@@ -110,7 +110,6 @@ public static class LeaderBoardBuilder
                 manager.bestBtn = button;
             }
         }
-        // The editor's tab places are 136 apart; ours are wider, so the tabs sit apart by their own width.
         manager.leaderBoardHeaderBtnTransform[0]!.Node.Transform.LocalPosition = new Vector3(-67.5f, 231.9f, 0);
         var caption = Centred("PreviousResultHolder", tabs, new Vector2(0, 0), new Vector2(546, 236));
         var previous = Centred("PreviousResultTxt", caption, new Vector2(500, 70), Vector2.Zero);
@@ -180,6 +179,7 @@ public static class LeaderBoardBuilder
             Plain(Stretch("N", rank), FaConvertor.faConvert((p + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), 26, UiPalette.Night, bold: true);
             var name = Place("Name", place, Top, new Vector2(170, 36), new Vector2(0, -100));
             manager._topChartUserNames[p] = Plain(name, "", 24, UiPalette.Text, bold: true);
+            manager._topChartUserNames[p]!.RightToLeft = true;
             var score = Place("Score", place, Top, new Vector2(170, 32), new Vector2(0, -136));
             manager._topChartScores[p] = Plain(score, "", 24, UiPalette.Gold, bold: true);
             var prize = Place("PrizeBtn", place, new Vector2(0f, 1f), new Vector2(44, 44), new Vector2(-8, 8));

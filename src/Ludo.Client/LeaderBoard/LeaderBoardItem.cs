@@ -55,7 +55,8 @@ public sealed class LeaderBoardItem : Component
         if (_level != null) _level.Text = Number(level);
         if (_cup != null) _cup.Text = Number(cup);
         if (_rank != null) _rank.Text = Number(rank);
-        if (_username != null) _username.Text = username ?? "";
+        // The label draws shaped text; it does not shape right-to-left text itself.
+        if (_username != null) _username.Text = FaConvertor.faConvert(username ?? "");
         SetReward(gemRewardNumber != 0, gemRewardNumber);
     }
 

@@ -54,7 +54,7 @@ public sealed class TopChartPanelUserManager : Component
         {
             var user = users[i];
             if (user == null) continue;
-            if (_topChartUserNames[i] is { } name) name.Text = user.UserName ?? "";
+            if (_topChartUserNames[i] is { } name) name.Text = FaConvertor.faConvert(user.UserName ?? "");
             if (_topChartScores[i] is { } score) score.Text = FaConvertor.faConvert(user.Score.ToString(CultureInfo.InvariantCulture));
             switch (i)
             {
