@@ -79,7 +79,13 @@ public static class LeaderBoardBuilder
         if (game.UiLinker.panelManager is { } chain) chain.leaderBoardPanelManager = manager;
         manager.startTutorialOperation = game.Root.GetComponentInChildren<StartTutorialOperation>(includeInactive: true);
 
-        // The menu's leaderboard button opens the board once it has opened for the player.
+        // The quest bar's entries, where a quest bar is built, and the menu's leaderboard button, which opens the board
+        // once it has opened for the player.
+        if (game.Root.GetComponentInChildren<QuestBarManager>(includeInactive: true) is { } questBar)
+        {
+            questBar.initialLeaderBoard = manager.InitialLeaderBoard;
+            questBar.initialLeaderBoardInTutorial = manager.InitialLeaderBoardInTutorial;
+        }
         if (menu.mainMenuSideButtonsManager.leaderboardBtnImg?.Node.Parent?.GetComponent<Button>() is { } button)
         {
             button.OnClick.RemoveAllListeners();
