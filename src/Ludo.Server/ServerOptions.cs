@@ -68,6 +68,9 @@ public sealed record ServerOptions
     /// <summary>The login calendar and the wheels: the day's offset from UTC, the clock's offset, the draws' seed, new accounts' group.</summary>
     public DailyRewards.DailyRewardSettings DailyRewards { get; init; } = new();
 
+    /// <summary>The seeded players of the weekly and all-time boards.</summary>
+    public LeaderBoards.LeaderBoardSettings LeaderBoards { get; init; } = new();
+
     /// <summary>Test hook: adds services after the server's own, such as the test sender; null in every real run.</summary>
     public Action<IServiceCollection>? ConfigureServices { get; init; }
 

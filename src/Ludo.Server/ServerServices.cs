@@ -47,11 +47,11 @@ internal static class ServerServices
         services.AddSingleton<Outbox>();
         services.AddSingleton<AccountServices>();
         services.AddSupportChat();
-        services.AddSingleton<WeeklyLeaderBoards>();
         services.AddSingleton<ContentStore>();
         services.AddServerDataSets();
         services.AddMatchEngine();
         services.AddMatchmaking();
+        services.AddLeaderBoards();
         services.AddFriends();
         services.AddVoice();
         services.AddQuickMessages();

@@ -3,6 +3,7 @@ using Ludo.Client.Api;
 using Ludo.Client.Audio;
 using Ludo.Client.Customize;
 using Ludo.Client.DeveloperTools;
+using Ludo.Client.LeaderBoard;
 using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.Coupons;
 using Ludo.Client.MainMenu.DailyReward;
@@ -70,6 +71,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
         FriendsBuilder.Build(game, menu, MatchMake);
+        LeaderBoardBuilder.Build(game, menu);
         GiftBoxBuilder.RegisterPanels();
         WelcomeEventBuilder.Build(game, menu);
         GoldenWheelBuilder.Build(game, menu);

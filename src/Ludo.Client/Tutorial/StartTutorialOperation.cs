@@ -13,6 +13,9 @@ public sealed class StartTutorialOperation : Component
 
     public int Checks { get; private set; }
 
+    /// <summary>Whether a tutorial was shown by the last check; what <see cref="InvokeOnFinishTutorialOperation"/> reports.</summary>
+    public bool IsThereAnyTutorial { get; set; }
+
     protected override void Start() => CheckOtherTutorial();
 
     /// <summary>Shows the next menu tutorial that is due, or reports that none is.</summary>
@@ -21,4 +24,7 @@ public sealed class StartTutorialOperation : Component
         Checks++;
         OnFinishTutorialOperation?.Invoke(this, false);
     }
+
+    /// <summary>Reports the end of a tutorial (or of a screen a tutorial opened), so the start-of-menu chain moves on.</summary>
+    public void InvokeOnFinishTutorialOperation() => OnFinishTutorialOperation?.Invoke(this, IsThereAnyTutorial);
 }

@@ -19,9 +19,11 @@ public static partial class MainRoad
     /// The road is the match: its accounts are in group A with the calendar off, so no login reward comes before the
     /// first tap on play (the login rewards' own window test runs them).
     /// </summary>
+    /// <param name="options">Changes the options, such as the leaderboards' seeded players or the clock's offset.</param>
     public static async Task<RunningServer> StartServer(TempFolder folder, TimeSpan matchMakeTime,
-        Action<IServiceCollection>? services = null) =>
-        await LudoServerApp.StartAsync(new ServerOptions
+        Action<IServiceCollection>? services = null, Func<ServerOptions, ServerOptions>? options = null)
+    {
+        var settings = new ServerOptions
         {
             ConfigureServices = services,
             DataFolder = Path.Combine(folder.Path, "server"),
@@ -29,7 +31,9 @@ public static partial class MainRoad
             MatchDice = RaceDice,
             QuickBots = true,
             DailyRewards = NoLoginRewards,
-        });
+        };
+        return await LudoServerApp.StartAsync(options == null ? settings : options(settings));
+    }
 
     /// <summary>Fresh accounts open on the bare menu, with no login reward over it.</summary>
     public static readonly Ludo.Server.DailyRewards.DailyRewardSettings NoLoginRewards = Ludo.Client.Tests.ServerAccounts.ServerTestBed.NoLoginRewards;

@@ -9,6 +9,8 @@ using Ludo.Protocol.LeaderBoard;
 using Ludo.Server.Storage;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
+using Ludo.Client.Tests.MainMenu.DailyReward;
+using Ludo.Server.LeaderBoards;
 
 namespace Ludo.Server.Tests.Accounts;
 
@@ -106,11 +108,23 @@ public sealed class StartUpAnswersTests
         Assert.Equal("", await response.Content.ReadAsStringAsync());
     }
 
-    [Fact]
-    public async Task This_weeks_board_ranks_bots_and_the_players_own_row_by_score()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(700)]
+    public async Task This_weeks_board_ranks_bots_and_the_players_own_row_by_score_once_the_player_has_won_cups(int cups)
     {
-        await using var bed = await ServerTestBed.StartAsync();
+        // Tuesday noon of a running week on the server's clock.
+        var clock = new ManualServerClock(new DateTimeOffset(2026, 3, 10, 12, 0, 0, TimeSpan.Zero));
+        await using var bed = await ServerTestBed.StartAsync(o => o with
+        {
+            ConfigureServices = s =>
+            {
+                o.ConfigureServices?.Invoke(s);
+                s.AddSingleton<TimeProvider>(clock);
+            },
+        });
         var user = await bed.RegisterAsync();
+        bed.Server.Services.GetRequiredService<WeeklyCompetition>().AddCups(user.UserId!, cups);
 
         using var response = await bed.SendAsync(HttpMethod.Get, "_currentWeeklyLeaderBoard",
             [.. ServerTestBed.Credentials(user), ("isStartClientGame", "True")]);
@@ -124,13 +138,23 @@ public sealed class StartUpAnswersTests
         var rows = board.Users!;
         Assert.True(rows.Count >= 5);
         Assert.Equal(rows.OrderByDescending(r => r.Score).Select(r => r.Score), rows.Select(r => r.Score));
-        var own = Assert.Single(rows, r => r.UserId == user.UserId);
-        Assert.Equal(user.UserName, own.UserName);
-        Assert.Equal(rows.IndexOf(own) + 1, board.UserRank);
+        // A player enters the week with the first cup.
+        var own = rows.SingleOrDefault(r => r.UserId == user.UserId);
+        Assert.Equal(cups > 0, board.HasUserLeaderboard);
+        if (cups > 0)
+        {
+            Assert.NotNull(own);
+            Assert.Equal((user.UserName, cups), (own.UserName, own.Score));
+            Assert.Equal(rows.IndexOf(own) + 1, board.UserRank);
+        }
+        else
+        {
+            Assert.Null(own);
+            Assert.Equal(0, board.UserRank);
+        }
         Assert.All(rows.Where(r => r != own), r => Assert.Matches("^[\u0600-\u06FF ]+$", r.UserName));
-        Assert.True(board.HasUserLeaderboard);
         Assert.False(board.IsFinishedWeeklyLeaderBoard);
-        Assert.InRange(board.Time, TimeSpan.FromTicks(1), TimeSpan.FromDays(7));
+        Assert.Equal(new DateTime(2026, 3, 13, 22, 0, 0, DateTimeKind.Utc) - clock.Now.UtcDateTime, board.Time);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ namespace Ludo.Server.Tests.Matchmaking;
 public sealed class FinishGameRecordTests
 {
     /// <summary>Short pauses: the whole match takes a few turns.</summary>
-    private static readonly MatchTiming Fast = new()
+    internal static readonly MatchTiming Fast = new()
     {
         FirstTurnDelay = TimeSpan.FromMilliseconds(50),
         GroupFirstTurnDelay = TimeSpan.FromMilliseconds(50),
@@ -109,7 +109,7 @@ public sealed class FinishGameRecordTests
     }
 
     /// <summary>The start position: every piece in its yard except the colour's, three of them on its deepest final cells and one three cells before the last free one.</summary>
-    private static int[] NearlyHome(int turn)
+    internal static int[] NearlyHome(int turn)
     {
         var geometry = BoardGeometry.Default;
         var cells = geometry.InitialPieceCells();

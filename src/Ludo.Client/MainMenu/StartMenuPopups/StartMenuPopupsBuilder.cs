@@ -1,4 +1,3 @@
-using Ludo.Client.LeaderBoard;
 using Ludo.Client.MainMenu.Friends;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
@@ -9,7 +8,7 @@ namespace Ludo.Client.MainMenu.StartMenuPopups;
 
 /// <summary>
 /// The start-of-menu chain: its input blocker over the menu frame (shown from the start, under the popups the chain
-/// opens), the chain itself, and the referral and leaderboard steps it ends with.
+/// opens), the chain itself, and the referral step; the leaderboard's builder wires the last step.
 /// </summary>
 public static class StartMenuPopupsBuilder
 {
@@ -27,7 +26,6 @@ public static class StartMenuPopupsBuilder
             sceneRoot = canvas,
             uiLinker = game.UiLinker,
             referralRewardManager = steps.AddComponent<ReferralRewardManager>(),
-            leaderBoardPanelManager = steps.AddComponent<LeaderBoardPanelManager>(),
         });
         game.UiLinker.panelManager = manager;
         return manager;

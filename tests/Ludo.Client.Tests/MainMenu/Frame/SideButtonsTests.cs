@@ -101,10 +101,28 @@ public sealed class SideButtonsTests
     {
         using var rig = new MenuRig();
 
-        rig.Tap(rig.Menu.mainMenuSideButtonsManager.leaderboardBtnImg!.Node.Parent!);
+        rig.Tap(rig.Menu.mainMenuSideButtonsManager.groupGameBtnImg!.Node.Parent!);
 
         Assert.True(rig.Ui.IsNotificationShown);
         Assert.Equal(Ludo.Client.PersianText.FaConvertor.faConvert(Ludo.Client.MainMenu.MainMenuBuilder.SideSoonText), rig.Ui.NotificationText);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_leaderboard_button_says_when_it_opens_until_the_leaderboard_tutorial_is_done_and_then_opens_this_weeks_board(bool open)
+    {
+        using var rig = new MenuRig(u => u.TutorialData = new TutorialModel { IsLeaderboardTutorialFinished = open });
+        var board = Ludo.Client.ScriptLinker.GameSceneMainUIScriptLinker.Instance!.LeaderBoardPanelManager!;
+
+        rig.Tap(rig.Menu.mainMenuSideButtonsManager.leaderboardBtnImg!.Node.Parent!);
+
+        if (open) Assert.IsType<Ludo.Client.LeaderBoard.CurrentWeekLeaderBoard>(board.CurrentLeaderBoard);
+        else
+        {
+            Assert.Null(board.CurrentLeaderBoard);
+            Assert.Equal(Ludo.Client.PersianText.FaConvertor.faConvert(QuestBarManager.LeaderboardLockedText), rig.Ui.NotificationText);
+        }
     }
 
     [Theory]

@@ -1,0 +1,9 @@
+namespace Ludo.Server.LeaderBoards;
+
+public enum WeeklyClaimOutcome
+{
+    Claimed,
+    NotFinished,
+    NotOnBoard,
+    AlreadyClaimed,
+}
