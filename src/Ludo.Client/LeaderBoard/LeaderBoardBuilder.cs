@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ludo.Client.DorerUI;
 using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.GameInformation;
 using Ludo.Client.PersianText;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Tutorial;
@@ -39,6 +40,8 @@ public static class LeaderBoardBuilder
         new(UiPalette.NightLight, UiPalette.CardOutline),
     ];
 
+    public const string HelpTitle = "راهنمای رقابت هفتگی";
+
     public static LeaderBoardPanelManager Build(GameSceneCanvas game, MainMenuParts menu)
     {
         ArgumentNullException.ThrowIfNull(game);
@@ -75,6 +78,15 @@ public static class LeaderBoardBuilder
         manager._helpButton = help.AddComponent(new Button { ScaleOnPress = 0.9f });
 
         root.SetActive(false);
+        // The help pages over the board, and the rows' view-profile button, which its own builder places in the menu.
+        var helpPages = FeatureInfoPanelBuilder.Build<LeaderBoardInformationPanel>(host, "LeaderBoardInformationPanel", HelpTitle,
+            LeaderBoardInformationPanel.Pages.Count);
+        manager.leaderBoardInformationPanel = () => helpPages.ShowGameInformationPanel(null, 0);
+        manager.viewProfile = (at, layout, offset, userId, socialId) =>
+        {
+            if (game.UiLinker.viewProfileBtnManager is { } button) button.ShowViewProfileBtn(at, layout, offset, userId, socialId);
+            else Log.Info("leaderboard: no view-profile button in this scene");
+        };
         game.UiLinker.LeaderBoardPanelManager = manager;
         if (game.UiLinker.panelManager is { } chain) chain.leaderBoardPanelManager = manager;
         manager.startTutorialOperation = game.Root.GetComponentInChildren<StartTutorialOperation>(includeInactive: true);

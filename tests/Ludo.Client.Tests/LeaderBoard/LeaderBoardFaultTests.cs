@@ -152,5 +152,33 @@ public sealed class LeaderBoardFaultTests
         Assert.Equal((600, 20), (shown.CoinRewardNumber, shown.GemRewardNumber));
     }
 
+    /// <summary>
+    /// In the menu as built, the board's "?" opens the weekly help over it on its first page, and a row's tap shows the
+    /// menu's one view-profile button aimed at that row's player.
+    /// </summary>
+    [Fact]
+    public void The_help_button_opens_the_weekly_help_and_a_rows_tap_shows_the_menus_view_profile_button()
+    {
+        using var menu = new DailyMenuRig(Quiet());
+        var manager = GameSceneMainUIScriptLinker.Instance!.LeaderBoardPanelManager!;
+        var help = menu.Headless.Host.Scenes.AllRoots()
+            .Select(r => r.GetComponentInChildren<Ludo.Client.MainMenu.GameInformation.LeaderBoardInformationPanel>(includeInactive: true)).First(p => p != null)!;
+        Assert.False(help.Node.ActiveInHierarchy);
+
+        manager._helpButton!.OnClick.Invoke();
+        menu.Seconds(0.5);
+        Assert.True(help.Node.ActiveInHierarchy);
+        Assert.False(string.IsNullOrEmpty(help.description!.Text));
+        help.CancelBtn();
+        menu.Seconds(0.5);
+        Assert.False(help.Node.ActiveInHierarchy);
+
+        var button = GameSceneMainUIScriptLinker.Instance!.viewProfileBtnManager!;
+        var row = manager._leaderBoardItems[7];
+        row.SetValues("someone", "name", 8, 4, 120, 0);
+        row.itemBtn!.OnClick.Invoke();
+        Assert.True(button.IsShown);
+    }
+
     private static string Shaped(int n) => FaConvertor.faConvert(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }
