@@ -7,7 +7,7 @@ using static Ludo.Client.DorerUI.UiFactory;
 namespace Ludo.Client.MainMenu.GameInformation;
 
 /// <summary>
-/// Registers the rules panel and the coupon help panel, and puts a rules opener into the menu (under every menu
+/// Registers the rules panel and the coupon and event help panels, and puts a rules opener into the menu (under every menu
 /// panel, so the rules show above them) and into a match board.
 /// </summary>
 public static class GameInformationBuilder
@@ -16,6 +16,8 @@ public static class GameInformationBuilder
     {
         BuiltInResources.Register(GameInformationManager.PanelPath, static () => GameInformationPanelPrefab.Make());
         BuiltInResources.Register(LoadCouponInformationManager.PanelPath, static () => CouponInformationPanelPrefab.Make());
+        BuiltInResources.Register(EventInformationPages.MountaineerPanelPath, static () => EventInformationPanelPrefab.Mountaineer());
+        BuiltInResources.Register(EventInformationPages.WildRiverPanelPath, static () => EventInformationPanelPrefab.WildRiver());
     }
 
     public static GameInformationManager Build(GameSceneCanvas game)
@@ -29,6 +31,7 @@ public static class GameInformationBuilder
         var coupons = layer.AddComponent(new LoadCouponInformationManager { loadedPanelCanvasTransform = layer });
         layer.Tag = LoadCouponInformationManager.LoadPanelCanvasTag;
         _ = coupons;
+        game.UiLinker.eventInformationPages = layer.AddComponent(new EventInformationPages { loadedPanelCanvasTransform = layer });
         AreaLight(game.Linker.LightManager);
         return manager;
     }
