@@ -118,6 +118,8 @@ public static class LudoBoardBuilder
         controller.diceManager = dice;
         linker.diceManager = dice;
         Reroll.RerollBuilder.Build(root, dice.Node, controller, linker);
+        TwoX.TwoXBuilder.Build(root, controller, hub, hud, linker, board, geometry);
+        Setting.SettingBuilder.Build(root, controller, hud.Ui, linker);
 
         var router = root.AddComponent(new EventHandlererLudoGame { hub = hub, controller = controller });
         router.SubscribeEvent();
