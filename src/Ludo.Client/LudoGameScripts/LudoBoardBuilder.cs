@@ -136,6 +136,7 @@ public static class LudoBoardBuilder
         OpponentInfo.OpponentInfoPopupBuilder.Build(root, controller, hud, linker.opponentInfoPanelManager, linker.ludoGameVoiceUIManager);
         var finish = FinishGameBuilder.Build(root, controller);
         hud.Canvases._finishGame = root.Children.FirstOrDefault(n => n.Name == FinishGameBuilder.CanvasName) ?? (finish.Node == root ? null : finish.Node);
+        BoardSkins.BoardSkinsBuilder.Build(root, controller, hud, linker, boardLayer, board, geometry);
         hud.Canvases.SetCanvasesOrder();
         return controller;
     }
