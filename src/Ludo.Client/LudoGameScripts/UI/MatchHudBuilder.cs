@@ -212,8 +212,17 @@ public static class MatchHudBuilder
         avatarNode.AddComponent(new Image { Color = Color.Clear });
         var button = avatarNode.AddComponent<Button>();
 
+        // The landing: the picture hops once in its frame.
+        var landing = avatarNode.AddComponent(new Ludo.Engine.Animation.ClipPlayer
+        {
+            Clips = new Ludo.Engine.Animation.CharacterClipTable().Add(new Ludo.Engine.Animation.AnimationClip(Avatar.LandingClip, 0.5f)
+                .Tween("PictureParent", Ludo.Engine.Animation.ClipProperty.OffsetY, 0, 10, 0, 0.15f, Ludo.Engine.Tweening.Ease.OutQuad)
+                .Tween("PictureParent", Ludo.Engine.Animation.ClipProperty.OffsetY, 10, 0, 0.15f, 0.35f, Ludo.Engine.Tweening.Ease.OutBounce)),
+        });
         var avatar = avatarNode.AddComponent(new Avatar
         {
+            _animation = landing,
+            ludoGameController = controller,
             playerTurnId = player.TurnId,
             avatarColorType = (Avatar.AvatarColorType)player.TurnId,
             colorImage = plateImage,
