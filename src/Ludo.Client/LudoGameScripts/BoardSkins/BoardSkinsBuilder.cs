@@ -44,7 +44,7 @@ public static class BoardSkinsBuilder
         theme.boardBottomRight = SkinImage(skin, "BottomRight", new Vector2(quarter, -quarter));
         var yard = Place("OutCellsPlace", skin, Middle, new Vector2(LudoBoardBuilder.BoardSide, LudoBoardBuilder.BoardSide), Vector2.Zero);
         yard.Transform.Pivot = Middle;
-        theme.outCellsPlaceImg = yard.AddComponent(new Image { Enabled = false, RaycastTarget = false });
+        theme.outCellsPlaceImg = Off(yard.AddComponent(new Image { RaycastTarget = false }));
         theme.outCellsPlaceTransform = yard.Transform;
 
         theme.jangaliGameFlowerUp = Flower(boardLayer, "FlowerUp", new Vector2(0f, 1f), new Vector2(46, -300));
@@ -58,7 +58,7 @@ public static class BoardSkinsBuilder
             var back = Stretch("SkinBackground", reroll);
             back.SetAsFirstSibling();
             back.Transform.Pivot = Middle;
-            theme.rerollCounterInfo.rerollBackgroundImage = back.AddComponent(new Image { Enabled = false, RaycastTarget = false });
+            theme.rerollCounterInfo.rerollBackgroundImage = Off(back.AddComponent(new Image { RaycastTarget = false }));
             theme.rerollCounterInfo.rerollBackgroundTransform = back.Transform;
             theme.rerollCounterInfo.firstBadgeTransform = manager.gemCostObject?.Transform;
             theme.rerollCounterInfo.secondBadgeTransform = manager.gemCostFreeObject?.Transform;
@@ -82,7 +82,7 @@ public static class BoardSkinsBuilder
         var node = Place(name, skin, Middle, new Vector2(BoardSkinsContent.CornerSide, BoardSkinsContent.CornerSide), at);
         node.Transform.Pivot = Middle;
         node.Transform.AnchoredPosition = at;
-        return node.AddComponent(new Image { Enabled = false, RaycastTarget = false });
+        return Off(node.AddComponent(new Image { RaycastTarget = false }));
     }
 
     private static Image Flower(Node layer, string name, Vector2 anchor, Vector2 at)
@@ -123,7 +123,7 @@ public static class BoardSkinsBuilder
                 if (piece.pieceTransform?.Node is not { } node) continue;
                 var mark = Place("TeamBadge", node, new Vector2(1f, 1f), new Vector2(20, 20), new Vector2(-2, -2));
                 mark.Transform.Pivot = Middle;
-                data.piecesBadgeImg.Add(mark.AddComponent(new Image { Sprite = badge, PreserveAspect = true, Enabled = false, RaycastTarget = false }));
+                data.piecesBadgeImg.Add(Off(mark.AddComponent(new Image { Sprite = badge, PreserveAspect = true, RaycastTarget = false })));
             }
             theme.groupGameBadgeDatas.Add(data);
         }
@@ -185,6 +185,13 @@ public static class BoardSkinsBuilder
             };
         }
         return manager;
+    }
+
+    /// <summary>An image that stays off until a skin gives it its picture.</summary>
+    private static Image Off(Image image)
+    {
+        image.Enabled = false;
+        return image;
     }
 
     private static Image? ImageNamed(Node root, string name)

@@ -84,6 +84,11 @@ public sealed class TwoXManager : Component
 
     public bool IsTimerShown => timerObj?.ActiveSelf ?? false;
 
+    /// <summary>For a watcher: outcome clips started, reconnect records handled, "game is 2X" sounds played.</summary>
+    public int OutcomesStarted { get; private set; }
+    public int ReconnectsHandled { get; private set; }
+    public int TwoXSoundsPlayed { get; private set; }
+
     private LudoGameController? Board => ludoGameController ?? GameSceneLudoScriptLinker.Instance?.Node.GetComponent<LudoGameController>();
     private LudoGameUIManager? Ui => ludoGameUIManager ?? GameSceneLudoScriptLinker.Instance?.ludoGameUIManager;
     private PostApi? Post => postApi ?? GameSceneMainScriptLinker.Instance?.postApi;
@@ -180,7 +185,11 @@ public sealed class TwoXManager : Component
     public void ShowGameInfo2X() =>
         RulesPanel.Show(GameInformationManager.GameInformationType.TwoXRule);
 
-    public void PlayShowGameIsTwoXSfx() => PlaySfx(Sfx.SfxType.ShowGameIs_2X);
+    public void PlayShowGameIsTwoXSfx()
+    {
+        TwoXSoundsPlayed++;
+        PlaySfx(Sfx.SfxType.ShowGameIs_2X);
+    }
 
     public static bool CheckIsGameRemake() => UserHasGameInProgressData.userHasGameInProgressData != null;
 
@@ -261,6 +270,7 @@ public sealed class TwoXManager : Component
     public void OnTwoXReconnect(TwoXDataInReconnect? data)
     {
         if (data == null) return;
+        ReconnectsHandled++;
         if (!data.IsFinishVote)
         {
             ConfigDeactiveTwoXPanel(true, true);
@@ -332,6 +342,7 @@ public sealed class TwoXManager : Component
 
     private void StartOutcome(string name, AnimationClip? clip)
     {
+        OutcomesStarted++;
         StopSteps(_outcome);
         _outcome = StartSteps(Outcome(name, clip));
     }
