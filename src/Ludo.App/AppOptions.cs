@@ -30,6 +30,12 @@ public sealed record AppOptions
                               (the play button, the start button, the dice, a movable piece, OK on the
                               results), then stop once the menu is back
           --stage-shots DIR   with --autoplay: save a screenshot of each stage it reaches into DIR
+          --autoplay-messages send|watch
+                              with --autoplay: during the match send a chat line and an addressed
+                              sticker and buy a message pack, or picture the messages that come
+                              over another corner
+          --autoplay-until STAGE  with --autoplay: stop at that stage (such as menu, once the login
+                              rewards of the day are claimed) instead of playing the match
           --push-token TOKEN  the device's push token that the desktop's push stand-in registers
           --voice-tone HZ     developer option: the microphone of match voice is a tone of HZ hertz
                               (20 to 4000), so voice can be tried on a machine without one
@@ -72,8 +78,14 @@ public sealed record AppOptions
     /// <summary>Developer option: play one league match by taps, then stop.</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>With <see cref="AutoPlay"/>: sends quick messages and buys a pack during the match, or watches for them.</summary>
+    public QuickMessageDriver.Role? AutoPlayMessages { get; init; }
+
     /// <summary>With <see cref="AutoPlay"/>: the folder each stage's screenshot is saved into; null saves none.</summary>
     public string? StageShotsFolder { get; init; }
+
+    /// <summary>With --autoplay: the stage at which the run stops.</summary>
+    public string? AutoPlayUntil { get; init; }
 
     /// <summary>The push token the desktop's push stand-in hands out; null: push messaging is not available.</summary>
     public string? PushToken { get; init; }
@@ -125,6 +137,24 @@ public sealed record AppOptions
                     break;
                 case "--autoplay":
                     result = result with { AutoPlay = true };
+                    break;
+                case "--autoplay-messages":
+                    if (!TryValue(args, ref i, out var role, out error)) return false;
+                    if (role is not ("send" or "watch"))
+                    {
+                        error = $"--autoplay-messages takes send or watch, not '{role}'";
+                        return false;
+                    }
+                    result = result with { AutoPlayMessages = role == "send" ? QuickMessageDriver.Role.Send : QuickMessageDriver.Role.Watch };
+                    break;
+                case "--autoplay-until":
+                    if (!TryValue(args, ref i, out var until, out error)) return false;
+                    if (!AutoPlayer.Stages.Contains(until))
+                    {
+                        error = $"--autoplay-until wants one of {string.Join(", ", AutoPlayer.Stages)}, not '{until}'";
+                        return false;
+                    }
+                    result = result with { AutoPlayUntil = until };
                     break;
                 case "--stage-shots":
                     if (!TryValue(args, ref i, out var shots, out error)) return false;
@@ -194,6 +224,11 @@ public sealed record AppOptions
         if (result.ScreenshotPath != null && result.Frames == null && result.UntilScene == null && result.InputScript == null)
         {
             error = "--screenshot needs --frames N, --until-scene NAME or an --input-script that ends, the frame to save";
+            return false;
+        }
+        if (result.AutoPlayMessages != null && !result.AutoPlay)
+        {
+            error = "--autoplay-messages needs --autoplay";
             return false;
         }
         if (result.StageShotsFolder != null && (!result.AutoPlay || result.Headless))

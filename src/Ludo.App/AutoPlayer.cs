@@ -2,6 +2,7 @@ using System.Numerics;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.LudoGameScripts;
 using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.MainMenu.ShowRewardPanel;
 using Ludo.Client.MatchMake;
 using Ludo.Engine;
@@ -81,11 +82,28 @@ public sealed class AutoPlayer : IInputSource
     /// <see cref="BeforeFrame"/>) under a file's base name, "NN-stage"; null takes no screenshots.</param>
     public AutoPlayer(Action<string>? capture) => _capture = capture;
 
+    /// <summary>Saves the frame being drawn under a file's base name, for the scripts played beside the match.</summary>
+    public Action<string>? ScreenshotSaver => _capture;
+
     /// <summary>The game it plays; set once the host exists (the host is made with this as its input).</summary>
     public GameHost? Host { get; set; }
 
     /// <summary>True once the menu is back after the results and the last screenshot had its frames.</summary>
     public bool Ended { get; private set; }
+
+    /// <summary>The stage at which the run ends early, once its picture is taken; null to play the match to the end.</summary>
+    public string? UntilStage { get; init; }
+
+    /// <summary>The screenshots of the login rewards, in the order a first start of the day shows them.</summary>
+    public static readonly string[] DailyShots = ["daily-calendar", "daily-reward", "daily-chest", "daily-gift", "daily-wheel", "daily-wheel-spin", "daily-wheel-result", "daily-golden-wheel"];
+
+    private readonly HashSet<string> _dailyShots = new();
+    private bool _goldenSpun;
+    private double _spinStart;
+    private bool _spun;
+
+    /// <summary>How long into the wheel's eight-second turn its picture is taken, on the game's clock whatever the frame rate.</summary>
+    private const double SpinShotSeconds = 2.5;
 
     public AutoPlayer Over(IInputSource? inner)
     {
@@ -93,10 +111,15 @@ public sealed class AutoPlayer : IInputSource
         return this;
     }
 
+    /// <summary>The quick-message script played beside the match, when asked for.</summary>
+    public QuickMessageDriver? Messages { get; set; }
+
     public void Poll(InputState input)
     {
         _inner?.Poll(input);
         if (Ended) return;
+        // The script takes the pointer only between the autoplay's taps.
+        if (Messages != null && Host != null && _tapAt == null && Messages.Poll(input, Host)) return;
         try
         {
             Look();
@@ -174,6 +197,8 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
         if (menu == null) return;
+        // The popups of a menu start come first: the login rewards are claimed and spun as a player would.
+        if (_stage is null && LoginRewards(roots)) return;
         if (_stage is "results" or "back-to-menu")
         {
             Enter("back-to-menu");
@@ -190,6 +215,82 @@ public sealed class AutoPlayer : IInputSource
             if (Settled && index >= 0 && index < menu.maps.Count && menu.maps[index].mapBtn is { } play && play.IsInteractable())
                 Tap(play.Node, RetapFrames * 3);
         }
+    }
+
+    /// <summary>Claims the calendar, opens the chests, spins the wheel and takes each reward panel; true while any of them is up.</summary>
+    private bool LoginRewards(Node[] roots)
+    {
+        var chest = Find<ShowRewardChestPanelManagerBase>(roots).FirstOrDefault(p => p.Record != null && !p.IsDestroyed && p.Node.ActiveInHierarchy);
+        if (chest != null)
+        {
+            if (chest.IsWaitingForOpen && Up(chest.okBtn)) Tap(chest.okBtn!.Node, RetapFrames);
+            else if (chest.IsWaitingForClaim && Up(chest.okBtn) && DailyShot("daily-chest")) Tap(chest.okBtn!.Node, RetapFrames);
+            return true;
+        }
+        var gift = Find<Ludo.Client.MainMenu.GiftBox.ShowRewardGiftPanelManagerBase>(roots).FirstOrDefault(p => p.Record != null && !p.IsDestroyed && p.Node.ActiveInHierarchy);
+        if (gift != null)
+        {
+            if (gift.IsWaitingForOpen && Up(gift.okBtn)) Tap(gift.okBtn!.Node, RetapFrames);
+            else if (gift.IsWaitingForClaim && Up(gift.okBtn) && DailyShot("daily-gift")) Tap(gift.okBtn!.Node, RetapFrames);
+            return true;
+        }
+        var panel = Find<ShowRewardPanelManager>(roots).FirstOrDefault(p => p.GetType() == typeof(ShowRewardPanelManager) && !p.IsDestroyed && p.Node.ActiveInHierarchy);
+        if (panel != null)
+        {
+            if (panel.IsWaitingForOk && Up(panel.okBtn) && DailyShot(_spun ? "daily-wheel-result" : "daily-reward")) Tap(panel.okBtn!.Node, RetapFrames);
+            return true;
+        }
+        var wheel = Find<FortuneWheelSpinnerSilverManager>(roots).FirstOrDefault(w => w.IsOpen);
+        if (wheel != null)
+        {
+            var now = Host?.Time.TimeSinceStart ?? 0;
+            if (wheel.IsSpinning && now - _spinStart > SpinShotSeconds) DailyShot("daily-wheel-spin", settle: false);
+            else if (!wheel.IsSpinning && !_spun && Up(wheel.spinBtn) && DailyShot("daily-wheel") && Tap(wheel.spinBtn!.Node, RetapFrames))
+            {
+                _spun = true;
+                _spinStart = now;
+            }
+            return true;
+        }
+        var golden = Find<Ludo.Client.MainMenu.GoldenWheel.FortuneWheelSpinnerGoldenManager>(roots).FirstOrDefault(w => w.IsOpen);
+        if (golden != null)
+        {
+            if (!golden.IsSpinning && !_goldenSpun && Up(golden.spinButton) && DailyShot("daily-golden-wheel") && Tap(golden.spinButton!.Node, RetapFrames))
+                _goldenSpun = true;
+            return true;
+        }
+        // The server's notices come first: a gift is claimed, anything else dismissed.
+        var notices = Find<Ludo.Client.MainMenu.RewardAndInfo.RewardAndInfoPanelManager>(roots).FirstOrDefault(n => n.ShownId != null);
+        if (notices?.rewardAndInfoItem is { } notice)
+        {
+            var claim = notice.claimBtnObject is { ActiveInHierarchy: true } ? notice.claimBtn : notice.cancelBtn;
+            if (Up(claim) && DailyShot($"daily-notice-{notices.ShownId}")) Tap(claim!.Node, RetapFrames);
+            return true;
+        }
+        var calendar = Find<DailyAttendancePanelManager>(roots).FirstOrDefault(c => c.IsOpen);
+        if (calendar != null)
+        {
+            // The calendar is pictured once its board has popped up and nothing flies over it (a notice's gift may).
+            var settled = calendar.boardTransform is not { } board || board.LocalScale.X is > 0.999f and < 1.001f;
+            var flying = Find<Ludo.Client.MainMenu.ClaimItemPanelManager>(roots).Any(c => c.claimPanel is { ActiveInHierarchy: true });
+            if (!calendar.IsClaiming && Up(calendar.claimButton) && settled && !flying && DailyShot("daily-calendar")) Tap(calendar.claimButton!.Node, RetapFrames);
+            return true;
+        }
+        // Until the start-of-menu chain is over, another of its popups may still come.
+        return Find<Ludo.Client.MainMenu.StartMenuPopups.PanelManager>(roots).Any(p => p.isStartGameOperation);
+    }
+
+    private static bool Up(Button? button) => button is { Node.ActiveInHierarchy: true } b && b.IsInteractable() && b.Transform.LocalScale.X > 0.98f;
+
+    /// <summary>Takes the named picture the first time it is asked for, a few frames after it was first seen; true once it is taken.</summary>
+    private bool DailyShot(string name, bool settle = true)
+    {
+        if (_dailyShots.Contains(name)) return true;
+        if (settle && _sinceTap < RetapFrames) return false;
+        _dailyShots.Add(name);
+        Log.Info($"autoplay: daily {name}");
+        _capture?.Invoke(name);
+        return true;
     }
 
     /// <summary>
@@ -283,6 +384,7 @@ public sealed class AutoPlayer : IInputSource
         // The input is polled before the frame is drawn: this is the stage's first drawn frame.
         Capture(stage);
         _pendingShot = FirstFrameStages.Contains(stage) ? null : stage;
+        if (stage == UntilStage) _framesToEnd = SettleFrames + FramesAfterLastStage;
     }
 
     /// <summary>Called before each frame: a stage's screenshot is taken again of the frame in which it has settled.</summary>

@@ -76,7 +76,11 @@ public static class ClientSetup
     }
 
     /// <summary>Writes the game's preferences before the process ends.</summary>
-    public static void Shutdown(GameHost host) => SaveRepository.StoreOf(host).Save();
+    public static void Shutdown(GameHost host)
+    {
+        host.RaiseQuitting();
+        SaveRepository.StoreOf(host).Save();
+    }
 
     private static readonly TimeSpan HubCloseLimit = TimeSpan.FromSeconds(2);
 

@@ -6,7 +6,7 @@ namespace Ludo.Server;
 /// <summary>
 /// The standalone server's command line: <c>--port N</c>, <c>--data DIR</c>, <c>--log-level LEVEL</c>,
 /// <c>--matchmake-time SECONDS</c>, <c>--match-seed N</c>, <c>--match-dice LIST</c>, <c>--quick-bots</c>,
-/// <c>--sign-ups-per-second N</c>, the version gate's <c>--current-version N</c>, <c>--force-update-version N</c>,
+/// <c>--sign-ups-per-second N</c>, the daily rewards' <c>--clock-offset SPAN</c>, <c>--daily-seed N</c>, <c>--ab-group GROUP</c>, the version gate's <c>--current-version N</c>, <c>--force-update-version N</c>,
 /// <c>--maintenance TEXT</c>, <c>--news TEXT</c>, <c>--store-url KEY=URL</c>, <c>--ban SOCIALID[:MINUTES]</c>, and <c>--help</c>.
 /// </summary>
 public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
@@ -21,6 +21,7 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
                            [--sign-ups-per-second N]
                            [--current-version N] [--force-update-version N] [--maintenance TEXT] [--news TEXT]
                            [--store-url KEY=URL] [--ban SOCIALID[:MINUTES]]
+                           [--clock-offset SPAN] [--daily-seed N] [--ab-group A|B|split]
 
           --port N                  port on 127.0.0.1 (default 5180; 0 picks a free one)
           --data DIR                folder for the server's state (default: the user's data folder, ludo-server)
@@ -38,6 +39,9 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
           --news TEXT               shows this news text at start
           --store-url KEY=URL       a store page (KEY Bazzar, Myket or PlayStore; an http or https URL)
           --ban SOCIALID[:MINUTES]  bans an existing account, for MINUTES or for good
+          --clock-offset SPAN       moves the server's clock, such as 1d, -12h or 90m: tomorrow's login rewards now
+          --daily-seed N            fixes the fortune wheels' daily draws, so a run can be repeated
+          --ab-group A|B|split      the A/B group of new accounts (default B; only group B has the wheels)
           --help                    show this text
         """;
 
@@ -132,6 +136,21 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
                         throw new FormatException($"--sign-ups-per-second wants a number from 0 to 100000, not '{rate}'.");
                     options = options with { SignUpsPerSecond = perSecond };
                     break;
+                case "--clock-offset":
+                    options = options with { DailyRewards = options.DailyRewards with { ClockOffset = ParseSpan(ValueOf(args, ref i)) } };
+                    break;
+                case "--daily-seed":
+                    var dailySeed = ValueOf(args, ref i);
+                    if (!int.TryParse(dailySeed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var dailySeedValue))
+                        throw new FormatException($"--daily-seed wants a whole number, not '{dailySeed}'.");
+                    options = options with { DailyRewards = options.DailyRewards with { Seed = dailySeedValue } };
+                    break;
+                case "--ab-group":
+                    var group = ValueOf(args, ref i);
+                    if (!Enum.TryParse<DailyRewards.NewAccountGroup>(group, ignoreCase: true, out var groupValue) || !Enum.IsDefined(groupValue))
+                        throw new FormatException($"--ab-group wants A, B or split, not '{group}'.");
+                    options = options with { DailyRewards = options.DailyRewards with { NewAccountGroup = groupValue } };
+                    break;
                 case "--help" or "-h":
                     showHelp = true;
                     break;
@@ -157,6 +176,17 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
         if (values.Length > MaxMatchDice)
             throw new FormatException($"--match-dice takes at most {MaxMatchDice} values.");
         return values;
+    }
+
+    /// <summary>A signed whole number of days (d), hours (h) or minutes (m), within a year.</summary>
+    public static TimeSpan ParseSpan(string text)
+    {
+        var unit = text.Length > 1 ? char.ToLowerInvariant(text[^1]) : ' ';
+        if (unit is not ('d' or 'h' or 'm')
+            || !int.TryParse(text[..^1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var amount)
+            || Math.Abs(amount) > unit switch { 'd' => 366, 'h' => 366 * 24, _ => 366 * 24 * 60 })
+            throw new FormatException($"--clock-offset wants a whole number with d, h or m (such as 1d, -12h, 90m), not '{text}'.");
+        return unit switch { 'd' => TimeSpan.FromDays(amount), 'h' => TimeSpan.FromHours(amount), _ => TimeSpan.FromMinutes(amount) };
     }
 
     private static string ValueOf(IReadOnlyList<string> args, ref int i)

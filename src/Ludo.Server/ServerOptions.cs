@@ -68,6 +68,9 @@ public sealed record ServerOptions
     /// <summary>Accounts banned at start, by social id: until a UTC moment, or for good when it is null.</summary>
     public IReadOnlyList<StartBan> Bans { get; init; } = [];
 
+    /// <summary>The login calendar and the wheels: the day's offset from UTC, the clock's offset, the draws' seed, new accounts' group.</summary>
+    public DailyRewards.DailyRewardSettings DailyRewards { get; init; } = new();
+
     /// <summary>Test hook: adds services after the server's own, such as the test sender; null in every real run.</summary>
     public Action<IServiceCollection>? ConfigureServices { get; init; }
 

@@ -6,6 +6,7 @@ using Ludo.Server.Customize;
 using Ludo.Server.Events;
 using Ludo.Server.Friends;
 using Ludo.Server.Data;
+using Ludo.Server.DailyRewards;
 using Ludo.Server.AppVersion;
 using Ludo.Server.LeaderBoards;
 using Ludo.Server.Mailbox;
@@ -28,9 +29,12 @@ internal static class ServerServices
     public static IServiceCollection AddLudoServerServices(this IServiceCollection services)
     {
         services.AddSingleton(ApiPaths.LoadDefault());
-        services.TryAddSingleton(TimeProvider.System);
+        services.TryAddSingleton(provider => provider.GetRequiredService<ServerOptions>().DailyRewards.ClockOffset is { Ticks: not 0 } shift
+            ? new ShiftedTimeProvider(TimeProvider.System, shift)
+            : TimeProvider.System);
         services.AddSingleton<ServerDatabase>();
         services.AddSingleton<UserStore>();
+        services.AddSingleton<IAccountSignInStep, DailyLogins>();
         services.AddSingleton<AccountBans>();
         services.AddSingleton<AppVersionState>();
         services.AddSingleton<UpdateRewards>();
@@ -77,6 +81,9 @@ internal static class ServerServices
         app.MapEventEndpoints();
         app.MapFriendsEndpoints();
         app.MapFriendlyGameEndpoints();
+        app.MapDailyRewardEndpoints();
+        WelcomeEvent.WelcomeEventEndpoints.MapWelcomeEventEndpoints(app);
+        RewardAndInfo.RewardAndInfoEndpoints.MapRewardAndInfoEndpoints(app);
         app.MapAccountEndpoints();
         app.MapProfileEndpoints();
         app.MapMatrixEndpoints();

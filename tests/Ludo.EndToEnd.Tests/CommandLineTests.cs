@@ -35,6 +35,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--server", "--headless" }, "--server needs a value")]
     [InlineData(new[] { "--screenshot", "a.png" }, "needs --frames")]
     [InlineData(new[] { "--headless", "--frames", "2", "--screenshot", "a.png" }, "needs a window")]
+    [InlineData(new[] { "--autoplay", "--autoplay-messages", "shout" }, "send or watch")]
+    [InlineData(new[] { "--autoplay-messages", "send" }, "needs --autoplay")]
     public void Bad_options_are_refused_with_the_reason(string[] args, string reason)
     {
         Assert.False(AppOptions.TryParse(args, out _, out var error));

@@ -1,3 +1,4 @@
+using Ludo.Server;
 using Ludo.EndToEnd.Tests.Support;
 using static Ludo.EndToEnd.Tests.Support.PictureChecks;
 
@@ -20,10 +21,10 @@ public sealed class CustomizeWindowTests
 
     public CustomizeWindowTests(VirtualDisplay display) => _display = display;
 
-    private async Task<(PngImage Shot, AppRun Run)> Shot(TempFolder folder, string name, string script)
+    private async Task<(PngImage Shot, AppRun Run)> Shot(RunningServer server, TempFolder folder, string name, string script)
     {
         var path = Path.Combine(folder.Path, name + ".png");
-        var run = await AppProcess.RunAsync(["--screenshot", path, "--frames", "5000", "--input-script", script],
+        var run = await AppProcess.RunAsync(["--server", server.BaseUrl.ToString(), "--screenshot", path, "--frames", "5000", "--input-script", script],
             new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, TimeSpan.FromSeconds(90));
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("scene 1 'GameScene' loaded", run.StandardError);
@@ -55,10 +56,12 @@ public sealed class CustomizeWindowTests
     public async Task The_gold_dice_is_spun_in_its_3D_preview_and_bought_then_an_avatar_is_bought_and_the_top_bar_shows_it()
     {
         using var folder = new TempFolder("ludo-e2e-customize");
+        // Fresh accounts on the bare menu: the script's taps land on the Profile tab, with no login reward over it.
+        await using var server = await MainRoad.StartMenuServer(folder);
 
-        var (still, _) = await Shot(folder, "1-preview", Open + "; @250 end");
-        var (spun, _) = await Shot(folder, "2-spun", Open + "; " + Spin + "; @275 end");
-        var (done, run) = await Shot(folder, "3-bought", Open + "; " + Spin + "; " + BuyDiceThenAvatar + "; @800 end");
+        var (still, _) = await Shot(server, folder, "1-preview", Open + "; @250 end");
+        var (spun, _) = await Shot(server, folder, "2-spun", Open + "; " + Spin + "; @275 end");
+        var (done, run) = await Shot(server, folder, "3-bought", Open + "; " + Spin + "; " + BuyDiceThenAvatar + "; @800 end");
 
         // The preview shows the gold dice as a cube in the middle of the screen, and the swipe turned it.
         Assert.True(GoldShare(still, 0.3, 0.7, 0.22, 0.52) > 0.2, $"gold share {GoldShare(still, 0.3, 0.7, 0.22, 0.52):P1}");

@@ -39,6 +39,7 @@ public sealed class FriendsWindowTests
         await using var server = await LudoServerApp.StartAsync(new ServerOptions
         {
             DataFolder = Path.Combine(folder.Path, "server"),
+            DailyRewards = MainRoad.NoLoginRewards,
             ConfigurePipeline = app => app.Use(async (context, next) =>
             {
                 requests.Enqueue((context.Request.Headers["userId"].FirstOrDefault(), context.Request.Path.Value ?? ""));
@@ -78,19 +79,6 @@ public sealed class FriendsWindowTests
             throw new TimeoutException("the app never signed up");
         }
 
-        // The loading scene's last request; the game scene opens soon after.
-        async Task ReachedMenu(string userId)
-        {
-            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-            while (!requests.Any(r => r.User == userId && r.Path.EndsWith("/CheckUserHasAnyGameInProgress", StringComparison.Ordinal)))
-            {
-                Assert.True(DateTime.UtcNow < deadline, "the app never reached its last loading step");
-                await Task.Delay(20);
-            }
-            // It looks for its hub once a second before it loads the game scene, which takes a while on a busy machine.
-            await Task.Delay(TimeSpan.FromSeconds(6));
-        }
-
         async Task Befriend(string a, string b)
         {
             await store.SendRequestAsync(a, b);
@@ -107,7 +95,7 @@ public sealed class FriendsWindowTests
         await using var thirdHub = await ConnectAsync(server, inviters[2]);
 
         // 1. The friends panel: the seeded friends and an online friend, and a request waiting in its tab.
-        var panelRun = Shot(server, folder, "panel", $"@120 tap {SocialTab}; @180 tap {FriendsButton}; @320 end");
+        var (panelRun, _) = Shot(server, folder, "panel", $"@120 tap {SocialTab}; @180 tap {FriendsButton}; @320 end");
         var first = await AppAccount(connected: false);
         await Befriend(first, x.UserId!);
         await store.SendRequestAsync(y.UserId!, first);
@@ -116,27 +104,31 @@ public sealed class FriendsWindowTests
         AssertRegionShare(panel, FriendsPanelManager.FriendRowFace, 0.1, 0.9, 0.25, 0.75, 0.1, "the friend rows");
         AssertShare(panel, FriendsPanelManager.OnlineColor, 0.0002, 1.0, "the online friend's dot");
 
-        // 2. Invitations from connected friends slide in at the top of the menu, four seconds apart, so one is on
-        // screen whenever the picture is taken.
-        var popUpRun = Shot(server, folder, "popup", "@300 end");
+        // 2. Invitations from connected friends slide in at the top of the menu, one after another from the moment the
+        // menu is there until the picture is taken, so one is on screen then however slowly the window draws.
+        var (popUpRun, popUpMenu) = Shot(server, folder, "popup", "@300 end");
         var second = await AppAccount(connected: true);
-        await ReachedMenu(second);
-        foreach (var inviter in inviters)
+        await ReachedMenu(popUpMenu, popUpRun);
+        var invited = new List<FriendlyCreateResult>();
+        var moreHubs = new List<HubConnection>();
+        for (var i = 0; !popUpRun.IsCompleted; i++)
         {
+            var inviter = i < inviters.Length ? inviters[i] : await Other("دوست " + i);
+            if (i >= inviters.Length) moreHubs.Add(await ConnectAsync(server, inviter));
             await Befriend(second, inviter.UserId!);
-            // Only the first must reach the window: it may have taken its picture and closed before the last.
-            var created = rooms.Create(inviter.UserId!, [second]).Result;
-            if (inviter == x) Assert.Equal(FriendlyCreateResult.Created, created);
-            await Task.Delay(TimeSpan.FromSeconds(4));
+            invited.Add(rooms.Create(inviter.UserId!, [second]).Result);
+            await Task.WhenAny(popUpRun, Task.Delay(TimeSpan.FromSeconds(3)));
         }
         var popUp = await popUpRun;
+        foreach (var hub in moreHubs) await hub.DisposeAsync();
+        Assert.Equal(FriendlyCreateResult.Created, invited[0]);
         AssertRegionShare(popUp, PopUpNotificationBuilder.CardFace, 0.05, 0.95, 0.0, 0.25, 0.2, "the invitation pop-up");
 
         // 3. Accepted from the pop-up: the friendly room with the inviting friend in it.
-        var roomRun = Shot(server, folder, "room", AcceptTaps() + "; @700 end");
+        var (roomRun, roomMenu) = Shot(server, folder, "room", AcceptTaps() + "; @700 end");
         var third = await AppAccount(connected: true);
         await Befriend(third, z.UserId!);
-        await ReachedMenu(third);
+        await ReachedMenu(roomMenu, roomRun);
         Assert.Equal(FriendlyCreateResult.Created, rooms.Create(z.UserId!, [third]).Result);
         var room = await roomRun;
         AssertShare(room, UiPalette.Homes[1], 0.002, 1.0, "the friendly room's countdown and door bars");
@@ -144,10 +136,10 @@ public sealed class FriendsWindowTests
         // 4. The same, later: the friendly match's board.
         var owner = await Other("نیوشا");
         await using var ownerHub = await ConnectAsync(server, owner);
-        var boardRun = Shot(server, folder, "board", AcceptTaps() + "; @3000 end");
+        var (boardRun, boardMenu) = Shot(server, folder, "board", AcceptTaps() + "; @3000 end");
         var fourth = await AppAccount(connected: true);
         await Befriend(fourth, owner.UserId!);
-        await ReachedMenu(fourth);
+        await ReachedMenu(boardMenu, boardRun);
         Assert.Equal(FriendlyCreateResult.Created, rooms.Create(owner.UserId!, [fourth]).Result);
         var board = await boardRun;
         Assert.True(Difference(room, board, 0.1, 0.9, 0.2, 0.8) > 10, "the board did not replace the room");
@@ -156,11 +148,32 @@ public sealed class FriendsWindowTests
     /// <summary>Taps where the pop-up's accept button stands, every 50 frames: one of them finds it in place.</summary>
     private static string AcceptTaps() => string.Join("; ", Enumerable.Range(0, 10).Select(i => $"@{150 + 50 * i} tap {PopUpAccept}"));
 
-    private async Task<PngImage> Shot(RunningServer server, TempFolder folder, string name, string script)
+    /// <summary>Waits until the app's game scene (the menu) is open; a run that ends first fails the test with its log.</summary>
+    private static async Task ReachedMenu(Task menu, Task<PngImage> run)
     {
-        var path = Path.Combine(folder.Path, name + ".png");
-        var run = await AppProcess.RunAsync(["--server", server.BaseUrl.ToString(), "--screenshot", path, "--frames", "8000", "--input-script", script],
-            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, TimeSpan.FromSeconds(150));
+        await Task.WhenAny(menu, run);
+        if (!menu.IsCompleted) await run;
+        Assert.True(menu.IsCompleted, "the app ended before its menu opened");
+    }
+
+    /// <summary>Runs the app to its picture; the second task completes once its game scene (the menu) is open.</summary>
+    private (Task<PngImage> Picture, Task Menu) Shot(RunningServer server, TempFolder folder, string name, string script)
+    {
+        var menu = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        return (Picture(), menu.Task);
+
+        async Task<PngImage> Picture()
+        {
+            var path = Path.Combine(folder.Path, name + ".png");
+            var run = await AppProcess.RunAsync(["--server", server.BaseUrl.ToString(), "--screenshot", path, "--frames", "8000", "--input-script", script],
+                new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, TimeSpan.FromSeconds(150),
+                line => { if (line.Contains("scene 1 'GameScene' loaded", StringComparison.Ordinal)) menu.TrySetResult(); });
+            return Keep(path, name, run);
+        }
+    }
+
+    private static PngImage Keep(string path, string name, AppRun run)
+    {
         Assert.True(run.ExitCode == 0, run.ToString());
         if (Environment.GetEnvironmentVariable("LUDO_E2E_SHOTS") is { Length: > 0 } keep)
         {

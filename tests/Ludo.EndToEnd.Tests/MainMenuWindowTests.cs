@@ -25,10 +25,10 @@ public sealed class MainMenuWindowTests
 
     public MainMenuWindowTests(VirtualDisplay display) => _display = display;
 
-    private async Task<PngImage> Shot(TempFolder folder, string name, string script)
+    private async Task<PngImage> Shot(TempFolder folder, Ludo.Server.RunningServer server, string name, string script)
     {
         var path = Path.Combine(folder.Path, name + ".png");
-        var run = await AppProcess.RunAsync(["--screenshot", path, "--frames", "5000", "--input-script", script],
+        var run = await AppProcess.RunAsync(["--server", server.BaseUrl.ToString(), "--screenshot", path, "--frames", "5000", "--input-script", script],
             new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, TimeSpan.FromSeconds(90));
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("scene 1 'GameScene' loaded", run.StandardError);
@@ -41,18 +41,20 @@ public sealed class MainMenuWindowTests
     public async Task A_fresh_start_opens_the_menu_whose_carousel_swipes_and_whose_tabs_switch_panels()
     {
         using var folder = new TempFolder("ludo-e2e-menu");
+        // Fresh accounts without login rewards: nothing pops up over the menu being pictured.
+        await using var server = await MainRoad.StartMenuServer(folder);
 
-        var menu = await Shot(folder, "menu", Nothing);
+        var menu = await Shot(folder, server, "menu", Nothing);
         // Both bars, the coin and the level star, and the chosen battle tab in the middle of the bottom bar.
         AssertShare(menu, MainMenuBuilder.Bar, 0.08, 1.0, "the top and bottom bars");
         AssertShare(menu, UiPalette.Gold, 0.002, 1.0, "the gold of the coin and the level");
         AssertRegionShare(menu, MainMenuBuilder.TabGlowFace, 0.38, 0.62, 0.88, 1.0, 0.05, "the battle tab's highlight");
 
-        var swiped = await Shot(folder, "swipe", Swipe);
+        var swiped = await Shot(folder, server, "swipe", Swipe);
         Assert.True(Difference(menu, swiped, 0.15, 0.85, 0.25, 0.85) > 10, "the swipe did not move the carousel");
         Assert.True(Difference(menu, swiped, 0.0, 1.0, 0.0, 0.08) < 2, "the top bar changed with the swipe");
 
-        var shop = await Shot(folder, "shop", ShopTab);
+        var shop = await Shot(folder, server, "shop", ShopTab);
         AssertRegionShare(shop, MainMenuBuilder.TabGlowFace, 0.0, 0.3, 0.88, 1.0, 0.05, "the shop tab's highlight");
         AssertRegionShare(shop, MainMenuBuilder.TabGlowFace, 0.38, 0.62, 0.88, 1.0, 0.0, "no battle tab highlight", atMost: 0.01);
         AssertShare(shop, UiPalette.NightLight, 0.1, 1.0, "the shop panel's card");

@@ -27,8 +27,10 @@ public sealed class QuickClickWindowTests
     public async Task Clicks_held_0_10_and_50_ms_each_open_the_start_panel()
     {
         using var home = new TempFolder("ludo-e2e-clicks");
+        // Fresh accounts without login rewards: the menu's play button is not under the calendar.
+        await using var server = await MainRoad.StartMenuServer(home);
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = _display.Name };
-        var start = AppProcess.StartInfo(["--frames", "100000"], environment, home);
+        var start = AppProcess.StartInfo(["--server", server.BaseUrl.ToString(), "--frames", "100000"], environment, home);
         var log = new StringBuilder();
         using var app = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         app.ErrorDataReceived += (_, e) => { lock (log) log.AppendLine(e.Data); };

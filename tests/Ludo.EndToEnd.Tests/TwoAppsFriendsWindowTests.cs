@@ -44,6 +44,7 @@ public sealed class TwoAppsFriendsWindowTests
         await using var server = await LudoServerApp.StartAsync(new ServerOptions
         {
             DataFolder = Path.Combine(folder.Path, "server"),
+            DailyRewards = MainRoad.NoLoginRewards,
             ConfigureServices = s => s.AddSingleton(new FriendRules { FriendlyFormDelay = TimeSpan.FromSeconds(1) }),
         });
         var store = server.Services.GetRequiredService<FriendStore>();

@@ -140,8 +140,8 @@ public static class LudoMessageArt
                     Fill(Arc(64, 104, 16, MathF.PI * 1.2f, MathF.PI * 1.8f, 5), Ink);
                     break;
                 case 3: // heart
-                    Fill(Shape.Heart(X(64), Y(112), S(60)), ArtPalette.Red.Darker(0.15f));
-                    Fill(Shape.Heart(X(64), Y(106), S(54)), Paint.Vertical(Y(20), ArtPalette.Pink.Lighter(0.2f), Y(106), ArtPalette.Red));
+                    Fill(Shape.Heart(X(64), Y(68), S(104)), ArtPalette.Red.Darker(0.15f));
+                    Fill(Shape.Heart(X(64), Y(64), S(96)), Paint.Vertical(Y(20), ArtPalette.Pink.Lighter(0.2f), Y(106), ArtPalette.Red));
                     Fill(Circle(44, 44, 8), White.WithAlpha(0.6f));
                     break;
                 case 4: // thumbs up

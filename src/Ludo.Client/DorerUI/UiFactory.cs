@@ -23,6 +23,23 @@ public static class UiFactory
         return node;
     }
 
+    /// <summary>A node of fixed size centred on the middle of its parent, moved by <paramref name="offset"/>.</summary>
+    public static Node Centred(string name, Node parent, Vector2 size, Vector2 offset, bool active = true)
+    {
+        var node = Place(name, parent, new Vector2(0.5f, 0.5f), size, offset, active);
+        node.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        return node;
+    }
+
+    /// <summary>The round red close button with its white X, hung from an anchor of a card.</summary>
+    public static Button CloseButton(Node parent, Vector2 anchor, float size, Vector2 offset)
+    {
+        var node = Place("CloseBtn", parent, anchor, new Vector2(size, size), offset);
+        node.AddComponent(new Panel { Color = UiPalette.Danger, CornerRadius = size / 2, OutlineThickness = 4, OutlineColor = UiPalette.Text, RaycastTarget = true });
+        Plain(Stretch("X", node), "X", size / 2, UiPalette.Text, bold: true);
+        return node.AddComponent(new Button { ScaleOnPress = 0.9f });
+    }
+
     public static Panel Panel(Node node, Color color, float radius = 0, float outline = 0, Color? outlineColor = null) =>
         node.AddComponent(new Panel
         {

@@ -6,7 +6,6 @@ using Ludo.Client.MainMenu.Coupons;
 using Ludo.Client.MainMenu.GameInProgress;
 using Ludo.Client.MainMenu.RateUs;
 using Ludo.Client.MainMenu.ShowRewardPanel;
-using Ludo.Client.MainMenu.WelcomeEvent;
 using Ludo.Client.Mountaineer;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.SoloChallenge;
@@ -115,7 +114,6 @@ public static class ClaimQueueBuilder
         back.starChestArcheryEventButtonManager = starArchery;
         back.mountaineerEventBtnManager = mountaineer;
         back.wildRiverEventBtnManager = river;
-        back.loadWelcomeEventPanel = services.AddComponent<LoadWelcomeEventPanel>();
         back.rateUsManager = services.AddComponent<RateUsManager>();
         back.sceneTutorialManager = Node.FindObjectOfType<SceneTutorialManager>();
         back.topPanelManager = menu.topPanelManager;
@@ -160,6 +158,8 @@ public static class ClaimQueueBuilder
         for (var r = 0; r < 2; r++)
         {
             var row = Place($"Row{r}", block, Middle, new Vector2(560, 110), new Vector2(0, r == 0 ? 60 : -60));
+            // The rewards a row holds stand side by side in its middle, however many there are.
+            row.AddComponent(new HorizontalLayoutGroup { Spacing = 40, ChildAlignment = TextAnchor.MiddleCenter });
             items.rewardParent.Add(row.Transform);
         }
         var stock = Place("Stock", board, Middle, Vector2.Zero, Vector2.Zero);

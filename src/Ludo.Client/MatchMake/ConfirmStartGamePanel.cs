@@ -87,8 +87,6 @@ public sealed class ConfirmStartGamePanel : Component
     public MapSoloChallengeEventRewardManager? soloChallengeRewards;
     public RewardTooltipManager? rewardTooltipManager;
 
-    /// <summary>The coupon chooser under the blocks; refilled for every opening.</summary>
-    public StartGameCouponChoice? couponChoice;
 
     /// <summary>The chooser's node; it moves with the start button into the block that opens.</summary>
     public Node? couponChooserRoot;
@@ -258,7 +256,6 @@ public sealed class ConfirmStartGamePanel : Component
     {
         if (selectedCoupon == null) return;
         UserData.RemoveCoupon(selectedCoupon.Index);
-        couponChoice?.Refill();
     }
 
     // ---- start ----
@@ -337,6 +334,7 @@ public sealed class ConfirmStartGamePanel : Component
         GameMapsPrizesInformationPanel?.SetActive(false);
         groupGameInfoItems?.startGameInfoPanelObj?.SetActive(false);
         startGameBtnTransform?.Node.SetActive(false);
+        (leagueCouponsPanelManager ?? GameSceneMainUIScriptLinker.Instance?.leagueCouponsPanelManager)?.DeactiveLeagueCouponsPanel();
         if (wasOpen) BackStack?.Unregister(false);
     }
 
@@ -475,7 +473,6 @@ public sealed class ConfirmStartGamePanel : Component
 
     private void OfferCoupons(int mapId)
     {
-        couponChoice?.Refill();
         if (!isCouponActive) return;
         (leagueCouponsPanelManager ?? GameSceneMainUIScriptLinker.Instance?.leagueCouponsPanelManager)?.ShowLeagueCouponsPanel(mapId, false);
     }

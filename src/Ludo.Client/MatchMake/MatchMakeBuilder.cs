@@ -32,7 +32,6 @@ public static class MatchMakeBuilder
     public const string ExtraCupCaption = "جام اضافه";
     public const string XpCaption = "تجربه";
     public const string StarChestCaption = "صندوق ستاره فعال است";
-    public const string CouponsCaption = "کوپن های شما";
     public const string StartCaption = "شروع بازی";
     public const string GroupGameHeader = "بازی گروهی";
 
@@ -63,6 +62,7 @@ public static class MatchMakeBuilder
         game.UiLinker.confirmStartGamePanel = parts.confirmStartGamePanel;
         game.UiLinker.ConfirmStartGamePanel = parts.confirmStartGamePanel;
         game.UiLinker.matchMakeManager = parts.matchMakeManager;
+        game.UiLinker.leagueCouponsPanelManager = parts.confirmStartGamePanel.leagueCouponsPanelManager;
         return parts;
     }
 
@@ -123,10 +123,10 @@ public static class MatchMakeBuilder
         panel.startGameBtn = button;
         panel.startGameBtnTransform = start.Transform;
 
-        var chooser = panel.normalGameInfoItems.Node.AddComponent(new StartGameCouponChoice { panel = panel });
-        // One chooser serves both cards: it moves with the start button into the card that opens.
-        panel.couponChooserRoot = CouponRow(panel.normalGameInfoItems.Node, chooser);
-        panel.couponChoice = chooser;
+        // One coupon strip serves both cards: it moves with the start button into the card that opens.
+        var coupons = Ludo.Client.MainMenu.Coupons.LeagueCouponsBuilder.Build(panel.normalGameInfoItems.Node, panel);
+        panel.leagueCouponsPanelManager = coupons;
+        panel.couponChooserRoot = coupons.leagueCouponsPanel;
         panel.normalGameInfoItems.startGameInfoPanelObj?.SetActive(false);
         panel.groupGameInfoItems.startGameInfoPanelObj?.SetActive(false);
         root.SetActive(false);
@@ -298,20 +298,6 @@ public static class MatchMakeBuilder
         Plain(Stretch("Text", node), text, 28, UiPalette.Text, bold: true);
         button = node.AddComponent<Button>();
         return node.Transform;
-    }
-
-    private static Node CouponRow(Node card, StartGameCouponChoice chooser)
-    {
-        var holder = Stretch("CouponChooser", card);
-        card = holder;
-        var caption = Place("CouponsCaption", card, Bottom, new Vector2(CardWidth - 80, 40), new Vector2(0, 266));
-        Persian(caption, CouponsCaption, 28, UiPalette.TextDim);
-        var chips = Place("Coupons", card, Bottom, new Vector2(CardWidth - 80, 110), new Vector2(0, 152));
-        chooser.chipParent = chips;
-        var hint = Place("NoCoupons", card, Bottom, new Vector2(CardWidth - 80, 60), new Vector2(0, 176), active: false);
-        Persian(hint, StartGameCouponChoice.NoCouponsText, 26, UiPalette.TextDim);
-        chooser.emptyHint = hint;
-        return holder;
     }
 
     // ---- the matchmaking room ----

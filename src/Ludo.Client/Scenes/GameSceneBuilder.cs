@@ -4,9 +4,16 @@ using Ludo.Client.Audio;
 using Ludo.Client.Customize;
 using Ludo.Client.DeveloperTools;
 using Ludo.Client.MainMenu;
-using Ludo.Client.MainMenu.Account;
+using Ludo.Client.MainMenu.Coupons;
 using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.MainMenu.Friends;
+using Ludo.Client.MainMenu.StartMenuPopups;
+using Ludo.Client.MainMenu.GiftBox;
+using Ludo.Client.MainMenu.GoldenWheel;
+using Ludo.Client.MainMenu.RewardAndInfo;
+using Ludo.Client.MainMenu.RewardTooltip;
+using Ludo.Client.MainMenu.WelcomeEvent;
+using Ludo.Client.MainMenu.Account;
 using Ludo.Client.MainMenu.Mailbox;
 using Ludo.Client.MainMenu.PlayerInfo;
 using Ludo.Client.MainMenu.Hamburger;
@@ -53,11 +60,17 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var game = ScriptLinkerBuilder.Build(scene, _apiUrl);
         var menu = Menu = MainMenuBuilder.Build(game, LoadMenuArt);
         MenuWidgetsBuilder.Build(game);
+        StartMenuPopupsBuilder.Build(game, menu);
         DailyRewardBuilder.Build(game, menu);
         CustomizeBuilder.Build(game, menu);
         SceneTutorialBuilder.Build(game, menu);
         MatchMake = MatchMakeBuilder.Build(game, menu);
         FriendsBuilder.Build(game, menu, MatchMake);
+        GiftBoxBuilder.RegisterPanels();
+        WelcomeEventBuilder.Build(game, menu);
+        GoldenWheelBuilder.Build(game, menu);
+        RewardAndInfoBuilder.Build(game, menu);
+        CouponsBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
         HamburgerBuilder.Build(game, menu);
         AccountBuilder.Build(game, menu);
@@ -66,6 +79,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         SupportChatBuilder.Build(game, menu);
         LudoMessageStoreShopBuilder.Build(game);
         MenuOverlaysBuilder.Build(game, menu);
+        RewardTooltipBuilder.Build(game);
         DeveloperToolsBuilder.Build(game, StartBotMatch);
     }
 }

@@ -11,6 +11,7 @@ public static class SceneTutorialBuilder
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(menu);
         var fingers = game.Root.AddComponent<SceneFingerTutorialManager>();
+        game.Root.AddComponent<StartTutorialOperation>();
         menu.bottomPanelManager.sceneFingerTutorialManager = fingers;
         game.Linker.sceneFingerTutorialManager = fingers;
         return fingers;

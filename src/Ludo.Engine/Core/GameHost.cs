@@ -94,6 +94,43 @@ public sealed class GameHost
     /// <summary>Asks the app to close after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Raised once when the app is closing (window closed or quit asked), before it shuts down, so a component can send
+    /// what must not be lost. A handler that throws is logged and the others still run.
+    /// </summary>
+    public event Action? Quitting;
+
+    private bool _quittingRaised;
+
+    /// <summary>Raises <see cref="Quitting"/>; the second and later calls do nothing.</summary>
+    public void RaiseQuitting()
+    {
+        if (_quittingRaised) return;
+        _quittingRaised = true;
+        var handlers = Quitting;
+        if (handlers == null) return;
+        var previous = s_current.Value;
+        MakeCurrent();
+        try
+        {
+            foreach (var handler in handlers.GetInvocationList())
+            {
+                try
+                {
+                    ((Action)handler)();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "quitting handler");
+                }
+            }
+        }
+        finally
+        {
+            s_current.Value = previous;
+        }
+    }
+
     public void MakeCurrent() => s_current.Value = this;
 
     /// <summary>Runs one frame: time, scene loads, main-thread work, input, Start, Update, steps, tweens, LateUpdate, drawing, end-of-frame steps, destruction.</summary>

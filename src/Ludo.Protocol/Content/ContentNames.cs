@@ -26,6 +26,10 @@ public static class ContentNames
     public const string PreloadLabel = "preload";
 
     // Cosmetics: the index is the item id of its catalogue.
+    /// <summary>The coupons' pictures, "coupon_" + the coupon's catalogue index.</summary>
+    public const string CouponAtlas = "Coupons";
+    public const string CouponPrefix = "coupon_";
+
     public const string AvatarAtlas = "AvatarAtlas";
     public const string CircularAvatarAtlas = "CircularAvatarAtlas";
     public const string AvatarPrefix = "CustomizeAvatar_";

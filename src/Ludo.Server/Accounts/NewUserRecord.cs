@@ -65,7 +65,7 @@ public static class NewUserRecord
             UserDailyReward = new UserDailyReward { NumberOfConsecutiveEntered = 1 },
             FortuneWheelSilverData = DailyRewardCatalogueBuilder.FirstSilverResult(),
             FortuneWheelGoldenData = DailyRewardCatalogueBuilder.FirstGoldenResult(),
-            UserRewardAndInfo = [],
+            UserRewardAndInfo = RewardAndInfo.NewAccountNotices.Create(),
             DailyQuestChestData = new UserDailyQuestChestDataModel(0, 0),
             TutorialData = new TutorialModel(),
             UserABTest = new UserABTest(UserABTest.ABTestState.A),

@@ -48,10 +48,10 @@ public static class UserEndpoints
         return null;
     }
 
-    private static JsonHttpResult<UserDto> GetUserData(HttpContext context)
+    private static JsonHttpResult<UserDto> GetUserData(HttpContext context, UserStore users)
     {
         var signedIn = AuthenticatedUser.From(context);
-        var user = signedIn.User;
+        var user = users.SignIn(signedIn.UserId) ?? signedIn.User;
         user.JwtToken = signedIn.AccessToken;
         return WireResults.Ok(user);
     }

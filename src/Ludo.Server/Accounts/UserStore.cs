@@ -24,14 +24,17 @@ public sealed class UserStore
     private readonly ServerDatabase _database;
     private readonly TimeProvider _time;
     private readonly NewAccountSetup? _setup;
+    private readonly IAccountSignInStep[] _signInSteps;
 
     /// <param name="messages">Taken so that the mailbox's columns exist before the first sign-up fills them.</param>
-    public UserStore(ServerDatabase database, TimeProvider time, GameMessageStore messages, NewAccountSetup? setup = null)
+    public UserStore(ServerDatabase database, TimeProvider time, GameMessageStore messages, NewAccountSetup? setup = null,
+        IEnumerable<IAccountSignInStep>? signInSteps = null)
     {
         ArgumentNullException.ThrowIfNull(messages);
         _database = database;
         _time = time;
         _setup = setup;
+        _signInSteps = signInSteps?.ToArray() ?? [];
     }
 
     /// <summary>
@@ -54,6 +57,7 @@ public sealed class UserStore
             if (AccountsOfDevice(connection, transaction, deviceId) >= maxAccountsPerDevice) return null;
             var socialId = NewSocialId(connection, transaction);
             var user = NewUserRecord.Create(userId, socialId, now);
+            foreach (var step in _signInSteps) step.Registered(user, now);
             _setup?.Apply(user);
 
             using var insert = connection.CreateCommand();
@@ -92,6 +96,17 @@ public sealed class UserStore
 
         var storedHash = (byte[])reader.GetValue(0);
         return AccessToken.Matches(token, storedHash) ? ReadRecord(reader.GetString(1)) : null;
+    }
+
+    /// <summary>A sign-in with saved credentials: every sign-in step changes the stored record; null for an unknown id.</summary>
+    public UserDto? SignIn(string userId)
+    {
+        if (_signInSteps.Length == 0) return Find(userId);
+        var now = _time.GetUtcNow().UtcDateTime;
+        return Update(userId, user =>
+        {
+            foreach (var step in _signInSteps) step.SignedIn(user, now);
+        });
     }
 
     /// <summary>The user's record without its token, or null for an unknown id.</summary>

@@ -74,6 +74,11 @@ public static class ContentBuilder
         foreach (var icon in Enum.GetValues<ContentIcon>())
             jobs.Add(new ContentPlan.Job(ContentNames.IconAtlas, ContentNames.IconName(icon), () => Rgba(IconArt.Draw(icon))));
         foreach (var id in maps) jobs.Add(Picture(ContentNames.MapCardAtlas, ContentNames.MapCardPrefix, id, () => MapCardArt.Draw(id)));
+        foreach (var coupon in MapCatalogueBuilder.BuildCoupons())
+        {
+            var kind = (CouponArt.Kind)(int)coupon.CouponType;
+            jobs.Add(Picture(ContentNames.CouponAtlas, ContentNames.CouponPrefix, coupon.Index, () => CouponArt.Draw(kind)));
+        }
 
         var diceObjects = dice.ToDictionary(d => ContentNames.DiceObject(d.Id), d => WireJson.Serialize(DiceArt.Descriptor(d.Id, d.Name)));
         var messageObjects = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -106,7 +111,7 @@ public static class ContentBuilder
                 [ContentNames.AvatarAtlas, ContentNames.CircularAvatarAtlas, ContentNames.FrameAtlas, ContentNames.PieceFrameAtlas,
                     ContentNames.EmblemAtlas, ContentNames.DiceAtlas, ContentNames.DiceFaceAtlas],
                 plan.Objects.Where(o => !o.Key.StartsWith("LudoMessageSticker", StringComparison.Ordinal)).ToDictionary(o => o.Key, o => o.Value)),
-            Pack(InterfacePack, [ContentNames.PreloadLabel], built, [ContentNames.IconAtlas, ContentNames.MapCardAtlas], new Dictionary<string, string>()),
+            Pack(InterfacePack, [ContentNames.PreloadLabel], built, [ContentNames.IconAtlas, ContentNames.MapCardAtlas, ContentNames.CouponAtlas], new Dictionary<string, string>()),
             Pack(ExtrasPack, [ExtrasLabel], built, [ContentNames.PartialFrameAtlas], new Dictionary<string, string>()),
             Pack(QuickMessages.LudoMessageContent.PackName, [ExtrasLabel], built, QuickMessages.LudoMessageContent.Atlases(MessageCatalogue).ToArray(),
                 plan.Objects.Where(o => o.Key.StartsWith("LudoMessageSticker", StringComparison.Ordinal)).ToDictionary(o => o.Key, o => o.Value)),

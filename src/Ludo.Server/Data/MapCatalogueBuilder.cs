@@ -5,7 +5,8 @@ namespace Ludo.Server.Data;
 /// <summary>
 /// The "Maps" set: six league maps, ids 0 to 5 in carousel order (an id is also the map's position, its card
 /// picture "MapCard_{id}" and its board skin), each dearer to enter, richer to win and further behind in cups
-/// than the one before; and the coupon definitions, indexes 1 to 7.
+/// than the one before; and the coupon definitions, indexes 1 to 11: three discounts, a free entry for every map and for the group game
+/// (map id -1), and one special-event coupon.
 /// </summary>
 public static class MapCatalogueBuilder
 {
@@ -57,5 +58,12 @@ public static class MapCatalogueBuilder
         new() { Index = 5, CouponType = CouponType.FreeLeagueEntry, MapId = 1 },
         new() { Index = 6, CouponType = CouponType.FreeLeagueEntry, MapId = 2 },
         new() { Index = 7, CouponType = CouponType.SpecialEventEntry, DiscountPercentage = 20 },
+        new() { Index = 8, CouponType = CouponType.FreeLeagueEntry, MapId = 3 },
+        new() { Index = 9, CouponType = CouponType.FreeLeagueEntry, MapId = 4 },
+        new() { Index = 10, CouponType = CouponType.FreeLeagueEntry, MapId = 5 },
+        new() { Index = 11, CouponType = CouponType.FreeLeagueEntry, MapId = GroupGameMapId },
     ];
+
+    /// <summary>The map id a coupon gives for the two-against-two group game.</summary>
+    public const int GroupGameMapId = -1;
 }

@@ -18,9 +18,13 @@ public static class EntryFeeRules
         return (int)(baseFee - baseFee * (percentage / 100.0));
     }
 
-    /// <summary>A free-entry coupon is for its own map only (or any league map when it names none); a discount fits every match.</summary>
+    /// <summary>
+    /// A free-entry coupon is for its own map only (the group game's names map id -1; one naming no map fits any league
+    /// map); a discount fits every match.
+    /// </summary>
     /// <param name="mapId">The league map of the match, or <see cref="MatchRequestKindExtensions.GroupMapId"/> for a team match.</param>
     public static bool Fits(CouponDto coupon, int mapId) =>
         coupon.CouponType != CouponType.FreeLeagueEntry
-        || (mapId >= 0 && (coupon.MapId == null || coupon.MapId == mapId));
+        || coupon.MapId == mapId
+        || (coupon.MapId == null && mapId >= 0);
 }

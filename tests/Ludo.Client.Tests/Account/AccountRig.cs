@@ -54,6 +54,8 @@ public sealed class AccountRig : IAsyncDisposable
             var services = o.ConfigureServices;
             return o with
             {
+                // The menu's own panels, with no login reward opening over them.
+                DailyRewards = ServerTestBed.NoLoginRewards,
                 ConfigureServices = s =>
                 {
                     services?.Invoke(s);

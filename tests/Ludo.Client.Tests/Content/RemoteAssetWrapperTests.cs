@@ -101,6 +101,23 @@ public sealed class RemoteAssetWrapperTests
     }
 
     [Fact]
+    public async Task Every_catalogue_coupon_has_its_picture_in_the_content_store()
+    {
+        await using var bed = await ServerTestBed.StartAsync();
+        using var content = new ContentRig();
+        var headless = new HeadlessHost();
+        await content.LoadCatalogAsync(headless, bed.Server.BaseUrl);
+        foreach (var coupon in Ludo.Server.Data.MapCatalogueBuilder.BuildCoupons())
+        {
+            Sprite? picture = null;
+            RemoteAssetWrapper.LoadCouponSprite(s => picture = s, coupon.Index);
+            Assert.True(await headless.RunUntilAsync(() => picture != null, HangGuard));
+            Assert.Equal("coupon_" + coupon.Index, picture!.Name);
+            Assert.False(DefaultAssets.IsDefault(picture));
+        }
+    }
+
+    [Fact]
     public async Task Unknown_keys_call_back_at_once_with_the_defaults()
     {
         await using var bed = await ServerTestBed.StartAsync();
@@ -108,17 +125,17 @@ public sealed class RemoteAssetWrapperTests
         var headless = new HeadlessHost();
         await content.LoadCatalogAsync(headless, bed.Server.BaseUrl);
 
-        Sprite? coupon = null;
+        Sprite? banner = null;
         ContentObject? sticker = null;
         List<ContentObject>? stickers = null;
         List<Sprite>? whole = null;
-        RemoteAssetWrapper.LoadCouponSprite(s => coupon = s, 3);
+        RemoteAssetWrapper.LoadShopStarterPackBanner(s => banner = s, 3);
         RemoteAssetWrapper.LoadLudoMessageSticker(o => sticker = o, 7, 5);
         RemoteAssetWrapper.LoadLudoMessageStickers(list => stickers = list, 7, [5, 6]);
         RemoteAssetWrapper.LoadSpriteAtlas("NoSuchAtlas", list => whole = list);
         headless.Step(3);
 
-        Assert.True(DefaultAssets.IsDefault(coupon));
+        Assert.True(DefaultAssets.IsDefault(banner));
         Assert.Equal("LudoMessageStickerPrefab_7_5", sticker!.Key);
         Assert.True(sticker.IsDefault);
         Assert.Empty(stickers!);

@@ -42,7 +42,7 @@ public sealed class DataCacheChainTests
     [Fact]
     public async Task A_first_start_fetches_all_17_sets_in_the_servers_order_and_fills_every_holder()
     {
-        await using var bed = await ServerTestBed.StartAsync();
+        await using var bed = await StartGroupAAsync();
         using var rig = new ChainRig(bed.Server.BaseUrl);
         var sets = new DataSetRequests(bed);
         var store = bed.Server.Services.GetRequiredService<DataSetStore>();
@@ -64,7 +64,7 @@ public sealed class DataCacheChainTests
     [Fact]
     public async Task An_unchanged_second_start_fetches_nothing_applies_every_set_from_the_cache_and_jumps_the_bar_to_80()
     {
-        await using var bed = await ServerTestBed.StartAsync();
+        await using var bed = await StartGroupAAsync();
         using var rig = new ChainRig(bed.Server.BaseUrl);
         var sets = new DataSetRequests(bed);
         await StartAsync(rig, "the first start");
@@ -82,7 +82,7 @@ public sealed class DataCacheChainTests
     [Fact]
     public async Task Bumping_three_versions_fetches_exactly_those_three_at_13_points_each()
     {
-        await using var bed = await ServerTestBed.StartAsync();
+        await using var bed = await StartGroupAAsync();
         using var rig = new ChainRig(bed.Server.BaseUrl);
         var sets = new DataSetRequests(bed);
         var hook = bed.Server.Services.GetRequiredService<DataSetTestHook>();
@@ -117,7 +117,7 @@ public sealed class DataCacheChainTests
     [InlineData(DataSetNames.GeneralData, "{\"MatchMakeTime\": \"soon\"}")]
     public async Task A_cached_set_that_no_longer_applies_is_fetched_again_in_the_same_run(string name, string broken)
     {
-        await using var bed = await ServerTestBed.StartAsync();
+        await using var bed = await StartGroupAAsync();
         using var rig = new ChainRig(bed.Server.BaseUrl);
         var sets = new DataSetRequests(bed);
         await StartAsync(rig, "the first start");
@@ -140,7 +140,7 @@ public sealed class DataCacheChainTests
     [Fact]
     public async Task A_change_of_AB_group_fetches_the_two_AB_sets_again_with_the_new_groups_requests()
     {
-        await using var bed = await ServerTestBed.StartAsync();
+        await using var bed = await StartGroupAAsync();
         using var rig = new ChainRig(bed.Server.BaseUrl);
         var sets = new DataSetRequests(bed);
         var store = bed.Server.Services.GetRequiredService<DataSetStore>();
@@ -175,7 +175,7 @@ public sealed class DataCacheChainTests
     [InlineData("dataVersion", 500)]
     public async Task A_failed_request_ends_the_first_start_on_the_failure_screen_and_saves_nothing(string field, int status)
     {
-        await using var bed = await ServerTestBed.StartAsync();
+        await using var bed = await StartGroupAAsync();
         bed.Server.Faults.FailNext(bed.Server.Paths[field], status);
         using var rig = new ChainRig(bed.Server.BaseUrl);
         using var log = LogCapture.ProcessWide();
@@ -198,7 +198,7 @@ public sealed class DataCacheChainTests
     [Fact]
     public async Task A_run_that_fails_half_way_leaves_the_saved_cache_as_it_was_and_the_retry_fetches_what_changed()
     {
-        await using var bed = await ServerTestBed.StartAsync();
+        await using var bed = await StartGroupAAsync();
         using var rig = new ChainRig(bed.Server.BaseUrl);
         var sets = new DataSetRequests(bed);
         var hook = bed.Server.Services.GetRequiredService<DataSetTestHook>();
@@ -225,7 +225,7 @@ public sealed class DataCacheChainTests
     [Fact]
     public async Task An_unreadable_answer_stops_the_run_and_its_text_never_reaches_the_log()
     {
-        await using var bed = await ServerTestBed.StartAsync();
+        await using var bed = await StartGroupAAsync();
         using var rig = new ChainRig(bed.Server.BaseUrl);
         await StartAsync(rig, "the first start");
         const string secret = "relay-password-7f3a";
@@ -241,6 +241,10 @@ public sealed class DataCacheChainTests
         Assert.DoesNotContain(log.Lines, l => l.Contains(secret, StringComparison.Ordinal));
         Assert.DoesNotContain(secret, SaveRepository.Store.GetString(SaveRepository.LoadingSceneGameDataKey));
     }
+
+    /// <summary>A server whose new accounts join group A: the holders checked here are group A's, and one test moves the account to B.</summary>
+    private static Task<ServerTestBed> StartGroupAAsync() =>
+        ServerTestBed.StartAsync(o => o with { DailyRewards = o.DailyRewards with { NewAccountGroup = Ludo.Server.DailyRewards.NewAccountGroup.A } });
 
     /// <summary>Launches on the caller's flow (so the new host stays current for the test), then waits for the game scene.</summary>
     private static Task StartAsync(ChainRig rig, string what)

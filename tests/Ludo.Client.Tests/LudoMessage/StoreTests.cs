@@ -96,13 +96,36 @@ public sealed class StoreTests
             Assert.True(rig.Match.Panel.IsShown);
             Assert.Equal(pack, rig.Match.Panel.lastChatSubCategoryId);
             Assert.All(rig.Match.Panel.messageAssets.ludoGameMessageItems.Where(c => c.Node.ActiveSelf), c => Assert.Equal(pack, c.subCategoryId));
-            Assert.Equal(1f, rig.Match.Panel.subCategoryAssets.subCategoryScrollRect!.HorizontalNormalizedPosition, 2);
+            // The strip is at its end: the new pack's tab lies inside the strip's visible part.
+            var strip = rig.Match.Panel.subCategoryAssets.subCategoryScrollRect!;
+            var tab = rig.Match.Panel.subCategoryAssets.subCategoryItems.Single(t => t.Node.ActiveSelf && t.subCategoryId == pack);
+            var (view, shown) = (strip.Viewport!.WorldBounds, tab.Transform.WorldBounds);
+            Assert.True(shown.X >= view.X - 0.5f && shown.X + shown.Width <= view.X + view.Width + 0.5f, $"tab {shown} outside the strip {view}");
             var back = Ludo.Client.MainMenu.MobileBackExit.Instance!;
             Assert.True(back.Count >= 1, $"back entries: {back.Count}");
             rig.Headless.Host.Input.TapKey(KeyCode.Escape);
             rig.Headless.Step(2);
             Assert.False(rig.Match.Panel.IsShown, $"back entries: {back.Count}");
         }
+    }
+
+    [Fact]
+    public async Task A_server_that_cannot_be_reached_gives_the_failure_toast_and_lifts_the_veil()
+    {
+        await using var rig = await StoreRig.StartAsync(coin: 1000, gem: 20);
+        OpenMatchStore(rig, 0);
+        var ui = rig.Board.Node.GetComponent<Ludo.Client.LudoGameScripts.UI.LudoGameUIManager>()!;
+        await rig.Server.StopAsync();
+        rig.Headless.Host.MakeCurrent();
+
+        CardOf(rig.Match.Store, 2)._packPriceButton!.OnClick.Invoke();
+        Assert.True(rig.Pump(() => !ui.IsLoadingPanelShown));
+        rig.Headless.Step(2);
+
+        Assert.Equal(FaConvertor.faConvert(LudoMessageStoreInGameManager.FailureText), ui.NotificationText);
+        Assert.False(Owns(UserData.userData!, LudoMessageCategoryType.Chat, 2));
+        Assert.Equal((1000L, 20L), (UserData.userData!.Coin, UserData.userData.Gem));
+        Assert.True(rig.Match.Store.IsShown);
     }
 
     [Fact]

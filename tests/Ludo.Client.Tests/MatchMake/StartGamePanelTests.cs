@@ -12,6 +12,7 @@ namespace Ludo.Client.Tests.MatchMake;
 public sealed class StartGamePanelTests
 {
     private const int DiscountCouponIndex = 2; // 25 % in the server's coupon catalogue
+    private const int DiscountSlot = 2; // the strip's discounts: 10 %, 25 %, 50 %, after the free ticket in slot 0
     private const int MapId = 1;
 
     [Theory]
@@ -45,13 +46,16 @@ public sealed class StartGamePanelTests
         rig.Client.Host.MakeCurrent();
         rig.SetMapFee(MapId, 150);
         rig.GiveWallet(1000, new UserCoupon(DiscountCouponIndex, 1));
+        rig.User.TutorialData!.IsCouponTutorialFinished = true;
         var panel = rig.Parts.confirmStartGamePanel;
 
         panel.ShowMapConfirmPanel(MapId);
         Assert.Equal("150", panel.normalGameInfoItems!.entryFeeCoin!.Text);
-        var chooser = panel.couponChoice!;
-        Assert.Equal([DiscountCouponIndex], chooser.Offered.Select(c => c.Index));
-        chooser.Tap(0);
+        var strip = panel.leagueCouponsPanelManager!;
+        Assert.True(strip.IsShown);
+        Assert.Equal(DiscountCouponIndex, strip.couponItems[DiscountSlot].couponIndex);
+        Assert.Equal(1, strip.couponItems[DiscountSlot].quantityNumber);
+        strip.OnCouponClicked(DiscountSlot);
         Assert.Equal(DiscountCouponIndex, panel.selectedCoupon?.Index);
         var badge = panel.normalGameInfoItems.activeCopoun!;
         Assert.True(badge.obj!.ActiveSelf);
@@ -150,6 +154,7 @@ public sealed class StartGamePanelTests
         await using var rig = await MatchMakeRig.StartAsync(TimeSpan.FromMinutes(5));
         rig.Client.Host.MakeCurrent();
         rig.GiveWallet(1000, new UserCoupon(DiscountCouponIndex, 1));
+        rig.User.TutorialData!.IsCouponTutorialFinished = true;
         var panel = rig.Parts.confirmStartGamePanel;
         rig.User.Experience = new ExprienceDto(4, 0, 0, 0);
 
@@ -165,7 +170,8 @@ public sealed class StartGamePanelTests
         Assert.False(panel.normalGameInfoItems!.startGameInfoPanelObj!.ActiveSelf);
         Assert.Equal(fee.ToString(), panel.groupGameInfoItems.entryFeeCoin!.Text);
         Assert.Same(panel.groupGameInfoItems.Node, panel.startGameBtnTransform!.Node.Parent);
-        panel.couponChoice!.Tap(0);
+        Assert.Equal(-1, panel.leagueCouponsPanelManager!.MapId);
+        panel.leagueCouponsPanelManager.OnCouponClicked(DiscountSlot);
         panel.StartGameBtn();
 
         Assert.Equal(fee - fee / 4, panel.FinalEntryFeeCoin);

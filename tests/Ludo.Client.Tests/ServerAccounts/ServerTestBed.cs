@@ -16,6 +16,17 @@ public sealed class ServerTestBed : IAsyncDisposable
     /// <summary>Guards against a hang only; no test measures speed.</summary>
     public static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(30);
 
+    /// <summary>
+    /// Group-A accounts with the calendar off and no welcome notices: a fresh start opens on the bare menu, with no
+    /// login reward over it, for the tests of other features of the menu.
+    /// </summary>
+    public static readonly Ludo.Server.DailyRewards.DailyRewardSettings NoLoginRewards = new()
+    {
+        NewAccountGroup = Ludo.Server.DailyRewards.NewAccountGroup.A,
+        AttendanceActive = false,
+        WelcomeNotices = false,
+    };
+
     private ServerTestBed(TempFolder data, RunningServer server)
     {
         Data = data;

@@ -14,15 +14,17 @@ public static class AppProcess
     public static string AppDll { get; } = FindAppDll();
 
     /// <param name="environment">Variables to set; a null value removes the variable from the child's environment.</param>
+    /// <param name="onLogLine">Called with each line of the app's log (its standard error) as it comes, for a test that
+    /// acts when the app reaches a state.</param>
     public static async Task<AppRun> RunAsync(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null,
-        TimeSpan? timeout = null)
+        TimeSpan? timeout = null, Action<string>? onLogLine = null)
     {
         using var home = new TempFolder("ludo-e2e-home");
         var start = StartInfo(args, environment, home);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
+        var stderr = onLogLine == null ? process.StandardError.ReadToEndAsync() : ReadLinesAsync(process.StandardError, onLogLine);
         using var cts = new CancellationTokenSource(timeout ?? DefaultTimeout);
         try
         {
@@ -36,6 +38,17 @@ public static class AppProcess
                                        $"--- stdout ---\n{await stdout}\n--- stderr ---\n{await stderr}");
         }
         return new AppRun(process.ExitCode, await stdout, await stderr);
+    }
+
+    private static async Task<string> ReadLinesAsync(StreamReader reader, Action<string> onLine)
+    {
+        var all = new System.Text.StringBuilder();
+        while (await reader.ReadLineAsync() is { } line)
+        {
+            all.Append(line).Append('\n');
+            onLine(line);
+        }
+        return all.ToString();
     }
 
     /// <summary>How to start the app with its data, config and cache folders inside <paramref name="home"/>.</summary>

@@ -15,6 +15,10 @@ public static partial class MainRoad
     private static readonly int[] RaceDice = [6, 6, 5, 1, 2, 2];
     private static readonly TimeSpan MatchLimit = TimeSpan.FromMinutes(12);
 
+    /// <summary>
+    /// The road is the match: its accounts are in group A with the calendar off, so no login reward comes before the
+    /// first tap on play (the login rewards' own window test runs them).
+    /// </summary>
     public static async Task<RunningServer> StartServer(TempFolder folder, TimeSpan matchMakeTime,
         Action<IServiceCollection>? services = null) =>
         await LudoServerApp.StartAsync(new ServerOptions
@@ -24,7 +28,15 @@ public static partial class MainRoad
             MatchMakeTime = matchMakeTime,
             MatchDice = RaceDice,
             QuickBots = true,
+            DailyRewards = NoLoginRewards,
         });
+
+    /// <summary>Fresh accounts open on the bare menu, with no login reward over it.</summary>
+    public static readonly Ludo.Server.DailyRewards.DailyRewardSettings NoLoginRewards = Ludo.Client.Tests.ServerAccounts.ServerTestBed.NoLoginRewards;
+
+    /// <summary>A server whose fresh accounts open on the bare menu, for the tests of the menu itself.</summary>
+    public static Task<RunningServer> StartMenuServer(TempFolder folder) =>
+        LudoServerApp.StartAsync(new ServerOptions { DataFolder = Path.Combine(folder.Path, "server"), DailyRewards = NoLoginRewards });
 
     /// <summary>With LUDO_E2E_SHOTS=DIR set, the stage screenshots are copied there to be looked at after the run.</summary>
     private static void KeepShots(string shots, string name)
@@ -35,13 +47,18 @@ public static partial class MainRoad
         foreach (var file in Directory.GetFiles(shots, "*.png")) File.Copy(file, Path.Combine(target, Path.GetFileName(file)), overwrite: true);
     }
 
-    public static async Task<AppRun> Autoplay(VirtualDisplay display, RunningServer server, string shots, string? profile)
+    /// <param name="configHome">Where the app keeps its sign-in and settings, so that a later run signs in again; a fresh folder when null.</param>
+    public static async Task<AppRun> Autoplay(VirtualDisplay display, RunningServer server, string shots, string? profile, string? configHome = null,
+        params string[] more)
     {
         var args = new List<string> { "--server", server.BaseUrl.ToString(), "--autoplay", "--stage-shots", shots };
         if (profile != null) args.AddRange(["--profile", profile]);
+        args.AddRange(more);
         try
         {
-            return await AppProcess.RunAsync(args, new Dictionary<string, string?> { ["DISPLAY"] = display.Name }, MatchLimit);
+            var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
+            if (configHome != null) environment["XDG_CONFIG_HOME"] = configHome;
+            return await AppProcess.RunAsync(args, environment, MatchLimit);
         }
         finally
         {

@@ -31,7 +31,7 @@ public sealed class RegistrationTests
         Assert.Equal(user.Coin, user.InitialCoin);
         Assert.Equal(user.Gem, user.InitialGem);
         Assert.Equal(0, user.Cup);
-        Assert.Equal(UserABTest.ABTestState.A, user.UserABTest!.ABState);
+        Assert.Equal(UserABTest.ABTestState.B, user.UserABTest!.ABState);
         Assert.False(user.UserBan!.IsBanned);
         Assert.False(user.TutorialData!.IsLudoGameTutorialFinished);
         Assert.False(user.IsInvitedUser);

@@ -37,11 +37,13 @@ public sealed class ServerCatalogueContentTests
     [Fact]
     public void Free_entry_coupons_name_existing_maps_and_discounts_carry_a_percentage()
     {
-        var mapIds = Catalogue.Maps.Select(m => m.Id).ToHashSet();
+        // Every map and the group game (map id -1) has one.
+        var mapIds = Catalogue.Maps.Select(m => m.Id).Append(-1).ToHashSet();
         var coupons = Catalogue.MapsAndCoupons.couponData!;
 
         Assert.Equal(coupons.Count, coupons.Select(c => c.Index).Distinct().Count());
         Assert.All(coupons.Where(c => c.CouponType == Ludo.Protocol.Maps.CouponType.FreeLeagueEntry), c => Assert.Contains(c.MapId!.Value, mapIds));
+        Assert.Equal(mapIds, coupons.Where(c => c.CouponType == Ludo.Protocol.Maps.CouponType.FreeLeagueEntry).Select(c => c.MapId!.Value).ToHashSet());
         Assert.All(coupons.Where(c => c.CouponType == Ludo.Protocol.Maps.CouponType.Discount), c => Assert.InRange(c.DiscountPercentage!.Value, 1, 99));
         Assert.True(Catalogue.MapsAndCoupons.maxCouponLimit > 0);
     }

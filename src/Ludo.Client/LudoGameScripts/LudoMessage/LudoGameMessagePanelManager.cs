@@ -168,6 +168,8 @@ public sealed class LudoGameMessagePanelManager : Component
             }
         }
 
+        FitPackStrip();
+
         int open;
         var first = category == LudoMessageCategoryType.Chat ? isFirstChatTabOpen : isFirstStickerTabOpen;
         if (first && LoadRecentlyMessages(category).Count > 0) open = MessageSubCategoryItem.RecentId;
@@ -226,6 +228,17 @@ public sealed class LudoGameMessagePanelManager : Component
     public void ScrollToEndOfSubCategories()
     {
         if (subCategoryAssets.subCategoryScrollRect is { } scroll) scroll.HorizontalNormalizedPosition = 1f;
+    }
+
+    /// <summary>The strip's content ends at the last shown tab, so its end is the newest pack rather than empty slots.</summary>
+    private void FitPackStrip()
+    {
+        if (subCategoryAssets.subCategoryScrollRect?.Content is not { } content) return;
+        var right = 0f;
+        foreach (var tab in subCategoryAssets.subCategoryItems)
+            if (tab.Node.ActiveSelf) right = Math.Max(right, tab.Transform.LocalPosition.X + tab.Transform.SizeDelta.X / 2);
+        var viewport = subCategoryAssets.subCategoryScrollRect.Viewport?.Rect.Width ?? 0;
+        content.SizeDelta = new System.Numerics.Vector2(Math.Max(right + 4, viewport), content.SizeDelta.Y);
     }
 
     private int RememberedPack(LudoMessageCategoryType category) =>

@@ -7,4 +7,5 @@ public sealed partial class GameSceneMainUIScriptLinker
 {
     public LeagueCouponsPanelManager? leagueCouponsPanelManager;
     public ClaimCouponManager? claimCouponManager;
+    public LoadCouponsInventoryPanel? loadCouponsInventoryPanel;
 }

@@ -43,6 +43,9 @@ public class ShowRewardPanelManager : Component
     protected Node? coinTopBar;
     protected Node? gemTopBar;
     protected ShowRewardDataModel? showRewardData;
+
+    /// <summary>The record this panel shows.</summary>
+    public ShowRewardDataModel? Record => showRewardData;
     protected RectTransform? topBarTranform;
 
     /// <summary>The fly-in that credits coins and gems; the locator's when not wired.</summary>
@@ -188,9 +191,15 @@ public class ShowRewardPanelManager : Component
         var reward = showRewardData?.NormalRewardData;
         var wait = ((reward?.CoinRewardNumber ?? 0) > 0 ? 1f : 0f) + ((reward?.GemRewardNumber ?? 0) > 0 ? 1f : 0f);
         if (wait > 0) yield return Wait.Seconds(wait);
+        GiveBackBars();
+        Finish(callBackAction);
+    }
+
+    /// <summary>Parents the borrowed coin and gem bars back under the top bar, where they are on screen.</summary>
+    protected void GiveBackBars()
+    {
         GiveBack(ref coinTopBar);
         GiveBack(ref gemTopBar);
-        Finish(callBackAction);
     }
 
     private void GiveBack(ref Node? bar)

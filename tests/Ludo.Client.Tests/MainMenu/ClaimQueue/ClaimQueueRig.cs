@@ -76,12 +76,17 @@ public sealed class ClaimQueueRig : IDisposable
         Step(frames);
     }
 
+    /// <summary>The welcome panel waits for the player; unless a test turns this off, it is closed once it has popped up.</summary>
+    public bool CloseWelcomePanel { get; set; } = true;
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
             Menu.Headless.Step();
             _frames++;
+            if (CloseWelcomePanel && Node.FindObjectOfType<WelcomeEventPanelManager>() is { boardRectTransform.LocalScale.X: > 0.99f } welcome)
+                welcome.HideWelcomeEventPanel();
             foreach (var name in Return.StepsRun) _stepStarts.TryAdd(name, Now);
         }
     }

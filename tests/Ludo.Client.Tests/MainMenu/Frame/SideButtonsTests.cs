@@ -83,11 +83,17 @@ public sealed class SideButtonsTests
     {
         using var rig = new MenuRig(u => Set(u, Attendance(true, true), null, null, null));
         var side = rig.Menu.mainMenuSideButtonsManager;
+        var calendar = side.dailyRewardManager!.dailyAttendancePanelManager!;
+        // The menu start opened the calendar; closed, it leaves its icon to open it again.
+        Assert.True(calendar.IsOpen);
+        calendar.CancelBtn();
+        rig.Seconds(0.5);
+        Assert.True(side.DailyAttendanceBtnObj!.ActiveSelf);
 
         rig.Tap(side.DailyAttendanceBtnObj!.Find("Disc")!);
 
         Assert.False(side.DailyAttendanceBtnObj.ActiveSelf);
-        Assert.Equal(1, side.dailyRewardManager!.DailyAttendanceOpenedFromSideButton);
+        Assert.True(calendar.IsOpen);
     }
 
     [Fact]
