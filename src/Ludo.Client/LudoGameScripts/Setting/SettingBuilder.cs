@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ludo.Art;
 using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.DorerUI;
 using Ludo.Client.LudoGameScripts.UI;
@@ -74,12 +73,5 @@ public static class SettingBuilder
         node.AddComponent<Button>().OnClick.AddListener(click);
     }
 
-    private static Sprite TrackSprite(ITextureLoader textures, string name, Color color) => DrawnSprites.Get(textures, name, () =>
-    {
-        int w = (int)SwitchSize.X, h = (int)SwitchSize.Y;
-        var r = new Raster(w, h);
-        r.Fill(Shape.RoundedRect(0, 0, w, h, h / 2f), color.ToRgba());
-        r.Fill(Shape.RoundedRect(6, 4, w - 12, h * 0.38f, h * 0.19f), Rgba.White.WithAlpha(0.18f));
-        return r;
-    });
+    private static Sprite TrackSprite(ITextureLoader textures, string name, Color color) => ButtonFaces.Pill(textures, name, color, SwitchSize);
 }
