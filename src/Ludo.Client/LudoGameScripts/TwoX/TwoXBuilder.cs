@@ -19,7 +19,7 @@ namespace Ludo.Client.LudoGameScripts.TwoX;
 public static class TwoXBuilder
 {
     public const string StartTitle = "بازی سریع";
-    public const string StartBody = "اگر همه موافق باشند، مسیر هر رنگ دو خانه کوتاه تر می شود.";
+    public const string StartBody = "با موافقت همه، مسیرها کوتاه تر می شوند.";
     public const string StartButton = "شروع رای گیری";
     public const string VoteTitle = "درخواست بازی سریع";
     public const string VoteBody = "یکی از بازیکنان بازی سریع را پیشنهاد داده است.";
