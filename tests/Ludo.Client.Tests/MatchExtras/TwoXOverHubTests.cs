@@ -8,7 +8,6 @@ using Ludo.Client.Tests.Api;
 using Ludo.Client.Tests.Match;
 using Ludo.Engine;
 using Ludo.Protocol.Board;
-using Ludo.Protocol.GameInProgress;
 using Ludo.Protocol.Hub;
 using Ludo.Protocol.Json;
 using Ludo.Protocol.Match;
@@ -64,10 +63,10 @@ public sealed class TwoXOverHubTests
             StartPosition = start,
             TwoX = TwoXRules.Default with { OpensAtFirstTurn = row != Row.NobodyVotesPlaysNoClipAndTheButtonGoes },
         });
-        UserHasGameInProgressData.userHasGameInProgressData = null;
         Assert.True(rig.Client.Pump(() => rig.Board != null));
         var board = rig.Board!;
         var twoX = board.Node.GetComponent<GameSceneLudoScriptLinker>()!.twoXManager!;
+        twoX.isGameRemake = () => false;
         var ui = GameSceneLudoScriptLinker.Instance!.ludoGameUIManager!;
         twoX.postApi = new Node("Api").AddComponent(new PostApi { apiUrls = rig.Client.ApiUrls });
         var result = twoX.twoXResultPanelManager!;
@@ -206,28 +205,21 @@ public sealed class TwoXOverHubTests
                 OtherVotes(A);
                 Assert.Equal(TwoXVoteAnswer.Recorded, match.OnTwoXVote(me, new TwoXLudoGameDto(match.GameId, 0, 0, A)));
                 Assert.True(match.IsTwoX);
-                // The app restarted into the match: a new board, with the in-progress record held, learns the vote from the server.
-                UserHasGameInProgressData.userHasGameInProgressData = new CheckUserHasGameInProgressDto(match.GameId, 0, 0, 0, 0, 0, false, null);
-                try
-                {
-                    var rebuilt = LudoBoardBuilder.Build(board.Node.Parent!, rig.Client.Hub, BoardGeometry.Default);
-                    rebuilt.myGameId = match.GameId;
-                    var rebuiltTwoX = rebuilt.Node.GetComponent<GameSceneLudoScriptLinker>()!.twoXManager!;
-                    rig.Client.Headless.Step(2);
-                    match.OnGetDataOfBoardGameForUpdateAfterReconnected(me, new GetDataOfBoardGameForUpdateAfterReconnectedDto(0, match.GameId, 0));
-                    Assert.True(Pump(() => rebuiltTwoX.ReconnectsHandled > 0));
-                    Assert.True(rebuilt.isGame2X);
-                    Assert.Equal(longPath - BoardGeometry.Default.TwoXCut, rebuilt.Players[0].dirCells.Length);
-                    Assert.True(rebuiltTwoX.twoXLabelObj!.ActiveSelf, $"final {rebuiltTwoX.twoXReconnectData.IsSetTwoXFinalConfig} outcomes {rebuiltTwoX.OutcomesStarted} remake {TwoXManager.CheckIsGameRemake()} handled {rebuiltTwoX.ReconnectsHandled} label {rebuiltTwoX.twoXLabelObj.ActiveInHierarchy}");
-                    Assert.False(rebuiltTwoX.twoXBtn!.Node.ActiveSelf);
-                    rig.Client.Headless.Step(240);
-                    Assert.Equal(0, rebuiltTwoX.OutcomesStarted);
-                    Assert.Equal(0, rebuiltTwoX.TwoXSoundsPlayed);
-                }
-                finally
-                {
-                    UserHasGameInProgressData.userHasGameInProgressData = null;
-                }
+                // The app restarted into the match: a new board, rebuilt from the in-progress record, learns the vote from the server.
+                var rebuilt = LudoBoardBuilder.Build(board.Node.Parent!, rig.Client.Hub, BoardGeometry.Default);
+                rebuilt.myGameId = match.GameId;
+                var rebuiltTwoX = rebuilt.Node.GetComponent<GameSceneLudoScriptLinker>()!.twoXManager!;
+                rebuiltTwoX.isGameRemake = () => true;
+                rig.Client.Headless.Step(2);
+                match.OnGetDataOfBoardGameForUpdateAfterReconnected(me, new GetDataOfBoardGameForUpdateAfterReconnectedDto(0, match.GameId, 0));
+                Assert.True(Pump(() => rebuiltTwoX.ReconnectsHandled > 0));
+                Assert.True(rebuilt.isGame2X);
+                Assert.Equal(longPath - BoardGeometry.Default.TwoXCut, rebuilt.Players[0].dirCells.Length);
+                Assert.True(rebuiltTwoX.twoXLabelObj!.ActiveSelf);
+                Assert.False(rebuiltTwoX.twoXBtn!.Node.ActiveSelf);
+                rig.Client.Headless.Step(240);
+                Assert.Equal(0, rebuiltTwoX.OutcomesStarted);
+                Assert.Equal(0, rebuiltTwoX.TwoXSoundsPlayed);
                 return;
 
             case Row.ACutThatFillsTheRemainingFinalCellsEndsTheMatch:

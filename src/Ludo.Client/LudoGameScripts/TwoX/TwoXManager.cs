@@ -76,6 +76,9 @@ public sealed class TwoXManager : Component
     public LudoGameUserElementUiManage? ludoGameUserElementUiManage;
     public PostApi? postApi;
 
+    /// <summary>Whether this board was rebuilt after the app restarted; the in-progress record by default.</summary>
+    public Func<bool> isGameRemake = CheckIsGameRemake;
+
     private HubServer? _subscribed;
     private StepSequence? _outcome;
 
@@ -277,7 +280,7 @@ public sealed class TwoXManager : Component
             SetTwoXEndTime(data.EndTime);
         }
         var voted = CheckIsVotingStarted(data.PlayersVoteState);
-        if (CheckIsGameRemake())
+        if (isGameRemake())
         {
             if (data.IsFinishVote)
             {
