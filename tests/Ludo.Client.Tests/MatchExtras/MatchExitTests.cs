@@ -36,7 +36,9 @@ public sealed class MatchExitTests
         var board = rig.Board!;
         var settings = board.Node.GetComponent<GameSceneLudoScriptLinker>()!.settingManagerLudoGame!;
         var ui = board.Node.GetComponent<Ludo.Client.LudoGameScripts.UI.LudoGameUIManager>()!;
-        UserData.userData!.Gem = 12;
+        // The turn starts bring the server's gem count; it stays what it is unless an exit answer says otherwise.
+        Assert.True(rig.Client.Pump(() => board.ReconnectManager.isStartGameCalledFromServer));
+        var gems = UserData.userData!.Gem;
         await using var endpoint = new RecordingEndpoint();
         endpoint.Responder = _ => Task.FromResult(row switch
         {
@@ -59,7 +61,7 @@ public sealed class MatchExitTests
             WireJson.Deserialize<Leave_A_LudoGameDto>(sent.HeaderValue("data")!)!.GameId);
         var left = row is Row.AnAnswerBringsItsGems or Row.AnEmpty200LeavesTheGems;
         Assert.Equal(left, board.IsDestroyed);
-        Assert.Equal(row == Row.AnAnswerBringsItsGems ? 41 : 12, UserData.userData!.Gem);
+        Assert.Equal(row == Row.AnAnswerBringsItsGems ? 41 : gems, UserData.userData!.Gem);
         if (left) return;
         Assert.False(ui.IsLoadingPanelShown);
         Assert.Contains(log.Lines, l => l.Contains(SettingManagerLudoGame.ExitFailedLog, StringComparison.Ordinal));
