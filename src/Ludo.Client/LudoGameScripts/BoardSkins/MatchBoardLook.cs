@@ -20,6 +20,7 @@ public static class MatchBoardLook
         {
             theme?.SetMapAssets_As_GroupGame();
             decorations?.StartSteps(LoadAssetResourcesWrapper.LoadGroupGameMapElement(p => decorations.InstantiateMapElements(p, true)));
+            Log.Info($"match {board.myGameId}: board dressed for a team match");
             return;
         }
         theme?.SetMapAssets(mapIdForAssets, gameType == LudoGameController.GameType.FriendlyLudoGame);
