@@ -20,7 +20,7 @@ public static partial class MainRoad
     /// first tap on play (the login rewards' own window test runs them).
     /// </summary>
     public static async Task<RunningServer> StartServer(TempFolder folder, TimeSpan matchMakeTime,
-        Action<IServiceCollection>? services = null) =>
+        Action<IServiceCollection>? services = null, Ludo.Server.Match.TwoXRules? twoX = null) =>
         await LudoServerApp.StartAsync(new ServerOptions
         {
             ConfigureServices = services,
@@ -29,6 +29,7 @@ public static partial class MainRoad
             MatchDice = RaceDice,
             QuickBots = true,
             DailyRewards = NoLoginRewards,
+            TwoXVote = twoX ?? Ludo.Server.Match.TwoXRules.Default,
         });
 
     /// <summary>Fresh accounts open on the bare menu, with no login reward over it.</summary>
