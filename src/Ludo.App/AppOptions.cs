@@ -34,6 +34,9 @@ public sealed record AppOptions
                               with --autoplay: during the match send a chat line and an addressed
                               sticker and buy a message pack, or picture the messages that come
                               over another corner
+          --autoplay-twox open|accept
+                              with --autoplay: open the match's 2X vote, or accept one another
+                              player opened
           --autoplay-until STAGE  with --autoplay: stop at that stage (such as menu, once the login
                               rewards of the day are claimed) instead of playing the match
           --push-token TOKEN  the device's push token that the desktop's push stand-in registers
@@ -80,6 +83,9 @@ public sealed record AppOptions
 
     /// <summary>With <see cref="AutoPlay"/>: sends quick messages and buys a pack during the match, or watches for them.</summary>
     public QuickMessageDriver.Role? AutoPlayMessages { get; init; }
+
+    /// <summary>The autoplay's part in the match's 2X vote; null leaves the vote alone.</summary>
+    public AutoPlayer.TwoXRole? AutoPlayTwoX { get; init; }
 
     /// <summary>With <see cref="AutoPlay"/>: the folder each stage's screenshot is saved into; null saves none.</summary>
     public string? StageShotsFolder { get; init; }
@@ -146,6 +152,15 @@ public sealed record AppOptions
                         return false;
                     }
                     result = result with { AutoPlayMessages = role == "send" ? QuickMessageDriver.Role.Send : QuickMessageDriver.Role.Watch };
+                    break;
+                case "--autoplay-twox":
+                    if (!TryValue(args, ref i, out var twoX, out error)) return false;
+                    if (twoX is not ("open" or "accept"))
+                    {
+                        error = $"--autoplay-twox takes open or accept, not '{twoX}'";
+                        return false;
+                    }
+                    result = result with { AutoPlayTwoX = twoX == "open" ? AutoPlayer.TwoXRole.Open : AutoPlayer.TwoXRole.Accept };
                     break;
                 case "--autoplay-until":
                     if (!TryValue(args, ref i, out var until, out error)) return false;
@@ -224,6 +239,11 @@ public sealed record AppOptions
         if (result.ScreenshotPath != null && result.Frames == null && result.UntilScene == null && result.InputScript == null)
         {
             error = "--screenshot needs --frames N, --until-scene NAME or an --input-script that ends, the frame to save";
+            return false;
+        }
+        if (result.AutoPlayTwoX != null && !result.AutoPlay)
+        {
+            error = "--autoplay-twox needs --autoplay";
             return false;
         }
         if (result.AutoPlayMessages != null && !result.AutoPlay)

@@ -117,6 +117,14 @@ public sealed class AutoPlayer : IInputSource
         return this;
     }
 
+    /// <summary>What the autoplay does with the match's 2X vote: open it, accept one another player opened, or leave it.</summary>
+    public enum TwoXRole { Open, Accept }
+
+    /// <summary>The 2X part it plays in the match; null leaves the vote alone.</summary>
+    public TwoXRole? TwoX { get; init; }
+
+    private readonly HashSet<string> _twoXShots = [];
+
     /// <summary>The quick-message script played beside the match, when asked for.</summary>
     public QuickMessageDriver? Messages { get; set; }
 
@@ -176,7 +184,13 @@ public sealed class AutoPlayer : IInputSource
             var okShown = ok != null && ok.Node.ActiveInHierarchy;
             _okShownFrames = okShown ? _okShownFrames + 1 : 0;
             _holdShot = _okShownFrames < OkPopFrames;
-            if (Settled && okShown && _pendingShot == null && ok!.IsInteractable()) Tap(ok.Node, RetapFrames * 2);
+            if (Settled && okShown && _pendingShot == null && ok!.IsInteractable())
+            {
+                if (TwoX != null && _twoXShots.Add("results-logged"))
+                    Log.Info($"autoplay: results {(results.ludoGameController?.isGame2X == true ? "2X" : "plain")}, " +
+                        $"{results.completeCellCupRewards.Count(b => b.twoXBadgeObj?.ActiveInHierarchy == true)} 2X badges, {results.finishGameData?.PlayerPrizes?.Cup ?? 0} cups");
+                Tap(ok.Node, RetapFrames * 2);
+            }
             return;
         }
         // The room stays drawn over the new board until its reveal is over: the match begins when the board shows.
@@ -370,6 +384,7 @@ public sealed class AutoPlayer : IInputSource
             _lastTurnIdSeen = board.currentPlayerTurnIdThatPlayingGame;
             if (myTurn && ++_myTurnsSeen == OwnTurnsBeforeMidMatch) Enter("mid-match");
         }
+        if (TwoX != null && _stageFrames >= SettleFrames && PlayTwoX(board)) return;
         if (!myTurn || _stageFrames < SettleFrames) return;
 
         if (board.diceManager is { } dice && dice.CheckCanPlayerClickOnDice())
@@ -388,6 +403,54 @@ public sealed class AutoPlayer : IInputSource
         if (movable.Length == 0) return;
         var piece = movable[_misses % movable.Length];
         if (Tap(piece.Node.GetComponentInChildren<PieceGraphic>()?.Node ?? piece.Node, RetapFrames)) _misses++;
+    }
+
+    /// <summary>
+    /// Opens or accepts the 2X vote as asked, tapping the HUD's 2X button and the panels' accept buttons, and pictures the
+    /// vote panel ("twox-vote"), the result panel ("twox-result") and the board once it is 2X ("twox-board"). True while it
+    /// holds the pointer for the vote.
+    /// </summary>
+    private bool PlayTwoX(LudoGameController board)
+    {
+        var manager = board.Node.GetComponent<Ludo.Client.ScriptLinker.GameSceneLudoScriptLinker>()?.twoXManager;
+        if (manager == null) return false;
+        var locks = board.ludoGameUserElementUiManage?.twoXFinalCellLocks.Count(n => n.ActiveInHierarchy) ?? 0;
+        if (board.isGame2X && locks > 0 && TwoXShot("twox-board")) Log.Info($"autoplay: 2X board with {locks} locks");
+        if (manager.twoXResultPanelManager is { IsShown: true } && TwoXShot("twox-result")) Log.Info("autoplay: 2X result panel");
+        var votePanel = manager.twoXVotePanelManager;
+        var startPanel = manager.startTwoXPanelManager;
+        var state = manager.voteState;
+        var twoXUp = Up(manager.twoXBtn) && !board.isGame2X;
+        if (TwoX == TwoXRole.Open && state == Ludo.Client.LudoGameScripts.TwoX.TwoXManager.VoteState.NotStarted && twoXUp)
+        {
+            if (startPanel is { IsShown: true } && Accept(startPanel) is { } open)
+            {
+                if (Tap(open.Node, RetapFrames)) Log.Info("autoplay: 2X vote opened");
+            }
+            else Tap(manager.twoXBtn!.Node, RetapFrames * 2);
+            return true;
+        }
+        if (TwoX == TwoXRole.Accept && state == Ludo.Client.LudoGameScripts.TwoX.TwoXManager.VoteState.PlayerNotVote && twoXUp)
+        {
+            if (votePanel is { IsShown: true } && Accept(votePanel) is { } accept)
+            {
+                if (TwoXShot("twox-vote")) Log.Info("autoplay: 2X vote panel");
+                else if (Tap(accept.Node, RetapFrames)) Log.Info("autoplay: 2X vote accepted");
+            }
+            else Tap(manager.twoXBtn!.Node, RetapFrames * 2);
+            return true;
+        }
+        return false;
+    }
+
+    private static Button? Accept(Ludo.Client.LudoGameScripts.TwoX.TwoXPopupPanel panel) =>
+        panel.panel?.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.Node.Name == "Accept" && Up(b));
+
+    private bool TwoXShot(string name)
+    {
+        if (!_twoXShots.Add(name)) return false;
+        _capture?.Invoke(name);
+        return true;
     }
 
     /// <summary>How far along its player's path (final cells included) a piece stands; -1 in the yard.</summary>

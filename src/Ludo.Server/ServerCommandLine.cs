@@ -17,7 +17,8 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
     public const string Usage =
         """
         Usage: Ludo.Server [--port N] [--data DIR] [--log-level LEVEL] [--matchmake-time SECONDS] [--match-seed N]
-                           [--match-dice LIST] [--quick-bots] [--sign-ups-per-second N]
+                           [--match-dice LIST] [--quick-bots] [--two-x-window SECONDS] [--two-x-bots VOTE]
+                           [--sign-ups-per-second N]
                            [--current-version N] [--force-update-version N] [--maintenance TEXT] [--news TEXT]
                            [--store-url KEY=URL] [--ban SOCIALID[:MINUTES]]
                            [--clock-offset SPAN] [--daily-seed N] [--ab-group A|B|split]
@@ -29,6 +30,8 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
           --match-seed N            fixes the dice and the bots of every match, so a run can be repeated
           --match-dice LIST         every match deals these values in turn, e.g. 4,4,6,6,5,3 (1 to 6, at most 64)
           --quick-bots              bots roll and move with the shortest pauses
+          --two-x-window SECONDS    how long the 2X vote stays open from a match's first turn (default 60)
+          --two-x-bots VOTE         how bots vote once a player has: accept (default), reject or none
           --sign-ups-per-second N   sign-ups one address may make a second (default 20; 0 for no limit)
           --current-version N       the newest build number; older builds are offered an update (default 1)
           --force-update-version N  the oldest build number allowed to play (default 0)
@@ -107,6 +110,22 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
                     break;
                 case "--ban":
                     options = options with { Bans = [.. options.Bans, ParseBan(ValueOf(args, ref i))] };
+                    break;
+                case "--two-x-window":
+                    var window = ValueOf(args, ref i);
+                    if (!int.TryParse(window, NumberStyles.None, CultureInfo.InvariantCulture, out var windowSeconds) || windowSeconds is < 1 or > 3600)
+                        throw new FormatException($"--two-x-window wants seconds from 1 to 3600, not '{window}'.");
+                    options = options with { TwoXVote = options.TwoXVote with { Window = TimeSpan.FromSeconds(windowSeconds) } };
+                    break;
+                case "--two-x-bots":
+                    var botVote = ValueOf(args, ref i) switch
+                    {
+                        "accept" => Ludo.Protocol.Match.PlayerVoteState.Accept,
+                        "reject" => Ludo.Protocol.Match.PlayerVoteState.Reject,
+                        "none" => Ludo.Protocol.Match.PlayerVoteState.Abstain,
+                        var other => throw new FormatException($"--two-x-bots wants accept, reject or none, not '{other}'."),
+                    };
+                    options = options with { TwoXVote = options.TwoXVote with { BotVote = botVote } };
                     break;
                 case "--quick-bots":
                     options = options with { QuickBots = true };

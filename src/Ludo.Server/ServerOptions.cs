@@ -44,6 +44,9 @@ public sealed record ServerOptions
     /// <summary>When true the bots of matchmade matches roll and move with the shortest pauses the clients can show.</summary>
     public bool QuickBots { get; init; }
 
+    /// <summary>The 2X vote of matchmade and friendly matches: its window and how the bots vote.</summary>
+    public Match.TwoXRules TwoXVote { get; init; } = Match.TwoXRules.Default;
+
     /// <summary>How many accounts one device id may create; a sign-up past it is refused with 429.</summary>
     public int MaxAccountsPerDevice { get; init; } = 20;
 

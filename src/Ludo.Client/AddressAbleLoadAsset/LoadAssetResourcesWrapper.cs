@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Ludo.Client.LudoGameScripts;
 using Ludo.Engine;
+using Ludo.Engine.Rendering;
 using Ludo.Engine.Steps;
 
 namespace Ludo.Client.AddressAbleLoadAsset;
@@ -37,12 +38,22 @@ public static class LoadAssetResourcesWrapper
         return Load<Prefab>(GroupGameMapElementsPath, p => afterLoadAction(p ?? Prefab.Empty(GroupGameMapElementsPath)), null, logMissing: false);
     }
 
-    /// <summary>The map's board skin; null when the map has none, and the board keeps its built-in look.</summary>
-    public static IEnumerator LoadLudoMapAssetsData(Action<LudoMapAssetsData?>? onGetLudoMapAssetData, int mapId) =>
-        Load(MapAssetsDataPathOf(mapId), onGetLudoMapAssetData, null, logMissing: false);
+    /// <summary>
+    /// The map's board skin; null when the map has none, and the board keeps its built-in look. A skin whose pictures
+    /// are drawn (<see cref="LudoMapAssetsDataTemplate"/>) is made for <paramref name="textures"/>, and is null without them.
+    /// </summary>
+    public static IEnumerator LoadLudoMapAssetsData(Action<LudoMapAssetsData?>? onGetLudoMapAssetData, int mapId, ITextureLoader? textures = null) =>
+        Load<object>(MapAssetsDataPathOf(mapId), o => onGetLudoMapAssetData?.Invoke(SkinOf(o, textures)), null, logMissing: false);
 
-    public static IEnumerator LoadGroupGameAssetsData(Action<LudoMapAssetsData?>? onGetGroupGameAssetData) =>
-        Load(GroupGameAssetsDataPath, onGetGroupGameAssetData, null, logMissing: false);
+    public static IEnumerator LoadGroupGameAssetsData(Action<LudoMapAssetsData?>? onGetGroupGameAssetData, ITextureLoader? textures = null) =>
+        Load<object>(GroupGameAssetsDataPath, o => onGetGroupGameAssetData?.Invoke(SkinOf(o, textures)), null, logMissing: false);
+
+    private static LudoMapAssetsData? SkinOf(object? resource, ITextureLoader? textures) => resource switch
+    {
+        LudoMapAssetsData data => data,
+        LudoMapAssetsDataTemplate template when textures != null => template.For(textures),
+        _ => null,
+    };
 
     /// <summary>
     /// Any resource of kind <typeparamref name="T"/>; one of another kind is handed over as null. A missing one is

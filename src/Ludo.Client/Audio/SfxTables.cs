@@ -13,6 +13,10 @@ public static class SfxTables
     public const string MenuMusic = "MenuMusic";
     public const string MatchMusic = "MatchMusic";
 
+    /// <summary>The sounds the board's decorations play as their own clips, outside the id tables.</summary>
+    public static IReadOnlyList<string> MapElementClips { get; } =
+        [MapElementSounds.Chirp, MapElementSounds.Hop, MapElementSounds.Pop, MapElementSounds.Boing];
+
     public static IReadOnlyList<(Sfx.SfxType Type, string Sound)> Common { get; } =
     [
         (Tap, "Tap"),

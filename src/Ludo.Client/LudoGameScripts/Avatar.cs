@@ -4,6 +4,7 @@ using Ludo.Client.Audio;
 using Ludo.Client.LudoGameScripts.UI;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
+using Ludo.Engine.Animation;
 using Ludo.Engine.Steps;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
@@ -30,15 +31,34 @@ public sealed class Avatar : Component
     public const float FlightLandScale = 1.06f;
     public const float LastSoundDelaySeconds = 1.2f;
 
-    // The flight's legs, as shares of the way from the start point to the corner, and their lengths.
-    private static readonly (float Share, float Seconds, float? Scale)[] s_legs =
-    [
-        (0.60f, 0.41667f, 2.1204f),
-        (0.64f, 0.41667f, null),
-        (0.645f, 0.16667f, null),
-        (0.60f, 0.2f, null),
-        (1f, 0.15f, FlightLandScale),
-    ];
+    /// <summary>The flight's start in the table's space, above the board's middle.</summary>
+    public static readonly Vector2 FlightOrigin = new(0, 47);
+
+    /// <summary>
+    /// The flight's legs in the table's space, per colour through its signs a and b and its height: each leg's end, its
+    /// length and the scale it reaches (null: unchanged). The last leg ends at the colour's corner, (171.4a, finalY b).
+    /// </summary>
+    public static IReadOnlyList<(Vector2 To, float Seconds, float? Scale)> FlightLegs(AvatarColorType colour)
+    {
+        var (a, b, finalY) = Signs(colour);
+        return
+        [
+            (new Vector2(102 * a, -170 * b), 0.41667f, 2.1204f),
+            (new Vector2(110 * a, -174 * b), 0.41667f, null),
+            (new Vector2(109 * a, -176 * b), 0.16667f, null),
+            (new Vector2(102 * a, -170 * b), 0.2f, null),
+            (new Vector2(171.4f * a, finalY * b), 0.15f, FlightLandScale),
+        ];
+    }
+
+    /// <summary>The signs and height of a colour's path: Blue (-1, 1, -226.5), Green (-1, -1, -220.3), Purple (1, -1, -220.3), Red (1, 1, -226.5).</summary>
+    public static (float A, float B, float FinalY) Signs(AvatarColorType colour) => colour switch
+    {
+        AvatarColorType.Blue => (-1, 1, -226.5f),
+        AvatarColorType.Green => (-1, -1, -220.3f),
+        AvatarColorType.Purple => (1, -1, -220.3f),
+        _ => (1, 1, -226.5f),
+    };
 
     public int playerTurnId;
     public AvatarColorType avatarColorType;
@@ -54,6 +74,16 @@ public sealed class Avatar : Component
     public Node? playerLeftGameBadge;
     public Image? groupGameBadge;
     public Button? showOpponentInfoBtn;
+
+    /// <summary>The corner's own animation; its <see cref="LandingClip"/> plays when the flight lands.</summary>
+    public ClipPlayer? _animation;
+    public const string LandingClip = "AvatarLanding";
+
+    /// <summary>After the landing the corner settles from <see cref="FlightLandScale"/> back to its own size.</summary>
+    public const float LandingSettleSeconds = 0.2f;
+
+    /// <summary>The board whose re-roll widgets the landing starts; the match locator's when not set.</summary>
+    public LudoGameController? ludoGameController;
 
     /// <summary>Where the flight starts, as an offset from the middle of <see cref="flightCentre"/>.</summary>
     public Vector3 originPosition;
@@ -99,6 +129,7 @@ public sealed class Avatar : Component
     /// <summary>Runs the start flight; at its landing <paramref name="finishAvatarStartGameAnimationAction"/> runs, when given, once.</summary>
     public void StartGameAnimation(Action? finishAvatarStartGameAnimationAction)
     {
+        FlightPoints.Clear();
         StopSteps(_flight);
         _flight = StartSteps(Flight(finishAvatarStartGameAnimationAction));
     }
@@ -107,28 +138,35 @@ public sealed class Avatar : Component
 
     private static GameSceneLudoScriptLinker? Linker => GameSceneLudoScriptLinker.Instance;
 
+    /// <summary>
+    /// The flight of the table: its points are the table's, placed on this board by stretching each axis so the
+    /// table's origin (0, 0) falls on the board's middle and the colour's end point on the corner's own place; so the
+    /// table's corner (-171.4, -226.5) of Blue is wherever Blue's corner stands, and the path keeps its shape.
+    /// </summary>
     private IEnumerator Flight(Action? done)
     {
         var t = Transform;
         var home = t.LocalPosition;
         avatarParentRectTransform?.Node.SetAsLastSibling();
-        var start = StartPoint(home);
-        t.LocalPosition = start;
+        var legs = FlightLegs(avatarColorType);
+        var toBoard = FlightSpace(home, legs[^1].To);
+        t.LocalPosition = toBoard(new Vector2(originPosition.X, originPosition.Y));
         t.LocalScale = new Vector3(FlightStartScale, FlightStartScale, 1);
         yield return Wait.Seconds(FlightStartDelaySeconds);
 
         Audio?.PlaySfx(Sfx.SfxType.StartGameAnimation1_5_LudoGame, null, 1f);
         (colorAnnouncerManager ?? Linker?.colorAnnouncerManager)?.FadeColorAnnouncer();
-        for (var leg = 0; leg < s_legs.Length; leg++)
+        for (var leg = 0; leg < legs.Count; leg++)
         {
-            var (share, seconds, scale) = s_legs[leg];
+            var (to, seconds, scale) = legs[leg];
             if (leg == 3)
             {
                 avatarShaderImage?.DoFade(0f, 0.41667f).SetLink(Node);
                 if (avatarShader != null) avatarShader.Transform.DoScale(Vector3.Zero, 0.41667f).SetLink(Node);
             }
-            if (leg == 4) Audio?.PlaySfx(Sfx.SfxType.StartGameAnimation1_5_LudoGame, null, 0.1f);
-            yield return MoveAndScale(start + (home - start) * share, scale, seconds);
+            if (leg == legs.Count - 1) Audio?.PlaySfx(Sfx.SfxType.StartGameAnimation1_5_LudoGame, null, 0.1f);
+            yield return MoveAndScale(toBoard(to), scale, seconds);
+            FlightPoints.Add(to);
         }
         t.LocalPosition = home;
 
@@ -136,24 +174,37 @@ public sealed class Avatar : Component
         (boardShaker ?? Linker?.boardShaker)?.Shake((sender, e) => finish_StartGameAvatarAnimation_Event?.Invoke(sender, e));
         avatarShader?.SetActive(false);
         Audio?.PlaySfx(Sfx.SfxType.StartGameAnimation2_LudoGame, null, 1f);
+        if (_animation != null && _animation.Clips?.Find(LandingClip) != null) _animation.SetAnimation(0, LandingClip, false);
+        t.DoScale(Vector3.One, LandingSettleSeconds).SetLink(Node);
         avatarShadow?.SetActive(true);
         Audio?.PlayBackgroundAudio();
+        (ludoGameController ?? Linker?.Node.GetComponent<LudoGameController>())?.ShowRerollObjectsOnce();
         (decreaseCoinInStartLudoGameManager ?? DecreaseCoinInStartLudoGameManager.Find())?.StartShowDecreaseCoin();
-        // The landing settles back to the corner's own size.
-        yield return MoveAndScale(home, 1f, 0.2f);
-        yield return Wait.Seconds(LastSoundDelaySeconds - 0.2f);
+        yield return Wait.Seconds(LastSoundDelaySeconds);
         Audio?.PlaySfx(Sfx.SfxType.StartGameAnimation3_LudoGame, null, 1f);
     }
 
-    /// <summary>The board's middle (plus <see cref="originPosition"/>) in the avatar's parent space.</summary>
-    private Vector3 StartPoint(Vector3 home)
+    /// <summary>The table's points in the avatar's parent space: per axis, the table's 0 on the board's middle and <paramref name="end"/> on <paramref name="home"/>.</summary>
+    private Func<Vector2, Vector3> FlightSpace(Vector3 home, Vector2 end)
+    {
+        var middle = BoardMiddle(home);
+        var sx = end.X == 0 ? 1f : (home.X - middle.X) / end.X;
+        var sy = end.Y == 0 ? 1f : (home.Y - middle.Y) / end.Y;
+        return p => new Vector3(middle.X + p.X * sx, middle.Y + p.Y * sy, 0);
+    }
+
+    /// <summary>The table points the flight has reached, leg by leg; for a watcher.</summary>
+    public List<Vector2> FlightPoints { get; } = new();
+
+    /// <summary>The board's middle in the avatar's parent space.</summary>
+    private Vector3 BoardMiddle(Vector3 home)
     {
         var parent = Transform.Parent;
         if (parent == null) return home;
         var middle = flightCentre != null
             ? flightCentre.TransformPoint(flightCentre.Rect.Center)
             : Host.CanvasSize / 2f;
-        var local = parent.InverseTransformPoint(middle + new Vector2(originPosition.X, originPosition.Y));
+        var local = parent.InverseTransformPoint(middle);
         return new Vector3(local.X, local.Y, 0);
     }
 

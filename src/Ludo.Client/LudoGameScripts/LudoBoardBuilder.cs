@@ -118,6 +118,8 @@ public static class LudoBoardBuilder
         controller.diceManager = dice;
         linker.diceManager = dice;
         Reroll.RerollBuilder.Build(root, dice.Node, controller, linker);
+        TwoX.TwoXBuilder.Build(root, controller, hub, hud, linker, board, geometry);
+        Setting.SettingBuilder.Build(root, controller, hud.Ui, linker);
 
         var router = root.AddComponent(new EventHandlererLudoGame { hub = hub, controller = controller });
         router.SubscribeEvent();
@@ -135,6 +137,7 @@ public static class LudoBoardBuilder
         MainMenu.GameInformation.GameInformationBuilder.BuildForMatch(root, linker);
         var finish = FinishGameBuilder.Build(root, controller);
         hud.Canvases._finishGame = root.Children.FirstOrDefault(n => n.Name == FinishGameBuilder.CanvasName) ?? (finish.Node == root ? null : finish.Node);
+        BoardSkins.BoardSkinsBuilder.Build(root, controller, hud, linker, boardLayer, board, geometry);
         hud.Canvases.SetCanvasesOrder();
         return controller;
     }

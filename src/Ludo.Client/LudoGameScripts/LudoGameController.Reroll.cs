@@ -12,8 +12,8 @@ public sealed partial class LudoGameController
 
     private bool _rerollObjectsShown;
 
-    /// <summary>The re-roll match kinds (and friendly matches) show the gem counter and the counter button once their turns begin.</summary>
-    private void ShowRerollObjectsOnce()
+    /// <summary>The re-roll match kinds (and friendly matches) show the gem counter and the counter button once: at the start flight's landing, or at their first turn.</summary>
+    public void ShowRerollObjectsOnce()
     {
         if (_rerollObjectsShown || gameType is not (GameType.LudoGemRerollGame or GameType.LudoGemRerollGroupGame or GameType.FriendlyLudoGame)) return;
         _rerollObjectsShown = true;

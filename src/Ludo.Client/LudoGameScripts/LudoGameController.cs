@@ -60,6 +60,7 @@ public sealed partial class LudoGameController : Component, IHubMatchInfo, IDice
     public HubServer? hub;
 
     private int _twoXCut = DefaultTwoXCut;
+    private bool _pathsCut;
     private int _dealtValue;
     private ILudoBoardEffects? _boardEffects;
     private PieceManager? _pieceManager;
@@ -279,6 +280,9 @@ public sealed partial class LudoGameController : Component, IHubMatchInfo, IDice
     public void SetGameTwoX()
     {
         isGame2X = true;
+        // Once only: the vote's close and its clip's end both ask for it.
+        if (_pathsCut) return;
+        _pathsCut = true;
         foreach (var player in players)
         {
             player.dirCells = player.dirCells.Take(Math.Max(0, player.dirCells.Length - _twoXCut)).ToArray();

@@ -11,7 +11,7 @@ namespace Ludo.Client.MainMenu;
 /// panel, places it (a little towards the viewer in the match), borrows the match lights for its small board and
 /// shows it. A panel that cannot be loaded takes its veil down again and logs.
 /// </summary>
-public sealed class GameInformationManager : Component
+public sealed class GameInformationManager : Component, Ludo.Client.LudoGameScripts.Setting.IGameInformationPanel
 {
     public const float LudoGamePanelZ = -130f;
 

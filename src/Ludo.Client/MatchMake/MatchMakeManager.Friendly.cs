@@ -205,6 +205,7 @@ public sealed partial class MatchMakeManager
 
     public void SetFriendlyGamePlayersDataAndInitialMapElements(SetPlayersDataInMatchMake data)
     {
+        DressBoard(data);
         StopSteps(_reveal);
         _reveal = StartSteps(ShowPlayersDataInFriendlyMatchMake(data));
     }

@@ -81,6 +81,7 @@ public sealed partial class MatchMakeManager
         audio?.ActiveLudoAudioObject();
         audio?.PlayBackgroundAudio();
         board!.Node.Transform.LocalScale = new Vector3(RebuildBoardScale);
+        DressBoard(kind, data.MyMapId);
 
         board.InitialPlayersInformation_InRebuildGame(data.GameId, data.MyPlayerTurnId, kind, data.PlayersData ?? []);
         var players = (data.PlayersData ?? []).Where(p => p != null).Select(p => p!).ToArray();

@@ -291,8 +291,22 @@ public sealed partial class MatchMakeManager : Component
 
     public void SetPlayersDataAndInitialMapElements(SetPlayersDataInMatchMake data)
     {
+        DressBoard(data);
         StopSteps(_reveal);
         _reveal = StartSteps(ShowPlayersDataInMatchMake(data));
+    }
+
+    /// <summary>The board's skin and decorations: the team ones, or those of the local player's map (or its substitute).</summary>
+    public void DressBoard(SetPlayersDataInMatchMake data)
+    {
+        var players = data.PlayersDataInMatchMake ?? [];
+        var me = players.FirstOrDefault(p => p != null && p.UserId == UserData.userData?.UserId) ?? players.FirstOrDefault(p => p != null);
+        DressBoard((LudoGameController.GameType)data.GameType, me?.UserMapId ?? 0);
+    }
+
+    public void DressBoard(LudoGameController.GameType kind, int myMapId)
+    {
+        if (Board is { } board) LudoGameScripts.BoardSkins.MatchBoardLook.Apply(board, kind, GetMapIdForLoadAssetData(myMapId));
     }
 
     /// <summary>Whether the map has board decorations; a map id outside the table has none.</summary>
@@ -425,7 +439,13 @@ public sealed partial class MatchMakeManager : Component
         var corners = board?.GetComponent<LudoGameUserElementUiManage>();
         if (group)
         {
-            board?.GetComponent<GameSceneLudoScriptLinker>()?.colorAnnouncerManager?.DeactiveColorAnnouncer();
+            var linker = board?.GetComponent<GameSceneLudoScriptLinker>();
+            linker?.colorAnnouncerManager?.DeactiveColorAnnouncer();
+            if (linker?.groupGameTeamInfoManager is { } teams && corners != null)
+            {
+                teams.SetGroupGameTeamInfo(LudoGameScripts.BoardSkins.GroupGameTeamInfoManager.FromCorners(corners));
+                teams.ShowGroupGameTeamInfo(null);
+            }
             yield return Wait.Seconds(TeamShowSeconds);
         }
         else if (data.GameType == (int)LudoGameController.GameType.FriendlyLudoGame)

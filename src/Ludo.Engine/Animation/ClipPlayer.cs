@@ -155,6 +155,12 @@ public sealed class ClipPlayer : Component
             {
                 if (t.Time + EndTolerance >= length)
                 {
+                    // Frame steps that sum to just short of the end still end the clip: the events at its end fire with it.
+                    if (t.Time < length)
+                    {
+                        t.Clip.FireEvents(t.Time, length, false, false, _fire);
+                        if (t.Clip == null || t.EnteredFrame == frame) continue;
+                    }
                     t.Time = MathF.Max(t.Time, length);
                     t.Ended = true;
                     t.Binding?.Sample(length, false);

@@ -12,6 +12,9 @@ public static class MapCatalogueBuilder
 {
     public const int MapCount = 6;
 
+    /// <summary>Maps 0 to 3 have board decorations of their own; the others borrow those of the highest of them.</summary>
+    public const int DecoratedMaps = 4;
+
     /// <summary>The most coupons of one definition a player may hold.</summary>
     public const int MaxCouponLimit = 5;
 
@@ -37,7 +40,7 @@ public static class MapCatalogueBuilder
             EntryFeeCoin = row.Fee,
             CoinPrize = row.CoinPrize,
             CupPrize = row.CupPrize,
-            HasElements = true,
+            HasElements = id < DecoratedMaps,
             EachFinalCellFillStarPrize = row.Stars,
             ExtraCellFillXp = row.ExtraXp,
             XpPrize = row.XpPrize,

@@ -27,6 +27,7 @@ public static class GameEndpoints
         group.MapGet(paths["checkUserHasAnyGameUrl"], CheckUserHasAnyGameInProgress);
         group.MapGet(paths["rebuildGameUrl"], RebuildGameInProgress);
         group.MapPost(paths["exitLudoGameUrl"], ExitLudoGame);
+        group.MapPost(paths["twoXLudoGameUrl"], TwoXVote).WithMetadata(new RequestBodyLimit(TwoXVoteBodyLimit));
     }
 
     public const string GameIdHeader = "gameId";
@@ -92,5 +93,37 @@ public static class GameEndpoints
         if (matches.FindByUser(signedIn.UserId) is { } match && match.GameId == leave.GameId)
             matches.LeaveMatch(signedIn.UserId);
         return WireResults.Ok(new ExitLudoGameDto(signedIn.User.Gem, null, null));
+    }
+
+    /// <summary>Enough for any vote record; a longer body is refused before it is read.</summary>
+    public const long TwoXVoteBodyLimit = 1024;
+
+    /// <summary>
+    /// A player's 2X vote (the body is the vote record): 200 when it is recorded, 204 when no vote is open, 400 for an
+    /// unreadable body or a turn id that is not the sender's seat, 404 for a match the sender is not in, 409 for a
+    /// second vote of the same seat. The vote always counts for the signed-in player's own seat.
+    /// </summary>
+    private static async Task<IResult> TwoXVote(HttpContext context, MatchDirector matches)
+    {
+        TwoXLudoGameDto? vote;
+        try
+        {
+            vote = await JsonSerializer.DeserializeAsync<TwoXLudoGameDto>(context.Request.Body, WireJson.Options, context.RequestAborted);
+        }
+        catch (JsonException)
+        {
+            vote = null;
+        }
+        if (vote == null) return WireResults.Problem(StatusCodes.Status400BadRequest, "The body must be the JSON of the 2X vote record.");
+        var signedIn = AuthenticatedUser.From(context);
+        if (matches.FindByGame(vote.GameId) is not { } match) return TypedResults.NotFound();
+        return match.OnTwoXVote(signedIn.UserId, vote) switch
+        {
+            TwoXVoteAnswer.Recorded => TypedResults.Ok(),
+            TwoXVoteAnswer.NoVoteOpen => TypedResults.NoContent(),
+            TwoXVoteAnswer.NotInMatch => TypedResults.NotFound(),
+            TwoXVoteAnswer.AlreadyVoted => WireResults.Problem(StatusCodes.Status409Conflict, "This seat has voted already."),
+            _ => WireResults.Problem(StatusCodes.Status400BadRequest, "The vote must be accept or reject, for the sender's own seat."),
+        };
     }
 }

@@ -146,6 +146,34 @@ public sealed class MatchBoard
         }
     }
 
+    /// <summary>
+    /// After the 2X cut: each piece standing on a final cell the cut took away steps back to the nearest free final cell
+    /// still in play (the farthest piece first), so a piece that was home stays home. With no free cell left it stays
+    /// where it is; its colour then holds every final cell in play and has finished.
+    /// </summary>
+    public void StepBackFromCutCells()
+    {
+        if (!IsTwoX) return;
+        for (var turn = 0; turn < BoardGeometry.PlayerCount; turn++)
+        {
+            var finals = _geometry.Players[turn].FinalCells;
+            var kept = _geometry.FinalCellsOf(turn, twoX: true).Count;
+            for (var k = finals.Count - 1; k >= kept; k--)
+            {
+                var piece = _pieceOnCell[finals[k]];
+                if (piece == NoPiece) continue;
+                for (var back = kept - 1; back >= 0; back--)
+                {
+                    if (_pieceOnCell[finals[back]] != NoPiece) continue;
+                    _pieceOnCell[finals[k]] = NoPiece;
+                    _cellOfPiece[piece] = finals[back];
+                    _pieceOnCell[finals[back]] = piece;
+                    break;
+                }
+            }
+        }
+    }
+
     /// <summary>Pieces of the colour standing on its final cells in play.</summary>
     public int PiecesHome(int turn)
     {

@@ -15,7 +15,7 @@ namespace Ludo.Server.Match;
 /// player holds. The engine keeps no thread of its own: hub calls and the scheduler's callbacks drive it, each under
 /// the match's lock.
 /// </summary>
-public sealed class MatchEngine
+public sealed partial class MatchEngine
 {
     public const int MaxBonusTurns = 2;
     public const int NoWinner = -1;
@@ -256,7 +256,7 @@ public sealed class MatchEngine
             s.TurnId == _current ? _turnDice : s.LastDice,
             s.TurnId == _current ? RerollOfferSecondsLeft() : NoRerollOffer,
             RerollRecordOf(s))).ToList();
-        var twoX = new TwoXDataInReconnect(0, Enumerable.Repeat(PlayerVoteState.Abstain, BoardGeometry.PlayerCount).ToArray(), _board.IsTwoX, _board.IsTwoX);
+        var twoX = TwoXReconnectData();
         var state = new SetDataOfBoardGameForUpdateAfterReconnectedDto(
             JsonSerializer.Serialize(_board.CellsOfPieces()), Math.Max(_current, 0), _turnDice, seat.LastDice, _turnsPlayed,
             remaining, health, perSeat, twoX, VoiceUsers?.Invoke(userId));
@@ -363,11 +363,16 @@ public sealed class MatchEngine
     });
 
     /// <summary>Makes the match a 2X match: every path and final row is shorter from the next move on.</summary>
-    public void SetTwoX() => Run(() => _board.IsTwoX = true);
+    public void SetTwoX() => Run(() =>
+    {
+        _board.IsTwoX = true;
+        _board.StepBackFromCutCells();
+    });
 
     private void BeginTurn(int turnId)
     {
         if (_result != null) return;
+        if (_voteStatus == TwoXVoteStatus.NotOpened && Setup.TwoX.OpensAtFirstTurn) OpenVoteLocked(Setup.TwoX.Window);
         _current = turnId;
         _phase = MatchPhase.AwaitingRoll;
         _rolled = false;
@@ -505,9 +510,10 @@ public sealed class MatchEngine
         _phase = MatchPhase.Finished;
         _pending?.Dispose();
         _pending = null;
+        StopVoteTimer();
         var minutes = (int)Math.Floor((_scheduler.Now - _startedAt).TotalMinutes);
         var prizes = _seats.Select(s => s.IsPlayer ? PrizeOf(s, winnerTurnId) : null).ToArray();
-        _result = new MatchResult(GameId, winnerTurnId, _turnsPlayed, minutes, prizes);
+        _result = new MatchResult(GameId, winnerTurnId, _turnsPlayed, minutes, prizes) { IsTwoX = _board.IsTwoX };
         _logger.LogInformation("match {GameId}: won by turn {TurnId} after {Turns} turns", GameId, winnerTurnId, _turnsPlayed);
         // Written before the result is sent, so an account asked for after "FinishGame" already holds it.
         if (Setup.RecordResult && _recorder != null)
@@ -733,12 +739,16 @@ public sealed class MatchEngine
                 BotDraws = _botDraws,
                 Timing = Setup.Timing,
                 Reroll = Setup.Reroll,
+                TwoX = Setup.TwoX,
                 Fees = Setup.Fees,
                 RecordResult = Setup.RecordResult,
                 Seats = _seats.Select(s => new MatchSeatSnapshot(s.TurnId, s.Kind, s.UserId, s.Profile, s.TeammateTurnId, s.Health, s.IsKickedOut,
                     s.HasLeft, s.LastDice, s.RerollsThisTurn, s.RerollsLeft, s.RerollAttempts, s.FreeRerolls)).ToList(),
                 PieceCells = _board.CellsOfPieces(),
                 IsTwoX = _board.IsTwoX,
+                TwoXVotes = (PlayerVoteState[])_votes.Clone(),
+                TwoXStatus = _voteStatus,
+                TwoXEndsAtTicks = _voteEndsAt.UtcTicks,
                 Phase = _phase,
                 Current = _current,
                 TurnDice = _turnDice,
@@ -774,6 +784,7 @@ public sealed class MatchEngine
             Dice = snapshot.ScriptedDice is { Length: > 0 } values ? new ScriptedDiceSource(values) : null,
             Timing = snapshot.Timing,
             Reroll = snapshot.Reroll,
+            TwoX = snapshot.TwoX,
             Fees = snapshot.Fees,
             RecordResult = snapshot.RecordResult,
             AnnouncePlayers = false,
@@ -800,6 +811,7 @@ public sealed class MatchEngine
         match._diceDraws = snapshot.DiceDraws;
         match._botDraws = snapshot.BotDraws;
         match._board.IsTwoX = snapshot.IsTwoX;
+        match.RestoreVote(snapshot);
         match._phase = snapshot.Phase;
         match._current = snapshot.Current;
         match._turnDice = snapshot.TurnDice;
@@ -819,6 +831,8 @@ public sealed class MatchEngine
     {
         var timing = Setup.Timing;
         _barStartedAt = _scheduler.Now;
+        ResumeVote();
+        if (_result != null) return;
         if (_current < 0)
         {
             _phase = MatchPhase.BetweenTurns;

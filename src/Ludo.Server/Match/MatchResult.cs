@@ -8,4 +8,8 @@ public sealed record MatchResult(
     int WinnerTurnId,
     int TurnsPlayed,
     int DurationMinutes,
-    IReadOnlyList<FinishGamePrizeDto?> PrizesByTurnId);
+    IReadOnlyList<FinishGamePrizeDto?> PrizesByTurnId)
+{
+    /// <summary>The match ended as a 2X match: its per-piece cups were paid double.</summary>
+    public bool IsTwoX { get; init; }
+}

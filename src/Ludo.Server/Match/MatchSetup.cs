@@ -32,6 +32,9 @@ public sealed record MatchSetup
     /// <summary>Price and counters of the paid re-roll, for the kinds that offer it.</summary>
     public RerollRules Reroll { get; init; } = RerollRules.Default;
 
+    /// <summary>The 2X vote's window and the bots' vote, for the kinds that offer it.</summary>
+    public TwoXRules TwoX { get; init; } = TwoXRules.Default;
+
     /// <summary>Where every piece stands when the match starts (cell index by piece); null for the pieces in their yards. For tests and benchmarks.</summary>
     public IReadOnlyList<int>? StartPosition { get; init; }
 

@@ -15,11 +15,17 @@ public sealed record MatchSnapshot
     public long BotDraws { get; init; }
     public MatchTiming Timing { get; init; } = MatchTiming.Default;
     public RerollRules Reroll { get; init; } = RerollRules.Default;
+    public TwoXRules TwoX { get; init; } = TwoXRules.Default;
     public IReadOnlyList<MatchFee> Fees { get; init; } = [];
     public bool RecordResult { get; init; } = true;
     public IReadOnlyList<MatchSeatSnapshot> Seats { get; init; } = [];
     public int[] PieceCells { get; init; } = [];
     public bool IsTwoX { get; init; }
+
+    /// <summary>The 2X votes by turn id (null in a match stored before the vote was kept), where the vote stands and when its window closes.</summary>
+    public Ludo.Protocol.Match.PlayerVoteState[]? TwoXVotes { get; init; }
+    public TwoXVoteStatus TwoXStatus { get; init; }
+    public long TwoXEndsAtTicks { get; init; }
     public MatchPhase Phase { get; init; }
     public int Current { get; init; }
     public int TurnDice { get; init; }

@@ -40,6 +40,7 @@ public sealed class FriendlyRooms
     private readonly int? _seed;
     private readonly int[]? _dice;
     private readonly MatchTiming _timing;
+    private readonly TwoXRules _twoX;
     private int _lastGameId;
 
     public FriendlyRooms(
@@ -68,6 +69,7 @@ public sealed class FriendlyRooms
         _seed = options.MatchSeed;
         _dice = options.MatchDice?.ToArray();
         _timing = options.QuickBots ? MatchTiming.QuickBots : MatchTiming.Default;
+        _twoX = options.TwoXVote;
     }
 
     /// <summary>Test hook: changes the setup of each friendly match just before it starts. Reached only in-process.</summary>
@@ -226,6 +228,7 @@ public sealed class FriendlyRooms
             Seed = _seed,
             Dice = _dice is { Length: > 0 } ? new ScriptedDiceSource(_dice) : null,
             Timing = _timing,
+            TwoX = _twoX,
             Seats = seats,
         };
         if (SetupOverride is { } change) setup = change(setup);

@@ -31,6 +31,7 @@ public sealed class Matchmaker
     private readonly int? _seed;
     private readonly int[]? _dice;
     private readonly MatchTiming _timing;
+    private readonly TwoXRules _twoX;
 
     public Matchmaker(
         ServerCatalogue catalogue,
@@ -53,6 +54,7 @@ public sealed class Matchmaker
         _seed = options.MatchSeed;
         _dice = options.MatchDice?.ToArray();
         _timing = options.QuickBots ? MatchTiming.QuickBots : MatchTiming.Default;
+        _twoX = options.TwoXVote;
         WaitTime = options.MatchMakeTime ?? TimeSpan.FromSeconds(settings.MatchMakeTime);
     }
 
@@ -206,6 +208,7 @@ public sealed class Matchmaker
             Seed = _seed,
             Dice = _dice is { Length: > 0 } ? new ScriptedDiceSource(_dice) : null,
             Timing = _timing,
+            TwoX = _twoX,
             Seats = seats,
             Fees = fees,
         };

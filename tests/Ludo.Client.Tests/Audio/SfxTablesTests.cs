@@ -51,7 +51,7 @@ public sealed class SfxTablesTests
     {
         Assert.Equal(Enum.GetValues<Sfx.SfxType>().Order(), MenuIds.Concat(MatchIds).Concat(RoomIds).Distinct().Order());
         var used = SfxTables.Common.Concat(SfxTables.Match).Concat(SfxTables.MatchMake).Select(r => r.Sound)
-            .Append(SfxTables.MenuMusic).Append(SfxTables.MatchMusic).ToHashSet();
+            .Append(SfxTables.MenuMusic).Append(SfxTables.MatchMusic).Concat(SfxTables.MapElementClips).ToHashSet();
         Assert.Equal(SoundBank.Recipes.Select(r => r.Name).Order(), used.Order());
         Assert.True(SoundBank.Find(SfxTables.MenuMusic)!.Loop);
         Assert.True(SoundBank.Find(SfxTables.MatchMusic)!.Loop);

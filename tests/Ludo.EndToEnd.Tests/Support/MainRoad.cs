@@ -21,7 +21,8 @@ public static partial class MainRoad
     /// </summary>
     /// <param name="options">Changes the options, such as the leaderboards' seeded players or the clock's offset.</param>
     public static async Task<RunningServer> StartServer(TempFolder folder, TimeSpan matchMakeTime,
-        Action<IServiceCollection>? services = null, Func<ServerOptions, ServerOptions>? options = null)
+        Action<IServiceCollection>? services = null, Func<ServerOptions, ServerOptions>? options = null,
+        Ludo.Server.Match.TwoXRules? twoX = null)
     {
         var settings = new ServerOptions
         {
@@ -31,6 +32,7 @@ public static partial class MainRoad
             MatchDice = RaceDice,
             QuickBots = true,
             DailyRewards = NoLoginRewards,
+            TwoXVote = twoX ?? Ludo.Server.Match.TwoXRules.Default,
         };
         return await LudoServerApp.StartAsync(options == null ? settings : options(settings));
     }

@@ -71,6 +71,23 @@ public class ClipPlayerTests
         Assert.Contains((set + frames, $"0:{clip} done"), rig.Log);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2.4f)]
+    [InlineData(1f / 3)]
+    public void An_event_at_the_clips_end_fires_when_the_clip_completes_however_the_frames_sum(float length)
+    {
+        var rig = new Rig();
+        var table = new CharacterClipTable().Add(new AnimationClip("ends", length).Event(length, "last"));
+        rig.Player.Clips = table;
+        var set = rig.Frame;
+        rig.Player.SetAnimation(0, "ends", loop: false);
+        rig.Step((int)MathF.Ceiling(length * 60) + 2);
+        var done = Assert.Single(rig.Log, l => l.What == "0:ends done");
+        Assert.Equal([(done.Frame, "0:last"), done], rig.Log.Where(l => l.What.StartsWith("0:", StringComparison.Ordinal)));
+        Assert.True(done.Frame > set);
+    }
+
     [Fact]
     public void An_unknown_clip_is_logged_once_however_often_it_is_asked_for()
     {

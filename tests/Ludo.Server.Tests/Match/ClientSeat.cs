@@ -76,6 +76,10 @@ public sealed class ClientSeat
             case ServerMessageNames.KickOutPlayer:
                 SendHome(WireJson.Deserialize<KickOutPlayerDto>(message.Payload!)!.PlayerTurnId);
                 break;
+            case ServerMessageNames.TwoXVote:
+                // As the game does: a closed 2X vote cuts the paths at once.
+                if (WireJson.Deserialize<TwoXLudoGameClientDto>(message.Payload!) is { IsFinishVote: true, IsGameTwoX: true }) Board.SetGameTwoX();
+                break;
             case ServerMessageNames.OnePlayerLeftGame:
                 SendHome(WireJson.Deserialize<Leave_A_LudoGameDto>(message.Payload!)!.PlayerTurnId);
                 break;

@@ -68,7 +68,7 @@ public static class SoundBank
     private static IReadOnlyList<SoundRecipe> LoadRecipes()
     {
         var all = UiSounds.All().Concat(MatchSounds.All()).Concat(RoomSounds.All()).Concat(RewardSounds.All())
-            .Concat(EventSounds.All()).Concat(GuideVoices.All()).Concat(MusicLoops.All()).ToList();
+            .Concat(EventSounds.All()).Concat(MapElementSounds.All()).Concat(GuideVoices.All()).Concat(MusicLoops.All()).ToList();
         var twice = all.GroupBy(r => r.Name, StringComparer.Ordinal).FirstOrDefault(g => g.Count() > 1);
         if (twice != null) throw new InvalidOperationException($"Two sounds are named '{twice.Key}'.");
         return all;

@@ -190,13 +190,5 @@ public static class OpponentInfoPopupBuilder
         return node;
     }
 
-    /// <summary>A rounded button face drawn at the size it is shown, so it is not stretched out of shape.</summary>
-    private static Sprite ButtonSprite(ITextureLoader textures, string name, Color color, Vector2 size) => DrawnSprites.Get(textures, name, () =>
-    {
-        int w = (int)size.X, h = (int)size.Y;
-        var r = new Raster(w, h);
-        r.Fill(Shape.RoundedRect(0, 0, w, h, h / 2f), color.ToRgba());
-        r.Fill(Shape.RoundedRect(6, 4, w - 12, h * 0.38f, h * 0.19f), Rgba.White.WithAlpha(0.18f));
-        return r;
-    });
+    private static Sprite ButtonSprite(ITextureLoader textures, string name, Color color, Vector2 size) => ButtonFaces.Pill(textures, name, color, size);
 }

@@ -86,6 +86,9 @@ public sealed class LudoGameUserElementUiManage : Component
     public bool IsStartOverlayShown => overlay_StartLudoGameAvatarAnimation?.ActiveSelf ?? _overlayShown;
     public bool IsTwoXFinalCellsShown { get; private set; }
 
+    /// <summary>The locks over the final cells a 2X match takes away, shown by <see cref="SetFinalCell_InTwoX"/>.</summary>
+    public List<Node> twoXFinalCellLocks = new();
+
     /// <summary>Raised when the start shake has ended and the board zoom and avatar shadows have begun.</summary>
     public event Action? StartAnimationFinished;
 
@@ -376,6 +379,8 @@ public sealed class LudoGameUserElementUiManage : Component
     {
         yield return Wait.Seconds(TwoXFinalCellDelaySeconds);
         IsTwoXFinalCellsShown = true;
+        foreach (var node in twoXFinalCellLocks)
+            if (!node.IsDestroyed) node.SetActive(true);
     }
 
     // ---- helpers ----

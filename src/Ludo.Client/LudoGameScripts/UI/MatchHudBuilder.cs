@@ -34,8 +34,6 @@ public static class MatchHudBuilder
     public const string DisconnectBody = "برای ادامه، بازی را دوباره باز کنید.";
     public const string DisconnectButton = "اتصال دوباره";
     public const string SettingsTitle = "تنظیمات";
-    public const string SoundText = "صدا";
-    public const string MusicText = "موسیقی";
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Color Veil = UiPalette.Night.WithAlpha(0.72f);
@@ -214,8 +212,17 @@ public static class MatchHudBuilder
         avatarNode.AddComponent(new Image { Color = Color.Clear });
         var button = avatarNode.AddComponent<Button>();
 
+        // The landing: the picture hops once in its frame.
+        var landing = avatarNode.AddComponent(new Ludo.Engine.Animation.ClipPlayer
+        {
+            Clips = new Ludo.Engine.Animation.CharacterClipTable().Add(new Ludo.Engine.Animation.AnimationClip(Avatar.LandingClip, 0.5f)
+                .Tween("PictureParent", Ludo.Engine.Animation.ClipProperty.OffsetY, 0, 10, 0, 0.15f, Ludo.Engine.Tweening.Ease.OutQuad)
+                .Tween("PictureParent", Ludo.Engine.Animation.ClipProperty.OffsetY, 10, 0, 0.15f, 0.35f, Ludo.Engine.Tweening.Ease.OutBounce)),
+        });
         var avatar = avatarNode.AddComponent(new Avatar
         {
+            _animation = landing,
+            ludoGameController = controller,
             playerTurnId = player.TurnId,
             avatarColorType = (Avatar.AvatarColorType)player.TurnId,
             colorImage = plateImage,
@@ -357,7 +364,7 @@ public static class MatchHudBuilder
         });
     }
 
-    /// <summary>The gear button between the top corners, and the settings panel it opens over a dark overlay.</summary>
+    /// <summary>The gear button between the top corners, and the settings panel it opens over a dark overlay (its rows are the settings feature's).</summary>
     private static void Settings(Node layer, LudoGameUIManager ui)
     {
         var buttonNode = Place("SettingButton", layer, new Vector2(0.5f, 1f), new Vector2(76, 76), Vector2.Zero);
@@ -391,45 +398,9 @@ public static class MatchHudBuilder
         close.AddComponent(new Image { Color = UiPalette.Danger, CornerRadius = 28 });
         Plain(Stretch("X", close), "X", 28, Color.White, bold: true);
         close.AddComponent<Button>().OnClick.AddListener(ui.DeactiveSettingPanel);
-        SwitchRow(panel, SoundText, 20, () => !AudioManager.isSfxMute, on => AudioManager.MuteSfx(!on), ui);
-        SwitchRow(panel, MusicText, -80, () => !AudioManager.isBackgroundMusicMute, on => AudioManager.MuteBackgrounMusix(!on), ui);
         panel.SetActive(false);
         ui._settingPanel = panel;
         ui._settingPanelTransform = panel.Transform;
-    }
-
-    private static void SwitchRow(Node panel, string text, float y, Func<bool> isOn, Action<bool> set, LudoGameUIManager ui)
-    {
-        var row = Place(text, panel, Middle, new Vector2(420, 80), new Vector2(0, y));
-        row.Transform.Pivot = Middle;
-        Panel(row, UiPalette.NightLight, 24);
-        var label = Place("Label", row, new Vector2(1f, 0.5f), new Vector2(200, 60), new Vector2(-24, 0));
-        label.Transform.Pivot = new Vector2(1f, 0.5f);
-        var l = Persian(label, text, 30, Color.White, bold: true);
-        l.Alignment = TextAnchor.MiddleRight;
-        var track = Place("Switch", row, new Vector2(0f, 0.5f), new Vector2(110, 52), new Vector2(24, 0));
-        track.Transform.Pivot = new Vector2(0f, 0.5f);
-        var trackImage = track.AddComponent(new Image { Color = UiPalette.Track, CornerRadius = 26 });
-        var knob = Place("Knob", track, new Vector2(0f, 0.5f), new Vector2(44, 44), new Vector2(4, 0));
-        knob.Transform.Pivot = new Vector2(0f, 0.5f);
-        knob.AddComponent(new Image { Color = Color.White, CornerRadius = 22, RaycastTarget = false });
-        var toggle = track.AddComponent<Toggle>();
-        void Show(bool on)
-        {
-            trackImage.Color = on ? Color.FromHex("#43A047") : UiPalette.Track;
-            knob.Transform.AnchoredPosition = new Vector2(on ? 62 : 4, 0);
-        }
-        toggle.OnValueChanged.AddListener(on =>
-        {
-            set(on);
-            Show(on);
-        });
-        ui.SettingPanelOpened += () =>
-        {
-            var on = isOn();
-            toggle.SetIsOnWithoutNotify(on);
-            Show(on);
-        };
     }
 
     private static void Loading(Node layer, LudoGameUIManager ui)

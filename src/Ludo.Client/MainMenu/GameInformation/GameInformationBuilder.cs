@@ -46,6 +46,7 @@ public static class GameInformationBuilder
         var layer = canvases == null ? Stretch("GameInformationCanvas", boardRoot) : canvases.loadedPanelsCanvas ??= Stretch("LoadedPanelsCanvas", boardRoot);
         var manager = layer.AddComponent(new GameInformationManager { canvasParent = layer });
         linker.gameInformationManager = manager;
+        linker.gameInformationPanel = manager;
         return manager;
     }
 

@@ -65,6 +65,7 @@ public sealed class MatchRecordContractTests
             """{"CategoryType":1,"SubCategoryId":4,"ItemId":12,"GameId":77,"PlayerSenderTurnId":2,"LudoGameType":0,"CallerPlayerTurnId":-1}"""
         },
         { typeof(Leave_A_LudoGameDto), """{"GameId":77,"PlayerTurnId":2,"GameType":4}""" },
+        { typeof(TwoXLudoGameDto), """{"GameId":77,"GameType":2,"PlayerTurnId":3,"PlayerVoteState":1}""" },
         {
             typeof(ExitLudoGameDto),
             """{"UserCurrentGem":41,"UserMountaineerFinishGame":{"CanPassStep":true,"NewStep":2,"JustShowClaimRewardFirstCheckPoint":false,"JustShowClaimRewardSecondCheckPoint":true,"JustShowClaimRewardThirdCheckPoint":false},"UserWildRiverFinishGame":null}"""
@@ -107,6 +108,7 @@ public sealed class MatchRecordContractTests
             """{"CategoryType":1,"SubCategoryId":4,"ItemId":12,"GameId":77,"PlayerSenderTurnId":2,"LudoGameType":0,"CallerPlayerTurnId":-1}"""
         },
         { new Leave_A_LudoGameDto(77, 2, 4), """{"GameId":77,"PlayerTurnId":2,"GameType":4}""" },
+        { new TwoXLudoGameDto(77, 2, 3, PlayerVoteState.Reject), """{"GameId":77,"GameType":2,"PlayerTurnId":3,"PlayerVoteState":1}""" },
         { new SetPlayersDataInMatchMake(77, 1, null), """{"PlayersDataInMatchMake":null,"GameId":77,"GameType":1}""" },
         { new RebuildGameInFirstOfGameForUserDto(77, 1, 2, [], 4), """{"GameId":77,"MyPlayerTurnId":1,"PlayersData":[],"MyMapId":2,"GameType":4}""" },
         { new ExitLudoGameDto(41, null, null), """{"UserCurrentGem":41,"UserMountaineerFinishGame":null,"UserWildRiverFinishGame":null}""" },
