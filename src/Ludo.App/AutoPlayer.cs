@@ -420,24 +420,29 @@ public sealed class AutoPlayer : IInputSource
         var votePanel = manager.twoXVotePanelManager;
         var startPanel = manager.startTwoXPanelManager;
         var state = manager.voteState;
-        var twoXUp = Up(manager.twoXBtn) && !board.isGame2X;
-        if (TwoX == TwoXRole.Open && state == Ludo.Client.LudoGameScripts.TwoX.TwoXManager.VoteState.NotStarted && twoXUp)
+        // A panel over the board turns the 2X button off while it shows, so the vote is still ours to play while the
+        // button stands, whether or not it takes taps at this moment.
+        var twoXThere = manager.twoXBtn is { Node.ActiveInHierarchy: true } && !board.isGame2X;
+        if (TwoX == TwoXRole.Open && state == Ludo.Client.LudoGameScripts.TwoX.TwoXManager.VoteState.NotStarted && twoXThere)
         {
-            if (startPanel is { IsShown: true } && Accept(startPanel) is { } open)
+            if (startPanel is { IsShown: true })
             {
-                if (Tap(open.Node, RetapFrames)) Log.Info("autoplay: 2X vote opened");
+                if (Accept(startPanel) is { } open && Tap(open.Node, RetapFrames)) Log.Info("autoplay: 2X vote opened");
             }
-            else Tap(manager.twoXBtn!.Node, RetapFrames * 2);
+            else if (Up(manager.twoXBtn)) Tap(manager.twoXBtn!.Node, RetapFrames * 2);
             return true;
         }
-        if (TwoX == TwoXRole.Accept && state == Ludo.Client.LudoGameScripts.TwoX.TwoXManager.VoteState.PlayerNotVote && twoXUp)
+        if (TwoX == TwoXRole.Accept && state == Ludo.Client.LudoGameScripts.TwoX.TwoXManager.VoteState.PlayerNotVote && twoXThere)
         {
-            if (votePanel is { IsShown: true } && Accept(votePanel) is { } accept)
+            if (votePanel is { IsShown: true })
             {
-                if (TwoXShot("twox-vote")) Log.Info("autoplay: 2X vote panel");
-                else if (Tap(accept.Node, RetapFrames)) Log.Info("autoplay: 2X vote accepted");
+                if (Accept(votePanel) is { } accept)
+                {
+                    if (TwoXShot("twox-vote")) Log.Info("autoplay: 2X vote panel");
+                    else if (Tap(accept.Node, RetapFrames)) Log.Info("autoplay: 2X vote accepted");
+                }
             }
-            else Tap(manager.twoXBtn!.Node, RetapFrames * 2);
+            else if (Up(manager.twoXBtn)) Tap(manager.twoXBtn!.Node, RetapFrames * 2);
             return true;
         }
         return false;
