@@ -39,6 +39,7 @@ public sealed class TwoXOverHubTests
         AClosedVoteAlreadyHandledReplaysNothingAfterAReconnect,
         ARebuiltTwoXMatchCutsItsPathsWithNoClip,
         ACutThatFillsTheRemainingFinalCellsEndsTheMatch,
+        ATapOnTheDimmedBoardDuringTheAcceptClipEndsItWithTheTwoXLook,
     }
 
     public static TheoryData<Row> Rows => new(Enum.GetValues<Row>());
@@ -127,6 +128,22 @@ public sealed class TwoXOverHubTests
                 Assert.False(twoX.twoXBtn!.Node.ActiveSelf);
                 // The clip's end cut nothing more.
                 Assert.Equal(longPath - BoardGeometry.Default.TwoXCut, board.Players[0].dirCells.Length);
+                return;
+
+            case Row.ATapOnTheDimmedBoardDuringTheAcceptClipEndsItWithTheTwoXLook:
+                OtherVotes(A);
+                Assert.True(Pump(() => twoX.twoXVotePanelManager!.IsShown));
+                twoX.SendAcceptRequestForStartVoting();
+                Assert.True(Pump(() => twoX.PlayedOutcome == TwoXManager.AcceptAnimationName));
+                Assert.False(twoX.twoXLabelObj!.ActiveSelf);
+                // The dimmed board closes the panels; during the clip it ends the clip with its last look instead of
+                // leaving the board without its label and locks and the button up for ever.
+                twoX.shadowObj!.GetComponent<Ludo.Engine.UI.Button>()!.OnClick.Invoke();
+                Assert.True(twoX.twoXLabelObj.ActiveSelf);
+                Assert.False(twoX.twoXBtn!.Node.ActiveSelf);
+                Assert.False(result.IsShown);
+                Assert.True(Pump(() => board.ludoGameUserElementUiManage!.IsTwoXFinalCellsShown));
+                Assert.True(board.isGame2X);
                 return;
 
             case Row.OneRejectPlaysTheRejectClipAndTheButtonGoes:

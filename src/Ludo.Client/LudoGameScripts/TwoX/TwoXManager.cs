@@ -81,6 +81,7 @@ public sealed class TwoXManager : Component
 
     private HubServer? _subscribed;
     private StepSequence? _outcome;
+    private string? _startedOutcome;
 
     /// <summary>The outcome clip started, by name; null before one.</summary>
     public string? PlayedOutcome { get; private set; }
@@ -161,7 +162,28 @@ public sealed class TwoXManager : Component
         ConfigShowTwoXPanel();
     }
 
-    public void DeactiveTwoXPanels() => ConfigDeactiveTwoXPanel(true, true);
+    public void DeactiveTwoXPanels()
+    {
+        // The close's clip shows the outcome and ends with the board's final look. Closing the panels while it plays
+        // (a tap on the dimmed board) would stop it before that look, leaving the button up and no label or locks:
+        // the outcome is finished at once instead.
+        if (OutcomeRunning)
+        {
+            FinishOutcomeNow();
+            return;
+        }
+        ConfigDeactiveTwoXPanel(true, true);
+    }
+
+    /// <summary>Whether the close's outcome has started and its final look is not set yet.</summary>
+    public bool OutcomeRunning => _startedOutcome != null && !twoXReconnectData.IsSetTwoXFinalConfig;
+
+    private void FinishOutcomeNow()
+    {
+        StopSteps(_outcome);
+        if (_startedOutcome == AcceptAnimationName) FinalConfigForGameIsTwoX(true);
+        else FinalConfigForGameIsNotTwoX();
+    }
 
     public void ConfigShowTwoXPanel()
     {
@@ -346,6 +368,7 @@ public sealed class TwoXManager : Component
     private void StartOutcome(string name, AnimationClip? clip)
     {
         OutcomesStarted++;
+        _startedOutcome = name;
         StopSteps(_outcome);
         _outcome = StartSteps(Outcome(name, clip));
     }
