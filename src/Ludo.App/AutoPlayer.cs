@@ -106,6 +106,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly HashSet<string> _dailyShots = new();
     private bool _goldenSpun;
     private double _spinStart;
+    private int _twoXBadgesSeen;
     private bool _spun;
 
     /// <summary>How long into the wheel's eight-second turn its picture is taken, on the game's clock whatever the frame rate.</summary>
@@ -180,6 +181,9 @@ public sealed class AutoPlayer : IInputSource
         if (results != null)
         {
             Enter("results");
+            // The 2X badges stand over the landed pieces until the doubling replaces them: the most seen at once counts.
+            if (TwoX != null)
+                _twoXBadgesSeen = Math.Max(_twoXBadgesSeen, results.completeCellCupRewards.Count(b => b.twoXBadgeObj?.ActiveInHierarchy == true));
             var ok = results._oKButton;
             var okShown = ok != null && ok.Node.ActiveInHierarchy;
             _okShownFrames = okShown ? _okShownFrames + 1 : 0;
@@ -188,7 +192,7 @@ public sealed class AutoPlayer : IInputSource
             {
                 if (TwoX != null && _twoXShots.Add("results-logged"))
                     Log.Info($"autoplay: results {(results.ludoGameController?.isGame2X == true ? "2X" : "plain")}, " +
-                        $"{results.completeCellCupRewards.Count(b => b.twoXBadgeObj?.ActiveInHierarchy == true)} 2X badges, {results.finishGameData?.PlayerPrizes?.Cup ?? 0} cups");
+                        $"{_twoXBadgesSeen} 2X badges, {results.finishGameData?.PlayerPrizes?.Cup ?? 0} cups");
                 Tap(ok.Node, RetapFrames * 2);
             }
             return;

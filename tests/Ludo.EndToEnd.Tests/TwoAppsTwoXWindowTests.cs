@@ -18,11 +18,7 @@ public sealed partial class TwoAppsTwoXWindowTests
 
     public TwoAppsTwoXWindowTests(VirtualDisplay display) => _display = display;
 
-    // Not yet passing. The opener's vote and the other app's accept now go through (both logged, the server answers 200,
-    // and both results are 2X as stored), but the accepting app's board never shows the closed vote: a minute later
-    // its 2X button and countdown are still up, with no label and no locks, while the opener's board has gone 2X.
-    // Skipped until the accepting client applies the closing vote.
-    [DisplayFact(Skip = "the accepting app's board does not show the closed 2X vote yet")]
+    [DisplayFact]
     public async Task One_app_opens_the_vote_the_other_accepts_and_both_results_are_two_x_as_the_server_paid()
     {
         using var folder = new TempFolder("ludo-e2e-two-x");
