@@ -5,6 +5,7 @@ using Ludo.Client.Customize;
 using Ludo.Client.DeveloperTools;
 using Ludo.Client.LeaderBoard;
 using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.Boosters;
 using Ludo.Client.MainMenu.Coupons;
 using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.MainMenu.EventSlots;
@@ -77,6 +78,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         GoldenWheelBuilder.Build(game, menu);
         RewardAndInfoBuilder.Build(game, menu);
         CouponsBuilder.Build(game, menu);
+        BoostersBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
         EventSlotsBuilder.Build(game, menu);
         UpdateAppRewardBuilder.Build(game, menu);
