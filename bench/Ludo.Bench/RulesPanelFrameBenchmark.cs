@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Ludo.Client.Api;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.GameInformation;
 using Ludo.Client.Save;
 using Ludo.Client.Scenes;
 using Ludo.Client.ScriptLinker;
