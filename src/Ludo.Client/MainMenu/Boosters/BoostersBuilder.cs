@@ -38,7 +38,10 @@ public static class BoostersBuilder
         Panel(badge, BadgeColor, 29, 3, UiPalette.Gold);
         Plain(Stretch("Text", badge), TwoXText, 28, UiPalette.Text, bold: true);
 
-        var timerNode = Place("XpTwoXTime", bar, Left, new Vector2(120, 30), new Vector2(-104, -46), active: false);
+        // The countdown moves its label within its holder as its format changes, so the holder keeps the place.
+        var holder = Place("XpTwoXTimeHolder", bar, Left, new Vector2(110, 30), new Vector2(-99, -46));
+        var timerNode = Stretch("XpTwoXTime", holder);
+        timerNode.SetActive(false);
         var label = Plain(timerNode, "", 22, UiPalette.Gold, bold: true);
         var timer = timerNode.AddComponent(new DecreamentalTimer { _timer = label });
         return bar.AddComponent(new XpManager
