@@ -29,8 +29,8 @@ public sealed class EventRewardsShowcaseBuilder(bool withTooltip) : ISceneBuilde
     private const float ColumnStep = 168;
     private const float RowStep = 186;
 
-    /// <summary>The rewards in reading order, with their captions and the box look to draw (-1 the plain one).</summary>
-    public static readonly (string Caption, EventReward Reward, int Look, SoloTaskType Task)[] Cells =
+    /// <summary>The rewards in reading order, with their captions and the box look to draw (-1 the plain one); made afresh on each read.</summary>
+    public static (string Caption, EventReward Reward, int Look, SoloTaskType Task)[] Cells =>
     [
         ("سکه", new EventReward { RewardType = EventRewardType.Coin, Coin = 250 }, -1, default),
         ("یک جم", new EventReward { RewardType = EventRewardType.Gem, Gem = 1 }, -1, default),
@@ -86,9 +86,10 @@ public sealed class EventRewardsShowcaseBuilder(bool withTooltip) : ISceneBuilde
         });
 
         EventRewardUi? coupon = null;
-        for (var i = 0; i < Cells.Length; i++)
+        var cells = Cells;
+        for (var i = 0; i < cells.Length; i++)
         {
-            var (caption, reward, look, task) = Cells[i];
+            var (caption, reward, look, task) = cells[i];
             int row = i / Columns, column = i % Columns;
             // Right to left, as the page reads.
             var at = new Vector2((Columns - 1) * ColumnStep / 2 - column * ColumnStep, 430 - row * RowStep);
@@ -105,6 +106,6 @@ public sealed class EventRewardsShowcaseBuilder(bool withTooltip) : ISceneBuilde
         solo.CurrentTaskType = SoloTaskType.DiceSix;
 
         if (withTooltip && coupon != null) coupon.showRewardInfoBtn?.OnClick.Invoke();
-        Log.Info($"event rewards showcase: {Cells.Length} rewards drawn");
+        Log.Info($"event rewards showcase: {cells.Length} rewards drawn");
     }
 }
