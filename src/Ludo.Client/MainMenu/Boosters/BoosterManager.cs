@@ -122,19 +122,21 @@ public sealed class BoosterManager : Component
     {
         ArgumentNullException.ThrowIfNull(booster);
         if (boosterTimers.Remove(booster.RewardType, out var old)) StopSteps(old.timer);
-        var end = Utc(booster.EndTime);
         // A timer whose end has passed finishes inside this call and leaves no entry behind.
-        var timer = StartSteps(BoosterTimer(booster.RewardType, end));
-        if (timer.IsRunning) boosterTimers[booster.RewardType] = (timer, end);
+        var timer = StartSteps(BoosterTimer(booster));
+        if (timer.IsRunning) boosterTimers[booster.RewardType] = (timer, Utc(booster.EndTime));
     }
 
     /// <summary>
-    /// One end timer: waits until the UTC clock reaches the end (at once when it has passed), then removes the
-    /// type's boosters that have ended. A booster of the type that still runs (the record was replaced meanwhile)
-    /// keeps its place and gets a timer of its own.
+    /// One end timer: waits until the UTC clock reaches the booster's end as it stood when the timer started (at
+    /// once when that has passed), then removes the type's boosters that have ended. A booster of the type that
+    /// still runs (the record was replaced meanwhile) keeps its place and gets a timer of its own.
     /// </summary>
-    public IEnumerator BoosterTimer(EventRewardType type, DateTime end)
+    public IEnumerator BoosterTimer(Booster booster)
     {
+        ArgumentNullException.ThrowIfNull(booster);
+        var type = booster.RewardType;
+        var end = Utc(booster.EndTime);
         // The device's clock, not game time: the end stays right across pauses in the background.
         if (Now() < end) yield return Wait.Until(() => Now() >= end);
 

@@ -114,6 +114,21 @@ public sealed class BoosterManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_record_replaced_without_a_restart_keeps_its_running_booster_at_the_old_timers_end()
+    {
+        _user.ActiverBoosters = [Running(EventRewardType.ExtraReRoll, 10, reRolls: 1)];
+        Open();
+        _user.ActiverBoosters = [Running(EventRewardType.ExtraReRoll, 60, reRolls: 2)];
+
+        At(TimeSpan.FromMinutes(10));
+
+        Assert.Equal(2, Assert.Single(_user.ActiverBoosters).ExtraReRolls);
+        Assert.Equal(Start.AddMinutes(60), Assert.Single(_boosters.TimerEnds).Value);
+        At(TimeSpan.FromMinutes(60));
+        Assert.Empty(_user.ActiverBoosters);
+    }
+
+    [Fact]
     public void Re_rolls_add_up_and_the_map_cards_count_down_the_extended_end()
     {
         _user.ActiverBoosters = [Running(EventRewardType.ExtraReRoll, 10, reRolls: 3)];
