@@ -38,6 +38,7 @@ public class CustomizeBenchmark
         _folder = Path.Combine(Path.GetTempPath(), "ludo-bench-customize-" + Guid.NewGuid().ToString("N"));
         _menu = new HeadlessHost();
         SaveRepository.Store = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName), _ => { });
+        SaveRepository.SaveFinishedLudoGameTutorial();
         CustomizeData.customizesAvatarData = CustomizeCatalogueBuilder.BuildAvatars();
         UserData.userData = new UserDto("bench", "token", 1)
         {

@@ -55,6 +55,7 @@ public class DailyRewardFrameBenchmark
         _host = new HeadlessHost();
         _host.Host.MakeCurrent();
         SaveRepository.Store = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName), _ => { });
+        SaveRepository.SaveFinishedLudoGameTutorial();
         MapsData.mapsData = Enumerable.Range(0, 4).Select(i => new MapDto
         {
             Id = i, Name = $"لیگ {i + 1}", EntryFeeCoin = 100 * (i + 1), CoinPrize = 180, CupPrize = 12, RequiredCupForUnlockMap = 10 * i,

@@ -37,6 +37,7 @@ public class GiftsFrameBenchmark
         _folder = Path.Combine(Path.GetTempPath(), "ludo-bench-gifts-" + Guid.NewGuid().ToString("N"));
         _host = new HeadlessHost();
         SaveRepository.Store = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName), _ => { });
+        SaveRepository.SaveFinishedLudoGameTutorial();
         MapsData.mapsData = Enumerable.Range(0, 4).Select(i => new MapDto { Id = i, Name = $"لیگ {i + 1}", EntryFeeCoin = 100 * (i + 1) }).ToList();
         ExpriencesData.expriencesData = Enumerable.Range(1, 30).Select(l => new ExprienceDto(l, 100 * l, 50 * l, l / 5)).ToList();
         CouponData.couponsData =

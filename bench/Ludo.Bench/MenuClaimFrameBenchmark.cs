@@ -32,6 +32,7 @@ public class MenuClaimFrameBenchmark
         _folder = Path.Combine(Path.GetTempPath(), "ludo-bench-claims-" + Guid.NewGuid().ToString("N"));
         _host = new HeadlessHost();
         SaveRepository.Store = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName), _ => { });
+        SaveRepository.SaveFinishedLudoGameTutorial();
         MapsData.mapsData = Enumerable.Range(0, 4).Select(i => new MapDto
         {
             Id = i, Name = $"لیگ {i + 1}", EntryFeeCoin = 100 * (i + 1), CoinPrize = 180, CupPrize = 12, RequiredCupForUnlockMap = 10 * i,

@@ -28,6 +28,7 @@ public class RulesPanelFrameBenchmark
         _folder = Path.Combine(Path.GetTempPath(), "ludo-bench-rules-" + Guid.NewGuid().ToString("N"));
         _menu = new HeadlessHost();
         SaveRepository.Store = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName), _ => { });
+        SaveRepository.SaveFinishedLudoGameTutorial();
         UserData.userData = new UserDto("bench", "token", 1) { Coin = 1000, Gem = 20, Experience = new ExprienceDto(5, 10, 0, 0) };
         var builder = new GameSceneBuilder(ApiUrl.LoadDefault()) { LoadMenuArt = false };
         _menu.Host.Scenes.Register(1, builder);
