@@ -138,6 +138,27 @@ public sealed class TutorialFinishTests
     }
 
     [Fact]
+    public async Task The_quick_game_banner_finishes_the_tutorial_four_seconds_after_it_has_grown_in_and_only_once()
+    {
+        await using var rig = await TutorialStartRig.OpenAsync(serverDone: false, locallyDone: false);
+        var linker = rig.Placed();
+        var template = rig.Start.TutorialInstance!;
+        var finish = linker.finishTutorialManager!;
+
+        finish.ShowFinishTutorial();
+        rig.Client.Headless.Step();
+        Assert.True(finish.finishTutorialPanel!.ActiveSelf);
+        rig.Seconds(FinishTutorialManager.BannerGrowSeconds + FinishTutorialManager.BannerHoldSeconds - 0.1);
+        Assert.False(template.IsDestroyed);
+        // An exit confirmed meanwhile finishes at once; the banner's own end then finds nothing left to do.
+        finish.ExitLudoGameTutorial();
+        rig.Seconds(1);
+        AssertFinished(rig, template);
+        Assert.Equal(["Tutorial:Started", "Tutorial:Skipped"], rig.DesignEvents());
+        Assert.Single(rig.Log.Lines, l => l == ChainMovedOn);
+    }
+
+    [Fact]
     public async Task A_failing_save_is_tried_three_times_two_seconds_apart_and_sent_again_at_the_next_start()
     {
         await using var rig = await TutorialStartRig.OpenAsync(serverDone: false, locallyDone: false);

@@ -164,16 +164,7 @@ public sealed class FinishGame_Tutorial : Component
         sounds?.Play(Sfx.SfxUsage.MainMenu, Sfx.SfxType.OpenChest);
         _gift?.SetActive(true);
         prize();
-        if (_oK == null) return;
-        var button = _oKButton;
-        if (button != null) button.Interactable = false;
-        var ok = _oK.Transform;
-        TweenHelper.DoScale(ok, Vector3.Zero, OkHideSeconds).OnComplete(() =>
-        {
-            if (_oKTxt != null) _oKTxt.Text = FaConvertor.faConvert(OkText);
-            if (button != null) button.Interactable = true;
-            TweenHelper.DoScale(ok, Vector3.One, OkPopSeconds).SetDelay(OkBackDelaySeconds);
-        });
+        if (_oK != null) FinishGame.TurnOkIntoDone(_oK, _oKButton, _oKTxt, Ease.Linear);
     }
 
     private void Finish()
