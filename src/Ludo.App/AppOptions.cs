@@ -23,6 +23,8 @@ public sealed record AppOptions
                               builds one screen alone, instead of the loading scene
           --bot-match         developer option: after sign-in, start a match against three bots on the
                               built-in server (which then serves its developer endpoints)
+          --pass-tutorial     developer option: the built-in server's new accounts start with the
+                              tutorial match done, so a fresh player opens on the menu
           --input-script S    developer option: play taps, swipes and keys at frames after the game
                               scene opens, e.g. "@60 swipe 560,640 160,640 12; @120 tap 72,60; @200 end"
                               (canvas pixels of 720 x 1280, y up; "end" saves --screenshot and stops)
@@ -74,6 +76,9 @@ public sealed record AppOptions
 
     /// <summary>Developer option: start a bot match after sign-in, without the start-game panel.</summary>
     public bool BotMatch { get; init; }
+
+    /// <summary>Developer option: new accounts of the built-in server start with the tutorial match done.</summary>
+    public bool PassTutorial { get; init; }
 
     /// <summary>Developer option: input played into the game scene; null plays nothing.</summary>
     public InputScript? InputScript { get; init; }
@@ -134,6 +139,9 @@ public sealed record AppOptions
                         return false;
                     }
                     result = result with { VoiceTone = hertz };
+                    break;
+                case "--pass-tutorial":
+                    result = result with { PassTutorial = true };
                     break;
                 case "--bot-match":
                     result = result with { BotMatch = true };

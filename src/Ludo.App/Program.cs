@@ -72,7 +72,7 @@ public static class Program
         {
             try
             {
-                server = LudoServerApp.StartAsync(new ServerOptions { DeveloperEndpoints = options.BotMatch }).GetAwaiter().GetResult();
+                server = LudoServerApp.StartAsync(new ServerOptions { DeveloperEndpoints = options.BotMatch, NewAccountsPassTutorial = options.PassTutorial }).GetAwaiter().GetResult();
             }
             catch (Exception e)
             {

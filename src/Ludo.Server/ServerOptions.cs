@@ -47,6 +47,12 @@ public sealed record ServerOptions
     /// <summary>The 2X vote of matchmade and friendly matches: its window and how the bots vote.</summary>
     public Match.TwoXRules TwoXVote { get; init; } = Match.TwoXRules.Default;
 
+    /// <summary>
+    /// When true, new accounts start with the tutorial match done and open on the menu: the way past the tutorial
+    /// for test runs and for a developer who plays the menu. Off by default: a new player meets the tutorial first.
+    /// </summary>
+    public bool NewAccountsPassTutorial { get; init; }
+
     /// <summary>How many accounts one device id may create; a sign-up past it is refused with 429.</summary>
     public int MaxAccountsPerDevice { get; init; } = 20;
 

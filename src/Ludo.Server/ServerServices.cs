@@ -38,6 +38,7 @@ internal static class ServerServices
         services.AddSingleton<EventStandingStore>();
         services.AddSingleton<EventService>();
         services.AddSingleton<IAccountSignInStep, EventSignIn>();
+        services.AddSingleton<IAccountSignInStep, Tutorial.NewAccountTutorial>();
         services.AddSingleton<AccountBans>();
         services.AddSingleton<AppVersionState>();
         services.AddSingleton<UpdateRewards>();
@@ -93,6 +94,7 @@ internal static class ServerServices
         app.MapVoiceEndpoints();
         app.MapLudoMessageStoreEndpoints();
         app.MapCustomizeEndpoints();
+        Tutorial.TutorialEndpoints.MapTutorialEndpoints(app);
         return app;
     }
 }
