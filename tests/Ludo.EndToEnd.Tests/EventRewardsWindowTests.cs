@@ -56,24 +56,9 @@ public sealed class EventRewardsWindowTests
     /// <summary>The middle of an icon shows a picture of many colours, not the plate behind it.</summary>
     private static void AssertArtIn(PngImage image, Rect canvasBounds, string what)
     {
-        var scale = image.Width / GameHost.DefaultCanvasSize.X;
-        var x0 = (int)((canvasBounds.XMin + canvasBounds.Width * 0.25f) * scale);
-        var x1 = (int)((canvasBounds.XMax - canvasBounds.Width * 0.25f) * scale);
-        var y0 = (int)((GameHost.DefaultCanvasSize.Y - canvasBounds.YMax + canvasBounds.Height * 0.25f) * scale);
-        var y1 = (int)((GameHost.DefaultCanvasSize.Y - canvasBounds.YMin - canvasBounds.Height * 0.25f) * scale);
-        var plate = (Color32)UiPalette.NightLight;
-        int total = 0, onPlate = 0;
-        var colours = new HashSet<int>();
-        for (var y = y0; y < y1; y++)
-        for (var x = x0; x < x1; x++)
-        {
-            total++;
-            var p = image[x, y];
-            colours.Add(p.R << 16 | p.G << 8 | p.B);
-            if (image.IsNear(x, y, plate.R, plate.G, plate.B, 6)) onPlate++;
-        }
-        Assert.True(total > 100, $"{what}: the icon ({x0}, {y0})-({x1}, {y1}) is too small to look at");
-        Assert.True(onPlate < total * 0.5, $"{what}: {onPlate} of {total} pixels are the plate's colour: no icon was drawn there");
-        Assert.True(colours.Count >= 30, $"{what}: only {colours.Count} colours: a flat box, not the drawn art");
+        var (total, near, colours) = MiddleOf(image, canvasBounds, 0.25f, ((Color32)UiPalette.NightLight, 6));
+        Assert.True(total > 100, $"{what}: the icon is too small to look at");
+        Assert.True(near[0] < total * 0.5, $"{what}: {near[0]} of {total} pixels are the plate's colour: no icon was drawn there");
+        Assert.True(colours >= 30, $"{what}: only {colours} colours: a flat box, not the drawn art");
     }
 }
