@@ -25,9 +25,6 @@ public sealed class ArcheryClaimRewards : Component
     public Node? archeryRewardPanelObj;
     public Image? archeryPanelImg;
 
-    /// <summary>Adds a won booster to the player's boosters.</summary>
-    public Action<EventReward>? addBooster;
-
     private StepSequence? sequence;
 
     /// <summary>The credit is running.</summary>
@@ -97,10 +94,11 @@ public sealed class ArcheryClaimRewards : Component
             else if (UserData.userData is { } user) user.Gem += gems;
         }
         AnalyticsManager.SendCoinAndGemSource(ResourceItemType.Archery, AnalyticsId, (int)Math.Min(coins, int.MaxValue), (int)Math.Min(gems, int.MaxValue));
+        var boosterManager = GameSceneMainScriptLinker.Instance?.boosterManager;
         foreach (var booster in boosters)
         {
-            if (addBooster != null) addBooster(booster);
-            else Log.Warning(Node.Name + ": a booster was won but nothing adds boosters here.");
+            if (boosterManager != null) boosterManager.AddBoosterForUser(booster);
+            else Log.Warning(Node.Name + ": a booster was won but the scene keeps no boosters.");
         }
         if (discount.Count > 0 || freeLeague.Count > 0)
         {

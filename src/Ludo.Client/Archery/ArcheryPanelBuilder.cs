@@ -33,6 +33,7 @@ public static class ArcheryPanelBuilder
     public const string NextText = "بعدی";
     public const string FinalRankTitle = "رتبه تو در پایان رویداد";
     public const int MultiplierSlots = 5;
+    public const float RewardViewScale = 0.55f;
     public const float SlotSpacing = 118;
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -259,11 +260,7 @@ public static class ArcheryPanelBuilder
         rewardParent.Transform.Pivot = Middle;
         var rewardCircle = Stretch("Back", rewardParent);
         rewardCircle.AddComponent(new Image { Color = Accent, CornerRadius = 42, RaycastTarget = false });
-        var rewardIcon = Centred("Icon", rewardParent, new Vector2(58, 58), new Vector2(0, 6));
-        var iconImage = rewardIcon.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
-        var amount = Place("Amount", rewardParent, Bottom, new Vector2(90, 30), new Vector2(0, -8));
-        amount.AddComponent(new Image { Color = UiPalette.Night.WithAlpha(0.85f), CornerRadius = 12, RaycastTarget = false });
-        var amountText = Plain(amount, "", 22, UiPalette.Text, bold: true);
+        var view = EventRewardsBuilder.RewardView(rewardParent, "RewardView", Vector2.Zero, RewardViewScale);
 
         var track = Place("Bar", node, new Vector2(1f, 0.5f), new Vector2(ArcheryStepReward.CompleteBarWidth, 44), new Vector2(-130, 0));
         track.Transform.Pivot = new Vector2(1f, 0.5f);
@@ -281,45 +278,13 @@ public static class ArcheryPanelBuilder
             barCounterTransform = track.Transform,
             barCounterImg = fillImage,
             barScoreTxt = text,
-            rewardImgTransform = rewardIcon.Transform,
+            eventRewardUi = view,
             rewardParentObj = rewardParent,
             starBurstParticle = burst,
             completeTickImg = tickImage,
-            drawReward = reward => DrawReward(reward, iconImage, amountText, textures),
         });
         return (node, step);
     }
-
-    /// <summary>A reward's icon and amount on the board, from the kit's pictures.</summary>
-    public static void DrawReward(EventReward reward, Image icon, Label amount, ITextureLoader textures)
-    {
-        ArgumentNullException.ThrowIfNull(reward);
-        ArgumentNullException.ThrowIfNull(icon);
-        ArgumentNullException.ThrowIfNull(amount);
-        icon.Sprite = RewardSprite(reward, textures);
-        amount.Text = RewardAmount(reward);
-    }
-
-    private static Sprite RewardSprite(EventReward reward, ITextureLoader textures) => reward.RewardType switch
-    {
-        EventRewardType.Coin => DrawnSprites.Get(textures, "Archery_Coin", () => IconArt.Draw(ContentIcon.Coin)),
-        EventRewardType.Gem => StickyLeaderboardArt.Gem(textures),
-        EventRewardType.ChestBox or EventRewardType.GiftBox => ArcheryArt.Chest(0, textures),
-        EventRewardType.Coupon => DrawnSprites.Get(textures, "Archery_Coupon", () => CouponArt.Draw(0)),
-        _ => DrawnSprites.Get(textures, "Archery_Star", () => IconArt.Draw(ContentIcon.Star)),
-    };
-
-    private static string RewardAmount(EventReward reward) => reward.RewardType switch
-    {
-        EventRewardType.Coin => Amount(reward.Coin),
-        EventRewardType.Gem => Amount(reward.Gem),
-        EventRewardType.Coupon => Amount(reward.Coupon?.Number),
-        EventRewardType.XPPotion => Amount(reward.XpPotion),
-        EventRewardType.XpBooster or EventRewardType.ExtraReRoll or EventRewardType.MultiplierEventBooster => Amount(reward.DurationRewardTime),
-        _ => "",
-    };
-
-    private static string Amount(int? value) => "x" + (value ?? 0).ToString(CultureInfo.InvariantCulture);
 
     private static ArcheryRewardPanelManager Summary(Node root, ITextureLoader textures)
     {
@@ -358,10 +323,6 @@ public static class ArcheryPanelBuilder
             archeryRewardItems = cells,
             centeredLastRowGridLayoutGroup = grid,
             archeryClaimRewards = claim,
-            drawIcon = (cell, reward) =>
-            {
-                if (cell.IconImg != null) cell.IconImg.Sprite = RewardSprite(reward, textures);
-            },
         });
         okButton.OnClick.AddListener(manager.OnOkBtn);
         return manager;

@@ -32,9 +32,6 @@ public sealed class ArcheryRewardPanelManager : Component
     public GridLayoutGroup? centeredLastRowGridLayoutGroup;
     public ArcheryClaimRewards? archeryClaimRewards;
 
-    /// <summary>Gives a cell its icon for a reward (the coupon cells get theirs from the coupon pictures).</summary>
-    public Action<ArcheryRewardPanelItem, EventReward>? drawIcon;
-
     private Action? callBackAction;
     private EventReward? finishReward;
     private List<EventReward> claimedRewards = [];
@@ -136,7 +133,7 @@ public sealed class ArcheryRewardPanelManager : Component
             var total = potions.Sum(r => r.XpPotion ?? 0);
             var grade = ArcheryRewardGrades.XpPotion(total);
             var cell = archeryRewardItems.FirstOrDefault(i => i.RewardType == EventRewardType.XPPotion && i.GradeType == grade);
-            if (cell != null) Fill(cell, potions[0], total.ToString(CultureInfo.InvariantCulture));
+            if (cell != null) Fill(cell, new EventReward { RewardType = EventRewardType.XPPotion, XpPotion = total }, total.ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -150,15 +147,24 @@ public sealed class ArcheryRewardPanelManager : Component
             return;
         }
         var total = rewards.Sum(r => amount(r) ?? 0);
-        Fill(cell, rewards[0], string.Format(CultureInfo.InvariantCulture, "{0}{1}", total, suffix));
+        Fill(cell, Summed(rewards[0], total), string.Format(CultureInfo.InvariantCulture, "{0}{1}", total, suffix));
     }
 
     private void Fill(ArcheryRewardPanelItem cell, EventReward reward, string text)
     {
         cell.IsInit = true;
         if (cell.RewardNumberTxt != null) cell.RewardNumberTxt.Text = Ludo.Client.PersianText.FaConvertor.faConvert(text);
-        drawIcon?.Invoke(cell, reward);
+        var drawing = GameSceneMainScriptLinker.Instance?.eventRewardManager;
+        drawing?.SetRewardIcon(cell.IconImg, reward, drawing.eventRewardsItemsData, -1);
     }
+
+    /// <summary>A reward of the kind of <paramref name="first"/> carrying the summed amount, so the icon's grade is the sum's.</summary>
+    private static EventReward Summed(EventReward first, int total) => first.RewardType switch
+    {
+        EventRewardType.Coin => new EventReward { RewardType = EventRewardType.Coin, Coin = total },
+        EventRewardType.Gem => new EventReward { RewardType = EventRewardType.Gem, Gem = total },
+        _ => new EventReward { RewardType = first.RewardType, DurationRewardTime = total },
+    };
 
     private void ShowRewards()
     {

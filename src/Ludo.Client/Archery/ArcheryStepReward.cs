@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Ludo.Client.Audio;
+using Ludo.Client.MainMenu.EventRewards;
 using Ludo.Client.PersianText;
 using Ludo.Engine;
 using Ludo.Engine.Particles;
@@ -30,11 +31,8 @@ public sealed class ArcheryStepReward : Component
     public Image? barCounterImg;
     public Label? barScoreTxt;
 
-    /// <summary>The reward's picture, which pops when a step completes.</summary>
-    public RectTransform? rewardImgTransform;
-
-    /// <summary>Draws the current step's reward.</summary>
-    public Action<EventReward>? drawReward;
+    /// <summary>Draws the current step's reward; its picture pops when a step completes.</summary>
+    public EventRewardUi? eventRewardUi;
 
     public Node? rewardParentObj;
     public ParticleEmitter? starBurstParticle;
@@ -99,12 +97,12 @@ public sealed class ArcheryStepReward : Component
             rewardParentObj.SetActive(true);
             rewardParentObj.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1);
         }
-        if (rewardImgTransform != null) rewardImgTransform.LocalScale = Vector3.One;
+        if (eventRewardUi?.RewardImgTransform is { } picture) picture.LocalScale = Vector3.One;
         if (barCounterTransform != null && normalBarSize != Vector2.Zero) barCounterTransform.SetSize(normalBarSize);
         var steps = record.StepsData ?? [];
         var index = Math.Clamp(record.CurrentStepIndex, 0, Math.Max(0, steps.Count - 1));
         if (steps.Count == 0) return;
-        if (steps[index].Reward is { } reward) drawReward?.Invoke(reward);
+        if (steps[index].Reward is { } reward) eventRewardUi?.SetRewardUiInBtn(reward);
         SetBar(record.CurrentScore, steps[index].CompletionRequirementAmount);
     }
 
@@ -187,9 +185,8 @@ public sealed class ArcheryStepReward : Component
         starBurstParticle?.Play();
         AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.SoloChallengeClaimReward, false);
         var sequence = Tween.Sequence().SetId(TweenId).SetLink(Node);
-        if (rewardImgTransform != null)
+        if (eventRewardUi?.RewardImgTransform is { } image)
         {
-            var image = rewardImgTransform;
             image.LocalScale = Vector3.One;
             sequence.Append(image.DoScale(new Vector3(1.2f, 1.2f, 1), RewardBounceDuration).SetEase(Ease.OutBack));
             sequence.Append(image.DoScale(Vector3.One, 0.15f).SetEase(Ease.OutCubic));
@@ -198,7 +195,7 @@ public sealed class ArcheryStepReward : Component
                 sequence.Append(image.DoScale(Vector3.Zero, RewardChangeDuration).SetEase(Ease.InBack));
                 sequence.AppendCallback(() =>
                 {
-                    if (next.Reward is { } reward) drawReward?.Invoke(reward);
+                    if (next.Reward is { } reward) eventRewardUi?.SetRewardUiInBtn(reward);
                     SetBar(0, next.CompletionRequirementAmount);
                 });
                 sequence.Append(image.DoScale(Vector3.One, RewardChangeDuration).SetEase(Ease.OutBack));
@@ -208,7 +205,7 @@ public sealed class ArcheryStepReward : Component
         {
             sequence.AppendCallback(() =>
             {
-                if (next.Reward is { } reward) drawReward?.Invoke(reward);
+                if (next.Reward is { } reward) eventRewardUi?.SetRewardUiInBtn(reward);
                 SetBar(0, next.CompletionRequirementAmount);
             });
         }
