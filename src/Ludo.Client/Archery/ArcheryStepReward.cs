@@ -65,10 +65,11 @@ public sealed class ArcheryStepReward : Component
             var collected = Math.Max(0, claim.ShowCollectedScoreInClient);
             claimedRewards.Clear();
             claimedRewards.AddRange(ArcheryStepFill.Won(before, collected));
-            if (claim.ShowCollectedScoreInClient > 0 && !ArcheryStepFill.IsComplete(before))
+            // Off screen there is nothing to replay: the bar shows where the points took it.
+            if (claim.ShowCollectedScoreInClient > 0 && !ArcheryStepFill.IsComplete(before) && IsActiveAndEnabled)
             {
                 ShowNormalState(before);
-                if (IsActiveAndEnabled) replay = StartSteps(ProcessClaimAnimation(before, collected));
+                replay = StartSteps(ProcessClaimAnimation(before, collected));
                 return;
             }
         }
