@@ -315,7 +315,8 @@ public static class ArcheryPanelBuilder
         ok.AddComponent(new Image { Color = UiPalette.Gold, CornerRadius = 44, RaycastTarget = true });
         Persian(Stretch("Text", ok), OkText, 36, UiPalette.Night, bold: true);
         var okButton = ok.AddComponent(new Button { ScaleOnPress = 0.94f });
-        var claim = layer.AddComponent(new ArcheryClaimRewards { archeryRewardPanelObj = layer });
+        // The credit runs on the panel's root, which stays on while the summary hides.
+        var claim = root.AddComponent(new ArcheryClaimRewards { archeryRewardPanelObj = layer });
         var manager = layer.AddComponent(new ArcheryRewardPanelManager
         {
             rewardPanelObj = layer,
