@@ -30,6 +30,13 @@ public static class ArcheryArt
     public static Sprite Arrow(ITextureLoader textures) => DrawnSprites.Get(textures, "Archery_Arrow", DrawArrow);
     public static Sprite Target(ITextureLoader textures) => DrawnSprites.Get(textures, "Archery_Target", DrawTarget);
 
+    /// <summary>A ladder step's marker: gold once passed, blue before.</summary>
+    public static Sprite Marker(bool passed, ITextureLoader textures) => DrawnSprites.Get(textures, passed ? "Archery_MarkerPassed" : "Archery_Marker", () => DrawMarker(passed));
+
+    public static Sprite Tick(ITextureLoader textures) => DrawnSprites.Get(textures, "Archery_Tick", DrawTick);
+
+    public static Sprite Lock(ITextureLoader textures) => DrawnSprites.Get(textures, "Archery_Lock", () => Ludo.Art.Pictures.IconArt.Draw(Ludo.Protocol.Content.ContentIcon.Lock));
+
     /// <summary>The chest of rank 1, 2 or 3 (index 0 to 2): gold, silver, bronze.</summary>
     public static Sprite Chest(int index, ITextureLoader textures) => DrawnSprites.Get(textures, $"Archery_Chest_{index}", () => DrawChest(index));
 
@@ -103,6 +110,24 @@ public static class ArcheryArt
             else r.Fill(disc, ArtKit.Lit(colours[ring], disc, 0.15f, 0.15f));
         }
         r.Fill(Shape.Ring(size / 2f, size / 2f, size / 2f - 5, 4), Wood);
+        return r;
+    }
+
+    private static Raster DrawMarker(bool passed)
+    {
+        var r = new Raster(96, 96);
+        var disc = Shape.Circle(48, 48, 42);
+        ArtKit.Raised(r, disc, ArtKit.Lit(passed ? Belt : Dress, disc));
+        r.Fill(Shape.Ring(48, 48, 40, 5), Rgba.White.WithAlpha(0.85f));
+        ArtKit.Gloss(r, disc, 48, 48, 42, 0.3f);
+        return r;
+    }
+
+    private static Raster DrawTick()
+    {
+        var r = new Raster(84, 72);
+        var mark = Shape.Stroke(9f, new Vector2(14, 38), new Vector2(32, 56), new Vector2(70, 14));
+        ArtKit.Raised(r, mark, Rgba.Hex("#27AE60"), lift: 2, blur: 3);
         return r;
     }
 

@@ -32,6 +32,8 @@ public static class ArcheryPanelBuilder
     public const string OkText = "دریافت";
     public const string NextText = "بعدی";
     public const string FinalRankTitle = "رتبه تو در پایان رویداد";
+    public const string LadderText = "نردبان جایزه";
+    public const float LadderRowHeight = 190;
     public const int MultiplierSlots = 5;
     public const float RewardViewScale = 0.55f;
     public const float SlotSpacing = 118;
@@ -82,6 +84,12 @@ public static class ArcheryPanelBuilder
         var description = Persian(Place("Description", card, Top, new Vector2(600, 40), new Vector2(0, -520)), DescriptionText, 24, UiPalette.TextSoft);
         var (claimArea, finish, claimButton, claimText) = ClaimArea(card, textures);
         var (stepNode, step) = StepBar(card, textures);
+        var ladder = Ladder(root, textures);
+        var ladderButton = Place("LadderBtn", stepNode, new Vector2(0f, 0.5f), new Vector2(150, 70), new Vector2(16, 0));
+        ladderButton.Transform.Pivot = new Vector2(0f, 0.5f);
+        ladderButton.AddComponent(new Image { Color = Accent, CornerRadius = 30, RaycastTarget = true });
+        Persian(Stretch("Text", ladderButton), LadderText, 26, UiPalette.Text, bold: true);
+        ladderButton.AddComponent(new Button { ScaleOnPress = 0.92f }).OnClick.AddListener(ladder.ShowRewardLaderPanel);
 
         var list = StickyLeaderboardBuilder.Build<ArcheryStickyLeaderboardItemCustomizer>(card, new Vector2(650, 520), new Vector2(0, -335), textures,
             c => c.boxesReward = [.. Enumerable.Range(0, 3).Select(i => (Sprite?)ArcheryArt.Chest(i, textures))]);
@@ -262,7 +270,7 @@ public static class ArcheryPanelBuilder
         rewardCircle.AddComponent(new Image { Color = Accent, CornerRadius = 42, RaycastTarget = false });
         var view = EventRewardsBuilder.RewardView(rewardParent, "RewardView", Vector2.Zero, RewardViewScale);
 
-        var track = Place("Bar", node, new Vector2(1f, 0.5f), new Vector2(ArcheryStepReward.CompleteBarWidth, 44), new Vector2(-130, 0));
+        var track = Place("Bar", node, new Vector2(1f, 0.5f), new Vector2(ArcheryStepReward.CompleteBarWidth, 44), new Vector2(-128, 0));
         track.Transform.Pivot = new Vector2(1f, 0.5f);
         track.AddComponent(new Image { Color = UiPalette.Track, CornerRadius = 22, RaycastTarget = false });
         var fill = Stretch("Fill", track);
@@ -284,6 +292,77 @@ public static class ArcheryPanelBuilder
             completeTickImg = tickImage,
         });
         return (node, step);
+    }
+
+    /// <summary>The reward ladder pop-up: a scrolling column of steps joined by a road, with the light behind the current step.</summary>
+    private static ArcheryRewardLaderManager Ladder(Node root, ITextureLoader textures)
+    {
+        var layer = Stretch("RewardLader", root);
+        layer.AddComponent(new Image { Color = EventPanelsBuilder.Backdrop, RaycastTarget = true });
+        layer.SetActive(false);
+        var card = Centred("Card", layer, new Vector2(600, 980), Vector2.Zero);
+        card.AddComponent(new Panel { Color = UiPalette.Card, CornerRadius = 46, OutlineThickness = 4, OutlineColor = Accent, RaycastTarget = true });
+        Persian(Place("Title", card, Top, new Vector2(480, 70), new Vector2(0, -26)), LadderText, 42, UiPalette.Gold, bold: true);
+        var close = CloseButton(card, new Vector2(1f, 1f), 66, new Vector2(-10, -10));
+        var viewport = Place("Viewport", card, Top, new Vector2(560, 850), new Vector2(0, -110));
+        viewport.Transform.Pivot = new Vector2(0.5f, 1f);
+        viewport.AddComponent(new Panel { Color = UiPalette.Track.WithAlpha(0.5f), CornerRadius = 30, RaycastTarget = true });
+        viewport.AddComponent<Mask>();
+        var content = new Node("Content", viewport);
+        content.Transform.AnchorMin = new Vector2(0, 1);
+        content.Transform.AnchorMax = new Vector2(1, 1);
+        content.Transform.Pivot = new Vector2(0.5f, 1f);
+        content.Transform.SizeDelta = Vector2.Zero;
+        content.AddComponent(new VerticalLayoutGroup { ChildControlWidth = true, ChildForceExpandWidth = true, Padding = new RectOffset(0, 0, 20, 20), ChildAlignment = TextAnchor.UpperCenter });
+        content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        var scroll = viewport.AddComponent(new ScrollView
+        {
+            Horizontal = false, Vertical = true, MovementType = ScrollMovementType.Clamped, Viewport = viewport.Transform, Content = content.Transform,
+        });
+        var light = Centred("Light", content, new Vector2(150, 150), Vector2.Zero);
+        light.AddComponent(new LayoutElement { IgnoreLayout = true });
+        light.AddComponent(new Image { Color = UiPalette.Gold.WithAlpha(0.35f), CornerRadius = 75, RaycastTarget = false });
+        var passed = ArcheryArt.Marker(true, textures);
+        var marker = ArcheryArt.Marker(false, textures);
+        var tick = ArcheryArt.Tick(textures);
+        var locked = ArcheryArt.Lock(textures);
+        var manager = layer.AddComponent(new ArcheryRewardLaderManager
+        {
+            panelObj = layer,
+            borad = card.Transform,
+            itemsParent = content.Transform,
+            rowTemplate = new Prefab("LadderRow", p => LadderRow(p, passed, marker, tick, locked)),
+            lightParticle = light,
+            scrollRect = scroll,
+        });
+        close.OnClick.AddListener(manager.CancelBtn);
+        return manager;
+    }
+
+    private static Node LadderRow(Node parent, Sprite passed, Sprite marker, Sprite tick, Sprite locked)
+    {
+        var row = new Node("LadderRow", parent);
+        row.Transform.SetSize(new Vector2(560, LadderRowHeight));
+        row.AddComponent(new LayoutElement { PreferredHeight = LadderRowHeight });
+        var road = Place("Road", row, new Vector2(1f, 0.5f), new Vector2(16, LadderRowHeight), new Vector2(-110, -LadderRowHeight / 2));
+        road.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        var roadImage = road.AddComponent(new Image { Color = UiPalette.CardOutline, CornerRadius = 8, RaycastTarget = false });
+        var dot = Place("Marker", row, new Vector2(1f, 0.5f), new Vector2(96, 96), new Vector2(-110, 0));
+        dot.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        var dotImage = dot.AddComponent(new Image { Sprite = marker, RaycastTarget = false });
+        var number = Plain(Stretch("Number", dot), "", 36, UiPalette.Text, bold: true);
+        var plate = Centred("Plate", row, new Vector2(EventRewardsBuilder.CellSize.X, 140), new Vector2(-60, 0));
+        plate.AddComponent(new Image { Color = UiPalette.NightLight, CornerRadius = 30, RaycastTarget = false });
+        var rewardParent = Centred("Reward", plate, EventRewardsBuilder.CellSize, Vector2.Zero);
+        var view = EventRewardsBuilder.RewardView(rewardParent, "RewardView", Vector2.Zero, 0.8f);
+        // The tick of a passed step and the lock of a later one stand on the reward's plate, which outlives the hidden reward.
+        var mark = Centred("Tick", plate, ArcheryRewardLaderStateItems.TickSize, Vector2.Zero, active: false);
+        var markImage = mark.AddComponent(new Image { Sprite = tick, PreserveAspect = true, RaycastTarget = false });
+        return row.AddComponent(new ArcheryRewardLaderStateItems
+        {
+            obj = row, roadBarImg = roadImage, stepNumber = number, tickImg = markImage, rewardParent = rewardParent, eventRewardUi = view,
+            showRewardInfoBtn = view.Node.GetComponent<Button>(), passTaskImg = dotImage, passTaskSprite = passed, tickSprite = tick, lockSprite = locked,
+        }).Node;
     }
 
     private static ArcheryRewardPanelManager Summary(Node root, ITextureLoader textures)

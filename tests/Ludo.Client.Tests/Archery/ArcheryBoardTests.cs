@@ -134,6 +134,29 @@ public sealed class ArcheryBoardTests
         Assert.Equal("80 / 100", rig.Step.ShownText);
     }
 
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(5, true)]
+    public void The_ladder_ticks_passed_steps_lights_the_current_one_and_locks_the_rest(int step, bool finished)
+    {
+        var record = Record([100, 150, 250, 400, 600], step, 10, 1);
+        record.IsUserFinishedEvent = finished;
+        using var rig = new ArcheryPanelRig(User(record));
+        var ladder = rig.Panel.Node.GetComponentsInChildren<ArcheryRewardLaderManager>(includeInactive: true).Single();
+
+        ladder.ShowRewardLaderPanel();
+        rig.Seconds(0.5);
+        var expected = Enumerable.Range(0, 5).Select(i => finished || i < step ? ArcheryLadderRowState.Claimed
+            : i == step ? ArcheryLadderRowState.Current : ArcheryLadderRowState.Locked);
+        Assert.Equal(expected, ladder.Rows.Select(r => r.State));
+        Assert.Equal(!finished, ladder.lightParticle!.ActiveSelf);
+        Assert.Equal(finished ? -1 : step, ladder.ScrolledTo);
+        Assert.False(ladder.Rows[^1].roadBarImg!.Node.ActiveSelf);
+
+        ladder.CancelBtn();
+        Assert.False(ladder.panelObj!.ActiveSelf);
+    }
+
     private static UserDto User(UserArcheryDto record) => new("me", "token", 1)
     {
         UserArcheryDto = record,

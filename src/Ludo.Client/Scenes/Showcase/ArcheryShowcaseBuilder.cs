@@ -16,7 +16,7 @@ namespace Ludo.Client.Scenes.Showcase;
 public sealed class ArcheryShowcaseBuilder(string screen) : ISceneBuilder
 {
     public const string SceneName = "ArcheryShowcase";
-    public static readonly string[] Screens = ["board", "tutorial", "finished", "summary"];
+    public static readonly string[] Screens = ["board", "tutorial", "finished", "summary", "ladder"];
 
     public static string ShowcaseName(string screen) => "archery-" + screen;
 

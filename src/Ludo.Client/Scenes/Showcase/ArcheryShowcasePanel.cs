@@ -34,6 +34,11 @@ public sealed class ArcheryShowcasePanel : Component
             case "finished":
                 panel!.ShowArcheryInFinishEvent(before, current, current.ClaimStepRewardData);
                 break;
+            case "ladder":
+                panel!.ShowArcheryInProgressPanel(current, current, new ClaimStepRewardData());
+                yield return Wait.Seconds(0.5f);
+                Node.FindObjectOfType<ArcheryRewardLaderManager>(includeInactive: true)?.ShowRewardLaderPanel();
+                break;
             case "summary":
                 panel!.archeryBoardManager?.archeryRewardPanelManager?.ShowArcheryRewardPanel(
                 [

@@ -44,6 +44,7 @@ public static class ShowcaseScenes
         [ArcheryShowcaseBuilder.ShowcaseName("tutorial")] = static () => new ArcheryShowcaseBuilder("tutorial"),
         [ArcheryShowcaseBuilder.ShowcaseName("finished")] = static () => new ArcheryShowcaseBuilder("finished"),
         [ArcheryShowcaseBuilder.ShowcaseName("summary")] = static () => new ArcheryShowcaseBuilder("summary"),
+        [ArcheryShowcaseBuilder.ShowcaseName("ladder")] = static () => new ArcheryShowcaseBuilder("ladder"),
     };
 
     public static IReadOnlyCollection<string> Names => s_builders.Keys;
