@@ -1,9 +1,11 @@
 using BenchmarkDotNet.Attributes;
 using Ludo.Protocol.Events;
 using Ludo.Server;
+using Ludo.Server.Accounts;
 using Ludo.Server.Archery;
 using Ludo.Server.Data;
 using Ludo.Server.Events;
+using Ludo.Server.Mailbox;
 using Ludo.Server.Storage;
 
 namespace Ludo.Bench;
@@ -19,8 +21,9 @@ public class ArcherySeasonBenchmark
     private ServerDatabase _database = null!;
     private ArcheryStandings _archery = null!;
     private DateTime _now;
+    private string _player = null!;
 
-    [Params(1_000, 10_000)]
+    [Params(1_000, 5_000)]
     public int Players { get; set; }
 
     [GlobalSetup]
@@ -30,6 +33,8 @@ public class ArcherySeasonBenchmark
         Directory.CreateDirectory(_folder);
         _database = new ServerDatabase(new ServerOptions { DataFolder = _folder });
         var store = new EventStandingStore(_database);
+        var time = TimeProvider.System;
+        var users = new UserStore(_database, time, new GameMessageStore(_database, time));
         var catalogue = ServerCatalogue.Build(DateTime.UtcNow, DataSetSettings.From(new Microsoft.Extensions.Configuration.ConfigurationBuilder().Build()));
         _archery = new ArcheryStandings(store, _database, catalogue);
         _now = EventSeasons.At(EventKind.Archery, DateTime.UtcNow) is var season && season.IsRunning(DateTime.UtcNow)
@@ -37,10 +42,13 @@ public class ArcherySeasonBenchmark
             : season.NextStartUtc.AddHours(1);
         var random = new Random(7);
         var number = EventSeasons.At(EventKind.Archery, _now).Number;
-        for (var i = 0; i < Players; i++)
+        // The standings belong to real accounts (the table's foreign key).
+        var ids = Enumerable.Range(0, Players).Select(_ => users.RegisterAsync("bench-device").GetAwaiter().GetResult()!.UserId!).ToList();
+        _player = ids[Players / 2];
+        foreach (var id in ids)
         {
             var score = random.Next(0, 3000);
-            store.ChangeAsync($"player-{i}", EventKind.Archery, number, standing =>
+            store.ChangeAsync(id, EventKind.Archery, number, standing =>
             {
                 standing.Archery = new UserArcheryDto { IsUserArcheryActived = true, TotalScore = score };
                 standing.RankName = "بازیکن";
@@ -59,8 +67,8 @@ public class ArcherySeasonBenchmark
 
     [Benchmark]
     public int FinishGame() =>
-        _archery.RecordMatch(new ArcheryMatch("player-1", "بازیکن", 1, EventCatalogue.ArcheryStarChestLevel, 0, 4, false), _now)!.GameEarnedArcheryScore;
+        _archery.RecordMatch(new ArcheryMatch(_player, "بازیکن", 1, EventCatalogue.ArcheryStarChestLevel, 0, 4, false), _now)!.GameEarnedArcheryScore;
 
     [Benchmark]
-    public int RankedRecord() => _archery.Record("player-1", EventCatalogue.ArcheryStarChestLevel, _now).LeaderboardUsers!.Count;
+    public int RankedRecord() => _archery.Record(_player, EventCatalogue.ArcheryStarChestLevel, _now).LeaderboardUsers!.Count;
 }
