@@ -1,4 +1,5 @@
 using Ludo.Server.Accounts;
+using Ludo.Server.Archery;
 using Ludo.Server.Api;
 using Ludo.Server.Content;
 using Ludo.Server.Coupons;
@@ -53,6 +54,7 @@ internal static class ServerServices
         services.AddMatchEngine();
         services.AddMatchmaking();
         services.AddLeaderBoards();
+        services.AddArchery();
         services.AddFriends();
         services.AddVoice();
         services.AddQuickMessages();
@@ -83,6 +85,7 @@ internal static class ServerServices
         app.MapDeveloperEndpoints();
         app.MapCouponEndpoints();
         app.MapEventEndpoints();
+        app.MapArcheryEndpoints();
         app.MapFriendsEndpoints();
         app.MapFriendlyGameEndpoints();
         app.MapDailyRewardEndpoints();
