@@ -42,6 +42,8 @@ public sealed record AppOptions
           --push-token TOKEN  the device's push token that the desktop's push stand-in registers
           --voice-tone HZ     developer option: the microphone of match voice is a tone of HZ hertz
                               (20 to 4000), so voice can be tried on a machine without one
+          --no-referral-code  never offer a new player the referral code pop-up at start (for runs
+                              that start fresh accounts to try other screens)
           --no-focus-check    never reload the game after a long time in the background (for windows
                               side by side, where one always has the focus)
           --help              show this text
@@ -99,6 +101,9 @@ public sealed record AppOptions
     /// <summary>Developer option: match voice speaks a tone of this many hertz in place of the microphone; null uses the machine's.</summary>
     public float? VoiceTone { get; init; }
 
+    /// <summary>Offer a new player the referral code pop-up at start (on by default).</summary>
+    public bool OfferReferralCode { get; init; } = true;
+
     /// <summary>Reload the game after more than two minutes in the background (on by default).</summary>
     public bool FocusCheck { get; init; } = true;
 
@@ -113,6 +118,9 @@ public sealed record AppOptions
             {
                 case "--help" or "-h":
                     result = result with { Help = true };
+                    break;
+                case "--no-referral-code":
+                    result = result with { OfferReferralCode = false };
                     break;
                 case "--no-focus-check":
                     result = result with { FocusCheck = false };

@@ -5,6 +5,7 @@ using Ludo.Server.Coupons;
 using Ludo.Server.Customize;
 using Ludo.Server.Events;
 using Ludo.Server.Friends;
+using Ludo.Server.Referral;
 using Ludo.Server.Data;
 using Ludo.Server.DailyRewards;
 using Ludo.Server.AppVersion;
@@ -53,6 +54,7 @@ internal static class ServerServices
         services.AddMatchmaking();
         services.AddLeaderBoards();
         services.AddFriends();
+        services.AddReferral();
         services.AddVoice();
         services.AddQuickMessages();
         services.AddSingleton<CustomizeRules>();
@@ -83,6 +85,7 @@ internal static class ServerServices
         app.MapCouponEndpoints();
         app.MapEventEndpoints();
         app.MapFriendsEndpoints();
+        app.MapReferralEndpoints();
         app.MapFriendlyGameEndpoints();
         app.MapDailyRewardEndpoints();
         WelcomeEvent.WelcomeEventEndpoints.MapWelcomeEventEndpoints(app);
