@@ -33,7 +33,6 @@ public static class FriendsPanelBuilder
     public const string InviteText = "دعوت";
     public const string CancelInviteText = "لغو";
     public const string NextSuggestionsText = "پیشنهادهای جدید تا";
-    public const string InviteCodeCaption = "کد دعوت شما";
     public const string RemoveQuestion = "این دوست از فهرست شما حذف شود؟";
     public const string RemoveText = "حذف";
     public const string CancelText = "انصراف";
@@ -296,15 +295,9 @@ public static class FriendsPanelBuilder
     private static Node InviteTab(Node board, FriendsPanelManager panel)
     {
         var tab = Stretch("InviteUserBox", board);
-        var card = Place("Card", tab, Middle, new Vector2(560, 360), new Vector2(0, 40));
-        card.Transform.Pivot = Middle;
-        Panel(card, UiPalette.NightLight, 36, 4, UiPalette.Gold.WithAlpha(0.7f));
-        var caption = Place("Caption", card, Top, new Vector2(500, 60), new Vector2(0, -40));
-        Persian(caption, InviteCodeCaption, 34, UiPalette.TextSoft, bold: true);
-        var code = Place("Code", card, Middle, new Vector2(420, 100), new Vector2(0, -20));
-        code.Transform.Pivot = Middle;
-        Panel(code, UiPalette.Track, 30, 3, UiPalette.Gold);
-        panel.userInviteCode = Plain(code, "", 48, UiPalette.Gold, bold: true);
+        panel.inviteUserPanelManager = InviteTabBuilder.Build(tab, panel);
+        // The code also shows on the tab's code card, which the panel fills when the tab opens.
+        panel.userInviteCode = panel.inviteUserPanelManager.referralCodeTxt;
         return tab;
     }
 
