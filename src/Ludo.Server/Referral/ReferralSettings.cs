@@ -31,4 +31,12 @@ public sealed record ReferralSettings
             CustomizeReward = new ReferralCutomizeRewardData { CustomizeIndex = CustomizeCatalogueBuilder.ReferralDiceId, CustomizeType = CustomizeType.DICE },
         },
     ];
+
+    /// <summary>The reward of the n-th counted invitation: the coins per invitation, plus the box of the stage it reaches.</summary>
+    public ReferralRewardDto RewardFor(int count, string? invitedName)
+    {
+        var stage = Stages.FirstOrDefault(s => s.InviteCountRequired == count);
+        var cosmetic = stage?.CustomizeReward is { } c ? new ReferralCutomizeRewardData { CustomizeIndex = c.CustomizeIndex, CustomizeType = c.CustomizeType } : null;
+        return new ReferralRewardDto(count, invitedName, InviteCoinReward, stage?.CoinReward ?? 0, stage?.GemReward ?? 0, cosmetic, stage != null);
+    }
 }

@@ -87,20 +87,11 @@ public sealed class ReferralStore
             if (invited is not { NumberOfTotalGame: > 0 }) continue;
             accepted++;
             Execute(connection, transaction, "UPDATE referrals SET counted = 1 WHERE invited_id = $u", ("$u", invitedId));
-            rewards.Add(RewardFor(accepted, invited.UserName));
+            rewards.Add(_settings.RewardFor(accepted, invited.UserName));
         }
         if (rewards.Count == 0) return 0;
         UserStore.UpdateRecord(connection, transaction, inviterId, user => (user.ReferralRewards ??= []).AddRange(rewards));
         return rewards.Count;
-    }
-
-    /// <summary>The reward of the n-th counted invitation: the coins per invitation, plus the box of the stage it reaches.</summary>
-    public ReferralRewardDto RewardFor(int count, string? invitedName)
-    {
-        var stage = _settings.Stages.FirstOrDefault(s => s.InviteCountRequired == count);
-        return new ReferralRewardDto(count, invitedName, _settings.InviteCoinReward, stage?.CoinReward ?? 0, stage?.GemReward ?? 0,
-            stage?.CustomizeReward is { } c ? new ReferralCutomizeRewardData { CustomizeIndex = c.CustomizeIndex, CustomizeType = c.CustomizeType } : null,
-            stage != null);
     }
 
     /// <summary>Pays one waiting reward of the inviter and takes it off the list: coins, the box and its cosmetic. Null when no reward has that index.</summary>
