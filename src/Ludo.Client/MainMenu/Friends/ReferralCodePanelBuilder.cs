@@ -77,8 +77,8 @@ public static class ReferralCodePanelBuilder
             referralCodeInput = input,
             postApi = linker.postApi,
         });
-        Button(board, "SendBtn", SendText, Green, GreenDark, new Vector2(125, 46), manager.SendReferralCode);
-        Button(board, "SkipBtn", SkipText, UiPalette.NightLight, UiPalette.Night, new Vector2(-165, 46), manager.CancelBtn, width: 170);
+        manager.sendBtn = Button(board, "SendBtn", SendText, Green, GreenDark, new Vector2(125, 46), manager.SendReferralCode);
+        manager.skipBtn = Button(board, "SkipBtn", SkipText, UiPalette.NightLight, UiPalette.Night, new Vector2(-165, 46), manager.CancelBtn, width: 170);
 
         var veil = Stretch("Veil", panel);
         veil.AddComponent(new Panel { Color = UiPalette.Night.WithAlpha(0.55f), RaycastTarget = true });
@@ -104,13 +104,15 @@ public static class ReferralCodePanelBuilder
         return manager;
     }
 
-    private static void Button(Node board, string name, string caption, Color face, Color edge, Vector2 offset, Action onClick, float width = 250)
+    private static Button Button(Node board, string name, string caption, Color face, Color edge, Vector2 offset, Action onClick, float width = 250)
     {
         var node = Place(name, board, Bottom, new Vector2(width, 92), offset);
         node.AddComponent(new Panel { Color = edge, CornerRadius = 40, RaycastTarget = true });
         var top = Place("Face", node, Top, new Vector2(width, 84), Vector2.Zero);
         Panel(top, face, 38, 3, UiPalette.Text.WithAlpha(0.4f));
         Persian(Stretch("Label", top), caption, 32, UiPalette.Text, bold: true);
-        node.AddComponent(new Button { ScaleOnPress = 0.94f }).OnClick.AddListener(onClick);
+        var button = node.AddComponent(new Button { ScaleOnPress = 0.94f });
+        button.OnClick.AddListener(onClick);
+        return button;
     }
 }

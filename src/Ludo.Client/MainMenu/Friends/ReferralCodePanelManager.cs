@@ -41,6 +41,8 @@ public sealed class ReferralCodePanelManager : Component
     public Node? referralCodePanelObj;
     public RectTransform? boradTransform;
     public InputField? referralCodeInput;
+    public Button? sendBtn;
+    public Button? skipBtn;
     public Label? notificationTxt;
     public Node? loadingPanel;
     public List<Label> notifStatics = new();
