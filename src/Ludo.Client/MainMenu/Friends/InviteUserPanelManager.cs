@@ -105,12 +105,39 @@ public sealed class InviteUserPanelManager : Component
         }
         SetFinalStagePrizeSprite();
         if (_sliderImage == null) return;
+        var slider = _sliderImage.Transform;
+        var bar = slider.Rect;
         var positions = new float[visible];
-        var bar = _sliderImage.Transform.WorldBounds;
         for (var i = 0; i < visible; i++)
             positions[i] = i == visible - 1 ? 1f
-                : bar.Width <= 0 ? 0f : Math.Clamp((stageObjects[i].Transform.WorldBounds.Center.X - bar.X) / bar.Width, 0f, 1f);
+                : bar.Width <= 0 ? 0f : Math.Clamp((CentreIn(slider, stageObjects[i].Transform).X - bar.X) / bar.Width, 0f, 1f);
         _sliderImage.FillAmount = bar.Width <= 0 ? 0f : FillAmount(accepted, stages.Take(visible).Select(s => s.InviteCountRequired).ToArray(), positions);
+    }
+
+    /// <summary>
+    /// The centre of <paramref name="from"/> in <paramref name="space"/>'s local space, through their nearest common
+    /// parent only, so a panel that is still scaling in (from scale 0) does not change the answer.
+    /// </summary>
+    public static Vector2 CentreIn(RectTransform space, RectTransform from)
+    {
+        var rect = from.Rect;
+        var point = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        var up = from;
+        while (up != null && !IsSelfOrParentOf(up, space))
+        {
+            point = Vector2.Transform(point, up.LocalMatrix);
+            up = up.Parent;
+        }
+        var chain = Matrix3x2.Identity;
+        for (var t = space; t != null && t != up; t = t.Parent) chain *= t.LocalMatrix;
+        return Matrix3x2.Invert(chain, out var back) ? Vector2.Transform(point, back) : point;
+    }
+
+    private static bool IsSelfOrParentOf(RectTransform candidate, RectTransform child)
+    {
+        for (var t = child; t != null; t = t.Parent)
+            if (t == candidate) return true;
+        return false;
     }
 
     /// <summary>
