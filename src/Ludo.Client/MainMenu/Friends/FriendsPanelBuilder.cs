@@ -347,6 +347,12 @@ public static class FriendsPanelBuilder
         var ownValue = Place("Value", own, new Vector2(0f, 0.5f), new Vector2(280, 44), Vector2.Zero);
         manager.userSocialId = Plain(ownValue, "", 26, UiPalette.Gold, bold: true);
 
+        // The invitation with the player's own code, shared as from the invite tab.
+        var share = Place("InviteUserBtn", board, Top, new Vector2(300, 56), new Vector2(0, -272));
+        share.AddComponent(new Panel { Color = UiPalette.NightLight, CornerRadius = 28, OutlineThickness = 3, OutlineColor = Green, RaycastTarget = true });
+        Persian(Stretch("Text", share), InviteTabBuilder.ShareText, 26, Green, bold: true);
+        share.AddComponent(new Button { ScaleOnPress = 0.94f }).OnClick.AddListener(manager.InviteUserBtn);
+
         var send = DialogButton(board, SendText, Green, GreenDark, new Vector2(110, 40), manager.SendRequest);
         manager.newFriendBtn = send;
         manager.newFriendBtnObj = send.Node;
