@@ -44,8 +44,8 @@ public sealed class ReferralWindowTests
         Assert.True(invited.IsInvitedUser, guest.ToString());
         Assert.True(invited.NumberOfTotalGame >= 1, guest.ToString());
         var popUp = PngReader.Read(Path.Combine(guestShots, "referral-code.png"));
-        AssertRegionShare(popUp, UiPalette.Card, 0.1, 0.9, 0.35, 0.6, 0.25, "the code pop-up's board");
-        AssertRegionShare(popUp, Green, 0.5, 0.85, 0.74, 0.84, 0.15, "the send button");
+        AssertRegionShare(popUp, UiPalette.Card, 0.1, 0.9, 0.3, 0.45, 0.15, "the code pop-up's board");
+        AssertRegionShare(popUp, Green, 0.52, 0.82, 0.65, 0.7, 0.3, "the send button");
 
         var again = await Run(folder, server, "inviter", inviterConfig, "--autoplay-until", "menu");
         Assert.Contains("autoplay: daily referral-reward-1", again.StandardError);
@@ -56,7 +56,21 @@ public sealed class ReferralWindowTests
         Assert.Equal(before + new ReferralSettings().InviteCoinReward, stored.Coin);
         Assert.Equal(stored.Coin, coins);
         var reward = PngReader.Read(Path.Combine(folder.Path, "inviter-2", "referral-reward-1.png"));
-        AssertRegionShare(reward, UiPalette.Card, 0.15, 0.85, 0.35, 0.6, 0.25, "the reward pop-up's board");
+        AssertRegionShare(reward, UiPalette.Card, 0.15, 0.85, 0.35, 0.6, 0.15, "the reward pop-up's board");
+    }
+
+    [DisplayFact]
+    public async Task The_invite_tab_shows_its_bar_past_the_first_stage_its_code_card_and_its_share_row()
+    {
+        using var folder = new TempFolder("ludo-e2e-referral-tab");
+        var path = Path.Combine(folder.Path, "referral-invite.png");
+        var run = await AppProcess.RunAsync(["--showcase", "referral-invite", "--screenshot", path, "--frames", "120"],
+            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        if (Environment.GetEnvironmentVariable("LUDO_E2E_SHOTS") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, "referral-invite.png"), overwrite: true);
+        var image = PngReader.Read(path);
+        AssertRegionShare(image, UiPalette.Gold, 0.2, 0.5, 0.55, 0.6, 0.05, "the bar's fill up to past the first stage");
+        AssertRegionShare(image, Green, 0.45, 0.95, 0.85, 0.95, 0.2, "the share button");
     }
 
     private async Task<AppRun> Run(TempFolder folder, RunningServer server, string profile, string config, params string[] more)

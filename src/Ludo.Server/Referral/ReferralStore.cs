@@ -71,9 +71,20 @@ public sealed class ReferralStore
     }
 
     /// <summary>Counts the inviter's invitations whose player has now finished a match, and leaves their rewards in the inviter's record.</summary>
-    public void Settle(string inviterId) => _database.Write((connection, transaction) => SettleIn(connection, transaction, inviterId));
+    public void Settle(string inviterId)
+    {
+        if (HasWaiting(inviterId)) _database.Write((connection, transaction) => SettleIn(connection, transaction, inviterId));
+    }
 
-    public Task SettleAsync(string inviterId) => _database.WriteAsync((connection, transaction) => SettleIn(connection, transaction, inviterId));
+    public Task SettleAsync(string inviterId) =>
+        HasWaiting(inviterId) ? _database.WriteAsync((connection, transaction) => SettleIn(connection, transaction, inviterId)) : Task.CompletedTask;
+
+    /// <summary>Whether any invitation of the inviter is still to count: most reads find none and need no write.</summary>
+    private bool HasWaiting(string inviterId)
+    {
+        using var connection = _database.Open();
+        return Scalar(connection, null, "SELECT COUNT(*) FROM referrals WHERE inviter_id = $i AND counted = 0", ("$i", inviterId)) > 0;
+    }
 
     private int SettleIn(SqliteConnection connection, SqliteTransaction transaction, string inviterId)
     {

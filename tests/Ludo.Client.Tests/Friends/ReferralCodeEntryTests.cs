@@ -43,9 +43,12 @@ public sealed class ReferralCodeEntryTests
         Assert.False(UserData.userData.IsInvitedUser);
 
         panel.referralCodeInput.Text = code;
-        chain.Tap(panel.sendBtn!);
+        // A second tap before the answer sends nothing more.
+        panel.SendReferralCode();
+        panel.SendReferralCode();
         Assert.True(await chain.RunUntilAsync(() => chain.InGameScene), "the loading chain did not go on");
         Assert.Equal(ReferralCodePanelManager.AcceptedToast, panel.LastToast);
+        Assert.Equal(2, Sent(chain, bed).Count);
         Assert.Equal(code, Uri.UnescapeDataString(Sent(chain, bed)[^1].Headers.Single(h => h.HeaderName == "referralCode").HeaderValue));
         var me = UserData.userData!;
         Assert.Equal(before + 150, me.Coin);

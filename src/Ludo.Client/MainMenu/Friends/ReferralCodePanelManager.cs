@@ -52,6 +52,8 @@ public sealed class ReferralCodePanelManager : Component
 
     public bool IsShown => referralCodePanelObj?.ActiveSelf ?? false;
 
+    private bool _requestInFlight;
+
     /// <summary>Codes sent so far; for the log and tests.</summary>
     public int RequestsSent { get; private set; }
 
@@ -69,7 +71,8 @@ public sealed class ReferralCodePanelManager : Component
     /// <summary>The send button: an empty field is told so and sends nothing.</summary>
     public void SendReferralCode()
     {
-        if (!IsShown) return;
+        // One code at a time: a second tap before the answer would be refused by the server as a second entry.
+        if (!IsShown || _requestInFlight) return;
         AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.Tap, false);
         var code = HeaderInput.NormalizeDigits(referralCodeInput?.Text ?? "").Trim();
         if (code.Length == 0)
@@ -79,6 +82,7 @@ public sealed class ReferralCodePanelManager : Component
         }
         ShowOrHideLoadingPanel(true);
         RequestsSent++;
+        _requestInFlight = true;
         var post = postApi is { IsDestroyed: false } wired ? wired : LoadingSceneScriptLinker.Instance?.postApi;
         if (post == null) ReferralCodeRespone(false, PostApi.CheckReferralCodeBuildFailureStatus, "");
         else post.CheckReferralCode(ReferralCodeRespone, code);
@@ -87,6 +91,7 @@ public sealed class ReferralCodePanelManager : Component
     public void ReferralCodeRespone(bool isSuccess, int statusCode, string text)
     {
         if (IsDestroyed) return;
+        _requestInFlight = false;
         ShowOrHideLoadingPanel(false);
         if (!isSuccess || statusCode != 200)
         {
