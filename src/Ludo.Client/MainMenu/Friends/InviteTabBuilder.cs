@@ -85,7 +85,7 @@ public static class InviteTabBuilder
         var title = Place("Title", card, Top, new Vector2(560, 50), new Vector2(0, -14));
         Persian(title, StagesTitle, 28, UiPalette.TextSoft, bold: true);
 
-        var bar = Place("Bar", card, new Vector2(0.5f, 0f), new Vector2(BarWidth, BarHeight), new Vector2(-20, 70));
+        var bar = Place("Bar", card, new Vector2(0.5f, 0f), new Vector2(BarWidth, BarHeight), new Vector2(-20, 46));
         bar.AddComponent(new Image { Color = UiPalette.Track, CornerRadius = BarHeight / 2, RaycastTarget = false });
         var fill = Stretch("Fill", bar);
         fill.Transform.StretchToParent(4, 4, 4, 4);
@@ -112,7 +112,7 @@ public static class InviteTabBuilder
             manager.stageNumbers.Add(number);
 
             // What the stage pays, over its badge: the last stage's dice comes from the data, the others' boxes are drawn.
-            var prize = Place("Prize", badge, Top, new Vector2(i == StageAt.Length - 1 ? 84 : 60, i == StageAt.Length - 1 ? 84 : 60), new Vector2(0, 78));
+            var prize = Place("Prize", badge, Top, new Vector2(i == StageAt.Length - 1 ? 84 : 60, i == StageAt.Length - 1 ? 84 : 60), new Vector2(0, 40));
             prize.Transform.Pivot = Middle;
             var picture = prize.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
             if (i == StageAt.Length - 1) manager.finalStagePrizeImage = picture;
