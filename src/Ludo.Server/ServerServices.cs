@@ -6,6 +6,7 @@ using Ludo.Server.Coupons;
 using Ludo.Server.Customize;
 using Ludo.Server.Events;
 using Ludo.Server.Friends;
+using Ludo.Server.Referral;
 using Ludo.Server.Data;
 using Ludo.Server.DailyRewards;
 using Ludo.Server.AppVersion;
@@ -56,6 +57,7 @@ internal static class ServerServices
         services.AddLeaderBoards();
         services.AddArchery();
         services.AddFriends();
+        services.AddReferral();
         services.AddVoice();
         services.AddQuickMessages();
         services.AddSingleton<CustomizeRules>();
@@ -87,6 +89,7 @@ internal static class ServerServices
         app.MapEventEndpoints();
         app.MapArcheryEndpoints();
         app.MapFriendsEndpoints();
+        app.MapReferralEndpoints();
         app.MapFriendlyGameEndpoints();
         app.MapDailyRewardEndpoints();
         WelcomeEvent.WelcomeEventEndpoints.MapWelcomeEventEndpoints(app);

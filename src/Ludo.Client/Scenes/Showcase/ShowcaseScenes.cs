@@ -39,6 +39,8 @@ public static class ShowcaseScenes
         [TutorialShowcaseBuilder.BoardShowcaseName] = static () => new TutorialShowcaseBuilder(TutorialShowcasePanel.Mode.Board),
         [TutorialShowcaseBuilder.OpeningShowcaseName] = static () => new TutorialShowcaseBuilder(TutorialShowcasePanel.Mode.Opening),
         [TutorialShowcaseBuilder.MessagesShowcaseName] = static () => new TutorialShowcaseBuilder(TutorialShowcasePanel.Mode.Messages),
+        [ReferralShowcaseBuilder.ShowcaseName("invite")] = static () => new ReferralShowcaseBuilder("invite"),
+        [ReferralShowcaseBuilder.ShowcaseName("reward")] = static () => new ReferralShowcaseBuilder("reward"),
         [TutorialShowcaseBuilder.PickerShowcaseName] = static () => new TutorialShowcaseBuilder(TutorialShowcasePanel.Mode.Picker),
         [ArcheryShowcaseBuilder.ShowcaseName("board")] = static () => new ArcheryShowcaseBuilder("board"),
         [ArcheryShowcaseBuilder.ShowcaseName("tutorial")] = static () => new ArcheryShowcaseBuilder("tutorial"),
