@@ -6,6 +6,7 @@ using Ludo.Client.Tests.Api;
 using Ludo.Protocol.AppVersion;
 using Ludo.Protocol.Customize;
 using Ludo.Protocol.Friends;
+using Ludo.Protocol.Tutorial;
 using Ludo.Server.Data;
 using Ludo.Server.Referral;
 using Microsoft.Extensions.DependencyInjection;
@@ -71,6 +72,8 @@ public sealed class InviteTabTests
         for (var i = 0; i < 2; i++)
         {
             var guest = await rig.UserAsync("guest" + i);
+            // A code is taken only from a player who has not played the tutorial match yet.
+            rig.Users.Update(guest.UserId!, u => (u.TutorialData ??= new TutorialModel()).IsLudoGameTutorialFinished = false);
             Assert.Equal(ReferralOutcome.Accepted, await store.EnterCodeAsync(guest.UserId!, code));
             rig.Users.Update(guest.UserId!, u => u.NumberOfTotalGame = 1);
         }

@@ -16,10 +16,11 @@ namespace Ludo.Client.Tests.Friends;
 [Collection(UserDataCollection.Name)]
 public sealed class ReferralCodeEntryTests
 {
+    // The pop-up is for a player who has not played the tutorial match yet, so these accounts start without it.
     [Fact]
     public async Task An_empty_code_sends_nothing_a_wrong_one_is_told_and_the_inviters_code_pays_150_coins_and_the_chain_goes_on()
     {
-        await using var bed = await ServerTestBed.StartAsync(o => o with { DailyRewards = ServerTestBed.NoLoginRewards });
+        await using var bed = await ServerTestBed.StartAsync(o => o with { DailyRewards = ServerTestBed.NoLoginRewards, NewAccountsPassTutorial = false });
         var inviter = await bed.RegisterAsync();
         using var friends = await bed.SendAsync(HttpMethod.Get, "getFriendsData", ServerTestBed.Credentials(inviter));
         var code = WireJson.Deserialize<FriendsDto>(await friends.Content.ReadAsStringAsync())!.ReferralFrienPanelDto!.ReferralCode!;
@@ -61,7 +62,7 @@ public sealed class ReferralCodeEntryTests
     [Fact]
     public async Task The_skip_goes_on_without_a_request_and_the_rigs_of_other_screens_never_see_the_pop_up()
     {
-        await using var bed = await ServerTestBed.StartAsync(o => o with { DailyRewards = ServerTestBed.NoLoginRewards });
+        await using var bed = await ServerTestBed.StartAsync(o => o with { DailyRewards = ServerTestBed.NoLoginRewards, NewAccountsPassTutorial = false });
         using (var offered = new ChainRig(bed.Server.BaseUrl) { OfferReferralCode = true })
         {
             offered.Launch();
