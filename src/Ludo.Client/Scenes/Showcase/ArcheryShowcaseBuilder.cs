@@ -34,7 +34,7 @@ public sealed class ArcheryShowcaseBuilder(string screen) : ISceneBuilder
             MapsIsLockData = [false], MapsStarCollected = [0],
             TutorialData = new TutorialModel
             {
-                IsCouponTutorialFinished = true, IsWelcomEventTutorialFinished = true, IsLeaderboardTutorialFinished = true,
+                IsLudoGameTutorialFinished = true, IsCouponTutorialFinished = true, IsWelcomEventTutorialFinished = true, IsLeaderboardTutorialFinished = true,
                 ArcheryTutorial = new ArcheryTutorial(true, screen != "tutorial"),
             },
             UserArcheryDto = Record(finished, after: true),
