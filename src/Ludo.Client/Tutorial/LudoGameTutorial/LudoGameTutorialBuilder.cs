@@ -32,6 +32,41 @@ public static class LudoGameTutorialBuilder
     public static readonly Vector2 BlueCornerAt = new(-230, -370);
     public static readonly Vector2 PurpleCornerAt = new(230, 490);
 
+    /// <summary>Where each scripted piece waits in its yard, as an index of its own cell list.</summary>
+    public const int BlueYardIndex = 44;
+    public const int PurpleYardIndex = 40;
+
+    /// <summary>The blue cell where the purple piece's index 0 lies (purple enters there, on blue's side of its start).</summary>
+    public const int PurpleEntryOnBlueTrack = 20;
+
+    /// <summary>
+    /// The board cells under each tutorial index. The lesson's two captures need purple cell 13 on blue cell 33 and
+    /// purple cell 26 on blue cell 6; between those meetings the two walks together go once round the track, 40
+    /// indices for its 52 cells, so purple takes two cells a pip from its cell 13 to its cell 25. Blue walks its own
+    /// path a cell a pip, as the player counts it; blue index 44 and purple index 40 are the yard seats.
+    /// </summary>
+    public static IReadOnlyList<int> TutorialCells(BoardGeometry geometry, int turnId)
+    {
+        ArgumentNullException.ThrowIfNull(geometry);
+        var blue = geometry.PathOf(BlueTurnId, twoX: false);
+        var loop = geometry.PathOf(PurpleTurnId, twoX: false)[0] * 2;
+        if (turnId == BlueTurnId)
+        {
+            var list = blue.Take(BlueYardIndex).ToList();
+            list.Add(geometry.Players[BlueTurnId].OutCells[0]);
+            return list;
+        }
+        var cells = new List<int>();
+        var at = PurpleEntryOnBlueTrack;
+        for (var i = 0; i < PurpleYardIndex; i++)
+        {
+            cells.Add(at % loop);
+            at += i is >= 13 and < 25 ? 2 : 1;
+        }
+        cells.Add(geometry.Players[PurpleTurnId].OutCells[0]);
+        return cells;
+    }
+
     public sealed class Parts
     {
         public required Node Root { get; init; }
@@ -83,7 +118,7 @@ public static class LudoGameTutorialBuilder
         Vector3 At(int cell) => new(geometry.Cells[cell].X * unit - BoardSide / 2, BoardSide / 2 - geometry.Cells[cell].Y * unit, 0);
         foreach (var (turn, positions, images) in new[] { (BlueTurnId, cells.cellsDataBlue, cells.cellsGhostBlue), (PurpleTurnId, cells.cellsDataPurple, cells.cellsGhostPurple) })
         {
-            var path = geometry.PathOf(turn, twoX: false);
+            var path = TutorialCells(geometry, turn);
             for (var i = 0; i < path.Count; i++)
             {
                 var p = At(path[i]);
@@ -98,8 +133,8 @@ public static class LudoGameTutorialBuilder
         var moves = root.AddComponent(new MovePieceTutorial { cells = cells, bluePieceParent = blueLayer, purplePieceParent = purpleLayer, sounds = sounds });
         var bluePieces = Pieces(blueLayer, geometry, BlueTurnId, BlueColor, At);
         var purplePieces = Pieces(purpleLayer, geometry, PurpleTurnId, PurpleColor, At);
-        moves.SetPiecePostion(BlueTurnId, bluePieces[0], 0);
-        moves.SetPiecePostion(PurpleTurnId, purplePieces[0], 0);
+        moves.SetPiecePostion(BlueTurnId, bluePieces[0], BlueYardIndex);
+        moves.SetPiecePostion(PurpleTurnId, purplePieces[0], PurpleYardIndex);
 
         var dice = Dice(board, sounds);
 
