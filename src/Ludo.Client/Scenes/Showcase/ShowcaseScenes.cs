@@ -8,7 +8,7 @@ namespace Ludo.Client.Scenes.Showcase;
 /// </summary>
 public static class ShowcaseScenes
 {
-    private static readonly Dictionary<string, Func<ISceneBuilder>> s_builders = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<ISceneBuilder>> s_builders = WithLessonStops(new(StringComparer.Ordinal)
     {
         [PersianShowcaseBuilder.ShowcaseName] = static () => new PersianShowcaseBuilder(),
         [AssetsShowcaseBuilder.ShowcaseName] = static () => new AssetsShowcaseBuilder(),
@@ -38,7 +38,13 @@ public static class ShowcaseScenes
         [TutorialShowcaseBuilder.OpeningShowcaseName] = static () => new TutorialShowcaseBuilder(TutorialShowcasePanel.Mode.Opening),
         [TutorialShowcaseBuilder.MessagesShowcaseName] = static () => new TutorialShowcaseBuilder(TutorialShowcasePanel.Mode.Messages),
         [TutorialShowcaseBuilder.PickerShowcaseName] = static () => new TutorialShowcaseBuilder(TutorialShowcasePanel.Mode.Picker),
-    };
+    });
+
+    private static Dictionary<string, Func<ISceneBuilder>> WithLessonStops(Dictionary<string, Func<ISceneBuilder>> builders)
+    {
+        foreach (var (name, stop) in TutorialShowcaseBuilder.MatchShowcases) builders[name] = () => new TutorialShowcaseBuilder(stop);
+        return builders;
+    }
 
     public static IReadOnlyCollection<string> Names => s_builders.Keys;
 

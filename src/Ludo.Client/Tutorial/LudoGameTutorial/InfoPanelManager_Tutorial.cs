@@ -174,7 +174,8 @@ public sealed class InfoPanelManager_Tutorial : Component
     private void Plate(string name, Vector2 at)
     {
         if (characterNameTxt != null) characterNameTxt.Text = FaConvertor.faConvert(name);
-        if (characterNamePlaceTransform != null) characterNamePlaceTransform.AnchoredPosition = at;
+        // The plate sits on the board's top edge, at the side of the guide who speaks.
+        if (characterNamePlaceTransform != null) characterNamePlaceTransform.AnchoredPosition = new Vector2(at.X, characterNamePlaceTransform.AnchoredPosition.Y);
     }
 
     // The pieces.

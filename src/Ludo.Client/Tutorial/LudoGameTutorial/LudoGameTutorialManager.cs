@@ -29,8 +29,9 @@ public sealed partial class LudoGameTutorialManager : Component
     public const float HintFirstSeconds = 5f;
     public const float HintShowSeconds = 1.6f;
     public const int HintShows = 5;
-    public static readonly Vector3 RerollHidden = new(70, -130, 0);
-    public static readonly Vector3 RerollShown = new(150, -130, 0);
+    /// <summary>The re-roll button's places beside the player's corner: tucked in, and slid out.</summary>
+    public static readonly Vector3 RerollHidden = new(40, -370, 0);
+    public static readonly Vector3 RerollShown = new(110, -370, 0);
 
     public InfoPanelManager_Tutorial? infoPanelManager_Tutorial;
     public GuidInfo_Tutorial? guidInfo_Tutorial;

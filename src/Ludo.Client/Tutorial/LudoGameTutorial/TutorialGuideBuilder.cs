@@ -15,7 +15,7 @@ namespace Ludo.Client.Tutorial.LudoGameTutorial;
 /// </summary>
 public static class TutorialGuideBuilder
 {
-    public static readonly Vector2 BoardSize = new(660, 300);
+    public static readonly Vector2 BoardSize = new(660, 340);
     public static readonly Vector2 CharacterSize = new(250, 315);
     public const float CharacterY = 40f;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -41,7 +41,7 @@ public static class TutorialGuideBuilder
     {
         var screen = Stretch("GuideBoard", root);
         // The dimmed screen takes the taps meant for the board behind it.
-        screen.AddComponent(new Image { Color = UiPalette.Night.WithAlpha(0.55f) });
+        screen.AddComponent(new Image { Color = UiPalette.Night.WithAlpha(0.6f) });
         var characters = Stretch("Characters", screen);
         var girl = GuideCharacterBuilder.Build<GirlSpinManager>(characters, CharacterSize, new Vector2(-InfoPanelManager_Tutorial.ParkX * InfoPanelManager_Tutorial.CharacterUnit, CharacterY));
         var boy = GuideCharacterBuilder.Build<BoySpinManager>(characters, CharacterSize, new Vector2(InfoPanelManager_Tutorial.ParkX * InfoPanelManager_Tutorial.CharacterUnit, CharacterY));
@@ -50,14 +50,14 @@ public static class TutorialGuideBuilder
         Panel(boardObj, UiPalette.Card, 34, 5, UiPalette.Gold);
         Panel(Place("Shine", boardObj, new Vector2(0.5f, 1f), new Vector2(BoardSize.X - 40, 10), new Vector2(0, -14)), Color.White.WithAlpha(0.08f), 5);
 
-        var textNode = Place("Text", boardObj, Middle, new Vector2(BoardSize.X - 70, 170), new Vector2(0, 18));
+        var textNode = Place("Text", boardObj, Middle, new Vector2(BoardSize.X - 70, 200), new Vector2(0, 16));
         var text = Persian(textNode, "", 28, UiPalette.Text, bold: true);
         text.WordWrap = true;
         text.RightToLeft = true;
         text.AutoSize = true;
         text.MinFontSize = 16;
 
-        var plate = Place("NamePlate", boardObj, Middle, new Vector2(190, 52), InfoPanelManager_Tutorial.GirlPlate + new Vector2(0, 70));
+        var plate = Place("NamePlate", boardObj, Middle, new Vector2(190, 52), InfoPanelManager_Tutorial.GirlPlate + new Vector2(0, BoardSize.Y / 2 - InfoPanelManager_Tutorial.GirlPlate.Y));
         Panel(plate, UiPalette.Gold, 26, 3, UiPalette.GoldDark);
         var name = Persian(Stretch("Name", plate), "", 28, Ink, bold: true);
 

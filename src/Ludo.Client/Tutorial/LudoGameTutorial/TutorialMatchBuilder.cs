@@ -40,7 +40,7 @@ public static class TutorialMatchBuilder
         sky.SetAsFirstSibling();
         Glows(sky, 0.12f, (new Vector2(0f, 0f), 620, 0), (new Vector2(1f, 1f), 620, 2));
 
-        var reroll = Reroll(root.Find("Board") ?? root);
+        var reroll = Reroll(root);
         var messages = board.Messages;
         // Lessons open these themselves; until then they take no taps.
         if (messages.Panel.messageButton != null) messages.Panel.messageButton.Interactable = false;
@@ -83,7 +83,7 @@ public static class TutorialMatchBuilder
         return new Parts { Board = board, Guide = guide, Manager = manager, Reroll = reroll };
     }
 
-    /// <summary>The gem re-roll button beside the dice, hidden until the re-roll lesson slides it out.</summary>
+    /// <summary>The gem re-roll button beside the player's corner, hidden until the re-roll lesson slides it out.</summary>
     private static Button Reroll(Node board)
     {
         var node = Place("RerollDice", board, Middle, new Vector2(118, 64), new Vector2(LudoGameTutorialManager.RerollHidden.X, LudoGameTutorialManager.RerollHidden.Y));
