@@ -40,14 +40,28 @@ public sealed class TutorialPlayer
 
     private LudoGameTutorialManager Manager => _parts.Manager;
 
+    /// <summary>Frames a player looks at what opened before tapping it: a tenth of a second.</summary>
+    public const int LookFrames = 6;
+
     /// <summary>Frames on, tapping whatever the screen offers, until <paramref name="until"/> holds or <paramref name="maxSeconds"/> of game time pass.</summary>
     public bool PlayUntil(Func<bool> until, double maxSeconds = 900)
     {
         var frames = (int)(maxSeconds / HeadlessHost.FrameSeconds);
+        Node? seen = null;
+        var looked = 0;
         for (var i = 0; i < frames; i++)
         {
             if (until()) return true;
-            if (!TapWhatIsOffered()) Frame();
+            var offered = Offered(out var act);
+            looked = offered != null && ReferenceEquals(offered, seen) ? looked + 1 : 0;
+            seen = offered;
+            if (offered != null && looked >= LookFrames)
+            {
+                act!();
+                seen = null;
+                looked = 0;
+            }
+            else Frame();
         }
         return until();
     }
@@ -59,44 +73,39 @@ public sealed class TutorialPlayer
         EachFrame?.Invoke();
     }
 
-    private bool TapWhatIsOffered()
+    /// <summary>What the screen offers a tap on now, and how a player takes it; null when it offers nothing.</summary>
+    private Node? Offered(out Action? act)
     {
         var guide = _parts.Guide;
         var messages = _parts.Board.Messages;
+        act = null;
+        Node? target = null;
         if (guide.Board.CanContinue)
         {
-            BoardContinues++;
-            Tap(guide.Board.countinueBtn!.Node);
-            return true;
+            target = guide.Board.countinueBtn!.Node;
+            act = () =>
+            {
+                BoardContinues++;
+                Tap(target);
+            };
         }
-        if (guide.Overlay.IsBlocking && guide.Overlay.clickBtn is { Node.ActiveInHierarchy: true } hole)
+        else if (guide.Overlay.IsBlocking && guide.Overlay.clickBtn is { Node.ActiveInHierarchy: true } hole)
         {
-            Overlays.Add(guide.Overlay.CurrentOverlay);
-            if (guide.Overlay.CurrentOverlay == 4) HoldAndSlideOntoPurple(hole.Node);
-            else Tap(hole.Node);
-            return true;
+            target = hole.Node;
+            var number = guide.Overlay.CurrentOverlay;
+            act = () =>
+            {
+                Overlays.Add(number);
+                if (number == 4) HoldAndSlideOntoPurple(target);
+                else Tap(target);
+            };
         }
-        if (messages.Hint.ludoMessageAnimationTutorialPanel is { ActiveInHierarchy: true })
-        {
-            Tap(messages.Hint.okBtn!.Node);
-            return true;
-        }
-        if (messages.Voice.voiceTutorialObj is { ActiveInHierarchy: true })
-        {
-            Tap(messages.Voice.voiceTutorialOk_Btn!.Node);
-            return true;
-        }
-        if (_parts.Board.Dice.diceBtn is { OnClick.ListenerCount: > 0 } dice)
-        {
-            Tap(dice.Node);
-            return true;
-        }
-        if (_parts.Board.BluePieces[0].pieceClick is { OnClick.ListenerCount: > 0 } piece)
-        {
-            Tap(piece.Node);
-            return true;
-        }
-        return false;
+        else if (messages.Hint.ludoMessageAnimationTutorialPanel is { ActiveInHierarchy: true }) target = messages.Hint.okBtn!.Node;
+        else if (messages.Voice.voiceTutorialObj is { ActiveInHierarchy: true }) target = messages.Voice.voiceTutorialOk_Btn!.Node;
+        else if (_parts.Board.Dice.diceBtn is { OnClick.ListenerCount: > 0 } dice) target = dice.Node;
+        else if (_parts.Board.BluePieces[0].pieceClick is { OnClick.ListenerCount: > 0 } piece) target = piece.Node;
+        if (target != null) act ??= () => Tap(target);
+        return target;
     }
 
     public static Vector2 Centre(Node node) => node.Transform.WorldBounds.Center;

@@ -20,6 +20,7 @@ public sealed class TutorialShowcaseBuilder(TutorialShowcasePanel.Mode mode) : I
         ["tutorial-match-board"] = TutorialMatchShowcasePanel.Stop.FirstBoard,
         ["tutorial-match-overlay"] = TutorialMatchShowcasePanel.Stop.FirstOverlay,
         ["tutorial-match-capture"] = TutorialMatchShowcasePanel.Stop.Capture,
+        ["tutorial-match-hold"] = TutorialMatchShowcasePanel.Stop.Hold,
         ["tutorial-match-picker"] = TutorialMatchShowcasePanel.Stop.Picker,
         ["tutorial-match-reroll"] = TutorialMatchShowcasePanel.Stop.Reroll,
         ["tutorial-match-end"] = TutorialMatchShowcasePanel.Stop.End,

@@ -58,10 +58,12 @@ public sealed class GuidInfo_Tutorial : Component
         guidInfoBtnHold?.AllowToDoHolding(action);
     }
 
-    public void GuidGemReroll(Action action) => Overlay(8, action, "بزن روی دکمه تاس مجدد", flip: false, rotation: 0, holeScale: 1.3f);
+    /// <summary>The instruction goes under the button, so the piece the re-roll is for stays in view.</summary>
+    public void GuidGemReroll(Action action) => Overlay(8, action, "بزن روی دکمه تاس مجدد", flip: false, rotation: 0, holeScale: 1.3f, textBelow: true);
 
-    private void Overlay(int number, Action action, string text, bool flip, float rotation, float holeScale)
+    private void Overlay(int number, Action action, string text, bool flip, float rotation, float holeScale, bool textBelow = false)
     {
+        _textBelow = textBelow;
         ArgumentNullException.ThrowIfNull(action);
         var target = overlayTargets.TryGetValue(number, out var find) ? find() : null;
         if (target == null)
@@ -70,10 +72,51 @@ public sealed class GuidInfo_Tutorial : Component
             SetGuidPanel(number, action, Vector2.Zero, Vector2.Zero, new Vector2(120, 120), text, flip, false, rotation);
             return;
         }
-        var bounds = target.Transform.WorldBounds;
-        var size = bounds.Size * holeScale;
-        var centre = bounds.Center;
+        var (centre, size) = HoleOver(target, holeScale);
         SetGuidPanel(number, action, FingerFor(centre, size, flip), centre, size, text, flip, false, rotation);
+        if (fingerForLudoMessageTutorialObj is { ActiveSelf: true } drag) drag.Transform.Position = new Vector3(centre.X, centre.Y, 0);
+        _followed = target;
+        _followedScale = holeScale;
+        _followedFlip = flip;
+        _followedRotation = rotation;
+    }
+
+    private Node? _followed;
+    private bool _textBelow;
+    private float _followedScale;
+    private bool _followedFlip;
+    private float _followedRotation;
+
+    private static (Vector2 Centre, Vector2 Size) HoleOver(Node target, float scale)
+    {
+        var bounds = target.Transform.WorldBounds;
+        return (bounds.Center, bounds.Size * scale);
+    }
+
+    /// <summary>
+    /// The hole, its button and the finger stay on the highlighted control while it moves or grows (the re-roll button
+    /// slides out as its overlay opens; the message cells are laid out a frame after the panel opens).
+    /// </summary>
+    protected override void Update()
+    {
+        if (_followed == null || !IsBlocking) return;
+        if (_followed.IsDestroyed)
+        {
+            _followed = null;
+            return;
+        }
+        var (centre, size) = HoleOver(_followed, _followedScale);
+        if (clickBtnTransform != null && Vector2.DistanceSquared(new Vector2(clickBtnTransform.Position.X, clickBtnTransform.Position.Y), centre) < 0.01f
+            && Vector2.DistanceSquared(clickBtnTransform.SizeDelta, size) < 0.01f) return;
+        SetBtnPositionAndScale(centre, size);
+        if (guidPanelImage != null)
+        {
+            var local = guidPanelImage.Transform.InverseTransformPoint(centre);
+            guidPanelImage.Hole = new Rect(local.X - size.X / 2, local.Y - size.Y / 2, size.X, size.Y);
+        }
+        if (fingerForLudoMessageTutorialObj is not { ActiveSelf: true }) SetFingerPosition(FingerFor(centre, size, _followedFlip), _followedFlip, _followedRotation);
+        else fingerForLudoMessageTutorialObj.Transform.Position = new Vector3(centre.X, centre.Y, 0);
+        SetGuidTxtPos(centre);
     }
 
     /// <summary>Where the finger goes for a hole: below it and to the right (to the left when flipped), pointing at it.</summary>
@@ -85,6 +128,7 @@ public sealed class GuidInfo_Tutorial : Component
         bool wantShowHoldFingerAnimation, float fingurRotation)
     {
         ArgumentNullException.ThrowIfNull(action);
+        _followed = null;
         CurrentOverlay = overlaySpriteNumber;
         if (guidPanelImage != null) guidPanelImage.RaycastTarget = true;
         if (clickBtn != null) clickBtn.Interactable = true;
@@ -112,6 +156,7 @@ public sealed class GuidInfo_Tutorial : Component
     /// <summary>The idle hint's look: the finger and the text, with no dark screen and nothing in the way of taps.</summary>
     public void ShowHint(Vector2 fingurPos, string hintTxt, bool wantToFlipFinger)
     {
+        _textBelow = false;
         if (guidTxtAreaImg != null) guidTxtAreaImg.Enabled = true;
         SetFingerPosition(fingurPos, wantToFlipFinger, 0);
         SetGuidTxt(hintTxt);
@@ -155,7 +200,7 @@ public sealed class GuidInfo_Tutorial : Component
     {
         if (guidTxtTransform == null) return;
         var canvas = Host.CanvasSize;
-        var y = holeCentre.Y > canvas.Y * 0.62f ? holeCentre.Y - 210 : holeCentre.Y + 170;
+        var y = _textBelow ? holeCentre.Y - 170 : holeCentre.Y > canvas.Y * 0.62f ? holeCentre.Y - 210 : holeCentre.Y + 170;
         guidTxtTransform.Position = new Vector3(canvas.X / 2, Math.Clamp(y, 120, canvas.Y - 120), 0);
     }
 
