@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.DorerUI;
 using Ludo.Engine;
 using Ludo.Engine.UI;
@@ -10,12 +9,11 @@ namespace Ludo.Client.Tutorial.LudoGameTutorial;
 
 /// <summary>
 /// Builds the whole tutorial match template "LudoGameTutorial": the board's working parts, the gem re-roll button,
-/// the guide board and overlay over them, and the lesson's director wired to every one. Registered as a built-in
-/// resource, so the game scene places it over the menu when a new player's tutorial starts.
+/// the guide board and overlay over them, and the lesson's director wired to every one. The template the game
+/// scene places over the menu builds its match with it.
 /// </summary>
 public static class TutorialMatchBuilder
 {
-    public const string PanelPath = LudoGameTutorialBuilder.TemplateName;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     public sealed class Parts
@@ -25,8 +23,6 @@ public static class TutorialMatchBuilder
         public required LudoGameTutorialManager Manager { get; init; }
         public required Button Reroll { get; init; }
     }
-
-    public static void RegisterPanels() => BuiltInResources.Register(PanelPath, static () => new Prefab(PanelPath, static parent => Build(parent).Board.Root));
 
     public static Parts Build(Node parent, BoardGeometry? geometry = null)
     {
