@@ -42,7 +42,7 @@ public sealed class TutorialMatchRig
         Headless.Host.Scenes.LoadScene(0);
         Headless.Step();
         Parts = parts ?? throw new InvalidOperationException("the tutorial template was not built");
-        Player = new TutorialPlayer(Headless, Parts);
+        Player = new TutorialPlayer(Headless, Parts.Manager);
     }
 
     public TutorialMatchBuilder.Parts Parts { get; }

@@ -16,16 +16,24 @@ namespace Ludo.Client.Tests.Tutorial;
 public sealed class TutorialPlayer
 {
     private readonly HeadlessHost _headless;
-    private readonly TutorialMatchBuilder.Parts _parts;
+    private readonly LudoGameTutorialManager _manager;
     private bool _wasRolling;
     private readonly int[] _at = [LudoGameTutorialBuilder.BlueYardIndex, LudoGameTutorialBuilder.PurpleYardIndex];
     private Ludo.Protocol.Match.LudoMessageTransformMessageDto? _lastMessage;
 
-    public TutorialPlayer(HeadlessHost headless, TutorialMatchBuilder.Parts parts)
+    /// <param name="manager">The lesson's director, through whose references the player finds what is on screen.</param>
+    public TutorialPlayer(HeadlessHost headless, LudoGameTutorialManager manager)
     {
         _headless = headless;
-        _parts = parts;
+        _manager = manager;
     }
+
+    private InfoPanelManager_Tutorial Board => _manager.infoPanelManager_Tutorial!;
+    private GuidInfo_Tutorial Overlay => _manager.guidInfo_Tutorial!;
+    private DiceManager_Tutorial Dice => _manager.diceManager_Tutorial!;
+    private Piece_Tutorial BluePiece => _manager.playerUIElements_Tutorial!.GetPlayerPiece(LudoGameTutorialBuilder.BlueTurnId)!;
+    private Piece_Tutorial PurplePiece => _manager.playerUIElements_Tutorial!.GetPlayerPiece(LudoGameTutorialBuilder.PurpleTurnId)!;
+    private LudoMessageCallerPlayer_Tutorial Picker => _manager.ludoMessageCallerPlayer_Tutorial!;
 
     /// <summary>What was seen, in order: "B roll 4", "P move 0-1", "B msg chat 1/4 to -1", ...</summary>
     public List<string> Seen { get; } = new();
@@ -37,8 +45,6 @@ public sealed class TutorialPlayer
 
     /// <summary>Called on every frame the player waits through: lets a test take its own look.</summary>
     public Action? EachFrame { get; set; }
-
-    private LudoGameTutorialManager Manager => _parts.Manager;
 
     /// <summary>Frames a player looks at what opened before tapping it: a tenth of a second.</summary>
     public const int LookFrames = 6;
@@ -76,23 +82,21 @@ public sealed class TutorialPlayer
     /// <summary>What the screen offers a tap on now, and how a player takes it; null when it offers nothing.</summary>
     private Node? Offered(out Action? act)
     {
-        var guide = _parts.Guide;
-        var messages = _parts.Board.Messages;
         act = null;
         Node? target = null;
-        if (guide.Board.CanContinue)
+        if (Board.CanContinue)
         {
-            target = guide.Board.countinueBtn!.Node;
+            target = Board.countinueBtn!.Node;
             act = () =>
             {
                 BoardContinues++;
                 Tap(target);
             };
         }
-        else if (guide.Overlay.IsBlocking && guide.Overlay.clickBtn is { Node.ActiveInHierarchy: true } hole)
+        else if (Overlay.IsBlocking && Overlay.clickBtn is { Node.ActiveInHierarchy: true } hole)
         {
             target = hole.Node;
-            var number = guide.Overlay.CurrentOverlay;
+            var number = Overlay.CurrentOverlay;
             act = () =>
             {
                 Overlays.Add(number);
@@ -100,10 +104,10 @@ public sealed class TutorialPlayer
                 else Tap(target);
             };
         }
-        else if (messages.Hint.ludoMessageAnimationTutorialPanel is { ActiveInHierarchy: true }) target = messages.Hint.okBtn!.Node;
-        else if (messages.Voice.voiceTutorialObj is { ActiveInHierarchy: true }) target = messages.Voice.voiceTutorialOk_Btn!.Node;
-        else if (_parts.Board.Dice.diceBtn is { OnClick.ListenerCount: > 0 } dice) target = dice.Node;
-        else if (_parts.Board.BluePieces[0].pieceClick is { OnClick.ListenerCount: > 0 } piece) target = piece.Node;
+        else if (_manager.ludoMessageAnimationTutorial is { ludoMessageAnimationTutorialPanel.ActiveInHierarchy: true } hint) target = hint.okBtn!.Node;
+        else if (_manager.voiceTutorialManager is { voiceTutorialObj.ActiveInHierarchy: true } voice) target = voice.voiceTutorialOk_Btn!.Node;
+        else if (Dice.diceBtn is { OnClick.ListenerCount: > 0 } dice) target = dice.Node;
+        else if (BluePiece.pieceClick is { OnClick.ListenerCount: > 0 } piece) target = piece.Node;
         if (target != null) act ??= () => Tap(target);
         return target;
     }
@@ -125,7 +129,7 @@ public sealed class TutorialPlayer
     public void HoldAndSlideOntoPurple(Node hole)
     {
         var input = _headless.Host.Input;
-        var picker = _parts.Board.Messages.Picker;
+        var picker = Picker;
         input.SetPointer(Centre(hole), down: true);
         for (var i = 0; i < 60 && !picker.IsOpen; i++) Frame();
         var purple = picker.callerPlayerItems.Single(b => b.TurnId == LudoGameTutorialBuilder.PurpleTurnId);
@@ -145,23 +149,23 @@ public sealed class TutorialPlayer
 
     private void Watch()
     {
-        var dice = _parts.Board.Dice;
+        var dice = Dice;
         if (_wasRolling && !dice.IsRolling)
-            Seen.Add($"{(_parts.Board.Players.IsLit(PlayerUIElements_Tutorial.Purple) ? "P" : "B")} roll {dice.ValueShown}");
+            Seen.Add($"{(_manager.playerUIElements_Tutorial!.IsLit(PlayerUIElements_Tutorial.Purple) ? "P" : "B")} roll {dice.ValueShown}");
         _wasRolling = dice.IsRolling;
 
         for (var k = 0; k < 2; k++)
         {
             var turn = k == 0 ? LudoGameTutorialBuilder.BlueTurnId : LudoGameTutorialBuilder.PurpleTurnId;
-            var piece = k == 0 ? _parts.Board.BluePieces[0] : _parts.Board.PurplePieces[0];
+            var piece = k == 0 ? BluePiece : PurplePiece;
             var cell = CellUnder(turn, piece);
             // A walk passes over cells on its way: a move counts where the piece comes to rest.
-            if (cell < 0 || cell == _at[k] || _parts.Board.Moves.IsWalking) continue;
+            if (cell < 0 || cell == _at[k] || _manager.movePieceTutorial!.IsWalking) continue;
             Seen.Add($"{(k == 0 ? "B" : "P")} move {_at[k]}-{cell}");
             _at[k] = cell;
         }
 
-        var shown = _parts.Board.Messages.Receiver.LastShown;
+        var shown = _manager.ludoMessageReciever_Tutorial!.LastShown;
         if (shown != null && !ReferenceEquals(shown, _lastMessage))
         {
             _lastMessage = shown;
@@ -173,7 +177,7 @@ public sealed class TutorialPlayer
     /// <summary>The index of the piece's own list whose cell the piece stands on; -1 between cells.</summary>
     private int CellUnder(int turn, Piece_Tutorial piece)
     {
-        var cells = _parts.Board.Cells.CellsOf(turn);
+        var cells = _manager.movePieceTutorial!.cells!.CellsOf(turn);
         var p = piece.PieceTransform.LocalPosition;
         for (var i = 0; i < cells.Count; i++)
             if (Vector3.DistanceSquared(cells[i], p) < 0.01f) return i;

@@ -31,7 +31,7 @@ public sealed class TutorialServerRunTests
         var canvas = headless.Host.Scenes.ActiveScene.Roots.Single(n => n.Name == ScriptLinkerBuilder.GameCanvasName);
         var parts = TutorialMatchBuilder.Build(canvas);
         var sentBefore = chain.Requests.Count;
-        var player = new TutorialPlayer(headless, parts);
+        var player = new TutorialPlayer(headless, parts.Manager);
         // The pictures come from the content store over the network: a frame waits for them a little.
         player.EachFrame = () => Thread.Sleep(0);
         Assert.True(player.PlayUntil(() => parts.Manager.CurrentTask == "results", 1200), $"stuck at {parts.Manager.CurrentTask}; seen: {string.Join(", ", player.Seen)}");
