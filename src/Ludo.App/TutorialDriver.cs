@@ -22,7 +22,7 @@ public sealed class TutorialDriver
     public const int HoldFrames = 40;
 
     /// <summary>The moments pictured, in the order the lesson reaches them.</summary>
-    public static readonly string[] Shots = ["board", "overlay", "capture", "picker", "reroll", "name"];
+    public static readonly string[] Shots = ["board", "overlay", "capture", "picker", "reroll", "results", "name"];
 
     private readonly Action<string>? _capture;
     private readonly HashSet<string> _shot = [];
@@ -54,6 +54,12 @@ public sealed class TutorialDriver
             return SawLesson && NamePanel(roots);
         }
         SawLesson = true;
+        if (_holdAt != null) return Hold(input, manager);
+        if (manager.Node.GetComponent<Ludo.Client.Tutorial.LudoGameTutorialLinker>()?.finishGame_Tutorial is { FinishGameCanvasObject.ActiveInHierarchy: true } results)
+        {
+            host.Time.TimeScale = 1f;
+            return Results(results);
+        }
         if (Moment(manager) is { } moment && !_shot.Contains(moment))
         {
             host.Time.TimeScale = 1f;
@@ -74,12 +80,27 @@ public sealed class TutorialDriver
             Tap(at);
             return true;
         }
-        // Hold the message until the picker opens, then slide onto purple and let go there.
-        for (var i = 0; i < HoldFrames; i++) _pointer.Enqueue((at, true, null));
+        // Hold the message until the picker opens and its badges are up; then slide onto purple and let go there.
+        _holdAt = at;
+        _held = 0;
+        return true;
+    }
+
+    private Vector2? _holdAt;
+    private int _held;
+
+    private bool Hold(InputState input, LudoGameTutorialManager manager)
+    {
+        var at = _holdAt!.Value;
+        input.SetPointer(at, true);
         var picker = manager.ludoMessageCallerPlayer_Tutorial;
-        var purple = picker?.callerPlayerItems.FirstOrDefault(b => b.TurnId == LudoGameTutorialBuilder.PurpleTurnId);
-        var to = purple?.Node.Transform.WorldBounds.Center ?? at + new Vector2(0, 120);
+        _held = picker is { IsOpen: true } ? _held + 1 : 0;
+        if (_held < HoldFrames) return true;
+        _holdAt = null;
+        var purple = picker!.callerPlayerItems.FirstOrDefault(b => b.TurnId == LudoGameTutorialBuilder.PurpleTurnId);
+        var to = purple?.Node.Transform.WorldBounds.Center ?? at;
         for (var i = 1; i <= 12; i++) _pointer.Enqueue((Vector2.Lerp(at, to, i / 12f), true, i == 12 ? "picker" : null));
+        _pointer.Enqueue((to, true, null));
         _pointer.Enqueue((to, false, null));
         return true;
     }
@@ -128,6 +149,24 @@ public sealed class TutorialDriver
         if (manager.diceManager_Tutorial?.diceBtn is { OnClick.ListenerCount: > 0 } dice) return dice.Node;
         if (manager.playerUIElements_Tutorial?.GetPlayerPiece(LudoGameTutorialBuilder.BlueTurnId)?.pieceClick is { OnClick.ListenerCount: > 0 } piece) return piece.Node;
         return null;
+    }
+
+    /// <summary>The results: OK opens the chest (pictured with its prizes once the second OK is up), OK again finishes.</summary>
+    private bool Results(FinishGame_Tutorial results)
+    {
+        var ok = results._oK;
+        if (ok is not { ActiveInHierarchy: true } || results._oKButton?.IsInteractable() != true || ok.Transform.LocalScale.X < 0.999f) return true;
+        var opened = results._victoryChestAnimator?.IsOpen == true;
+        if (opened && !_shot.Contains("results"))
+        {
+            if (++_settle < SettleFrames) return true;
+            Shoot("results");
+            return true;
+        }
+        if (++_looked < LookFrames * 3) return true;
+        _looked = 0;
+        Tap(ok.Transform.WorldBounds.Center);
+        return true;
     }
 
     /// <summary>The name panel that follows the tutorial: pictured, then confirmed with the name it offers.</summary>
