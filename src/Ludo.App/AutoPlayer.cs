@@ -86,7 +86,11 @@ public sealed class AutoPlayer : IInputSource
 
     /// <param name="capture">Saves the frame being drawn (when called from the input poll) or the next one (from
     /// <see cref="BeforeFrame"/>) under a file's base name, "NN-stage"; null takes no screenshots.</param>
-    public AutoPlayer(Action<string>? capture) => _capture = capture;
+    public AutoPlayer(Action<string>? capture)
+    {
+        _capture = capture;
+        Tutorial = new TutorialDriver(capture);
+    }
 
     /// <summary>Saves the frame being drawn under a file's base name, for the scripts played beside the match.</summary>
     public Action<string>? ScreenshotSaver => _capture;
@@ -136,12 +140,16 @@ public sealed class AutoPlayer : IInputSource
     /// <summary>The quick-message script played beside the match, when asked for.</summary>
     public QuickMessageDriver? Messages { get; set; }
 
+    /// <summary>Plays a new player's tutorial match and its name panel before the menu.</summary>
+    public TutorialDriver Tutorial { get; }
+
     public void Poll(InputState input)
     {
         _inner?.Poll(input);
         if (Ended) return;
         // The script takes the pointer only between the autoplay's taps.
         if (Messages != null && Host != null && _tapAt == null && Messages.Poll(input, Host)) return;
+        if (Host != null && _tapAt == null && Tutorial.Poll(input, Host)) return;
         try
         {
             Look();

@@ -37,6 +37,7 @@ public sealed class MapElementsTests
         ASquashTappedMidBounceEndsAtRest,
         InTheTutorialTapsReachTheTutorialController,
         OutsideTheTutorialTapsReachTheMatchController,
+        InTheTutorialTapsReachTheTutorialBoardFoundThroughItsLocator,
     }
 
     public static TheoryData<Row, int> Rows()
@@ -146,6 +147,24 @@ public sealed class MapElementsTests
                     Assert.Empty(stub.Calls);
                     Assert.Equal(1, _controller.ActionSoundsPlayed);
                 }
+                break;
+            }
+            case Row.InTheTutorialTapsReachTheTutorialBoardFoundThroughItsLocator:
+            {
+                // The tutorial board's own controller, with one squash target, found through its locator.
+                var tutorialNode = new Node("LudoGameTutorial", made);
+                var linker = tutorialNode.AddComponent<LudoGameTutorialLinker>();
+                var copy = linker.mapElementsAnimationController = tutorialNode.AddComponent<Ludo.Client.Tutorial.LudoGameTutorial.MapElementsAnimationController_Tutorial>();
+                var squashed = new Node("Squashed", tutorialNode).Transform;
+                copy.SetTweenObjectsTransform([squashed]);
+                action.gameTutorialState = made.AddComponent(new GameTutorialState());
+                var rest = squashed.LocalPosition;
+                action.TweenAnimation(2);
+                _host.Step(3);
+                Assert.NotEqual(rest, squashed.LocalPosition);
+                Assert.Equal(0, _controller.ClickSoundsPlayed);
+                _host.Step(90);
+                Assert.Equal(rest, squashed.LocalPosition);
                 break;
             }
         }

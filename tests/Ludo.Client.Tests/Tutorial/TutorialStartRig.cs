@@ -76,6 +76,7 @@ public sealed class TutorialStartRig : IAsyncDisposable
         var catalogue = ServerCatalogue.Build(DateTime.UtcNow, DataSetSettings.From(new Microsoft.Extensions.Configuration.ConfigurationBuilder().Build()));
         MapsData.mapsData = catalogue.Maps;
         ExpriencesData.expriencesData = catalogue.Expriences;
+        LudoMessageData.LudoMessageCategories = catalogue.LudoMessages;
         UserData.userData = Me;
         ApiTransport.Of(host).Sending += r =>
         {

@@ -5,15 +5,15 @@ namespace Ludo.Client.LudoGameScripts.MapElements;
 
 /// <summary>
 /// The decorations' taps and end-of-action events, by corner number 1 to 4 (1 upper left, 2 upper right, 3 lower
-/// left, 4 lower right). During the tutorial match they go to the tutorial board's controller when there is one, else
-/// (and always outside the tutorial) to the match board's.
+/// left, 4 lower right). During the tutorial match they go to the tutorial board's controller (found through the
+/// tutorial's locator) when there is one, else (and always outside the tutorial) to the match board's.
 /// </summary>
 public sealed class MapElementAction : Component
 {
     /// <summary>The match board's controller; the one the decorations were made under when not set.</summary>
     public IMapElementsAnimationController? matchController;
 
-    /// <summary>The tutorial board's copy, set by the tutorial; null until then.</summary>
+    /// <summary>The tutorial board's copy; when not set, the one the tutorial's locator holds.</summary>
     public IMapElementsAnimationController? tutorialController;
 
     /// <summary>The tutorial state; the game scene's when not set.</summary>
@@ -50,7 +50,7 @@ public sealed class MapElementAction : Component
         {
             var state = gameTutorialState ?? Host.Scenes.FindObjectOfType<GameTutorialState>();
             var tutorial = state?.gameTutorialStateType == GameTutorialState.GameTutorialStateType.DuringLudoGameTutorial;
-            if (tutorial && tutorialController != null) return tutorialController;
+            if (tutorial && (tutorialController ?? LudoGameTutorialLinker.Instance?.mapElementsAnimationController) is { } copy) return copy;
             return matchController ??= Node.GetComponentInParent<MapElementsAnimationController>();
         }
     }

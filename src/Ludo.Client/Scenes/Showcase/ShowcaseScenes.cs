@@ -8,7 +8,7 @@ namespace Ludo.Client.Scenes.Showcase;
 /// </summary>
 public static class ShowcaseScenes
 {
-    private static readonly Dictionary<string, Func<ISceneBuilder>> s_builders = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<ISceneBuilder>> s_builders = WithLessonStops(new(StringComparer.Ordinal)
     {
         [PersianShowcaseBuilder.ShowcaseName] = static () => new PersianShowcaseBuilder(),
         [AssetsShowcaseBuilder.ShowcaseName] = static () => new AssetsShowcaseBuilder(),
@@ -47,7 +47,13 @@ public static class ShowcaseScenes
         [ArcheryShowcaseBuilder.ShowcaseName("finished")] = static () => new ArcheryShowcaseBuilder("finished"),
         [ArcheryShowcaseBuilder.ShowcaseName("summary")] = static () => new ArcheryShowcaseBuilder("summary"),
         [ArcheryShowcaseBuilder.ShowcaseName("ladder")] = static () => new ArcheryShowcaseBuilder("ladder"),
-    };
+    });
+
+    private static Dictionary<string, Func<ISceneBuilder>> WithLessonStops(Dictionary<string, Func<ISceneBuilder>> builders)
+    {
+        foreach (var (name, stop) in TutorialShowcaseBuilder.MatchShowcases) builders[name] = () => new TutorialShowcaseBuilder(stop);
+        return builders;
+    }
 
     public static IReadOnlyCollection<string> Names => s_builders.Keys;
 

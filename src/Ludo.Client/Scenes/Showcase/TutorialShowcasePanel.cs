@@ -145,7 +145,8 @@ public sealed class TutorialShowcasePanel : Component
         }
     }
 
-    private static List<LudoMessageCategoryDto> Catalogue()
+    /// <summary>The showcases' messages when the content store gives none; chat pack 1 holds the lesson's lines 2 and 4.</summary>
+    internal static List<LudoMessageCategoryDto> Catalogue()
     {
         var start = DateTime.UtcNow.Date;
         LudoMessageSubCategory Pack(int id, string title, params string[] texts) =>
@@ -155,7 +156,7 @@ public sealed class TutorialShowcasePanel : Component
             new(LudoMessageCategoryType.Chat,
             [
                 Pack(0, "سلام", "سلام!", "خوش اومدی", "بازی خوبی بود", "آفرین!", "ممنون", "دمت گرم", "ای وای!", "عجله کن"),
-                Pack(1, "شوخی", "ها ها!", "شانس آوردی", "نوبت منه", "دیدی؟"),
+                Pack(1, "شوخی", "ها ها!", "شانس آوردی", "نوبت منه", "دیدی؟", "حالتو میگیرم!"),
             ]),
             new(LudoMessageCategoryType.Sticker, [Pack(0, "", "0", "1", "2", "3", "4", "5")]),
         ];

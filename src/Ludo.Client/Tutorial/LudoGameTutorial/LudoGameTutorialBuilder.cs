@@ -32,6 +32,83 @@ public static class LudoGameTutorialBuilder
     public static readonly Vector2 BlueCornerAt = new(-230, -370);
     public static readonly Vector2 PurpleCornerAt = new(230, 490);
 
+    /// <summary>Where each scripted piece waits in its yard, as an index of its own cell list.</summary>
+    public const int BlueYardIndex = 44;
+    public const int PurpleYardIndex = 40;
+
+    /// <summary>Where blue's index 0 lies on blue's own path: so its index 43 is the last cell of its home column.</summary>
+    public const int BlueEntryOnPath = 12;
+
+    /// <summary>Where purple's index 0 lies on the track, counted along blue's path from blue's start cell.</summary>
+    public const int PurpleEntryOnBlueTrack = 32;
+
+    /// <summary>
+    /// The board cells under each tutorial index. The lesson is written for a shorter track: blue finishes at its
+    /// index 43 (only an exact roll gets there), purple cell 13 lies on blue cell 33 and purple cell 26 on blue cell 6.
+    /// Blue walks a cell a pip, as the player counts, from 12 cells along its path (so 43 is its home column's last
+    /// cell); between the two meetings the walks together go once round the 52-cell track in 40 indices, so purple
+    /// takes two cells a pip from its cell 13 to its cell 25. Blue index 44 and purple index 40 are the yard seats.
+    /// </summary>
+    public static IReadOnlyList<int> TutorialCells(BoardGeometry geometry, int turnId)
+    {
+        ArgumentNullException.ThrowIfNull(geometry);
+        var blue = geometry.PathOf(SeatOf(BlueTurnId), twoX: false);
+        var opposite = geometry.PathOf(SeatOf(PurpleTurnId), twoX: false);
+        // The track in blue's order: blue's path up to its home column, then the cell before blue's start.
+        var half = blue.ToList().IndexOf(opposite[0]);
+        var loop = blue.Take(2 * half - 1).Append(opposite[half - 1]).ToList();
+        if (turnId == BlueTurnId)
+        {
+            var list = blue.Skip(BlueEntryOnPath).Take(BlueYardIndex).ToList();
+            list.Add(geometry.Players[SeatOf(BlueTurnId)].OutCells[0]);
+            return list;
+        }
+        var cells = new List<int>();
+        var at = PurpleEntryOnBlueTrack;
+        for (var i = 0; i < PurpleYardIndex; i++)
+        {
+            cells.Add(loop[at % loop.Count]);
+            at += i is >= 13 and < 25 ? 2 : 1;
+        }
+        cells.Add(geometry.Players[SeatOf(PurpleTurnId)].OutCells[0]);
+        return cells;
+    }
+
+    /// <summary>
+    /// The board as the tutorial draws it: the start stars of the two seats moved to where the lesson's pieces enter.
+    /// </summary>
+    public static BoardGeometry TutorialBoard(BoardGeometry geometry)
+    {
+        ArgumentNullException.ThrowIfNull(geometry);
+        var moved = new Dictionary<int, (BoardCellType Type, int TurnId)>();
+        foreach (var turn in new[] { BlueTurnId, PurpleTurnId })
+        {
+            var seat = SeatOf(turn);
+            moved[geometry.Players[seat].StartCell] = (BoardCellType.Normal, -1);
+        }
+        foreach (var turn in new[] { BlueTurnId, PurpleTurnId })
+            moved[TutorialCells(geometry, turn)[0]] = (BoardCellType.Start, SeatOf(turn));
+        return new BoardGeometry
+        {
+            Version = geometry.Version,
+            GridSize = geometry.GridSize,
+            TwoXCut = geometry.TwoXCut,
+            Players = geometry.Players,
+            Cells = [.. geometry.Cells.Select(c => moved.TryGetValue(c.Index, out var m)
+                ? new BoardCellData { Index = c.Index, Type = m.Type, TurnId = m.TurnId, X = c.X, Y = c.Y }
+                : c)],
+        };
+    }
+
+    /// <summary>
+    /// The board seat a tutorial player sits at: the player (blue) at the lower left, in front of its corner, and
+    /// purple across at the upper right. The board paints each seat in its player's colour.
+    /// </summary>
+    public static int SeatOf(int tutorialTurnId) => tutorialTurnId == BlueTurnId ? 3 : 1;
+
+    /// <summary>The colours the board paints its seats with: blue at the player's seat, purple across, the others between.</summary>
+    public static Color[] SeatColours() => [UiPalette.Homes[1], UiPalette.Homes[2], UiPalette.Homes[3], UiPalette.Homes[0]];
+
     public sealed class Parts
     {
         public required Node Root { get; init; }
@@ -62,7 +139,7 @@ public static class LudoGameTutorialBuilder
         var textures = root.Host.Textures;
 
         var board = Place("Board", root, middle, new Vector2(BoardSide, BoardSide), BoardOffset);
-        board.AddComponent(new LudoBoardGraphic { geometry = geometry, homeColors = [.. UiPalette.Homes], RaycastTarget = false });
+        board.AddComponent(new LudoBoardGraphic { geometry = TutorialBoard(geometry), homeColors = SeatColours(), RaycastTarget = false });
         var shaker = root.AddComponent(new BoardShaker());
         shaker.ObjectsThatWantToShakeTransforms.Add(board.Transform);
         shaker.ObjectsThatWantToShakeOriginalTransforms.Add(board.Transform.LocalPosition);
@@ -83,7 +160,7 @@ public static class LudoGameTutorialBuilder
         Vector3 At(int cell) => new(geometry.Cells[cell].X * unit - BoardSide / 2, BoardSide / 2 - geometry.Cells[cell].Y * unit, 0);
         foreach (var (turn, positions, images) in new[] { (BlueTurnId, cells.cellsDataBlue, cells.cellsGhostBlue), (PurpleTurnId, cells.cellsDataPurple, cells.cellsGhostPurple) })
         {
-            var path = geometry.PathOf(turn, twoX: false);
+            var path = TutorialCells(geometry, turn);
             for (var i = 0; i < path.Count; i++)
             {
                 var p = At(path[i]);
@@ -98,8 +175,8 @@ public static class LudoGameTutorialBuilder
         var moves = root.AddComponent(new MovePieceTutorial { cells = cells, bluePieceParent = blueLayer, purplePieceParent = purpleLayer, sounds = sounds });
         var bluePieces = Pieces(blueLayer, geometry, BlueTurnId, BlueColor, At);
         var purplePieces = Pieces(purpleLayer, geometry, PurpleTurnId, PurpleColor, At);
-        moves.SetPiecePostion(BlueTurnId, bluePieces[0], 0);
-        moves.SetPiecePostion(PurpleTurnId, purplePieces[0], 0);
+        moves.SetPiecePostion(BlueTurnId, bluePieces[0], BlueYardIndex);
+        moves.SetPiecePostion(PurpleTurnId, purplePieces[0], PurpleYardIndex);
 
         var dice = Dice(board, sounds);
 
@@ -122,7 +199,7 @@ public static class LudoGameTutorialBuilder
         blue.avatar.darkImage2 = dark2;
         foreach (var (e, turn) in new[] { (blue, BlueTurnId), (purple, PurpleTurnId) })
         {
-            var finals = geometry.FinalCellsOf(turn, twoX: false);
+            var finals = geometry.FinalCellsOf(SeatOf(turn), twoX: false);
             for (var i = 0; i < 4 && i < finals.Count; i++)
             {
                 var p = At(finals[i]);
@@ -199,7 +276,7 @@ public static class LudoGameTutorialBuilder
     {
         var middle = new Vector2(0.5f, 0.5f);
         var list = new List<Piece_Tutorial>();
-        var yard = geometry.Players[turn].OutCells;
+        var yard = geometry.Players[SeatOf(turn)].OutCells;
         for (var k = 0; k < 4; k++)
         {
             var p = at(yard[k]);

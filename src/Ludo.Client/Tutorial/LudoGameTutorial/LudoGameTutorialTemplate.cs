@@ -11,8 +11,8 @@ using static Ludo.Client.DorerUI.UiFactory;
 namespace Ludo.Client.Tutorial.LudoGameTutorial;
 
 /// <summary>
-/// The built-in template "LudoGameTutorial" that the tutorial start places over the menu: the tutorial board's
-/// parts, and around them the ways out (the HUD's exit button with its confirmation, the quick-game segment's
+/// The built-in template "LudoGameTutorial" that the tutorial start places over the menu: the tutorial match with
+/// its lesson, and around it the ways out (the HUD's exit button with its confirmation, the quick-game segment's
 /// finish banner, the results screen), all handing over to one <see cref="FinishTutorialManager"/>.
 /// </summary>
 public static class LudoGameTutorialTemplate
@@ -30,7 +30,8 @@ public static class LudoGameTutorialTemplate
     /// <summary>Builds one tutorial match under <paramref name="parent"/> and returns its root.</summary>
     public static Node Build(Node parent)
     {
-        var parts = LudoGameTutorialBuilder.Build(parent, BoardGeometry.Default);
+        var match = TutorialMatchBuilder.Build(parent, BoardGeometry.Default);
+        var parts = match.Board;
         var root = parts.Root;
         var finish = root.AddComponent(new FinishTutorialManager { tutorialRoot = root, sounds = parts.Sounds });
         parts.Linker.finishTutorialManager = finish;
@@ -43,6 +44,9 @@ public static class LudoGameTutorialTemplate
         var results = Results(root, finish, parts.Sounds);
         results.panelsForDeactiveAfterFinishGames.panelsForDeactive.Add(exit);
         parts.Linker.finishGame_Tutorial = results;
+        match.Manager.finishGameStart_Tutorial = results.FinishGameStart_Tutorial;
+        // The overlay stays over everything, the way out included: it lets a tap through its hole only.
+        match.Guide.Overlay.guidPanelOnj?.SetAsLastSibling();
         return root;
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ludo.Client.AddressAbleLoadAsset;
+using Ludo.Client.LudoGameScripts.MapElements;
 using Ludo.Engine;
 using Ludo.Engine.Animation;
 using Ludo.Engine.Audio;
@@ -15,7 +16,7 @@ namespace Ludo.Client.Tutorial.LudoGameTutorial;
 /// an action (ignored while one plays; the idle cycle comes back when the action reports its end) or a squash, each
 /// with its sound. A squash that starts while another runs returns to the corner's rest position, so it never drifts.
 /// </summary>
-public sealed class MapElementsAnimationController_Tutorial : Component
+public sealed class MapElementsAnimationController_Tutorial : Component, IMapElementsAnimationController
 {
     public const string LowActivity = "Low Activity";
     public const string HighActivity = "High Activity";
@@ -178,6 +179,14 @@ public sealed class MapElementsAnimationController_Tutorial : Component
         target.DoScaleY(0.9f, SquashScaleSeconds).SetId(id).SetLink(Node)
             .OnComplete(() => target.DoScale(Vector3.One, SquashBackSeconds).SetLink(Node));
     }
+
+    // The match's decoration taps during the tutorial: its sections have the same values as this board's.
+    void IMapElementsAnimationController.Action(MapElementsAnimationController.MapElementSection section) => Action((MapElementSection)(int)section);
+
+    void IMapElementsAnimationController.TweenAction(MapElementsAnimationController.MapElementSection section) => TweenAction((MapElementSection)(int)section);
+
+    void IMapElementsAnimationController.StartElementAnimation(MapElementsAnimationController.MapElementSection section) =>
+        StartElementAnimation((MapElementSection)(int)section);
 
     private readonly Dictionary<int, Action<string>> _handlers = new();
 

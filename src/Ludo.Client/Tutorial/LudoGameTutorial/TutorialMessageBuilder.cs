@@ -267,12 +267,15 @@ public static class TutorialMessageBuilder
     private static Node LessonPanel(Node layer, string name, string text, float y, out Button okButton)
     {
         var panel = Place(name, layer, Middle, new Vector2(520, 220), new Vector2(0, y));
-        Panel(panel, UiPalette.Card, 24, 3, UiPalette.Gold);
+        // The card takes the taps over it, and its OK is a tap target of its own.
+        Panel(panel, UiPalette.Card, 24, 3, UiPalette.Gold).RaycastTarget = true;
         Persian(Place("Text", panel, Middle, new Vector2(480, 90), new Vector2(0, 30)), text, 24, UiPalette.Text, bold: true);
         var ok = Place("Ok", panel, Middle, new Vector2(160, 56), new Vector2(0, -60));
-        Panel(ok, UiPalette.Gold, 18);
+        var face = Panel(ok, UiPalette.Gold, 18);
+        face.RaycastTarget = true;
         Persian(Stretch("Label", ok), "باشه", 26, CellInk, bold: true);
-        okButton = ok.AddComponent<Button>();
+        okButton = ok.AddComponent(new Button { ScaleOnPress = 0.94f });
+        okButton.TargetGraphic = face;
         panel.SetActive(false);
         return panel;
     }
