@@ -26,7 +26,8 @@ public sealed class ReferralWindowTests
     public async Task A_second_profile_enters_the_first_ones_code_and_the_first_claims_its_reward_at_the_next_start()
     {
         using var folder = new TempFolder("ludo-e2e-referral");
-        await using var server = await MainRoad.StartServer(folder, TimeSpan.FromSeconds(2));
+        // New players, as the code pop-up is for those who have not played the tutorial match: each plays it first.
+        await using var server = await MainRoad.StartServer(folder, TimeSpan.FromSeconds(2), options: o => o with { NewAccountsPassTutorial = false });
         var users = server.Services.GetRequiredService<UserStore>();
         var inviterConfig = Path.Combine(folder.Path, "inviter-config");
 
