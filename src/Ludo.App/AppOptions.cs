@@ -41,9 +41,14 @@ public sealed record AppOptions
                               player opened
           --autoplay-until STAGE  with --autoplay: stop at that stage (such as menu, once the login
                               rewards of the day are claimed) instead of playing the match
+          --autoplay-referral CODE
+                              with --autoplay: enter CODE in the referral code pop-up of a fresh
+                              account's first start (without it the pop-up is skipped)
           --push-token TOKEN  the device's push token that the desktop's push stand-in registers
           --voice-tone HZ     developer option: the microphone of match voice is a tone of HZ hertz
                               (20 to 4000), so voice can be tried on a machine without one
+          --no-referral-code  never offer a new player the referral code pop-up at start (for runs
+                              that start fresh accounts to try other screens)
           --no-focus-check    never reload the game after a long time in the background (for windows
                               side by side, where one always has the focus)
           --help              show this text
@@ -98,11 +103,17 @@ public sealed record AppOptions
     /// <summary>With --autoplay: the stage at which the run stops.</summary>
     public string? AutoPlayUntil { get; init; }
 
+    /// <summary>With <see cref="AutoPlay"/>: the referral code typed into a fresh account's code pop-up; null skips the pop-up.</summary>
+    public string? AutoPlayReferralCode { get; init; }
+
     /// <summary>The push token the desktop's push stand-in hands out; null: push messaging is not available.</summary>
     public string? PushToken { get; init; }
 
     /// <summary>Developer option: match voice speaks a tone of this many hertz in place of the microphone; null uses the machine's.</summary>
     public float? VoiceTone { get; init; }
+
+    /// <summary>Offer a new player the referral code pop-up at start (on by default).</summary>
+    public bool OfferReferralCode { get; init; } = true;
 
     /// <summary>Reload the game after more than two minutes in the background (on by default).</summary>
     public bool FocusCheck { get; init; } = true;
@@ -118,6 +129,9 @@ public sealed record AppOptions
             {
                 case "--help" or "-h":
                     result = result with { Help = true };
+                    break;
+                case "--no-referral-code":
+                    result = result with { OfferReferralCode = false };
                     break;
                 case "--no-focus-check":
                     result = result with { FocusCheck = false };
@@ -169,6 +183,15 @@ public sealed record AppOptions
                         return false;
                     }
                     result = result with { AutoPlayTwoX = twoX == "open" ? AutoPlayer.TwoXRole.Open : AutoPlayer.TwoXRole.Accept };
+                    break;
+                case "--autoplay-referral":
+                    if (!TryValue(args, ref i, out var referralCode, out error)) return false;
+                    if (referralCode.Length is 0 or > 32 || !referralCode.All(char.IsAsciiLetterOrDigit))
+                    {
+                        error = $"--autoplay-referral wants a code of 1 to 32 letters and digits, not '{referralCode}'";
+                        return false;
+                    }
+                    result = result with { AutoPlayReferralCode = referralCode };
                     break;
                 case "--autoplay-until":
                     if (!TryValue(args, ref i, out var until, out error)) return false;
@@ -247,6 +270,11 @@ public sealed record AppOptions
         if (result.ScreenshotPath != null && result.Frames == null && result.UntilScene == null && result.InputScript == null)
         {
             error = "--screenshot needs --frames N, --until-scene NAME or an --input-script that ends, the frame to save";
+            return false;
+        }
+        if (result.AutoPlayReferralCode != null && !result.AutoPlay)
+        {
+            error = "--autoplay-referral needs --autoplay";
             return false;
         }
         if (result.AutoPlayTwoX != null && !result.AutoPlay)

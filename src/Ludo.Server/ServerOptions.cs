@@ -80,6 +80,9 @@ public sealed record ServerOptions
     /// <summary>The seeded players of the weekly and all-time boards.</summary>
     public LeaderBoards.LeaderBoardSettings LeaderBoards { get; init; } = new();
 
+    /// <summary>What referral codes and invitations pay, and the stages of the invite bar.</summary>
+    public Referral.ReferralSettings Referral { get; init; } = new();
+
     /// <summary>Test hook: adds services after the server's own, such as the test sender; null in every real run.</summary>
     public Action<IServiceCollection>? ConfigureServices { get; init; }
 

@@ -1,10 +1,12 @@
 using Ludo.Server.Accounts;
+using Ludo.Server.Archery;
 using Ludo.Server.Api;
 using Ludo.Server.Content;
 using Ludo.Server.Coupons;
 using Ludo.Server.Customize;
 using Ludo.Server.Events;
 using Ludo.Server.Friends;
+using Ludo.Server.Referral;
 using Ludo.Server.Data;
 using Ludo.Server.DailyRewards;
 using Ludo.Server.AppVersion;
@@ -53,7 +55,9 @@ internal static class ServerServices
         services.AddMatchEngine();
         services.AddMatchmaking();
         services.AddLeaderBoards();
+        services.AddArchery();
         services.AddFriends();
+        services.AddReferral();
         services.AddVoice();
         services.AddQuickMessages();
         services.AddSingleton<CustomizeRules>();
@@ -83,7 +87,9 @@ internal static class ServerServices
         app.MapDeveloperEndpoints();
         app.MapCouponEndpoints();
         app.MapEventEndpoints();
+        app.MapArcheryEndpoints();
         app.MapFriendsEndpoints();
+        app.MapReferralEndpoints();
         app.MapFriendlyGameEndpoints();
         app.MapDailyRewardEndpoints();
         WelcomeEvent.WelcomeEventEndpoints.MapWelcomeEventEndpoints(app);

@@ -513,7 +513,12 @@ public sealed partial class MatchEngine
         StopVoteTimer();
         var minutes = (int)Math.Floor((_scheduler.Now - _startedAt).TotalMinutes);
         var prizes = _seats.Select(s => s.IsPlayer ? PrizeOf(s, winnerTurnId) : null).ToArray();
-        _result = new MatchResult(GameId, winnerTurnId, _turnsPlayed, minutes, prizes) { IsTwoX = _board.IsTwoX };
+        _result = new MatchResult(GameId, winnerTurnId, _turnsPlayed, minutes, prizes)
+        {
+            IsTwoX = _board.IsTwoX,
+            PiecesHomeByTurnId = [.. _seats.Select(s => _board.PiecesHome(s.TurnId))],
+            SharesByTurnId = [.. _seats.Select(_ => new FinishGameShares())],
+        };
         _logger.LogInformation("match {GameId}: won by turn {TurnId} after {Turns} turns", GameId, winnerTurnId, _turnsPlayed);
         // Written before the result is sent, so an account asked for after "FinishGame" already holds it.
         if (Setup.RecordResult && _recorder != null)
@@ -540,7 +545,9 @@ public sealed partial class MatchEngine
     private FinishGameDto FinishRecordFor(MatchSeat seat)
     {
         var result = _result!;
-        return new FinishGameDto(result.WinnerTurnId, result.PrizesByTurnId[seat.TurnId] ?? PrizeOf(seat, result.WinnerTurnId), result.DurationMinutes);
+        var record = new FinishGameDto(result.WinnerTurnId, result.PrizesByTurnId[seat.TurnId] ?? PrizeOf(seat, result.WinnerTurnId), result.DurationMinutes);
+        result.SharesOf(seat.TurnId)?.WriteTo(record);
+        return record;
     }
 
     private FinishGamePrizeDto PrizeOf(MatchSeat seat, int winnerTurnId)
