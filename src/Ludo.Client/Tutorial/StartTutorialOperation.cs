@@ -345,13 +345,6 @@ public sealed class StartTutorialOperation : Component
 
     public void TryAgainToSendSaveUserFinishedLudoGameTutorialOnServer() => StartSteps(LudoGameSave.Run());
 
-    /// <summary>Runs a save sequence on this component, which lives as long as the game scene.</summary>
-    public void RunSave(TutorialServerSave save)
-    {
-        ArgumentNullException.ThrowIfNull(save);
-        StartSteps(save.Run());
-    }
-
     /// <summary>The tutorial match is over and its template gone.</summary>
     public void TutorialMatchEnded() => TutorialInstance = null;
 

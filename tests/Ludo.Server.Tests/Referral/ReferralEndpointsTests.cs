@@ -41,7 +41,8 @@ public sealed class ReferralEndpointsTests
     [Fact]
     public async Task A_new_player_enters_another_players_code_once_for_150_coins_and_the_invited_mark()
     {
-        await using var bed = await ServerTestBed.StartAsync();
+        // A code is taken only before the tutorial match, so these accounts start without it.
+        await using var bed = await ServerTestBed.StartAsync(o => o with { NewAccountsPassTutorial = false });
         var inviter = await bed.RegisterAsync();
         var me = await bed.RegisterAsync();
         var late = await bed.RegisterAsync();
@@ -76,7 +77,8 @@ public sealed class ReferralEndpointsTests
     [Fact]
     public async Task Invitations_count_once_their_players_have_finished_a_match_and_each_pays_one_reward_once()
     {
-        await using var bed = await ServerTestBed.StartAsync();
+        // A code is taken only before the tutorial match, so these accounts start without it.
+        await using var bed = await ServerTestBed.StartAsync(o => o with { NewAccountsPassTutorial = false });
         var inviter = await bed.RegisterAsync();
         var code = await CodeOfAsync(bed, inviter);
         var invited = new List<UserDto>();
@@ -121,7 +123,7 @@ public sealed class ReferralEndpointsTests
         {
             Stages = [new() { InviteCountRequired = 1, GemReward = 7, CustomizeReward = new() { CustomizeIndex = CustomizeCatalogueBuilder.ReferralFrameId, CustomizeType = CustomizeType.FRAME } }],
         };
-        await using var bed = await ServerTestBed.StartAsync(o => o with { Referral = settings });
+        await using var bed = await ServerTestBed.StartAsync(o => o with { Referral = settings, NewAccountsPassTutorial = false });
         var inviter = await bed.RegisterAsync();
         var player = await bed.RegisterAsync();
         Assert.Equal(HttpStatusCode.OK, (await CheckAsync(bed, player, await CodeOfAsync(bed, inviter))).Status);

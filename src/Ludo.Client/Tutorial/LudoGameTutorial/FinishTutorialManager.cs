@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Ludo.Client.Analytics;
 using Ludo.Client.Audio;
-using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.DorerUI;
 using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.PlayerInfo;
@@ -12,7 +11,6 @@ using Ludo.Engine;
 using Ludo.Engine.Steps;
 using Ludo.Engine.Tweening;
 using Ludo.Engine.UI;
-using Ludo.Protocol.Tutorial;
 
 namespace Ludo.Client.Tutorial.LudoGameTutorial;
 
@@ -43,28 +41,15 @@ public sealed class FinishTutorialManager : Component
     public UserInformationPanelManager? userInformationPanelManager;
     public SceneTutorialManager? sceneTutorialManager;
 
-    private TutorialServerSave? _save;
     private Action? _exitBack;
 
     /// <summary>True once the finish has run; a later call does nothing.</summary>
     public bool IsFinished { get; private set; }
 
-    /// <summary>Failed answers of this finish's save.</summary>
-    public int tryCount => Save.TryCount;
+    /// <summary>Failed answers of the match-tutorial save, counted by the scene's tutorial start, which runs the save.</summary>
+    public int tryCount => Start_?.tryCountForFinishedLudoGameTutorial ?? 0;
 
     public bool IsExitPopUpShown => exitConfirmPopUp is { ActiveSelf: true };
-
-    /// <summary>The finish's save; its retries run on <see cref="StartTutorialOperation"/>, which outlives this template.</summary>
-    public TutorialServerSave Save => _save ??= new TutorialServerSave(
-        answer =>
-        {
-            if (GameSceneMainScriptLinker.Instance?.postApi is { } api) api.SendFinishedLudoGameTutorial(answer);
-            else answer(false, Ludo.Client.Api.ApiAnswer.NoAnswerStatus, "");
-        },
-        () =>
-        {
-            if (UserData.userData is { } user) (user.TutorialData ??= new TutorialModel()).IsLudoGameTutorialFinished = true;
-        });
 
     private StartTutorialOperation? Start_ => startTutorialOperation ?? GameSceneMainScriptLinker.Instance?.startTutorialOperation;
 
@@ -93,7 +78,8 @@ public sealed class FinishTutorialManager : Component
 
     public void StartFinishedTutorialSaveOnServer()
     {
-        if (Start_ is { } start) start.RunSave(Save);
+        // The retries 2 s apart outlive this template, which the finish destroys next: the scene's tutorial start runs them.
+        if (Start_ is { } start) start.StartFinishedLudoGameTutorialSaveOnServer();
         else Log.Warning("tutorial: no scene host for the finish's save; it is sent again at the next start");
         SaveRepository.SaveShowFirstTimeSplashAnimation();
     }
