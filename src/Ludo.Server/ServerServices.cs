@@ -52,6 +52,7 @@ internal static class ServerServices
         services.AddMatchEngine();
         services.AddMatchmaking();
         services.AddLeaderBoards();
+        services.AddMountaineer();
         services.AddFriends();
         services.AddVoice();
         services.AddQuickMessages();

@@ -35,25 +35,33 @@ public sealed class EventStandingStore
 
     /// <summary>Reads, changes and saves one standing in one write; <paramref name="change"/> returns false to save nothing.</summary>
     public Task<T> ChangeAsync<T>(string userId, EventKind kind, long season, Func<EventStanding, (bool Save, T Result)> change) =>
-        _database.WriteAsync((connection, transaction) =>
-        {
-            var standing = Select(connection, transaction, userId, kind, season);
-            var (save, result) = change(standing);
-            if (!save) return result;
-            using var upsert = connection.CreateCommand();
-            upsert.Transaction = transaction;
-            upsert.CommandText =
-                """
-                INSERT INTO event_standings (user_id, event, season, standing) VALUES ($user, $event, $season, $standing)
-                ON CONFLICT (user_id, event, season) DO UPDATE SET standing = excluded.standing
-                """;
-            upsert.Parameters.AddWithValue("$user", userId);
-            upsert.Parameters.AddWithValue("$event", kind.ToString());
-            upsert.Parameters.AddWithValue("$season", season);
-            upsert.Parameters.AddWithValue("$standing", WireJson.Serialize(standing));
-            upsert.ExecuteNonQuery();
-            return result;
-        });
+        _database.WriteAsync((connection, transaction) => Change(connection, transaction, userId, kind, season, change));
+
+    /// <summary><see cref="ChangeAsync"/> for callers that must not wait (a match's end, under its lock).</summary>
+    public T Change<T>(string userId, EventKind kind, long season, Func<EventStanding, (bool Save, T Result)> change) =>
+        _database.Write((connection, transaction) => Change(connection, transaction, userId, kind, season, change));
+
+    /// <summary>The change inside a write another store takes part in, so both commit together or not at all.</summary>
+    public static T Change<T>(SqliteConnection connection, SqliteTransaction transaction, string userId, EventKind kind, long season,
+        Func<EventStanding, (bool Save, T Result)> change)
+    {
+        var standing = Select(connection, transaction, userId, kind, season);
+        var (save, result) = change(standing);
+        if (!save) return result;
+        using var upsert = connection.CreateCommand();
+        upsert.Transaction = transaction;
+        upsert.CommandText =
+            """
+            INSERT INTO event_standings (user_id, event, season, standing) VALUES ($user, $event, $season, $standing)
+            ON CONFLICT (user_id, event, season) DO UPDATE SET standing = excluded.standing
+            """;
+        upsert.Parameters.AddWithValue("$user", userId);
+        upsert.Parameters.AddWithValue("$event", kind.ToString());
+        upsert.Parameters.AddWithValue("$season", season);
+        upsert.Parameters.AddWithValue("$standing", WireJson.Serialize(standing));
+        upsert.ExecuteNonQuery();
+        return result;
+    }
 
     private static EventStanding Select(SqliteConnection connection, SqliteTransaction? transaction, string userId, EventKind kind, long season)
     {

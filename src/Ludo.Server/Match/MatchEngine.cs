@@ -135,6 +135,9 @@ public sealed partial class MatchEngine
     /// <summary>Every piece's cell, in piece order.</summary>
     public int[] PieceCells() { lock (_gate) return _board.CellsOfPieces(); }
 
+    /// <summary>How many of the seat's pieces stand in its last cells.</summary>
+    public int PiecesHomeOf(int turnId) { lock (_gate) return _board.PiecesHome(turnId); }
+
     /// <summary>The legal moves of the turn in progress, empty outside a move phase.</summary>
     public IReadOnlyList<ServerMove> LegalMoves() { lock (_gate) return _phase == MatchPhase.AwaitingMove ? _legal.ToArray() : []; }
 
@@ -540,7 +543,19 @@ public sealed partial class MatchEngine
     private FinishGameDto FinishRecordFor(MatchSeat seat)
     {
         var result = _result!;
-        return new FinishGameDto(result.WinnerTurnId, result.PrizesByTurnId[seat.TurnId] ?? PrizeOf(seat, result.WinnerTurnId), result.DurationMinutes);
+        var record = new FinishGameDto(result.WinnerTurnId, result.PrizesByTurnId[seat.TurnId] ?? PrizeOf(seat, result.WinnerTurnId), result.DurationMinutes);
+        foreach (var share in result.FinishGameShares)
+        {
+            try
+            {
+                share(seat, record);
+            }
+            catch (Exception e)
+            {
+                _logger.LogError(e, "match {GameId}: a share of turn {TurnId}'s result could not be added", GameId, seat.TurnId);
+            }
+        }
+        return record;
     }
 
     private FinishGamePrizeDto PrizeOf(MatchSeat seat, int winnerTurnId)

@@ -12,4 +12,10 @@ public sealed record MatchResult(
 {
     /// <summary>The match ended as a 2X match: its per-piece cups were paid double.</summary>
     public bool IsTwoX { get; init; }
+
+    /// <summary>
+    /// What result recorders add to a seat's "FinishGame" record (the timed events' shares); applied in order to each
+    /// seated player's record when it is sent.
+    /// </summary>
+    public List<Action<MatchSeat, FinishGameDto>> FinishGameShares { get; } = [];
 }
