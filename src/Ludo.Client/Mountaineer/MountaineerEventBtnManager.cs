@@ -22,8 +22,30 @@ public sealed class MountaineerEventBtnManager : RunEventButton
     protected override string EventName => "Mountaineer";
     protected override string RestPanelEventName => "Mountaineer";
 
-    public void ShowMountaineerAfterFinishGame(UserMountaineerFinishGameDto? data, Action? afterFinishGameAction) =>
-        ReportResult("mountaineer", data, afterFinishGameAction);
+    /// <summary>After a match: a fresh panel shows the climb, the fall or the waiting mini-game; the continuation runs once when it is over.</summary>
+    public void ShowMountaineerAfterFinishGame(UserMountaineerFinishGameDto? data, Action? afterFinishGameAction)
+    {
+        if (data == null)
+        {
+            ReportResult("mountaineer", data, afterFinishGameAction);
+            return;
+        }
+        var once = MountaineerPanelManager.Once(afterFinishGameAction);
+        OpenPanel<MountaineerPanelManager>(p => p.SetPanelAfterFinishGame(data, once), once);
+    }
+
+    /// <summary>After a checkpoint's win panel below the summit: a fresh panel opens the next stage's start panel, then the board from its foot.</summary>
+    public void ShowMapBoardFromCheckpoint(int checkpointNumber, Action? afterFinishGameAction)
+    {
+        if (UserData.userData?.UserMountaineerDto is not { IsMountaineerEventActive: true })
+        {
+            AutoRefresh();
+            afterFinishGameAction?.Invoke();
+            return;
+        }
+        var once = MountaineerPanelManager.Once(afterFinishGameAction);
+        OpenPanel<MountaineerPanelManager>(p => p.ShowMountaineerMapBoardFromCheckpoint(checkpointNumber, once), once);
+    }
 
     public void ShowMountaineerPanelRecentlyActivated() =>
         OpenWithoutPanel("mountaineer", () => { if (UserData.userData?.UserMountaineerDto is { } e) e.IsDisplayedInClient = true; });
@@ -67,7 +89,7 @@ public sealed class MountaineerEventBtnManager : RunEventButton
                 StartState();
                 Countdown(e.EventRemainingTime);
                 // The outer tutorial of the event is not in the game yet: the intro opens in its place.
-                if (open) OpenPanel<MountaineerPanelManager>(p => p.ShowInfoStarter(e.EventRemainingTime));
+                if (open) OpenPanel<MountaineerPanelManager>(p => p.ShowInfoStarter());
                 return;
             }
             if (e.UserRestRemainingTime != TimeSpan.Zero)

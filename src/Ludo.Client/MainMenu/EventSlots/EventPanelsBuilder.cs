@@ -16,8 +16,8 @@ using static Ludo.Client.DorerUI.UiFactory;
 namespace Ludo.Client.MainMenu.EventSlots;
 
 /// <summary>
-/// The templates of the four event panels (each its intro; Mountaineer and Wild River also the start panel that
-/// follows a started run) and of the rest popup, registered by path and made on first use.
+/// The templates of the event panels (each its intro; Wild River also the start panel that follows a started run;
+/// Mountaineer's is built by its own folder) and of the rest popup, registered by path and made on first use.
 /// </summary>
 public static class EventPanelsBuilder
 {
@@ -50,7 +50,7 @@ public static class EventPanelsBuilder
     {
         BuiltInResources.Register(ArcheryEventBtnManager.PanelPath, static () => new Prefab(ArcheryEventBtnManager.PanelPath, ArcheryPanel));
         BuiltInResources.Register(StarChestEventBtnManager.PanelPath, static () => new Prefab(StarChestEventBtnManager.PanelPath, StarChestPanel));
-        BuiltInResources.Register(MountaineerEventBtnManager.PanelPath, static () => new Prefab(MountaineerEventBtnManager.PanelPath, MountaineerPanel));
+        BuiltInResources.Register(MountaineerEventBtnManager.PanelPath, static () => new Prefab(MountaineerEventBtnManager.PanelPath, MountaineerPanelBuilder.Build));
         BuiltInResources.Register(WildRiverEventBtnManager.PanelPath, static () => new Prefab(WildRiverEventBtnManager.PanelPath, WildRiverPanel));
         BuiltInResources.Register(RunEventButton.RestPanelResourcePath, static () => new Prefab(RunEventButton.RestPanelResourcePath, RestPanel));
     }
@@ -71,18 +71,6 @@ public static class EventPanelsBuilder
         return root;
     }
 
-    private static Node MountaineerPanel(Node parent)
-    {
-        var (root, intro) = Root("MountaineerPanel", parent);
-        var panel = root.AddComponent<MountaineerPanelManager>();
-        var start = StartPanel<MountaineerStartEventPanelManager>(root, panel, 2);
-        var starter = Intro<MountaineerInfoStarter>(intro, 2, info: true);
-        starter.mountaineerStartEventPanelManager = start;
-        panel.infoStarter = starter;
-        panel.mountaineerStartEventPanelManager = start;
-        return root;
-    }
-
     private static Node WildRiverPanel(Node parent)
     {
         var (root, intro) = Root("WildRiverPanel", parent);
@@ -97,7 +85,7 @@ public static class EventPanelsBuilder
     }
 
     /// <summary>A stretched root over a dark backdrop that takes the taps, and the intro's own node (hidden until shown).</summary>
-    private static (Node Root, Node Intro) Root(string name, Node parent)
+    internal static (Node Root, Node Intro) Root(string name, Node parent)
     {
         var root = Stretch(name, parent);
         root.AddComponent(new Image { Color = Backdrop, RaycastTarget = true });
@@ -106,7 +94,7 @@ public static class EventPanelsBuilder
         return (root, intro);
     }
 
-    private static T Intro<T>(Node intro, int which, bool info) where T : EventInfoStarter, new()
+    internal static T Intro<T>(Node intro, int which, bool info) where T : EventInfoStarter, new()
     {
         var card = Centred("Board", intro, new Vector2(600, 780), new Vector2(0, 20));
         card.AddComponent(new Panel { Color = UiPalette.Card, CornerRadius = 46, OutlineThickness = 4, OutlineColor = EventColors[which], RaycastTarget = true });
