@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.ScriptLinker;
 using Ludo.Client.TimedEvents;
 using Ludo.Protocol.Events;
 
@@ -31,7 +32,11 @@ public sealed class MountaineerEventBtnManager : RunEventButton
             return;
         }
         var once = MountaineerPanelManager.Once(afterFinishGameAction);
-        OpenPanel<MountaineerPanelManager>(p => p.SetPanelAfterFinishGame(data, once), once);
+        OpenPanel<MountaineerPanelManager>(p =>
+        {
+            OverClaimLock(p);
+            p.SetPanelAfterFinishGame(data, once);
+        }, once);
     }
 
     /// <summary>After a checkpoint's win panel below the summit: a fresh panel opens the next stage's start panel, then the board from its foot.</summary>
@@ -44,7 +49,23 @@ public sealed class MountaineerEventBtnManager : RunEventButton
             return;
         }
         var once = MountaineerPanelManager.Once(afterFinishGameAction);
-        OpenPanel<MountaineerPanelManager>(p => p.ShowMountaineerMapBoardFromCheckpoint(checkpointNumber, once), once);
+        OpenPanel<MountaineerPanelManager>(p =>
+        {
+            OverClaimLock(p);
+            p.ShowMountaineerMapBoardFromCheckpoint(checkpointNumber, once);
+        }, once);
+    }
+
+    /// <summary>
+    /// While the way back from a match holds its input lock over the menu, a panel that waits for the player's taps is
+    /// moved just over that lock (under the fly-in and the toasts), or nothing could be tapped and the queue would wait.
+    /// </summary>
+    private static void OverClaimLock(MountaineerPanelManager panel)
+    {
+        if (GameSceneMainScriptLinker.Instance?.LudoGameToMainMenu?.lockPanel is not { ActiveSelf: true, Parent: { } canvas } lockNode) return;
+        if (panel.mountaineerObj is not { } root) return;
+        root.SetParent(canvas);
+        root.SiblingIndex = lockNode.SiblingIndex + 1;
     }
 
     public void ShowMountaineerPanelRecentlyActivated() =>
