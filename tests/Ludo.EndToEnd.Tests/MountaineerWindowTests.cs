@@ -120,7 +120,7 @@ public sealed class MountaineerWindowTests
         Assert.True(second.ExitCode == 0, second.ToString());
         foreach (var screen in new[] { "mountaineer-climb", "mountaineer-minigame", "mountaineer-minigame-decided", "mountaineer-win", "mountaineer-start-2", "mountaineer-board" })
             Assert.Contains("autoplay: mountaineer " + screen, second.StandardError);
-        AssertShare(Picture(secondShots, "mountaineer-minigame"), UiPalette.Gold, 0.003, 0.6, "the mini-game's frame and rewards");
+        AssertShare(Picture(secondShots, "mountaineer-minigame-decided"), UiPalette.Gold, 0.003, 0.6, "the mini-game's frame and rewards");
         AssertShare(Picture(secondShots, "mountaineer-win"), UiPalette.Gold, 0.01, 0.6, "the win panel's chest, coins and claim button");
         AssertShare(Picture(secondShots, "mountaineer-start-2"), UiPalette.Gold, 0.01, 0.6, "the start panel's OK button and chest");
         var after = server.Services.GetRequiredService<UserStore>().Find(me)!;

@@ -93,7 +93,7 @@ public sealed class MountaineerMapBoardManager : Component
         return new Vector3(p.X + t.LocalScale.X * (foot ? -PlayerStandOffsetX : PlayerStandOffsetX), p.Y + (foot ? StageFootOffsetY : PlayerStandOffsetY), 0);
     }
 
-    /// <summary>"a / b" of the stage: stands climbed inside it and its length, from the live record.</summary>
+    /// <summary>"a / b" of the stage: stands climbed inside it and its length, from the live record; written as it stands, like the menu button's progress.</summary>
     public static string LevelCounterText(UserMountaineerDto record, int stage)
     {
         var (a, b) = StageProgress(record, stage, record.CurrentStep);
@@ -228,7 +228,7 @@ public sealed class MountaineerMapBoardManager : Component
         var record = Live;
         var ui = mountaineerInfoUi;
         if (ui.stageCounter != null) ui.stageCounter.Text = FaConvertor.faConvert(StageName(checkpointNumber));
-        if (ui.levelCounter != null && record != null) ui.levelCounter.Text = FaConvertor.faConvert(LevelCounterText(record, checkpointNumber));
+        if (ui.levelCounter != null && record != null) ui.levelCounter.Text = LevelCounterText(record, checkpointNumber);
         if (ui.timer != null && record != null)
         {
             if (closePanelAction == null) ui.timer.StartTimer(record.EventRemainingTime, CancelBtn, true);
@@ -346,12 +346,12 @@ public sealed class MountaineerMapBoardManager : Component
             if (value != shown)
             {
                 shown = value;
-                label.Text = FaConvertor.faConvert(string.Format(CultureInfo.InvariantCulture, "{0} / {1}", value, total));
+                label.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", value, total);
                 TweenHelper.DoScale(label.Transform, new Vector3(1.1f), 0.1f).SetLoops(2, LoopType.Yoyo).SetLink(label.Node);
             }
             yield return null;
         }
-        label.Text = FaConvertor.faConvert(string.Format(CultureInfo.InvariantCulture, "{0} / {1}", a1, total));
+        label.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", a1, total);
         TweenHelper.DoScale(label.Transform, Vector3.One, 0.4f).SetLink(label.Node);
         yield return Wait.Seconds(0.4f);
         mountaineerInfoUi.levelCounterParticle?.Play();

@@ -344,7 +344,7 @@ public static class MountaineerPanelBuilder
         var tutorial = Stretch("Tutorial", card);
         tutorial.SetActive(false);
         var tutorialImg = tutorial.AddComponent(new Image { Color = Color.Black.WithAlpha(0), CornerRadius = 48, RaycastTarget = false });
-        var tutorialTxt = Place("Text", tutorial, Middle, new Vector2(560, 150), new Vector2(0, 210));
+        var tutorialTxt = Place("Text", tutorial, Middle, new Vector2(580, 110), new Vector2(0, 50));
         tutorialTxt.Transform.Pivot = Middle;
         var tutorialLabel = Persian(tutorialTxt, MountaineerMiniGameManager.TutorialText, 30, UiPalette.Text, bold: true);
         tutorialLabel.WordWrap = true;
@@ -467,9 +467,9 @@ public static class MountaineerPanelBuilder
         var chestText = Plain(Place("Amount", chestPill, new Vector2(1f, 0.5f), new Vector2(116, 48), new Vector2(-8, 0)), "0", 28, UiPalette.Gold, bold: true);
         var stands = Centred("Stands", body, new Vector2(260, 130), new Vector2(0, -60));
         stands.AddComponent(new Image { Sprite = MountaineerArt.Get(MountaineerPicture.Ledge, textures), RaycastTarget = false });
-        var shadow = Centred("StandShadow", body, new Vector2(140, 30), new Vector2(0, -30)).AddComponent(new Image { Color = Color.White.WithAlpha(0), RaycastTarget = false });
+        var shadow = Centred("StandShadow", body, new Vector2(110, 20), new Vector2(0, -24)).AddComponent(new Image { Color = Color.White.WithAlpha(0), RaycastTarget = false });
         var shadowShape = Stretch("Shape", shadow.Node);
-        shadowShape.AddComponent(new Panel { Color = Color.Black.WithAlpha(0.5f), CornerRadius = 15, RaycastTarget = false });
+        shadowShape.AddComponent(new Panel { Color = Color.Black.WithAlpha(0.3f), CornerRadius = 10, RaycastTarget = false });
         var avatars = Centred("Avatars", body, new Vector2(150, 150), new Vector2(0, 40));
         Centred("Back", avatars, new Vector2(136, 136), Vector2.Zero).AddComponent(new Image { Color = Color.White, CornerRadius = 68, RaycastTarget = false });
         var avatar = Centred("AvatarImg", avatars, new Vector2(118, 118), Vector2.Zero).AddComponent(new Image { RaycastTarget = false });
@@ -510,15 +510,16 @@ public static class MountaineerPanelBuilder
         {
             var chest = Centred($"Chest{i + 1}", strip, new Vector2(96, 84), new Vector2(-210 + i * 210, 0));
             chest.AddComponent(new Image { Sprite = chests[i], RaycastTarget = true });
-            var tick = Centred("Tick", chest, new Vector2(44, 44), new Vector2(30, -26), active: false);
-            tick.AddComponent(new Panel { Color = Green, CornerRadius = 22, OutlineThickness = 3, OutlineColor = UiPalette.Text, RaycastTarget = false });
-            Plain(Stretch("Mark", tick), "✓", 28, UiPalette.Text, bold: true);
+            var tick = Centred("Tick", chest, new Vector2(40, 40), new Vector2(32, -26), active: false);
+            tick.AddComponent(new Panel { Color = Green, CornerRadius = 20, OutlineThickness = 3, OutlineColor = UiPalette.Text, RaycastTarget = false });
+            Centred("Mark", tick, new Vector2(16, 16), Vector2.Zero).AddComponent(new Image { Color = UiPalette.Text, CornerRadius = 8, RaycastTarget = false });
             list.Add(new StepsStatusChestItems { chestTransform = chest.Transform, tickObj = tick, chestBtn = chest.AddComponent(new Button { ScaleOnPress = 0.92f }) });
         }
         (items.chestItems1, items.chestItems2, items.chestItems3) = (list[0], list[1], list[2]);
-        var badge = Centred("Badge", strip, new Vector2(60, 40), new Vector2(-210, 66));
-        badge.AddComponent(new Panel { Color = UiPalette.Gold, CornerRadius = 12, OutlineThickness = 3, OutlineColor = UiPalette.Night, RaycastTarget = false });
-        Plain(Stretch("Arrow", badge), "▼", 22, UiPalette.Night, bold: true);
+        var badge = Centred("Badge", strip, new Vector2(40, 40), new Vector2(-210, 66));
+        var diamond = Centred("Diamond", badge, new Vector2(30, 30), Vector2.Zero);
+        diamond.AddComponent(new Panel { Color = UiPalette.Gold, CornerRadius = 6, OutlineThickness = 3, OutlineColor = UiPalette.Night, RaycastTarget = false });
+        diamond.Transform.Rotation = 45;
         items.selectedBadgeTransform = badge.Transform;
         items.burstParticle = Centred("Burst", strip, new Vector2(10, 10), Vector2.Zero).AddComponent(new ClaimBurst { color = UiPalette.Gold, sparkCount = 10, radius = 80 });
         return card.Screen.AddComponent(new MountaineerStartEventPanelManager

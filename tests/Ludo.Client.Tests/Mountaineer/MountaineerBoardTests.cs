@@ -43,7 +43,7 @@ public sealed class MountaineerBoardTests
         rig.Step(2);
         var board = panel.mountaineerMapBoardManager!;
         Assert.True(board.IsShown);
-        Assert.Equal(FaConvertor.faConvert("4 / 15"), board.mountaineerInfoUi.levelCounter!.Text);
+        Assert.Equal("4 / 15", board.mountaineerInfoUi.levelCounter!.Text);
         Assert.Equal(FaConvertor.faConvert("نیم قله دوم"), board.mountaineerInfoUi.stageCounter!.Text);
         Assert.Equal([true, false, false], board.mountaineerInfoUi.stageActiveImg.Select(i => i.Enabled));
         foreach (var stand in board.mountaineerStandsData)
@@ -95,7 +95,7 @@ public sealed class MountaineerBoardTests
         rig.Step();
         rig.Pump(() => !board.IsAnimating, "the climb");
         Assert.Equal(MountaineerMapBoardManager.GetStandWorldPos(board.GetStand(4, 1)!), board.playerTransform!.LocalPosition);
-        Assert.Equal(FaConvertor.faConvert("4 / 10"), board.mountaineerInfoUi.levelCounter!.Text);
+        Assert.Equal("4 / 10", board.mountaineerInfoUi.levelCounter!.Text);
         Assert.Equal(0, done);
         rig.Host.Host.Input.TapKey(KeyCode.Escape);
         rig.Step(2);

@@ -263,7 +263,7 @@ public sealed class MountaineerMiniGameServerTests
         var nextBoard = next.mountaineerMapBoardManager!;
         Assert.True(nextBoard.IsShown);
         Assert.Equal(MountaineerMapBoardManager.GetStandWorldPos(nextBoard.GetStand(10, 2)!), nextBoard.playerTransform!.LocalPosition);
-        Assert.Equal(FaConvertor.faConvert("0 / 15"), nextBoard.mountaineerInfoUi.levelCounter!.Text);
+        Assert.Equal("0 / 15", nextBoard.mountaineerInfoUi.levelCounter!.Text);
         nextBoard.cancelBtn!.OnClick.Invoke();
         rig.Step(3);
         Assert.Equal(1, done);
