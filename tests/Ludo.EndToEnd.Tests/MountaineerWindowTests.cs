@@ -65,6 +65,7 @@ public sealed class MountaineerWindowTests
                 var target = Path.Combine(keep, "mountaineer", Path.GetFileName(shots));
                 Directory.CreateDirectory(target);
                 foreach (var file in Directory.GetFiles(shots, "*.png")) File.Copy(file, Path.Combine(target, Path.GetFileName(file)), overwrite: true);
+                if (File.Exists(log)) File.Copy(log, target + ".log", overwrite: true);
             }
         }
     }

@@ -174,7 +174,10 @@ public sealed class MountaineerBoardTests
                 rig.Host.Host.Input.TapKey(KeyCode.Escape);
                 break;
             default:
-                // Nothing listens at the rig's server address: the claim fails.
+                // Nothing listens at the rig's server address: the fetch of the dealt order fails (the game deals its
+                // own layout), and so does the claim.
+                rig.Pump(() => !mini.IsFetchingOrder, "the layout");
+                Assert.Null(mini.ServerOrder);
                 foreach (var slot in mini.slotItems)
                 {
                     if (mini.IsDecided) break;

@@ -35,7 +35,7 @@ public sealed class MountaineerMiniGameServerTests
     }
 
     /// <summary>A level-9 player whose climb stands at a checkpoint with its reward waiting and its symbols dealt.</summary>
-    private static async Task<(EventServerBed Bed, string Id, string Token)> AtCheckpointAsync(int checkpoint)
+    private static async Task<(EventServerBed Bed, string Id, string Token)> AtCheckpointAsync(int checkpoint, bool reach = true)
     {
         var bed = await EventServerBed.StartAsync();
         bed.ClockTo(RunningDay());
@@ -52,7 +52,7 @@ public sealed class MountaineerMiniGameServerTests
             climb.FirstCheckpointClaimed = checkpoint > 1;
             climb.SecondCheckpointClaimed = checkpoint > 2;
         });
-        Assert.True(hooks.Climbs.AfterMatch(id, 4, quick: false)!.CanPassStep);
+        if (reach) Assert.True(hooks.Climbs.AfterMatch(id, 4, quick: false)!.CanPassStep);
         return (bed, id, user.JwtToken!);
     }
 
@@ -302,5 +302,26 @@ public sealed class MountaineerMiniGameServerTests
         Assert.Equal(1, done);
         Assert.True(panel.IsDestroyed);
         Assert.Null(rig.Slots.PanelLayer.GetComponentInChildren<MountaineerPanelManager>(includeInactive: true));
+    }
+
+    [Fact]
+    public async Task A_record_from_before_the_match_fetches_the_dealt_order_before_its_slots_open()
+    {
+        var (bed, id, token) = await AtCheckpointAsync(1, reach: false);
+        await using var _ = bed;
+        using var folder = new TempFolder();
+        using var rig = new EventSlotsRig(Signed(bed, id, token), bed.Server.Server.BaseUrl, folder.Path);
+        Assert.Null(UserData.userData!.UserMountaineerDto!.MiniGameSymbols);
+        var share = bed.Server.Server.Events.Climbs.AfterMatch(id, 4, quick: false)!;
+        var order = Order(Signed(bed, id, token));
+        var coins = Users(bed).Find(id)!.Coin;
+        var panel = MountaineerRecords.Open(rig);
+        panel.SetPanelAfterFinishGame(share, null);
+        var mini = panel.mountaineerMiniGameManager!;
+        rig.Pump(() => mini.IsShown && !mini.IsFetchingOrder, "the mini-game with the dealt order");
+        Assert.Equal(order, mini.ServerOrder);
+        while (!mini.IsDecided) Tap(rig, mini, 1);
+        rig.Pump(() => mini.mountaineerWinPanelManager!.IsShown, "the win panel");
+        Assert.Equal(coins + Paid(1, MountaineerMiniGameManager.Decide([.. order.Take(DecidedAt(order))])!.Value), Users(bed).Find(id)!.Coin);
     }
 }

@@ -127,8 +127,43 @@ public sealed class MountaineerMiniGameManager : Component
         rewardSlotManager?.SetRewards(maxReward, midReward, minReward);
         rewardSlotManager?.ResetSlots();
         ServerOrder = ReadServerOrder();
+        if (ServerOrder != null || !FetchOrder()) Layout();
+    }
+
+    /// <summary>True while the layout waits for the server's dealt order.</summary>
+    public bool IsFetchingOrder { get; private set; }
+
+    private void Layout()
+    {
         if (saveMiniGameProgress is { } saved && saved.CheckPointNumber == checkPointNumber && Usable(saved)) RestoreLayout(saved);
         else DealLayout();
+    }
+
+    /// <summary>
+    /// The record held from before the match that reached the checkpoint has no dealt order yet: the pair is fetched
+    /// again (silently) behind the veil, and the slots wait for it. An answer without an order (an older server) or a
+    /// failed fetch leaves the game to deal its own layout. False when there is no way to ask.
+    /// </summary>
+    private bool FetchOrder()
+    {
+        var api = GameSceneMainScriptLinker.Instance?.getApi;
+        if (api == null || api.IsDestroyed) return false;
+        var ui = GameSceneMainUIScriptLinker.Instance?.MainMenuUIManager;
+        IsFetchingOrder = true;
+        foreach (var slot in slotItems)
+            if (slot.button != null) slot.button.Interactable = false;
+        ui?.ShowOrHideLoadingPanel(true);
+        api.GetUserMontaineerWildRiverData((ok, status, text) =>
+        {
+            if (IsDestroyed) return;
+            ui?.ShowOrHideLoadingPanel(false);
+            IsFetchingOrder = false;
+            var order = ok && status == 200 ? EventFetch.Read<UserMountaineerWildriverDto>("mountaineer mini-game order", text)?.UserMountaineerDto?.MiniGameSymbols : null;
+            if (order != null && UserData.userData?.UserMountaineerDto is { } live) live.MiniGameSymbols = order;
+            ServerOrder = ReadServerOrder();
+            Layout();
+        }, true);
+        return true;
     }
 
     private void Close() => afterFinishMiniGameAction?.Invoke();
