@@ -12,7 +12,7 @@ public static class MountaineerRules
     public const int Sun = 0;
     public const int Moon = 1;
     public const int Leaf = 2;
-    public const int SlotCount = 12;
+    public const int SlotCount = MountaineerMiniGameSymbols.SlotCount;
     public const int Triple = 3;
 
     /// <summary>Pieces in the last cells that pass a match: two in a normal match, one in a quick (2X) one.</summary>
@@ -26,14 +26,8 @@ public static class MountaineerRules
     /// <summary>How long the slot hides after the summit, at most until the season ends.</summary>
     public static readonly TimeSpan HideAfterSummit = TimeSpan.FromHours(1);
 
-    /// <summary>Leaves, moons and suns of checkpoint 1 to 3; any other number holds four of each.</summary>
-    public static (int Leaves, int Moons, int Suns) Symbols(int checkpoint) => checkpoint switch
-    {
-        1 => (4, 5, 3),
-        2 => (5, 4, 3),
-        3 => (6, 3, 3),
-        _ => (4, 4, 4),
-    };
+    /// <summary>Leaves, moons and suns of a checkpoint's slots.</summary>
+    public static (int Leaves, int Moons, int Suns) Symbols(int checkpoint) => MountaineerMiniGameSymbols.Of(checkpoint);
 
     /// <summary>The leaves, then the moons, then the suns, shuffled in place (Fisher–Yates) with <paramref name="random"/>.</summary>
     public static List<int> Deal(int checkpoint, Random random)

@@ -208,4 +208,21 @@ public sealed class MountaineerBoardTests
         Assert.True(board.viewPortImg.RaycastTarget);
         Assert.Equal(new Vector3(0, 0, 0) + MountaineerMapBoardManager.GetStandWorldPos(board.GetStand(0, 1)!), board.playerTransform!.LocalPosition);
     }
+
+    [Theory]
+    [InlineData(1, 4, 5, 3)]
+    [InlineData(2, 5, 4, 3)]
+    [InlineData(3, 6, 3, 3)]
+    public void Against_a_server_that_deals_no_order_the_game_deals_the_checkpoints_symbols_itself(int checkpoint, int leaves, int moons, int suns)
+    {
+        using var rig = Rig(Climb(MountaineerRecords.Checkpoints[checkpoint - 1]));
+        var panel = Open(rig);
+        panel.ShowCheckpointMiniGame(checkpoint, null, false);
+        var mini = panel.mountaineerMiniGameManager!;
+        rig.Pump(() => !mini.IsFetchingOrder, "the layout");
+        Assert.Null(mini.ServerOrder);
+        var types = mini.slotItems.Select(s => s.slotType).ToList();
+        Assert.Equal((leaves, moons, suns), (types.Count(t => t == SlotType.LEAF), types.Count(t => t == SlotType.MOON), types.Count(t => t == SlotType.SUN)));
+        Assert.All(mini.slotItems, s => Assert.False(s.IsUncovered));
+    }
 }

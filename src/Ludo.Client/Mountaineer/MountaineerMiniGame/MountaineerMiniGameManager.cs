@@ -28,7 +28,7 @@ namespace Ludo.Client.Mountaineer.MountaineerMiniGame;
 /// </summary>
 public sealed class MountaineerMiniGameManager : Component
 {
-    public const int SlotCount = 12;
+    public const int SlotCount = MountaineerMiniGameSymbols.SlotCount;
     public const string FailedClaimText = "خطا در درخواست";
     public const string TutorialText = "خونه‌ها رو یکی‌یکی باز کن؛ اولین شکلی که سه بار پیدا کنی، جایزه‌ات رو مشخص می‌کنه!";
     public const string FingerHold = "Hold";
@@ -75,13 +75,7 @@ public sealed class MountaineerMiniGameManager : Component
     public bool IsShown => miniGameObj is { ActiveSelf: true };
 
     /// <summary>Symbols per checkpoint: leaves, moons, suns (the 12 slots always hold 12 symbols).</summary>
-    public static (int Leaves, int Moons, int Suns) Symbols(int checkpoint) => checkpoint switch
-    {
-        1 => (4, 5, 3),
-        2 => (5, 4, 3),
-        3 => (6, 3, 3),
-        _ => (4, 4, 4),
-    };
+    public static (int Leaves, int Moons, int Suns) Symbols(int checkpoint) => MountaineerMiniGameSymbols.Of(checkpoint);
 
     public static MountaineerCheckpointRewardLevel TierOf(SlotType type) => type switch
     {
