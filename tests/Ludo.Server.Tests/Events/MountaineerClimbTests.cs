@@ -162,6 +162,34 @@ public sealed class MountaineerClimbTests
         Assert.Null(climbs.AfterMatch(id, 4, quick: false));
     }
 
+    [Fact]
+    public async Task Leaving_a_running_match_loses_it_for_the_climb_and_the_leave_answer_says_so()
+    {
+        await using var bed = await MatchmakingBed.StartAsync(TimeSpan.FromMilliseconds(200));
+        bed.Server.Clock.AdvanceTo(RunningDay());
+        bed.Matchmaker.SetupOverride = setup => setup with { Dice = new ScriptedDiceSource(1), Timing = FinishGameRecordTests.Fast with { RollTimeout = ServerTestBed.HangGuard } };
+        var player = await bed.NewPlayerAsync(u => u.Experience = new ExprienceDto(9, 0, 0, 0));
+        var id = player.User.UserId!;
+        Assert.Equal(HttpStatusCode.OK, await PostAsync(bed, "startMountaineerUrl", player.User));
+        await bed.Server.Events.ChangeAsync(id, EventKind.Mountaineer, (s, _) => (s.Mountaineer!.CurrentStep, s.Mountaineer.LastCheckpointStep, s.Mountaineer.FirstCheckpointClaimed) = (13, 10, true));
+        Assert.Equal(HttpStatusCode.OK, await bed.RequestNormalAsync(player.User, 0));
+        var data = await player.WaitForAsync<SetPlayersDataInMatchMake>(ServerMessageNames.SetPlayersMatchMakeData);
+        await player.WaitForMessageAsync(ServerMessageNames.StartOrCountinueGame);
+        var turn = data.PlayersDataInMatchMake!.Single(e => e.UserId == id).TurnID;
+
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(bed.Server.BaseUrl, bed.Server.Paths["exitLudoGameUrl"]));
+        foreach (var (name, value) in ServerTestBed.Credentials(player.User)) request.Headers.TryAddWithoutValidation(name, value);
+        request.Headers.TryAddWithoutValidation("data", WireJson.Serialize(new Leave_A_LudoGameDto(data.GameId, turn, 0)));
+        request.Content = new ByteArrayContent([]);
+        using var response = await bed.Http.SendAsync(request);
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        var share = WireJson.Deserialize<ExitLudoGameDto>(await response.Content.ReadAsStringAsync())!.UserMountaineerFinishGame!;
+        Assert.Equal((false, 10), (share.CanPassStep, share.NewStep));
+        var climb = bed.Server.Events.Events.MountaineerOf(await bed.StoredUserAsync(player.User), bed.Server.Events.Events.NowUtc);
+        Assert.Equal(10, climb.CurrentStep);
+        Assert.True(climb.UserRestRemainingTime > TimeSpan.Zero);
+    }
+
     private readonly record struct Record(UserMountaineerDto Climb);
 
     private static async Task<HttpStatusCode> PostAsync(MatchmakingBed bed, string pathField, UserDto user, params (string Name, string Value)[] headers)
