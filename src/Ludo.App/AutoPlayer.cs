@@ -83,6 +83,7 @@ public sealed class AutoPlayer : IInputSource
     private double _claimStepStart;
     private int _panelFrames;
     private readonly HashSet<string> _claimsShot = [];
+    private readonly MountaineerDriver _mountaineer = new();
 
     /// <param name="capture">Saves the frame being drawn (when called from the input poll) or the next one (from
     /// <see cref="BeforeFrame"/>) under a file's base name, "NN-stage"; null takes no screenshots.</param>
@@ -378,6 +379,7 @@ public sealed class AutoPlayer : IInputSource
         }
         foreach (var (name, stage, seconds) in TimedClaims)
             if (step == name && now - _claimStepStart >= seconds) Claim(stage);
+        if (step == "ShowWildRiverMountaineer" && _mountaineer.Drive(Find<Ludo.Client.Mountaineer.MountaineerPanelManager>(roots), Tap, _capture)) return;
 
         if (step == "IncreaseXpStep")
         {

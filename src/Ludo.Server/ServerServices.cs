@@ -56,6 +56,7 @@ internal static class ServerServices
         services.AddMatchmaking();
         services.AddLeaderBoards();
         services.AddArchery();
+        services.AddMountaineer();
         services.AddFriends();
         services.AddReferral();
         services.AddVoice();

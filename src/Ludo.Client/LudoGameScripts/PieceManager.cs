@@ -36,6 +36,9 @@ public sealed class PieceManager : Component
     public int gridSize = 15;
 
     public bool isWaitingForFinishGameData;
+
+    /// <summary>The board's "FinishGame" has come; a board serves one match.</summary>
+    private bool _finishGameReceived;
     public StepSequence? finishGameLoadingCoroutine;
 
     private LudoGameController Board => controller ?? throw new InvalidOperationException("the piece manager belongs to no board");
@@ -192,7 +195,8 @@ public sealed class PieceManager : Component
     /// <summary>When the move filled its owner's final cells, the loading panel shows 3 seconds later unless "FinishGame" came first.</summary>
     public void ShowLoadingIfPlayerFinishedGame(Piece movedPiece)
     {
-        if (isWaitingForFinishGameData || movedPiece.cell?.type != Cell.CellType.FINAL) return;
+        // "FinishGame" can come while the winning move still animates: then there is nothing left to wait for.
+        if (_finishGameReceived || isWaitingForFinishGameData || movedPiece.cell?.type != Cell.CellType.FINAL) return;
         var owner = Board.Players[movedPiece.turnID];
         if (owner.finalCells.Any(c => c.piece == null)) return;
         isWaitingForFinishGameData = true;
@@ -208,6 +212,7 @@ public sealed class PieceManager : Component
 
     public void FinishGameDataReceived()
     {
+        _finishGameReceived = true;
         isWaitingForFinishGameData = false;
         finishGameLoadingCoroutine?.Stop();
         finishGameLoadingCoroutine = null;

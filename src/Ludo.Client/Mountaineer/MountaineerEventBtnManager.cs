@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.ScriptLinker;
 using Ludo.Client.TimedEvents;
 using Ludo.Protocol.Events;
 
@@ -22,8 +23,50 @@ public sealed class MountaineerEventBtnManager : RunEventButton
     protected override string EventName => "Mountaineer";
     protected override string RestPanelEventName => "Mountaineer";
 
-    public void ShowMountaineerAfterFinishGame(UserMountaineerFinishGameDto? data, Action? afterFinishGameAction) =>
-        ReportResult("mountaineer", data, afterFinishGameAction);
+    /// <summary>After a match: a fresh panel shows the climb, the fall or the waiting mini-game; the continuation runs once when it is over.</summary>
+    public void ShowMountaineerAfterFinishGame(UserMountaineerFinishGameDto? data, Action? afterFinishGameAction)
+    {
+        if (data == null)
+        {
+            ReportResult("mountaineer", data, afterFinishGameAction);
+            return;
+        }
+        var once = MountaineerPanelManager.Once(afterFinishGameAction);
+        OpenPanel<MountaineerPanelManager>(p =>
+        {
+            OverClaimLock(p);
+            p.SetPanelAfterFinishGame(data, once);
+        }, once);
+    }
+
+    /// <summary>After a checkpoint's win panel below the summit: a fresh panel opens the next stage's start panel, then the board from its foot.</summary>
+    public void ShowMapBoardFromCheckpoint(int checkpointNumber, Action? afterFinishGameAction)
+    {
+        if (UserData.userData?.UserMountaineerDto is not { IsMountaineerEventActive: true })
+        {
+            AutoRefresh();
+            afterFinishGameAction?.Invoke();
+            return;
+        }
+        var once = MountaineerPanelManager.Once(afterFinishGameAction);
+        OpenPanel<MountaineerPanelManager>(p =>
+        {
+            OverClaimLock(p);
+            p.ShowMountaineerMapBoardFromCheckpoint(checkpointNumber, once);
+        }, once);
+    }
+
+    /// <summary>
+    /// While the way back from a match holds its input lock over the menu, a panel that waits for the player's taps is
+    /// moved just over that lock (under the fly-in and the toasts), or nothing could be tapped and the queue would wait.
+    /// </summary>
+    private static void OverClaimLock(MountaineerPanelManager panel)
+    {
+        if (GameSceneMainScriptLinker.Instance?.LudoGameToMainMenu?.lockPanel is not { ActiveSelf: true, Parent: { } canvas } lockNode) return;
+        if (panel.mountaineerObj is not { } root) return;
+        root.SetParent(canvas);
+        root.SiblingIndex = lockNode.SiblingIndex + 1;
+    }
 
     public void ShowMountaineerPanelRecentlyActivated() =>
         OpenWithoutPanel("mountaineer", () => { if (UserData.userData?.UserMountaineerDto is { } e) e.IsDisplayedInClient = true; });
@@ -67,7 +110,7 @@ public sealed class MountaineerEventBtnManager : RunEventButton
                 StartState();
                 Countdown(e.EventRemainingTime);
                 // The outer tutorial of the event is not in the game yet: the intro opens in its place.
-                if (open) OpenPanel<MountaineerPanelManager>(p => p.ShowInfoStarter(e.EventRemainingTime));
+                if (open) OpenPanel<MountaineerPanelManager>(p => p.ShowInfoStarter());
                 return;
             }
             if (e.UserRestRemainingTime != TimeSpan.Zero)

@@ -10,6 +10,7 @@ namespace Ludo.Client.Mountaineer;
 public sealed class MountaineerInfoStarter : EventRunInfoStarter
 {
     public MountaineerStartEventPanelManager? mountaineerStartEventPanelManager;
+    public MountaineerMapBoardManager? mountaineerMapBoardManager;
 
     protected override void Send(PostApi api, Action<bool, int, string> done) => api.StartMountaineer(done);
 
@@ -23,6 +24,7 @@ public sealed class MountaineerInfoStarter : EventRunInfoStarter
     protected override void Started()
     {
         GameSceneMainUIScriptLinker.Instance?.mountaineerWildriverEventBtnManager?.ManageEventBtns(false);
-        mountaineerStartEventPanelManager?.ShowStartEventPanel();
+        var board = mountaineerMapBoardManager;
+        mountaineerStartEventPanelManager?.ShowStartEventPanel(MountaineerPanelManager.FirstCheckpointNumber, () => board?.ShowMapBoardForFirstTime());
     }
 }

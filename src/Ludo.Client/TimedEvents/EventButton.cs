@@ -215,7 +215,7 @@ public abstract class EventButton : EventPanelButton
     /// component to <paramref name="entry"/>. Whatever fails (no template, no root component, the button no longer the
     /// slot's) hides the veil, logs once and lets the menu's start sequence go on.
     /// </summary>
-    protected void OpenPanel<TPanel>(Action<TPanel> entry) where TPanel : EventPanelRoot
+    protected void OpenPanel<TPanel>(Action<TPanel> entry, Action? failed = null) where TPanel : EventPanelRoot
     {
         var ui = GameSceneMainUIScriptLinker.Instance?.MainMenuUIManager;
         ui?.ShowOrHideLoadingPanel(true);
@@ -224,12 +224,12 @@ public abstract class EventButton : EventPanelButton
             ui?.ShowOrHideLoadingPanel(false);
             if (prefab == null)
             {
-                Failed($"{EventName} panel could not be loaded. Continuing startup queue.");
+                Failed($"{EventName} panel could not be loaded. Continuing startup queue.", failed);
                 return;
             }
             if (!isActive)
             {
-                Failed($"{EventName} panel load was cancelled because the event button became inactive. Continuing startup queue.");
+                Failed($"{EventName} panel load was cancelled because the event button became inactive. Continuing startup queue.", failed);
                 return;
             }
             var parent = loadedCanvas ?? Node;
@@ -237,7 +237,7 @@ public abstract class EventButton : EventPanelButton
             if (created.GetComponentInChildren<TPanel>(includeInactive: true) is not { } panel)
             {
                 Node.Destroy(created);
-                Failed($"{EventName} panel has no panel component. Continuing startup queue.");
+                Failed($"{EventName} panel has no panel component. Continuing startup queue.", failed);
                 return;
             }
             PanelsOpened++;
@@ -246,13 +246,15 @@ public abstract class EventButton : EventPanelButton
         }, () =>
         {
             ui?.ShowOrHideLoadingPanel(false);
-            Failed($"{EventName} panel could not be loaded. Continuing startup queue.");
+            Failed($"{EventName} panel could not be loaded. Continuing startup queue.", failed);
         }));
     }
 
-    private void Failed(string line)
+    /// <summary>A panel that cannot open: logged, the caller's own way out (a queue's continuation) runs, the start sequence goes on.</summary>
+    private void Failed(string line, Action? failed)
     {
         Log.Warning(line);
+        failed?.Invoke();
         Node.FindObjectOfType<ShowRecentlyActivatedEvent>()?.CallNextAction();
     }
 }

@@ -6,7 +6,6 @@ namespace Ludo.Client.TimedEvents;
 /// <summary>
 /// The root of an event's panel, made from its template at each opening and destroyed on close. Closing runs the
 /// opening button's pending tutorial continuation and refetches the pair silently, so the slot follows what changed.
-/// Until the event's board is in the game, every entry opens the intro.
 /// </summary>
 public abstract class EventPanelRoot : Component
 {
@@ -20,12 +19,18 @@ public abstract class EventPanelRoot : Component
     {
         if (IsDestroyed || Node.IsDestroying) return;
         MobileBackExit.Instance?.Unregister(false);
+        Closed();
         Node.Destroy(Node);
         if (opener is { IsDestroyed: false } button)
         {
             button.CheckTutorialAction();
             button.coordinator?.SilentRefetch();
         }
+    }
+
+    /// <summary>What an event adds to the plain close, before the panel goes.</summary>
+    protected virtual void Closed()
+    {
     }
 
     /// <summary>Opens the intro with the event's remaining time; closing it closes the panel.</summary>

@@ -19,4 +19,10 @@ public sealed class UserMountaineerDto
     public bool IsUserFinishedEvent { get; set; }
     public HideEventAfterCompletion? HideEventAfterCompletion { get; set; }
     public bool IsDisplayedInClient { get; set; }
+
+    /// <summary>
+    /// The pending checkpoint's twelve mini-game symbols in the order they are uncovered (0 sun, 1 moon, 2 leaf), dealt
+    /// by the server when the checkpoint is reached; null when no checkpoint waits or the server deals none.
+    /// </summary>
+    public List<int>? MiniGameSymbols { get; set; }
 }

@@ -14,8 +14,8 @@ namespace Ludo.Server.Events;
 
 /// <summary>
 /// The timed events' REST operations: the solo challenge's state, the two pair fetches of the board events (a fetch
-/// whose "OnTimeFinish" header is not "True" marks the running events as seen) and the starts of a Mountaineer climb
-/// and a Wild River run.
+/// whose "OnTimeFinish" header is not "True" marks the running events as seen), the starts of a Mountaineer climb
+/// and a Wild River run, and the Mountaineer checkpoint claim.
 /// </summary>
 public static class EventEndpoints
 {
@@ -30,6 +30,7 @@ public static class EventEndpoints
         group.MapGet(paths["mountaineerWildriverDataUrl"], GetMountaineerWildRiver);
         group.MapPost(paths["startMountaineerUrl"], StartMountaineer);
         group.MapPost(paths["startWildRiverUrl"], StartWildRiver);
+        group.MapPost(paths["claimMountaineerUrl"], ClaimMountaineer);
     }
 
     private static JsonHttpResult<UserSoloChallengeDto> GetSoloChallenge(HttpContext context, UserStore users)
@@ -51,6 +52,12 @@ public static class EventEndpoints
 
     private static async Task<Results<JsonHttpResult<UserWildRiverDto>, ProblemHttpResult>> StartWildRiver(HttpContext context, EventService events) =>
         Answer(await events.StartWildRiverAsync(AuthenticatedUser.From(context).User));
+
+    /// <summary>The waiting checkpoint's reward, for the tier its "rewardLevel" header names (see <see cref="MountaineerClimbs.ClaimAsync"/>).</summary>
+    private static async Task<Results<JsonHttpResult<UserMountaineerDto>, ProblemHttpResult>> ClaimMountaineer(HttpContext context, MountaineerClimbs climbs) =>
+        Answer(await climbs.ClaimAsync(AuthenticatedUser.From(context).User, context.Request.Headers[RewardLevelHeader].ToString()));
+
+    public const string RewardLevelHeader = "rewardLevel";
 
     private static Results<JsonHttpResult<T>, ProblemHttpResult> Answer<T>(EventStart<T> start) where T : class =>
         start.Record is { } record ? WireResults.Ok(record) : WireResults.Problem(start.Status, start.Refusal ?? "Refused.");

@@ -172,6 +172,13 @@ public sealed class EventService
 
     private static int Level(UserDto user) => user.Experience?.Level ?? 1;
 
+    /// <summary>The player's Mountaineer record at <paramref name="nowUtc"/>.</summary>
+    public UserMountaineerDto MountaineerOf(UserDto user, DateTime nowUtc)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        return Mountaineer(user.UserId!, Level(user), nowUtc);
+    }
+
     private UserArcheryDto Archery(string userId, int level, DateTime now) => _archery.Record(userId, level, now);
 
     private UserStarChestDto StarChest(string userId, int level, DateTime now)

@@ -38,7 +38,11 @@ public sealed class EventStandingStore
     public Task<T> ChangeAsync<T>(string userId, EventKind kind, long season, Func<EventStanding, (bool Save, T Result)> change) =>
         _database.WriteAsync((connection, transaction) => Change(connection, transaction, userId, kind, season, change));
 
-    /// <summary><see cref="ChangeAsync{T}"/> inside a write that changes other tables too, so both are one transaction.</summary>
+    /// <summary><see cref="ChangeAsync"/> for callers that must not wait (a match's end, under its lock).</summary>
+    public T Change<T>(string userId, EventKind kind, long season, Func<EventStanding, (bool Save, T Result)> change) =>
+        _database.Write((connection, transaction) => Change(connection, transaction, userId, kind, season, change));
+
+    /// <summary>The change inside a write another store takes part in, so both commit together or not at all.</summary>
     public static T Change<T>(SqliteConnection connection, SqliteTransaction transaction, string userId, EventKind kind, long season,
         Func<EventStanding, (bool Save, T Result)> change)
     {

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Ludo.Protocol.Json;
 using Ludo.Protocol.GameInProgress;
 using Ludo.Protocol.Match;
+using Ludo.Protocol.Events;
 using Ludo.Server.Api;
 using Ludo.Server.Authentication;
 using Microsoft.AspNetCore.Builder;
@@ -73,7 +74,8 @@ public static class GameEndpoints
     /// without the seat. Only the sender's own match can be left; a match already over is nothing to leave. The
     /// answer carries the gem balance, which a leave does not change.
     /// </summary>
-    private static Results<JsonHttpResult<ExitLudoGameDto>, ProblemHttpResult> ExitLudoGame(HttpContext context, MatchDirector matches)
+    private static async Task<Results<JsonHttpResult<ExitLudoGameDto>, ProblemHttpResult>> ExitLudoGame(HttpContext context, MatchDirector matches,
+        Events.MountaineerClimbs climbs)
     {
         var values = context.Request.Headers[LeaveDataHeader];
         if (values.Count != 1 || string.IsNullOrWhiteSpace(values[0]))
@@ -90,9 +92,15 @@ public static class GameEndpoints
         if (leave == null) return WireResults.Problem(StatusCodes.Status400BadRequest, "The \"data\" header is not a leave record's JSON.");
 
         var signedIn = AuthenticatedUser.From(context);
+        UserMountaineerFinishGameDto? climb = null;
         if (matches.FindByUser(signedIn.UserId) is { } match && match.GameId == leave.GameId)
+        {
+            var counts = match.Phase != MatchPhase.Finished && SeatOf(match, signedIn.UserId) is { IsActive: true };
             matches.LeaveMatch(signedIn.UserId);
-        return WireResults.Ok(new ExitLudoGameDto(signedIn.User.Gem, null, null));
+            // Leaving a match that still runs loses it for the climb.
+            if (counts) climb = await climbs.AfterLeaveAsync(signedIn.UserId);
+        }
+        return WireResults.Ok(new ExitLudoGameDto(signedIn.User.Gem, climb, null));
     }
 
     /// <summary>Enough for any vote record; a longer body is refused before it is read.</summary>

@@ -113,4 +113,21 @@ public sealed class BoardViewTests
         Assert.Equal(["loading on"], _effects.Hud);
         Assert.True(frames >= PieceManager.FinishGameLoadingDelay * 60 - 2, $"the panel came after {frames} frames");
     }
+
+    [Fact]
+    public void A_finish_message_that_comes_before_the_winning_move_lands_leaves_no_loading_panel()
+    {
+        var blue = _board.Players[0];
+        var cells = _board.GamePieces.Select(p => p.cell!.index).ToArray();
+        blue.finalCells = blue.finalCells[^blue.pieces.Length..];
+        for (var k = 0; k < blue.pieces.Length; k++) cells[_board.GamePieces.IndexOf(blue.pieces[k])] = blue.finalCells[k].index;
+        _board.CheckCellsData(System.Text.Json.JsonSerializer.Serialize(cells));
+
+        _board.PieceManager.FinishGameDataReceived();
+        _board.PieceManager.ShowLoadingIfPlayerFinishedGame(blue.pieces[0]);
+        for (var frame = 0; frame < 60 * (PieceManager.FinishGameLoadingDelay + 1); frame++) _host.Step();
+
+        Assert.DoesNotContain("loading on", _effects.Hud);
+        Assert.False(_board.PieceManager.isWaitingForFinishGameData);
+    }
 }

@@ -19,11 +19,13 @@ namespace Ludo.Client.Tests.TimedEvents;
 /// </summary>
 public sealed class EventSlotsRig : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder? _folder;
 
-    public EventSlotsRig(UserDto user, Uri? server = null)
+    /// <param name="storeFolder">Where the preference store lives; a folder of the test's own survives the rig, as a restarted app finds its store.</param>
+    public EventSlotsRig(UserDto user, Uri? server = null, string? storeFolder = null)
     {
-        SaveRepository.Store = new PreferenceStore(Path.Combine(_folder.Path, "ludo", PreferenceStore.FileName), Log.Warning);
+        if (storeFolder == null) _folder = new TempFolder();
+        SaveRepository.Store = new PreferenceStore(Path.Combine(storeFolder ?? _folder!.Path, "ludo", PreferenceStore.FileName), Log.Warning);
         UserData.userData = user;
         var urls = ApiUrl.LoadDefault();
         urls.OverrideBaseUrl(server ?? new Uri("http://127.0.0.1:9/"));
@@ -72,6 +74,6 @@ public sealed class EventSlotsRig : IDisposable
     public void Dispose()
     {
         ClientState.ResetAll();
-        _folder.Dispose();
+        _folder?.Dispose();
     }
 }

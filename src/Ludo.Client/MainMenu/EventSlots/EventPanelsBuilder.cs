@@ -16,8 +16,8 @@ using static Ludo.Client.DorerUI.UiFactory;
 namespace Ludo.Client.MainMenu.EventSlots;
 
 /// <summary>
-/// The templates of the four event panels (each its intro; Mountaineer and Wild River also the start panel that
-/// follows a started run) and of the rest popup, registered by path and made on first use.
+/// The templates of the event panels (each its intro; Wild River also the start panel that follows a started run;
+/// Mountaineer's is built by its own folder) and of the rest popup, registered by path and made on first use.
 /// </summary>
 public static class EventPanelsBuilder
 {
@@ -50,7 +50,7 @@ public static class EventPanelsBuilder
     {
         ArcheryPanelBuilder.RegisterPanels();
         BuiltInResources.Register(StarChestEventBtnManager.PanelPath, static () => new Prefab(StarChestEventBtnManager.PanelPath, StarChestPanel));
-        BuiltInResources.Register(MountaineerEventBtnManager.PanelPath, static () => new Prefab(MountaineerEventBtnManager.PanelPath, MountaineerPanel));
+        BuiltInResources.Register(MountaineerEventBtnManager.PanelPath, static () => new Prefab(MountaineerEventBtnManager.PanelPath, MountaineerPanelBuilder.Build));
         BuiltInResources.Register(WildRiverEventBtnManager.PanelPath, static () => new Prefab(WildRiverEventBtnManager.PanelPath, WildRiverPanel));
         BuiltInResources.Register(RunEventButton.RestPanelResourcePath, static () => new Prefab(RunEventButton.RestPanelResourcePath, RestPanel));
     }
@@ -60,18 +60,6 @@ public static class EventPanelsBuilder
         var (root, intro) = Root("StarChestPanel", parent);
         var panel = root.AddComponent<StarChestPanelManager>();
         panel.infoStarter = Intro<StarChestInfoStarter>(intro, 1, info: false);
-        return root;
-    }
-
-    private static Node MountaineerPanel(Node parent)
-    {
-        var (root, intro) = Root("MountaineerPanel", parent);
-        var panel = root.AddComponent<MountaineerPanelManager>();
-        var start = StartPanel<MountaineerStartEventPanelManager>(root, panel, 2);
-        var starter = Intro<MountaineerInfoStarter>(intro, 2, info: true);
-        starter.mountaineerStartEventPanelManager = start;
-        panel.infoStarter = starter;
-        panel.mountaineerStartEventPanelManager = start;
         return root;
     }
 

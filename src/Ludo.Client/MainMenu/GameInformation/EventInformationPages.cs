@@ -26,12 +26,15 @@ public sealed class EventInformationPages : Component, IEventInformationPages
     private GeneralInfoPanelManager? _panel;
     private bool _loading;
 
-    public void ShowMountaineerInformation() => Show<MountaineerInfoPanelManager>(mountaineerPanelPath);
+    public void ShowMountaineerInformation(int page = 0) => Show<MountaineerInfoPanelManager>(mountaineerPanelPath, page);
 
     public void ShowWildRiverInformation() => Show<WildRiverInfoPanelManager>(wildRiverPanelPath);
 
-    private void Show<T>(string path) where T : GeneralInfoPanelManager
+    private int _page;
+
+    private void Show<T>(string path, int page = 0) where T : GeneralInfoPanelManager
     {
+        _page = page;
         if (_loading || Panel != null) return;
         _loading = true;
         Veil(true);
@@ -59,7 +62,7 @@ public sealed class EventInformationPages : Component, IEventInformationPages
             Node.Destroy(created);
             return;
         }
-        _panel.ShowGameInformationPanel(created, 0);
+        _panel.ShowGameInformationPanel(created, _page);
     }
 
     private static void Veil(bool show) => GameSceneMainUIScriptLinker.Instance?.MainMenuUIManager?.ShowOrHideLoadingPanel(show);

@@ -1,0 +1,48 @@
+using Ludo.Protocol.Events;
+using Ludo.Server.Accounts;
+using Ludo.Server.Match;
+using Microsoft.Extensions.Logging;
+
+namespace Ludo.Server.Events;
+
+/// <summary>
+/// Writes a finished match's result through the recorder it wraps, then counts the match in each seated player's
+/// climb and adds the Mountaineer share to the player's "FinishGame" record: the climb's result, and the event in
+/// the unlocked list when this match took the player to the event's level.
+/// </summary>
+public sealed class MountaineerRecorder(IMatchResultRecorder inner, MountaineerClimbs climbs, UserStore users, ILogger<MountaineerRecorder> logger)
+    : IMatchResultRecorder
+{
+    public void Record(MatchEngine match, MatchResult result)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        ArgumentNullException.ThrowIfNull(result);
+        var players = match.Seats.Where(s => s.IsPlayer && !s.HasLeft).ToList();
+        var before = players.ToDictionary(s => s.TurnId, s => Level(s.UserId));
+        inner.Record(match, result);
+        foreach (var seat in players)
+        {
+            try
+            {
+                var share = climbs.AfterMatch(seat.UserId, match.PiecesHomeOf(seat.TurnId), result.IsTwoX);
+                var unlocked = before[seat.TurnId] < EventCatalogue.MountaineerWildRiverLevel && Level(seat.UserId) >= EventCatalogue.MountaineerWildRiverLevel;
+                if (share == null && !unlocked) continue;
+                var turn = seat.TurnId;
+                result.ShareWriters.Add((to, record) =>
+                {
+                    if (to.TurnId != turn) return;
+                    record.UserMountaineerFinishGameDto = share;
+                    if (!unlocked) return;
+                    var names = (record.UnlockedEventsAfterFinishGame ??= new UnlockedEventAfterFinishGame()).EventsName ??= [];
+                    if (!names.Contains(UnlockedEventAfterFinishGame.EventNameType.Mountaineer)) names.Add(UnlockedEventAfterFinishGame.EventNameType.Mountaineer);
+                });
+            }
+            catch (Exception e)
+            {
+                logger.LogError(e, "match {GameId}: the Mountaineer climb of turn {TurnId} could not be counted", match.GameId, seat.TurnId);
+            }
+        }
+    }
+
+    private int Level(string userId) => users.Find(userId)?.Experience?.Level ?? 1;
+}
