@@ -13,6 +13,7 @@ using Ludo.Server.Mailbox;
 using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
 using Ludo.Server.Push;
+using Ludo.Server.SoloChallenge;
 using Ludo.Server.QuickMessages;
 using Ludo.Server.Storage;
 using Ludo.Server.SupportChat;
@@ -52,6 +53,7 @@ internal static class ServerServices
         services.AddMatchEngine();
         services.AddMatchmaking();
         services.AddLeaderBoards();
+        services.AddSoloChallenge();
         services.AddFriends();
         services.AddVoice();
         services.AddQuickMessages();
@@ -82,6 +84,7 @@ internal static class ServerServices
         app.MapDeveloperEndpoints();
         app.MapCouponEndpoints();
         app.MapEventEndpoints();
+        app.MapSoloChallengeEndpoints();
         app.MapFriendsEndpoints();
         app.MapFriendlyGameEndpoints();
         app.MapDailyRewardEndpoints();

@@ -412,6 +412,7 @@ public sealed partial class MatchEngine
         _rolled = true;
         var seat = _seats[_current];
         seat.LastDice = _turnDice;
+        if (_turnDice == 6) seat.SixesRolled++;
         _legal = _board.LegalMoves(_current, _turnDice);
         var offer = CanReroll(seat);
         if (_legal.Count > 0) _barStartedAt = _scheduler.Now;
@@ -446,6 +447,7 @@ public sealed partial class MatchEngine
     private void MakeMove(ServerMove move, string? relayTo)
     {
         var steps = _board.StepsOf(move);
+        if (_board.IsInYard(move.Piece)) _seats[_board.OwnerOf(move.Piece)].PiecesEntered++;
         _board.Apply(move);
         _moved = true;
         _offerUntil = null;
@@ -513,7 +515,11 @@ public sealed partial class MatchEngine
         StopVoteTimer();
         var minutes = (int)Math.Floor((_scheduler.Now - _startedAt).TotalMinutes);
         var prizes = _seats.Select(s => s.IsPlayer ? PrizeOf(s, winnerTurnId) : null).ToArray();
-        _result = new MatchResult(GameId, winnerTurnId, _turnsPlayed, minutes, prizes) { IsTwoX = _board.IsTwoX };
+        _result = new MatchResult(GameId, winnerTurnId, _turnsPlayed, minutes, prizes)
+        {
+            IsTwoX = _board.IsTwoX,
+            EventShares = _seats.Select(_ => new FinishGameEventShares()).ToArray(),
+        };
         _logger.LogInformation("match {GameId}: won by turn {TurnId} after {Turns} turns", GameId, winnerTurnId, _turnsPlayed);
         // Written before the result is sent, so an account asked for after "FinishGame" already holds it.
         if (Setup.RecordResult && _recorder != null)
@@ -540,7 +546,10 @@ public sealed partial class MatchEngine
     private FinishGameDto FinishRecordFor(MatchSeat seat)
     {
         var result = _result!;
-        return new FinishGameDto(result.WinnerTurnId, result.PrizesByTurnId[seat.TurnId] ?? PrizeOf(seat, result.WinnerTurnId), result.DurationMinutes);
+        var prize = result.PrizesByTurnId[seat.TurnId] ?? PrizeOf(seat, result.WinnerTurnId);
+        return result.SharesOf(seat.TurnId) is { } shares
+            ? shares.FinishRecord(result.WinnerTurnId, prize, result.DurationMinutes)
+            : new FinishGameDto(result.WinnerTurnId, prize, result.DurationMinutes);
     }
 
     private FinishGamePrizeDto PrizeOf(MatchSeat seat, int winnerTurnId)
@@ -743,7 +752,7 @@ public sealed partial class MatchEngine
                 Fees = Setup.Fees,
                 RecordResult = Setup.RecordResult,
                 Seats = _seats.Select(s => new MatchSeatSnapshot(s.TurnId, s.Kind, s.UserId, s.Profile, s.TeammateTurnId, s.Health, s.IsKickedOut,
-                    s.HasLeft, s.LastDice, s.RerollsThisTurn, s.RerollsLeft, s.RerollAttempts, s.FreeRerolls)).ToList(),
+                    s.HasLeft, s.LastDice, s.RerollsThisTurn, s.RerollsLeft, s.RerollAttempts, s.FreeRerolls, s.SixesRolled, s.PiecesEntered)).ToList(),
                 PieceCells = _board.CellsOfPieces(),
                 IsTwoX = _board.IsTwoX,
                 TwoXVotes = (PlayerVoteState[])_votes.Clone(),
@@ -805,6 +814,8 @@ public sealed partial class MatchEngine
             seats[i].RerollsLeft = stored.RerollsLeft;
             seats[i].RerollAttempts = stored.RerollAttempts;
             seats[i].FreeRerolls = stored.FreeRerolls;
+            seats[i].SixesRolled = stored.SixesRolled;
+            seats[i].PiecesEntered = stored.PiecesEntered;
         }
         for (var i = 0L; i < snapshot.DiceDraws; i++) match._dice.Next(0);
         for (var i = 0L; i < snapshot.BotDraws; i++) match._botRandom.NextDouble();
