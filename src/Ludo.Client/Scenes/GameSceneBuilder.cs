@@ -79,6 +79,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         CouponsBuilder.Build(game, menu);
         ClaimQueueBuilder.Build(game, menu);
         EventSlotsBuilder.Build(game, menu);
+        SoloChallenge.SoloChallengeBuilder.Build(game, menu);
         UpdateAppRewardBuilder.Build(game, menu);
         HamburgerBuilder.Build(game, menu);
         GameInformationBuilder.Build(game);
