@@ -33,6 +33,9 @@ public sealed class SoloChallengeBtnManager : Component
     public Node? soloChallengeCanvas;
     public ClaimSoloChallenge? claimSoloChallenge;
 
+    /// <summary>Where the road panel's template is loaded from.</summary>
+    public string panelPath = PanelPath;
+
     public Action? action;
     public Action? firstTutorialCallbackAction;
     public Action? finalTutorialCallbackAction;
@@ -163,7 +166,7 @@ public sealed class SoloChallengeBtnManager : Component
     {
         var ui = Ui;
         ui?.ShowOrHideLoadingPanel(true);
-        StartSteps(LoadAssetResourcesWrapper.LoadResourceAsync<Prefab>(PanelPath, prefab =>
+        StartSteps(LoadAssetResourcesWrapper.LoadResourceAsync<Prefab>(panelPath, prefab =>
         {
             ui?.ShowOrHideLoadingPanel(false);
             var state = UserData.userData?.UserSoloChallenge;
@@ -195,7 +198,7 @@ public sealed class SoloChallengeBtnManager : Component
         }, () =>
         {
             ui?.ShowOrHideLoadingPanel(false);
-            Log.Warning($"solo challenge: no panel template at '{PanelPath}'; the waiting continuation goes on");
+            Log.Warning($"solo challenge: no panel template at '{panelPath}'; the waiting continuation goes on");
             PanelFailed(tutorial);
         }));
     }
