@@ -124,6 +124,23 @@ public sealed class SoloChallengeService
         });
     }
 
+    /// <summary>
+    /// Marks the season of <paramref name="nowUtc"/> as shown to the player, in a write of its own queued after the one
+    /// running now (a sign-up's), which it does not wait for.
+    /// </summary>
+    public void MarkShownLater(string userId, DateTime nowUtc)
+    {
+        var season = Season(nowUtc);
+        _ = _store.Database.WriteAsync((connection, transaction) =>
+        {
+            var progress = SoloChallengeStore.Read(connection, transaction, userId, season.Number);
+            if (progress.Displayed) return 0;
+            progress.Displayed = true;
+            SoloChallengeStore.Save(connection, transaction, userId, season.Number, progress);
+            return 1;
+        });
+    }
+
     /// <summary>Test hook: sets the player's step and units in the season running (or last run) now.</summary>
     public Task SetProgressAsync(string userId, int step, int filled, bool displayed = true)
     {
