@@ -1,12 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Ludo.Client.Api;
 using Ludo.Client.Customize;
 using Ludo.Client.DatasGetFromServer;
-using Ludo.Client.Save;
-using Ludo.Client.Scenes;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
-using Ludo.Engine.Storage;
 using Ludo.Protocol.Customize;
 using Ludo.Protocol.Maps;
 using Ludo.Protocol.User;
@@ -35,19 +31,15 @@ public class CustomizeBenchmark
         _preview.Host.Scenes.LoadScene(0);
         _preview.Step(120);
 
-        _folder = Path.Combine(Path.GetTempPath(), "ludo-bench-customize-" + Guid.NewGuid().ToString("N"));
         _menu = new HeadlessHost();
-        SaveRepository.Store = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName), _ => { });
+        _folder = BenchMenu.UseFreshProfile("customize");
         CustomizeData.customizesAvatarData = CustomizeCatalogueBuilder.BuildAvatars();
         UserData.userData = new UserDto("bench", "token", 1)
         {
             Coin = 1000, Gem = 20, Experience = new ExprienceDto(5, 10, 0, 0),
             CustomizeAvatarUnlockUserCanUse = [new UserCustomizeDto(0, CustomizeType.AVATAR), new UserCustomizeDto(3, CustomizeType.AVATAR)],
         };
-        var builder = new GameSceneBuilder(ApiUrl.LoadDefault()) { LoadMenuArt = false };
-        _menu.Host.Scenes.Register(1, builder);
-        _menu.Host.Scenes.LoadScene(1);
-        _menu.Step(2);
+        BenchMenu.Load(_menu);
         _host = GameSceneMainScriptLinker.Instance!.customizeProfileHost!;
         _host.ShowKind(CustomizeType.AVATAR);
         _menu.RunUntil(() => _host.Current?.CellOf(0) != null);
@@ -59,8 +51,7 @@ public class CustomizeBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        ClientState.ResetAll();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+        BenchMenu.Forget(_folder);
     }
 
     [Benchmark]

@@ -1,16 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ludo.Client.Api;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.MainMenu.DailyReward;
-using Ludo.Client.Save;
-using Ludo.Client.Scenes;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
-using Ludo.Engine.Storage;
 using Ludo.Engine.Tweening;
 using Ludo.Protocol.DailyReward;
-using Ludo.Protocol.Maps;
 using Ludo.Protocol.User;
 using Ludo.Server.DailyRewards;
 using Ludo.Server.Data;
@@ -51,38 +46,25 @@ public class DailyRewardFrameBenchmark
 
     private void Open(Action<UserDto> edit)
     {
-        _folder = Path.Combine(Path.GetTempPath(), "ludo-bench-daily-" + Guid.NewGuid().ToString("N"));
         _host = new HeadlessHost();
         _host.Host.MakeCurrent();
-        SaveRepository.Store = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName), _ => { });
-        MapsData.mapsData = Enumerable.Range(0, 4).Select(i => new MapDto
-        {
-            Id = i, Name = $"لیگ {i + 1}", EntryFeeCoin = 100 * (i + 1), CoinPrize = 180, CupPrize = 12, RequiredCupForUnlockMap = 10 * i,
-        }).ToList();
-        ExpriencesData.expriencesData = Enumerable.Range(1, 30).Select(l => new ExprienceDto(l, 100 * l, 50 * l, l / 5)).ToList();
+        _folder = BenchMenu.UseFreshProfile("daily");
+        BenchMenu.UseLeaguesAndLevels();
         SilverFortuneWheelData.silverFortuneWheelData = DailyRewardCatalogueBuilder.BuildSilverWheel();
-        var user = new UserDto("bench", "token", 1)
-        {
-            UserName = "بازیکن", Coin = 1000, Gem = 20, Experience = new ExprienceDto(5, 10, 0, 0),
-            MapsIsLockData = [false, false, true, true], MapsStarCollected = [0, 0, 5, 0],
-            UserABTest = new UserABTest(UserABTest.ABTestState.B),
-            DailyAttendanceReward = DailyAttendanceCatalogue.FirstDay(true),
-            UserDailyReward = new UserDailyReward { NumberOfConsecutiveEntered = 1 },
-            FortuneWheelSilverData = new DailyRewardClaimDto { CoinReward = 200 },
-        };
+        var user = BenchMenu.Player();
+        user.UserABTest = new UserABTest(UserABTest.ABTestState.B);
+        user.DailyAttendanceReward = DailyAttendanceCatalogue.FirstDay(true);
+        user.UserDailyReward = new UserDailyReward { NumberOfConsecutiveEntered = 1 };
+        user.FortuneWheelSilverData = new DailyRewardClaimDto { CoinReward = 200 };
         edit(user);
         UserData.userData = user;
-        var builder = new GameSceneBuilder(ApiUrl.LoadDefault()) { LoadMenuArt = false };
-        _host.Host.Scenes.Register(1, builder);
-        _host.Host.Scenes.LoadScene(1);
-        _host.Step(2);
+        BenchMenu.Load(_host);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        ClientState.ResetAll();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+        BenchMenu.Forget(_folder);
     }
 
     /// <summary>A frame of the wheel turning eight times round over eight seconds, eased, with the lights walking.</summary>

@@ -1,14 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Ludo.Client.AddressAbleLoadAsset;
-using Ludo.Client.Api;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.MainMenu.GiftBox;
 using Ludo.Client.MainMenu.GoldenWheel;
 using Ludo.Client.MainMenu.ShowRewardPanel;
-using Ludo.Client.Save;
-using Ludo.Client.Scenes;
 using Ludo.Engine;
-using Ludo.Engine.Storage;
 using Ludo.Protocol.DailyReward;
 using Ludo.Protocol.Maps;
 using Ludo.Protocol.Rewards;
@@ -34,11 +30,9 @@ public class GiftsFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "ludo-bench-gifts-" + Guid.NewGuid().ToString("N"));
         _host = new HeadlessHost();
-        SaveRepository.Store = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName), _ => { });
-        MapsData.mapsData = Enumerable.Range(0, 4).Select(i => new MapDto { Id = i, Name = $"لیگ {i + 1}", EntryFeeCoin = 100 * (i + 1) }).ToList();
-        ExpriencesData.expriencesData = Enumerable.Range(1, 30).Select(l => new ExprienceDto(l, 100 * l, 50 * l, l / 5)).ToList();
+        _folder = BenchMenu.UseFreshProfile("gifts");
+        BenchMenu.UseLeaguesAndLevels();
         CouponData.couponsData =
         [
             new CouponDto { Index = 1, CouponType = CouponType.Discount, DiscountPercentage = 10 },
@@ -48,16 +42,9 @@ public class GiftsFrameBenchmark
         {
             Rewards = Enumerable.Range(0, 10).Select(i => new DailyRewardClaimDto { CoinReward = 100 * (i + 1), GemReward = i % 3 }).ToList(),
         };
-        UserData.userData = new UserDto("bench", "token", 1)
-        {
-            UserName = "بازیکن", Coin = 1000, Gem = 20, Experience = new ExprienceDto(5, 10, 0, 0),
-            MapsIsLockData = [false, false, true, true], MapsStarCollected = [0, 0, 5, 0],
-            UserDailyReward = new UserDailyReward { NumberOfConsecutiveEntered = 1, IsPlayerClaim = true },
-        };
-        var builder = new GameSceneBuilder(ApiUrl.LoadDefault()) { LoadMenuArt = false };
-        _host.Host.Scenes.Register(1, builder);
-        _host.Host.Scenes.LoadScene(1);
-        _host.Step(2);
+        UserData.userData = BenchMenu.Player();
+        UserData.userData.UserDailyReward = new UserDailyReward { NumberOfConsecutiveEntered = 1, IsPlayerClaim = true };
+        BenchMenu.Load(_host);
         _rewards = _host.Host.Scenes.FindObjectsOfType<ShowRewardManager>(true).Single().Node;
         _wheel = _host.Host.Scenes.FindObjectsOfType<FortuneWheelSpinnerGoldenManager>(true).Single();
         for (var i = 0; i < 600; i++) BoxMidReveal();
@@ -67,8 +54,7 @@ public class GiftsFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        ClientState.ResetAll();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+        BenchMenu.Forget(_folder);
     }
 
     /// <summary>The box panel from the tap to just before its OK: items flying out, then bobbing, the smoke swelling.</summary>

@@ -1,12 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Ludo.Client.Api;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.MainMenu;
-using Ludo.Client.Save;
-using Ludo.Client.Scenes;
 using Ludo.Engine;
-using Ludo.Engine.Storage;
-using Ludo.Protocol.Maps;
 using Ludo.Protocol.User;
 
 namespace Ludo.Bench;
@@ -29,23 +24,11 @@ public class MenuClaimFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "ludo-bench-claims-" + Guid.NewGuid().ToString("N"));
         _host = new HeadlessHost();
-        SaveRepository.Store = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName), _ => { });
-        MapsData.mapsData = Enumerable.Range(0, 4).Select(i => new MapDto
-        {
-            Id = i, Name = $"لیگ {i + 1}", EntryFeeCoin = 100 * (i + 1), CoinPrize = 180, CupPrize = 12, RequiredCupForUnlockMap = 10 * i,
-        }).ToList();
-        ExpriencesData.expriencesData = Enumerable.Range(1, 30).Select(l => new ExprienceDto(l, 100 * l, 50 * l, l / 5)).ToList();
-        UserData.userData = new UserDto("bench", "token", 1)
-        {
-            UserName = "بازیکن", Coin = 1000, Gem = 20, Experience = new ExprienceDto(5, 10, 0, 0),
-            MapsIsLockData = [false, false, true, true], MapsStarCollected = [0, 0, 5, 0],
-        };
-        var builder = new GameSceneBuilder(ApiUrl.LoadDefault()) { LoadMenuArt = false };
-        _host.Host.Scenes.Register(1, builder);
-        _host.Host.Scenes.LoadScene(1);
-        _host.Step(2);
+        _folder = BenchMenu.UseFreshProfile("claims");
+        BenchMenu.UseLeaguesAndLevels();
+        UserData.userData = BenchMenu.Player();
+        var builder = BenchMenu.Load(_host);
         var back = builder.Menu!.ludoGameToMainMenu;
         _flyIn = back.claimItemPanelManager!;
         _cups = back.claimStarRewardPanelManager!;
@@ -56,8 +39,7 @@ public class MenuClaimFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        ClientState.ResetAll();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+        BenchMenu.Forget(_folder);
     }
 
     [Benchmark]

@@ -1,12 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using Ludo.Client.Api;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.MainMenu;
-using Ludo.Client.Save;
-using Ludo.Client.Scenes;
+using Ludo.Client.MainMenu.GameInformation;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
-using Ludo.Engine.Storage;
 using Ludo.Protocol.Maps;
 using Ludo.Protocol.User;
 
@@ -25,14 +22,10 @@ public class RulesPanelFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "ludo-bench-rules-" + Guid.NewGuid().ToString("N"));
         _menu = new HeadlessHost();
-        SaveRepository.Store = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName), _ => { });
+        _folder = BenchMenu.UseFreshProfile("rules");
         UserData.userData = new UserDto("bench", "token", 1) { Coin = 1000, Gem = 20, Experience = new ExprienceDto(5, 10, 0, 0) };
-        var builder = new GameSceneBuilder(ApiUrl.LoadDefault()) { LoadMenuArt = false };
-        _menu.Host.Scenes.Register(1, builder);
-        _menu.Host.Scenes.LoadScene(1);
-        _menu.Step(2);
+        BenchMenu.Load(_menu);
         var rules = GameSceneMainUIScriptLinker.Instance!.gameInformationManager!;
         rules.ShowGameInformationPanel(GameInformationManager.GameInformationType.FirstLudoGameRule, GameInformationManager.PanelUsage.MainMenu);
         if (!_menu.RunUntil(() => rules.Panel != null)) throw new InvalidOperationException("the rules panel never opened");
@@ -45,8 +38,7 @@ public class RulesPanelFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        ClientState.ResetAll();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+        BenchMenu.Forget(_folder);
     }
 
     [Benchmark]

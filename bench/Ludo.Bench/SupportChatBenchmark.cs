@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Ludo.Client.AddressAbleLoadAsset;
-using Ludo.Client.Api;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.Save;
 using Ludo.Client.Scenes;
@@ -51,12 +50,9 @@ public class SupportChatBenchmark
         _host = new HeadlessHost();
         SaveRepository.Store = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName), _ => { });
         MapsData.mapsData = [new MapDto { Id = 0, Name = "لیگ ۱", EntryFeeCoin = 100 }];
-        ExpriencesData.expriencesData = Enumerable.Range(1, 30).Select(l => new ExprienceDto(l, 100 * l, 50 * l, l / 5)).ToList();
+        BenchMenu.UseLevels();
         UserData.userData = new UserDto("bench", "token", 1234) { UserName = "بازیکن", Experience = new ExprienceDto(5, 10, 0, 0), MapsIsLockData = [false], MapsStarCollected = [0] };
-        var builder = new GameSceneBuilder(ApiUrl.LoadDefault()) { LoadMenuArt = false };
-        _host.Host.Scenes.Register(1, builder);
-        _host.Host.Scenes.LoadScene(1);
-        _host.Step(2);
+        BenchMenu.Load(_host);
         var prefab = (Prefab)BuiltInResources.Load(SupportChatManager.PanelPath)!;
         var panel = prefab.Instantiate(_host.Host.Scenes.ActiveScene.Roots[0]).GetComponent<SupportChatPanelManager>()!;
         panel.supportPanelObj!.SetActive(true);

@@ -1,9 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Ludo.Client.DatasGetFromServer;
-using Ludo.Client.Save;
 using Ludo.Client.Scenes.Showcase;
 using Ludo.Engine;
-using Ludo.Engine.Storage;
 
 namespace Ludo.Bench;
 
@@ -20,9 +17,8 @@ public class TutorialBoardBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "ludo-bench-tutorial-" + Guid.NewGuid().ToString("N"));
         _host = new HeadlessHost();
-        SaveRepository.Store = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName), _ => { });
+        _folder = BenchMenu.UseFreshProfile("tutorial");
         _host.Host.Scenes.Register(0, ShowcaseScenes.Find(TutorialShowcaseBuilder.BoardShowcaseName)!);
         _host.Host.Scenes.LoadScene(0);
         _host.Step(600);
@@ -31,8 +27,7 @@ public class TutorialBoardBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        ClientState.ResetAll();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+        BenchMenu.Forget(_folder);
     }
 
     [Benchmark]

@@ -49,9 +49,9 @@ public sealed class MapSoloChallengeEventRewardManager : Component
     {
         var boosters = UserData.userData?.ActiverBoosters;
         var now = UtcNow?.Invoke() ?? DateTime.UtcNow;
-        var reroll = boosters?.FirstOrDefault(b => b != null && b.RewardType == EventRewardType.ExtraReRoll);
+        var reroll = Latest(boosters, EventRewardType.ExtraReRoll);
         if (reroll != null) RerollRemainingTime = NotNegative(AsUtc(reroll.EndTime) - now);
-        var event2X = boosters?.FirstOrDefault(b => b != null && b.RewardType == EventRewardType.MultiplierEventBooster);
+        var event2X = Latest(boosters, EventRewardType.MultiplierEventBooster);
         if (event2X != null) Event2XRemainingTime = NotNegative(AsUtc(event2X.EndTime) - now);
 
         StartEvent2XTimer(Event2XRemainingTime);
@@ -133,6 +133,10 @@ public sealed class MapSoloChallengeEventRewardManager : Component
 
     private SwipMapController? Carousel() =>
         swipMapController ?? GameSceneMainUIScriptLinker.Instance?.swipMapController;
+
+    // Of two boosters of one kind the later end counts: the earlier one ends inside it.
+    private static Booster? Latest(List<Booster>? boosters, EventRewardType type) =>
+        boosters?.Where(b => b != null && b.RewardType == type).MaxBy(b => AsUtc(b.EndTime));
 
     private static TimeSpan NotNegative(TimeSpan time) => time < TimeSpan.Zero ? TimeSpan.Zero : time;
 

@@ -6,6 +6,7 @@ using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.DorerUI;
 using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.Coupons;
+using Ludo.Client.MainMenu.GameInformation;
 using Ludo.Client.MainMenu.RewardTooltip;
 using Ludo.Client.PersianText;
 using Ludo.Client.Save;
@@ -312,16 +313,16 @@ public sealed class ConfirmStartGamePanel : Component
     // ---- closing ----
 
     /// <summary>The normal match card's info button: the rules at their first page, over the start-game panel.</summary>
-    public void GameInformationBtn() => ShowRules(MainMenu.GameInformationManager.GameInformationType.FirstLudoGameRule);
+    public void GameInformationBtn() => ShowRules(GameInformationManager.GameInformationType.FirstLudoGameRule);
 
     /// <summary>The team match card's info button: the rules at the team match's page.</summary>
-    public void GroupGameInformationBtn() => ShowRules(MainMenu.GameInformationManager.GameInformationType.GroupGameRule);
+    public void GroupGameInformationBtn() => ShowRules(GameInformationManager.GameInformationType.GroupGameRule);
 
-    private static void ShowRules(MainMenu.GameInformationManager.GameInformationType type)
+    private static void ShowRules(GameInformationManager.GameInformationType type)
     {
         var rules = ScriptLinker.GameSceneMainUIScriptLinker.Instance?.gameInformationManager;
         if (rules == null) Log.Warning("start-game panel: no rules panel in this scene");
-        else rules.ShowGameInformationPanel(type, MainMenu.GameInformationManager.PanelUsage.MainMenu);
+        else rules.ShowGameInformationPanel(type, GameInformationManager.PanelUsage.MainMenu);
     }
 
     public void HideConfirmPanelInformation()

@@ -5,7 +5,9 @@ using Ludo.Client.Customize;
 using Ludo.Client.DeveloperTools;
 using Ludo.Client.LeaderBoard;
 using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.Boosters;
 using Ludo.Client.MainMenu.Coupons;
+using Ludo.Client.MainMenu.EventRewards;
 using Ludo.Client.MainMenu.DailyReward;
 using Ludo.Client.MainMenu.EventSlots;
 using Ludo.Client.MainMenu.Friends;
@@ -77,6 +79,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         GoldenWheelBuilder.Build(game, menu);
         RewardAndInfoBuilder.Build(game, menu);
         CouponsBuilder.Build(game, menu);
+        BoostersBuilder.Build(game, menu);
+        EventRewardsBuilder.Build(game);
         ClaimQueueBuilder.Build(game, menu);
         EventSlotsBuilder.Build(game, menu);
         SoloChallenge.SoloChallengeBuilder.Build(game, menu);

@@ -2,6 +2,7 @@ using Ludo.Client.WebRtc;
 using Ludo.Client.LudoGameScripts.Dice;
 using Ludo.Client.LudoGameScripts.UI;
 using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.GameInformation;
 using Ludo.Client.Server;
 using Ludo.Engine;
 

@@ -9,7 +9,7 @@ using Ludo.Client.Tests.MainMenu.Frame;
 using Ludo.Client.Tests.MainMenu.Widgets;
 using Ludo.Engine;
 using Ludo.Protocol.Board;
-using static Ludo.Client.MainMenu.GameInformationManager;
+using static Ludo.Client.MainMenu.GameInformation.GameInformationManager;
 
 namespace Ludo.Client.Tests.InfoPanels;
 

@@ -1,4 +1,5 @@
 using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.GameInformation;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 

@@ -3,6 +3,7 @@ using Ludo.Client.Audio;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.LudoGameScripts.UI;
 using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.GameInformation;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Protocol.Json;

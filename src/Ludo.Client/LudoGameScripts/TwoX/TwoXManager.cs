@@ -5,6 +5,7 @@ using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.LudoGameScripts.Setting;
 using Ludo.Client.LudoGameScripts.UI;
 using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.GameInformation;
 using Ludo.Client.PersianText;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.Server;

@@ -61,6 +61,7 @@ public sealed class ClaimCoupon : Component
         {
             var item = items[i];
             if (item.RewardNumberTxt != null) item.RewardNumberTxt.Text = "x " + list[i].Number.ToString(CultureInfo.InvariantCulture);
+            CouponPicture.Load(item.CouponImg, list[i].Index, soloChallenge: true);
             var at = i < itemPositions.Length ? itemPositions[i] : Vector2.Zero;
             (item.ItemTransform ?? item.Transform).LocalPosition = new Vector3(at.X, at.Y, 0);
             play.Add(item);

@@ -13,17 +13,28 @@ public sealed class ClaimCouponManager : Component
 {
     public const string ClaimCouponPath = "ClaimCouponItem/ClaimCoupon";
 
+    /// <summary>The lists handed in last.</summary>
+    public List<UserCoupon>? discountRewards;
+    public List<UserCoupon>? freeLeagueRewards;
+
     /// <summary>Fly-ins started so far; for the log and tests.</summary>
     public int FlyInsStarted { get; private set; }
 
+    /// <summary>
+    /// Credits both lists (either may be absent or empty), then loads the fly-in and plays it over this object;
+    /// returns at once. Each call's fly-in shows that call's coupons, however many calls wait for the template.
+    /// </summary>
     public void ShowClaimCoupon(List<UserCoupon>? discountRewards, List<UserCoupon>? freeLeagueRewards)
     {
+        this.discountRewards = discountRewards;
+        this.freeLeagueRewards = freeLeagueRewards;
         CreditCoupons(discountRewards, freeLeagueRewards);
         StartSteps(LoadAssetResourcesWrapper.LoadResourceAsync<Prefab>(ClaimCouponPath, prefab =>
         {
             if (prefab == null) return;
+            // Built over this object, which covers the screen: the fly-in starts from the screen's middle.
             var instance = prefab.Instantiate(Node);
-            instance.Transform.Position = System.Numerics.Vector3.Zero;
+            instance.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
             var claim = instance.GetComponent<ClaimCoupon>();
             if (claim == null)
             {

@@ -1,4 +1,4 @@
-using static Ludo.Client.MainMenu.GameInformationManager;
+using static Ludo.Client.MainMenu.GameInformation.GameInformationManager;
 
 namespace Ludo.Client.MainMenu.GameInformation;
 

@@ -3,7 +3,7 @@ using Ludo.Client.Audio;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Engine.UI;
-using static Ludo.Client.MainMenu.GameInformationManager;
+using static Ludo.Client.MainMenu.GameInformation.GameInformationManager;
 
 namespace Ludo.Client.MainMenu.GameInformation;
 

@@ -6,7 +6,7 @@ using Ludo.Engine;
 using Ludo.Engine.Rendering;
 using Ludo.Engine.UI;
 using static Ludo.Client.DorerUI.UiFactory;
-using static Ludo.Client.MainMenu.GameInformationManager;
+using static Ludo.Client.MainMenu.GameInformation.GameInformationManager;
 
 namespace Ludo.Client.MainMenu.GameInformation;
 

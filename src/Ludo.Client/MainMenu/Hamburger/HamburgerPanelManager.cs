@@ -1,5 +1,6 @@
 using Ludo.Client.Analytics;
 using Ludo.Client.Intents;
+using Ludo.Client.MainMenu.GameInformation;
 using Ludo.Client.PersianText;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;

@@ -31,6 +31,8 @@ public static class ShowcaseScenes
         [GiftsShowcaseBuilder.ShowcaseName("strip")] = static () => new GiftsShowcaseBuilder("strip"),
         [GiftsShowcaseBuilder.ShowcaseName("box")] = static () => new GiftsShowcaseBuilder("box"),
         [GiftsShowcaseBuilder.ShowcaseName("tooltip")] = static () => new GiftsShowcaseBuilder("tooltip"),
+        [EventRewardsShowcaseBuilder.ShowcaseName] = static () => new EventRewardsShowcaseBuilder(withTooltip: false),
+        [EventRewardsShowcaseBuilder.TooltipShowcaseName] = static () => new EventRewardsShowcaseBuilder(withTooltip: true),
         [QuickMessagesShowcaseBuilder.PanelShowcaseName] = static () => new QuickMessagesShowcaseBuilder(QuickMessagesShowcasePanel.Mode.Panel),
         [QuickMessagesShowcaseBuilder.PickerShowcaseName] = static () => new QuickMessagesShowcaseBuilder(QuickMessagesShowcasePanel.Mode.Picker),
         [QuickMessagesShowcaseBuilder.StoreShowcaseName] = static () => new QuickMessagesShowcaseBuilder(QuickMessagesShowcasePanel.Mode.Store),

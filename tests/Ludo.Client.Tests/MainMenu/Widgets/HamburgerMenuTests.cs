@@ -99,7 +99,7 @@ public sealed class HamburgerMenuTests : IDisposable
             Hamburger.initialMeesageBoxPanel = null;
             Hamburger.showSettingSupportPanel = null;
         }
-        var rules = _rig.Headless.Host.Scenes.FindObjectOfType<Ludo.Client.MainMenu.GameInformationManager>(includeInactive: true);
+        var rules = _rig.Headless.Host.Scenes.FindObjectOfType<Ludo.Client.MainMenu.GameInformation.GameInformationManager>(includeInactive: true);
         Open();
 
         _rig.Tap(Find(entry));
@@ -123,7 +123,7 @@ public sealed class HamburgerMenuTests : IDisposable
                 break;
             case Then.StaysAndShowsRules:
                 Assert.True(Panel.ActiveSelf);
-                if (rules != null) Assert.Equal(Ludo.Client.MainMenu.GameInformationManager.GameInformationType.FirstLudoGameRule, rules.ShownType);
+                if (rules != null) Assert.Equal(Ludo.Client.MainMenu.GameInformation.GameInformationManager.GameInformationType.FirstLudoGameRule, rules.ShownType);
                 else Assert.Equal(FaConvertor.faConvert(HamburgerPanelManager.SoonText), _rig.Ui.notificationTxt!.Text);
                 break;
         }

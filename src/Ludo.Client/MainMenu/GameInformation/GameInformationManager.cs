@@ -1,10 +1,9 @@
 using System.Numerics;
 using Ludo.Client.AddressAbleLoadAsset;
-using Ludo.Client.MainMenu.GameInformation;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 
-namespace Ludo.Client.MainMenu;
+namespace Ludo.Client.MainMenu.GameInformation;
 
 /// <summary>
 /// Opens the rules panel, in the menu or in a match, at the page asked for: under the matching veil it loads the
