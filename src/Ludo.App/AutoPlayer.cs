@@ -54,7 +54,7 @@ public sealed class AutoPlayer : IInputSource
     ];
 
     /// <summary>The solo challenge's claim, pictured on its way (its overlay, then the button's filling bar): seconds into its step.</summary>
-    public static readonly (string Shot, double Seconds)[] SoloClaimShots = [("solo-claim", 0.9), ("solo-bar", 2.3)];
+    public static readonly (string Shot, double Seconds)[] SoloClaimShots = [("solo-claim", 0.9), ("solo-bar", 3.4)];
 
     /// <summary>The stages pictured on their first drawn frame only.</summary>
     private static readonly string[] FirstFrameStages = ["room", RejoinStage];

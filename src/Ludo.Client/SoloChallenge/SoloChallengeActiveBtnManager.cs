@@ -260,7 +260,7 @@ public sealed class SoloChallengeActiveBtnManager : Component
         item.SetActive(true);
         if (claim.rewardNumber is { } number)
         {
-            number.Text = text;
+            number.Text = Ludo.Client.PersianText.FaConvertor.faConvert(text);
             number.Color = (claim.rewardIcon?.Color ?? Color.White).WithAlpha(1f);
             TweenHelper.DoFadeText(number, 0f, ClaimRewardSeconds).SetId(ClaimRewardTweenId).SetLink(item);
         }
@@ -305,8 +305,12 @@ public sealed class SoloChallengeActiveBtnManager : Component
         }
     }
 
-    /// <summary>Booster step rewards go to the user's boosters.</summary>
-    private static void AddBooster(EventReward reward) => Log.Warning($"solo challenge: no booster keeper in the scene for the {reward.RewardType} reward");
+    /// <summary>Booster step rewards go to the user's boosters, which keep their end timers.</summary>
+    private static void AddBooster(EventReward reward)
+    {
+        if (GameSceneMainScriptLinker.Instance?.boosterManager is { IsDestroyed: false } boosters) boosters.AddBoosterForUser(reward);
+        else Log.Warning($"solo challenge: no booster keeper in the scene for the {reward.RewardType} reward");
+    }
 
     private IEnumerator HandleBoxReward(SoloReward reward, bool isGiftBox)
     {

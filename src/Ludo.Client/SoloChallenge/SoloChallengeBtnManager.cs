@@ -254,7 +254,7 @@ public sealed class SoloChallengeBtnManager : Component
     }
 
     /// <summary>The boosters' end timers start again from the record.</summary>
-    private static void RestartBoosterTimers() => Log.Info("solo challenge: booster timers follow the user record");
+    private static void RestartBoosterTimers() => GameSceneMainScriptLinker.Instance?.boosterManager?.SetBooatersEndTimer();
 
     /// <summary>The silent refresh at a countdown's end: no veil, nothing shown; a good answer redraws the slot.</summary>
     public void GetUserSoloChallengeDuringGame() => Send(good =>

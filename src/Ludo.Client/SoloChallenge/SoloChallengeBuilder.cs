@@ -4,8 +4,8 @@ using Ludo.Client.DorerUI;
 using Ludo.Client.General.TimerComponent;
 using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.EventSlots;
-using Ludo.Client.MainMenu.ShowRewardPanel;
 using Ludo.Client.ScriptLinker;
+using Ludo.Client.MainMenu.EventRewards;
 using Ludo.Engine;
 using Ludo.Engine.Rendering;
 using Ludo.Engine.UI;
@@ -35,7 +35,7 @@ public static class SoloChallengeBuilder
     public const int ClaimSortingOrder = 16;
 
     public static readonly Vector2 SlotSize = new(116, 262);
-    public static readonly Vector2 SlotOffset = new(10, -384);
+    public static readonly Vector2 SlotOffset = new(10, -404);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 TopMiddle = new(0.5f, 1f);
     private static readonly Vector2 BottomMiddle = new(0.5f, 0f);
@@ -111,7 +111,7 @@ public static class SoloChallengeBuilder
         foreach (var type in new[] { SoloTaskType.DiceSix, SoloTaskType.EnteredPiece })
             table.soloChallengeTaskItemsData.Add(new SoloChallengeTaskItemData
             {
-                icon = SoloChallengeArt.Get(SoloChallengeArt.TaskPicture(type), textures),
+                icon = EventRewardArt.Get(TaskIcon(type), textures),
                 soloTaskType = type,
                 iconSize = new Vector2(74, 74),
                 iconSizeForClaim = new Vector2(190, 190),
@@ -119,6 +119,8 @@ public static class SoloChallengeBuilder
             });
         return table;
     }
+
+    private static EventRewardArt.Icon TaskIcon(SoloTaskType type) => type == SoloTaskType.EnteredPiece ? EventRewardArt.Icon.EnteredPiece : EventRewardArt.Icon.DiceSix;
 
     private static SoloChallengeRewardsData RewardTable(ITextureLoader textures)
     {
@@ -136,22 +138,22 @@ public static class SoloChallengeBuilder
             RibbonLocalPos = new Vector2(0, -30),
             RewardParentScale_Panel = 1.15f,
         };
-        rows.Add(Row(MenuArt.Get(MenuIcon.Coin, textures), EventRewardType.Coin, true));
-        rows.Add(Row(SoloChallengeArt.Get(Picture.GemLow, textures), EventRewardType.Gem, true) with { GemGradeType = GradeType.Low });
-        rows.Add(Row(SoloChallengeArt.Get(Picture.GemMedium, textures), EventRewardType.Gem, true, 72) with { GemGradeType = GradeType.Medium });
-        rows.Add(Row(SoloChallengeArt.Get(Picture.GemHigh, textures), EventRewardType.Gem, true, 78) with { GemGradeType = GradeType.High });
-        rows.Add(Row(SoloChallengeArt.Get(Picture.XpBooster, textures), EventRewardType.XpBooster, true));
-        rows.Add(Row(SoloChallengeArt.Get(Picture.ReRollBooster, textures), EventRewardType.ExtraReRoll, true));
-        rows.Add(Row(SoloChallengeArt.Get(Picture.MultiplierBooster, textures), EventRewardType.MultiplierEventBooster, true));
+        rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.Coins, textures), EventRewardType.Coin, true));
+        rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.GemLow, textures), EventRewardType.Gem, true) with { GemGradeType = GradeType.Low });
+        rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.GemMedium, textures), EventRewardType.Gem, true, 72) with { GemGradeType = GradeType.Medium });
+        rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.GemHigh, textures), EventRewardType.Gem, true, 78) with { GemGradeType = GradeType.High });
+        rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.XpBooster, textures), EventRewardType.XpBooster, true));
+        rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.ExtraReRoll, textures), EventRewardType.ExtraReRoll, true));
+        rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.Multiplier, textures), EventRewardType.MultiplierEventBooster, true));
         rows.Add(Row(MenuArt.Get(MenuIcon.Coupon, textures), EventRewardType.Coupon, false, 74) with { DiscountCouponReward = true });
         rows.Add(Row(SoloChallengeArt.Get(Picture.FreeCoupon, textures), EventRewardType.Coupon, false, 74));
-        for (var box = 0; box < 3; box++)
+        for (var box = 0; box < EventRewardArt.ChestLooks; box++)
         {
-            rows.Add(Row(MenuArt.Get(MenuIcon.Gift, textures), EventRewardType.GiftBox, false, 76) with { BoxIndex = box });
-            rows.Add(Row(ChestArt.Icon(textures), EventRewardType.ChestBox, false, 84) with { BoxIndex = box });
+            rows.Add(Row(EventRewardArt.Gift(box, textures), EventRewardType.GiftBox, false, 76) with { BoxIndex = box });
+            rows.Add(Row(EventRewardArt.Chest(box, textures), EventRewardType.ChestBox, false, 84) with { BoxIndex = box });
         }
-        rows.Add(Row(MenuArt.Get(MenuIcon.Star, textures), EventRewardType.Star, false));
-        rows.Add(Row(MenuArt.Get(MenuIcon.Star, textures), EventRewardType.XPPotion, false));
+        rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.Star, textures), EventRewardType.Star, false));
+        rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.PotionMedium, textures), EventRewardType.XPPotion, false));
         rows.Add(Row(SoloChallengeArt.Get(Picture.Flag, textures), EventRewardType.SoloChallengeCurrencyReward, false));
         return table;
     }
@@ -241,7 +243,7 @@ public static class SoloChallengeBuilder
         var picture = Centred("RewardImg", holder, new Vector2(66, 66), Vector2.Zero);
         var image = picture.AddComponent(new Image { RaycastTarget = false, PreserveAspect = true });
         var ribbon = Centred("Ribbon", holder, new Vector2(92, 30), new Vector2(0, -30));
-        var ribbonImage = ribbon.AddComponent(new Image { Sprite = SoloChallengeArt.Get(Picture.Ribbon, textures), RaycastTarget = false });
+        var ribbonImage = ribbon.AddComponent(new Image { Sprite = EventRewardArt.Ribbon(textures), RaycastTarget = false });
         var number = Plain(Stretch("Amount", ribbon), "", fontSize, UiPalette.Text, bold: true);
         return holder.AddComponent(new SoloChallengeRewardUi
         {
@@ -429,7 +431,7 @@ public static class SoloChallengeBuilder
             var banner = Place($"Banner{type}", board, TopMiddle, new Vector2(560, 250), new Vector2(0, -30));
             banner.AddComponent(new Panel { Color = type == SoloTaskType.DiceSix ? SixesFace : PiecesFace, CornerRadius = 34, OutlineThickness = 4, OutlineColor = UiPalette.Gold, RaycastTarget = false });
             Persian(Place("Name", banner, TopMiddle, new Vector2(520, 60), new Vector2(0, -14)), SoloChallengeNameData.GetSoloChallengeName(type), 40, UiPalette.Text, bold: true);
-            Centred("Icon", banner, new Vector2(120, 120), new Vector2(160, -30)).AddComponent(new Image { Sprite = SoloChallengeArt.Get(SoloChallengeArt.TaskPicture(type), textures), RaycastTarget = false });
+            Centred("Icon", banner, new Vector2(120, 120), new Vector2(160, -30)).AddComponent(new Image { Sprite = EventRewardArt.Get(TaskIcon(type), textures), RaycastTarget = false });
             Persian(Place("Grand", banner, new Vector2(0.35f, 0.5f), new Vector2(260, 40), new Vector2(0, 0)), GrandPrizeTitle, 28, UiPalette.Gold, bold: true);
             var coin = Centred("Coin", banner, new Vector2(64, 64), new Vector2(-170, -66));
             coin.AddComponent(new Image { Sprite = MenuArt.Get(MenuIcon.Coin, textures), RaycastTarget = false });

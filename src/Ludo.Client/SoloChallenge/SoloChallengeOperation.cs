@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.DatasGetFromServer;
+using Ludo.Client.MainMenu.EventRewards;
 using Ludo.Client.MainMenu.RewardTooltip;
-using Ludo.Client.PersianText;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Engine.UI;
@@ -19,24 +19,14 @@ namespace Ludo.Client.SoloChallenge;
 public sealed class SoloChallengeOperation : Component
 {
     public const string MinutesWord = "دقیقه";
-    public const string XpBoosterTooltip = "{0} دقیقه، XP دو برابر";
-    public const string ReRollTooltip = "{0} دقیقه، دو شانس مجدد تاس در هر بازی";
-    public const string MultiplierTooltip = "{0} دقیقه، دو برابر کردن جوایز ایونت";
-    public const string FreeLeagueTooltipStart = "با این کارت ورودی ";
-    public const string FreeLeagueTooltipEnd = " رایگان میباشد";
-    public const string DiscountTooltip = "با این کارت ورودی هر شهر {0}% کاهش مییابد";
-    public const string UnknownCouponTooltip = "کارت ناشناخته";
-    public const string GroupGameName = "بازی گروهی";
-    public const string UnknownMapName = "نامشخص";
-    public const string CouponAtlasDefault = DefaultAssets.PictureName;
 
     public SoloChallengeTaskData? taskData;
     public SoloChallengeRewardsData? rewardsData;
-    public RewardTooltipManager? rewardTooltipManager;
+    public EventRewardManager? eventRewardManager;
 
-    private SoloChallengeRewardsData? Rewards => rewardsData ?? GameSceneMainScriptLinker.Instance?.soloChallengeRewardsData;
+    private SoloChallengeRewardsData? Table => rewardsData ?? GameSceneMainScriptLinker.Instance?.soloChallengeRewardsData;
     private SoloChallengeTaskData? Tasks => taskData ?? GameSceneMainScriptLinker.Instance?.soloChallengeTaskData;
-    private RewardTooltipManager? Tooltip => rewardTooltipManager ?? GameSceneMainUIScriptLinker.Instance?.rewardTooltipManager;
+    private EventRewardManager? Rewards => eventRewardManager ?? GameSceneMainScriptLinker.Instance?.eventRewardManager;
 
     /// <summary>"x" and the amount for coins and gems, the minutes and "دقیقه" for boosters, nothing for the rest.</summary>
     public static string GetRewardNumber(EventReward reward)
@@ -56,7 +46,7 @@ public sealed class SoloChallengeOperation : Component
     public static GradeType GemGrade(int gems) => gems < 6 ? GradeType.Low : gems < 16 ? GradeType.Medium : GradeType.High;
 
     /// <summary>The look row of <paramref name="reward"/>, or null when the table has none (logged).</summary>
-    public SoloChallengeRewardsItemsData? GetRewardItemData(SoloReward reward) => GetRewardItemData(Rewards, reward);
+    public SoloChallengeRewardsItemsData? GetRewardItemData(SoloReward reward) => GetRewardItemData(Table, reward);
 
     public static SoloChallengeRewardsItemsData? GetRewardItemData(SoloChallengeRewardsData? table, SoloReward reward)
     {
@@ -104,11 +94,15 @@ public sealed class SoloChallengeOperation : Component
         if (GameHost.Current == null) return;
         RemoteAssetWrapper.LoadSoloChallengeCouponSprite(sprite =>
         {
-            if (!target.IsDestroyed && sprite != null && sprite.Name != CouponAtlasDefault) target.Sprite = sprite;
+            if (!target.IsDestroyed && sprite != null && !DefaultAssets.IsDefault(sprite)) target.Sprite = sprite;
         }, coupon.Index);
     }
 
-    /// <summary>The tooltip of step <paramref name="userRewardIndex"/>'s reward at the world position (x, y).</summary>
+    /// <summary>
+    /// The tooltip of step <paramref name="userRewardIndex"/>'s reward at the world position (x, y), drawn by the
+    /// shared event reward tooltips: coins and gems as amounts, boosters in words, a box's contents, a coupon's map or
+    /// discount; other kinds have none.
+    /// </summary>
     public void ShowSoloChallengeRewardInfo(int userRewardIndex, float x, float y)
     {
         var rewards = UserData.userData?.UserSoloChallenge?.SoloRewards;
@@ -117,78 +111,31 @@ public sealed class SoloChallengeOperation : Component
             Log.Warning($"solo challenge: no reward at step {userRewardIndex} to tell about");
             return;
         }
-        var tooltip = Tooltip;
-        if (tooltip == null)
+        if (reward.RewardType is not (EventRewardType.Coin or EventRewardType.Gem or EventRewardType.XpBooster or EventRewardType.ExtraReRoll
+            or EventRewardType.MultiplierEventBooster or EventRewardType.GiftBox or EventRewardType.ChestBox or EventRewardType.Coupon)) return;
+        if (Rewards is not { } shared)
         {
-            Log.Warning("solo challenge: no reward tooltip in the scene");
+            Log.Warning("solo challenge: no event reward tooltips in the scene");
             return;
         }
-        var at = new Vector2(x, y);
-        const RewardTooltipManager.TooltipDircetion mid = RewardTooltipManager.TooltipDircetion.Mid;
-        string Minutes(string format) => FaConvertor.faConvert(string.Format(CultureInfo.InvariantCulture, format, reward.DurationRewardTime));
-        switch (reward.RewardType)
-        {
-            case EventRewardType.Coin:
-                tooltip.ShowNormalRewardTooltipInfo(new NormalRewardTooltipDataModel(reward.Coin ?? 0, 0, null, null), at, false, mid, null, false);
-                break;
-            case EventRewardType.Gem:
-                tooltip.ShowNormalRewardTooltipInfo(new NormalRewardTooltipDataModel(0, reward.Gem ?? 0, null, null), at, false, mid, null, false);
-                break;
-            case EventRewardType.XpBooster:
-                tooltip.ShowDescriptionRewardTooltipInfo(Minutes(XpBoosterTooltip), at, false, mid, null, "", false);
-                break;
-            case EventRewardType.ExtraReRoll:
-                tooltip.ShowDescriptionRewardTooltipInfo(Minutes(ReRollTooltip), at, false, mid, null, "", false);
-                break;
-            case EventRewardType.MultiplierEventBooster:
-                tooltip.ShowDescriptionRewardTooltipInfo(Minutes(MultiplierTooltip), at, false, mid, null, "", false);
-                break;
-            case EventRewardType.GiftBox or EventRewardType.ChestBox:
-                ShowBoxTooltip(tooltip, reward, at);
-                break;
-            case EventRewardType.Coupon:
-                ShowCouponTooltip(tooltip, reward.Coupon, at);
-                break;
-        }
+        shared.ShowRewardInfo(reward, new Vector2(x, y), Direction(x));
+        TooltipsShown++;
     }
 
-    /// <summary>The coupon's text by its definition: the free map's name, the discount's percentage, or unknown.</summary>
-    public static string CouponTooltipText(UserCoupon? coupon)
+    /// <summary>
+    /// The bubble's side: the middle one, except near the canvas's edges (the slot's button stands at the left one),
+    /// where a middle bubble would be cut off.
+    /// </summary>
+    public static RewardTooltipManager.TooltipDircetion Direction(float x)
     {
-        var definition = coupon == null ? null : CouponData.couponsData?.FirstOrDefault(d => d != null && d.Index == coupon.Index);
-        return definition?.CouponType switch
-        {
-            CouponType.FreeLeagueEntry => FreeLeagueTooltipStart + GetMapName(definition.MapId) + FreeLeagueTooltipEnd,
-            CouponType.Discount => string.Format(CultureInfo.InvariantCulture, DiscountTooltip, definition.DiscountPercentage),
-            _ => UnknownCouponTooltip,
-        };
+        var width = GameHost.DefaultCanvasSize.X;
+        return x < width / 3 ? RewardTooltipManager.TooltipDircetion.Left
+            : x > width * 2 / 3 ? RewardTooltipManager.TooltipDircetion.Right
+            : RewardTooltipManager.TooltipDircetion.Mid;
     }
 
-    private static void ShowCouponTooltip(RewardTooltipManager tooltip, UserCoupon? coupon, Vector2 at) =>
-        tooltip.ShowDescriptionRewardTooltipInfo(FaConvertor.faConvert(CouponTooltipText(coupon)), at, false, RewardTooltipManager.TooltipDircetion.Mid, null, "", false);
-
-    /// <summary>No map, or -1: the group game; else the map's name, or unknown when the catalogue has no such map.</summary>
-    public static string GetMapName(int? mapId)
-    {
-        if (mapId is null or -1) return GroupGameName;
-        return MapsData.mapsData?.FirstOrDefault(m => m != null && m.Id == mapId)?.Name ?? UnknownMapName;
-    }
-
-    /// <summary>The box's first coins and gems and its first coupon, shown as the only coupon of its kind; a coupon of another kind is left out.</summary>
-    public static NormalRewardTooltipDataModel BoxTooltipContents(EventReward reward)
-    {
-        var box = reward.Box ?? [];
-        var coin = box.FirstOrDefault(r => r?.RewardType == EventRewardType.Coin)?.Coin ?? 0;
-        var gem = box.FirstOrDefault(r => r?.RewardType == EventRewardType.Gem)?.Gem ?? 0;
-        var coupon = box.FirstOrDefault(r => r?.RewardType == EventRewardType.Coupon)?.Coupon;
-        var kind = CouponKind(coupon);
-        return new NormalRewardTooltipDataModel(coin, gem,
-            kind == CouponType.Discount ? [coupon!] : null,
-            kind == CouponType.FreeLeagueEntry ? [coupon!] : null);
-    }
-
-    private static void ShowBoxTooltip(RewardTooltipManager tooltip, EventReward reward, Vector2 at) =>
-        tooltip.ShowNormalRewardTooltipInfo(BoxTooltipContents(reward), at, false, RewardTooltipManager.TooltipDircetion.Mid, null, false);
+    /// <summary>Tooltips asked for so far; for tests.</summary>
+    public int TooltipsShown { get; private set; }
 
     /// <summary>The look row of a task type, or null (logged).</summary>
     public SoloChallengeTaskItemData? TaskRow(SoloTaskType type)

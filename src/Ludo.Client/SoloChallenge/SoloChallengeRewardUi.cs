@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ludo.Client.PersianText;
 using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Engine.UI;
@@ -53,7 +54,7 @@ public sealed class SoloChallengeRewardUi : Component
             ribbonImgTransform.AnchoredPosition = row.RibbonLocalPos;
             ribbonImgTransform.SizeDelta = row.RibbonSizeDelta;
         }
-        if (rewardNumberTxt != null) rewardNumberTxt.Text = rewardNumber;
+        if (rewardNumberTxt != null) rewardNumberTxt.Text = FaConvertor.faConvert(rewardNumber);
     }
 
     public void SetRewardUiInBtn(SoloReward reward)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ludo.Client.MainMenu.EventRewards;
 using Ludo.Engine.Rendering;
 using Ludo.Protocol.Rewards;
 

@@ -114,6 +114,8 @@ public sealed class SoloChallengeMatchTests
             u.TutorialData = before.TutorialData;
             u.NumberOfTotalWin = before.NumberOfTotalWin;
         });
+        // The menu's boosters read the server's moved clock, as a phone's clock would agree with the server's.
+        Ludo.Client.ScriptLinker.GameSceneMainScriptLinker.Instance!.boosterManager!.UtcNow = () => solo.NowUtc;
         ExpriencesData.expriencesData = catalogue.Expriences;
         MapsData.mapsData = catalogue.Maps;
         CouponData.couponsData = catalogue.MapsAndCoupons.couponData;

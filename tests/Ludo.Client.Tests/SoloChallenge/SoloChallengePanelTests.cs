@@ -1,8 +1,7 @@
 using Ludo.Client.DatasGetFromServer;
-using Ludo.Client.MainMenu;
+using Ludo.Client.MainMenu.EventRewards;
 using Ludo.Client.SoloChallenge;
 using Ludo.Client.Tests.Api;
-using Ludo.Protocol.Maps;
 using Ludo.Protocol.Rewards;
 
 namespace Ludo.Client.Tests.SoloChallenge;
@@ -110,20 +109,5 @@ public sealed class SoloChallengePanelTests
     {
         using var rig = new SoloChallengeRig(ProcessClaimTaskTests.Player(Eight(1, 1)));
         Assert.Equal(grade, rig.Parts.Operation.GetRewardItemData(new SoloReward { RewardType = EventRewardType.Gem, Gem = gems })!.GemGradeType);
-    }
-
-    [Theory]
-    [InlineData(null, "بازی گروهی")]
-    [InlineData(-1, "بازی گروهی")]
-    [InlineData(9, "نامشخص")]
-    [InlineData(1, "کرج")]
-    public void A_free_league_coupons_text_names_its_map(int? mapId, string name)
-    {
-        using var rig = new SoloChallengeRig(ProcessClaimTaskTests.Player(Eight(1, 1)));
-        CouponData.couponsData = [new CouponDto { Index = 4, CouponType = CouponType.FreeLeagueEntry, MapId = mapId }, new CouponDto { Index = 2, CouponType = CouponType.Discount, DiscountPercentage = 25 }];
-        MapsData.mapsData = [new MapDto { Id = 1, Name = "کرج" }];
-        Assert.Equal("با این کارت ورودی " + name + " رایگان میباشد", SoloChallengeOperation.CouponTooltipText(new UserCoupon(4, 1)));
-        Assert.Equal("با این کارت ورودی هر شهر 25% کاهش مییابد", SoloChallengeOperation.CouponTooltipText(new UserCoupon(2, 1)));
-        Assert.Equal("کارت ناشناخته", SoloChallengeOperation.CouponTooltipText(new UserCoupon(77, 1)));
     }
 }

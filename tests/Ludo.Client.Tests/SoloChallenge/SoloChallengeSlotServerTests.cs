@@ -67,7 +67,7 @@ public sealed class SoloChallengeSlotServerTests
         Assert.Equal(0.7f, active.barCounter!.FillAmount, 4);
         Assert.Equal("7 / 10", active.scoreTxt!.Text);
         Assert.Equal(EventRewardType.ExtraReRoll, active.currentRewardUi!.Shown!.RewardType);
-        Assert.Equal("30" + SoloChallengeOperation.MinutesWord, active.currentRewardUi.rewardNumberTxt!.Text);
+        Assert.Equal(FaConvertor.faConvert("30" + SoloChallengeOperation.MinutesWord), active.currentRewardUi.rewardNumberTxt!.Text);
         Assert.InRange(active.CountdownFrom!.Value, TimeSpan.FromHours(46.9), TimeSpan.FromHours(47));
 
         var closed = 0;
