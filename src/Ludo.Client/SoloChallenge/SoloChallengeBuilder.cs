@@ -35,7 +35,8 @@ public static class SoloChallengeBuilder
     public const int ClaimSortingOrder = 16;
 
     public static readonly Vector2 SlotSize = new(116, 262);
-    public static readonly Vector2 SlotOffset = new(10, -404);
+    /// <summary>Under the left column's four buttons (the hamburger's the last).</summary>
+    public static readonly Vector2 SlotOffset = new(10, -494);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 TopMiddle = new(0.5f, 1f);
     private static readonly Vector2 BottomMiddle = new(0.5f, 0f);
@@ -126,7 +127,7 @@ public static class SoloChallengeBuilder
     {
         var table = new SoloChallengeRewardsData();
         var rows = table.SoloChallengeRewardsItemsData;
-        SoloChallengeRewardsItemsData Row(Sprite icon, EventRewardType type, bool ribbon, float size = 66) => new()
+        EventRewardsItems Row(Sprite icon, EventRewardType type, bool ribbon, float size = 66) => new()
         {
             Icon = icon,
             RewardType = type,
@@ -139,9 +140,9 @@ public static class SoloChallengeBuilder
             RewardParentScale_Panel = 1.15f,
         };
         rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.Coins, textures), EventRewardType.Coin, true));
-        rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.GemLow, textures), EventRewardType.Gem, true) with { GemGradeType = GradeType.Low });
-        rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.GemMedium, textures), EventRewardType.Gem, true, 72) with { GemGradeType = GradeType.Medium });
-        rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.GemHigh, textures), EventRewardType.Gem, true, 78) with { GemGradeType = GradeType.High });
+        rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.GemLow, textures), EventRewardType.Gem, true) with { GradeType = GradeType.Low });
+        rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.GemMedium, textures), EventRewardType.Gem, true, 72) with { GradeType = GradeType.Medium });
+        rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.GemHigh, textures), EventRewardType.Gem, true, 78) with { GradeType = GradeType.High });
         rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.XpBooster, textures), EventRewardType.XpBooster, true));
         rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.ExtraReRoll, textures), EventRewardType.ExtraReRoll, true));
         rows.Add(Row(EventRewardArt.Get(EventRewardArt.Icon.Multiplier, textures), EventRewardType.MultiplierEventBooster, true));
@@ -208,12 +209,14 @@ public static class SoloChallengeBuilder
         active.barCounter = fill.AddComponent(new Image { Color = UiPalette.Gold, CornerRadius = 12, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, RaycastTarget = false });
         active.scoreTxt = Plain(Stretch("Score", bar), "", 20, UiPalette.Text, bold: true);
 
-        var pill = Place("Timer", card, BottomMiddle, new Vector2(104, 36), new Vector2(0, 12));
+        var pill = Place("Timer", card, BottomMiddle, new Vector2(108, 36), new Vector2(0, 12));
         active.timerImg = pill.AddComponent(new Image { Color = EventSlotsBuilder.TimerColor, CornerRadius = 18, RaycastTarget = false });
-        var label = EventSlotsBuilder.TimerLabel(pill, new Vector2(100, 32), Vector2.Zero, 20);
+        var label = EventSlotsBuilder.TimerLabel(pill, new Vector2(106, 32), Vector2.Zero, 16);
         active.timer = pill.AddComponent(new DecreamentalTimer { _timer = label });
 
-        var rising = Place("ClaimReward", card, Middle, new Vector2(60, 60), Vector2.Zero, active: false);
+        // The rising reward's place is given from a point to the reward's left, so it rises over the reward itself.
+        var risingHolder = Centred("ClaimRewardHolder", card, Vector2.Zero, new Vector2(-SoloChallengeActiveBtnManager.ClaimRewardStart.X, -6));
+        var rising = Place("ClaimReward", risingHolder, Middle, new Vector2(60, 60), Vector2.Zero, active: false);
         var risingIcon = Stretch("Icon", rising).AddComponent(new Image { RaycastTarget = false, PreserveAspect = true });
         var risingText = Plain(Place("Amount", rising, BottomMiddle, new Vector2(120, 30), new Vector2(0, -22)), "", 24, UiPalette.Gold, bold: true);
         active.claimRewardItem = new ClaimRewardItem(rising, rising.Transform, risingIcon, risingText);
@@ -228,9 +231,9 @@ public static class SoloChallengeBuilder
         var card = Card(slot, "DeactiveBtn", Color.FromHex("#2E3563"));
         Persian(Place("Title", card, TopMiddle, new Vector2(110, 40), new Vector2(0, -10)), NextCaption, 22, UiPalette.TextSoft, bold: true);
         Centred("Hourglass", card, new Vector2(76, 76), new Vector2(0, 14)).AddComponent(new Image { Sprite = SoloChallengeArt.Get(Picture.Hourglass, textures), RaycastTarget = false });
-        var pill = Place("Timer", card, BottomMiddle, new Vector2(104, 36), new Vector2(0, 14));
+        var pill = Place("Timer", card, BottomMiddle, new Vector2(108, 36), new Vector2(0, 14));
         pill.AddComponent(new Image { Color = EventSlotsBuilder.TimerColor, CornerRadius = 18, RaycastTarget = false });
-        var label = EventSlotsBuilder.TimerLabel(pill, new Vector2(100, 32), Vector2.Zero, 20);
+        var label = EventSlotsBuilder.TimerLabel(pill, new Vector2(106, 32), Vector2.Zero, 16);
         var timer = pill.AddComponent(new DecreamentalTimer { _timer = label });
         card.AddComponent(new Button { ScaleOnPress = 0.95f }).OnClick.AddListener(manager.OnSoloChallengeDeactiveBtnClick);
         card.SetActive(false);

@@ -46,18 +46,18 @@ public sealed class SoloChallengeOperation : Component
     public static GradeType GemGrade(int gems) => gems < 6 ? GradeType.Low : gems < 16 ? GradeType.Medium : GradeType.High;
 
     /// <summary>The look row of <paramref name="reward"/>, or null when the table has none (logged).</summary>
-    public SoloChallengeRewardsItemsData? GetRewardItemData(SoloReward reward) => GetRewardItemData(Table, reward);
+    public EventRewardsItems? GetRewardItemData(SoloReward reward) => GetRewardItemData(Table, reward);
 
-    public static SoloChallengeRewardsItemsData? GetRewardItemData(SoloChallengeRewardsData? table, SoloReward reward)
+    public static EventRewardsItems? GetRewardItemData(SoloChallengeRewardsData? table, SoloReward reward)
     {
         ArgumentNullException.ThrowIfNull(reward);
         var rows = table?.SoloChallengeRewardsItemsData ?? [];
-        SoloChallengeRewardsItemsData? row;
+        EventRewardsItems? row;
         switch (reward.RewardType)
         {
             case EventRewardType.Gem:
                 var gems = reward.Gem ?? 0;
-                row = rows.FirstOrDefault(r => r.RewardType == EventRewardType.Gem && r.GemGradeType == GemGrade(gems));
+                row = rows.FirstOrDefault(r => r.RewardType == EventRewardType.Gem && r.GradeType == GemGrade(gems));
                 row = row == null ? null : row with { WantRibbon = gems != 1 };
                 break;
             case EventRewardType.GiftBox or EventRewardType.ChestBox:
@@ -85,7 +85,7 @@ public sealed class SoloChallengeOperation : Component
     /// </summary>
     public void SetRewardIcon(Image target, SoloReward reward, string rewardNumber) => SetRewardIcon(target, GetRewardItemData(reward), reward);
 
-    public static void SetRewardIcon(Image target, SoloChallengeRewardsItemsData? row, SoloReward reward)
+    public static void SetRewardIcon(Image target, EventRewardsItems? row, SoloReward reward)
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(reward);

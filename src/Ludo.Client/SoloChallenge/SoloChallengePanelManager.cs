@@ -60,7 +60,16 @@ public sealed class SoloChallengePanelManager : Component
     {
         SetSoloChallengePanel(state, next);
         SetInput(true);
-        if (IsRoadShown) ScrollToItem(state.CurrentTaskStepIndex);
+        if (!IsRoadShown) return;
+        ScrollToItem(state.CurrentTaskStepIndex);
+        // Once more after the first layout, which gives the view and the list their sizes.
+        StartSteps(ScrollAfterLayout(state.CurrentTaskStepIndex));
+    }
+
+    private IEnumerator ScrollAfterLayout(int index)
+    {
+        yield return Wait.Frames(1);
+        ScrollToItem(index);
     }
 
     public void ShowSoloChallengePanel_Tutorial(UserSoloChallengeDto state, Action? next)

@@ -4,6 +4,7 @@ using Ludo.Client.ScriptLinker;
 using Ludo.Engine;
 using Ludo.Engine.UI;
 using Ludo.Protocol.Rewards;
+using Ludo.Client.MainMenu.EventRewards;
 
 namespace Ludo.Client.SoloChallenge;
 
@@ -30,13 +31,13 @@ public sealed class SoloChallengeRewardUi : Component
 
     private SoloChallengeOperation? Operation => operation ?? GameSceneMainScriptLinker.Instance?.soloChallengeOperation;
 
-    private SoloChallengeRewardsItemsData? Row(SoloReward reward) =>
+    private EventRewardsItems? Row(SoloReward reward) =>
         Operation is { } op ? op.GetRewardItemData(reward) : SoloChallengeOperation.GetRewardItemData(null, reward);
 
     public void SetRewardUi(SoloReward reward, string rewardNumber, Vector2 rewardPos, Vector2 rewardSize) =>
         SetRewardUi(reward, Row(reward), rewardNumber, rewardPos, rewardSize);
 
-    private void SetRewardUi(SoloReward reward, SoloChallengeRewardsItemsData? row, string rewardNumber, Vector2 rewardPos, Vector2 rewardSize)
+    private void SetRewardUi(SoloReward reward, EventRewardsItems? row, string rewardNumber, Vector2 rewardPos, Vector2 rewardSize)
     {
         ArgumentNullException.ThrowIfNull(reward);
         Shown = reward;

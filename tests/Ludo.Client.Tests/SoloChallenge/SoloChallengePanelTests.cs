@@ -108,6 +108,6 @@ public sealed class SoloChallengePanelTests
     public void Gem_amounts_take_their_grades_row(int gems, GradeType grade)
     {
         using var rig = new SoloChallengeRig(ProcessClaimTaskTests.Player(Eight(1, 1)));
-        Assert.Equal(grade, rig.Parts.Operation.GetRewardItemData(new SoloReward { RewardType = EventRewardType.Gem, Gem = gems })!.GemGradeType);
+        Assert.Equal(grade, rig.Parts.Operation.GetRewardItemData(new SoloReward { RewardType = EventRewardType.Gem, Gem = gems })!.GradeType);
     }
 }

@@ -121,6 +121,32 @@ public sealed class SoloChallengeSlotServerTests
     }
 
     [Fact]
+    public async Task A_server_that_keeps_answering_no_time_left_is_asked_again_no_sooner_than_the_event_slots_spacing()
+    {
+        await using var bed = await EventServerBed.StartAsync();
+        SixesSeason(bed, TimeSpan.FromHours(1));
+        var me = await PlayerAsync(bed, 6, step: 1, filled: 1);
+        me.UserSoloChallenge!.SoloChallengeRemainingTime = TimeSpan.Zero;
+        var zero = Ludo.Protocol.Json.WireJson.Serialize(me.UserSoloChallenge);
+        bed.Intercept = async context =>
+        {
+            if (context.Request.Path != bed.Path(SoloPath)) return false;
+            await context.Response.WriteAsync(zero);
+            return true;
+        };
+        using var rig = new SoloChallengeRig(me, bed.Server.Server.BaseUrl);
+
+        // A minute of play: at 0, 5, 15 and 35 s; a tight loop would have sent one a frame.
+        for (var frame = 0; frame < 3600; frame++)
+        {
+            rig.Step();
+            if (frame % 4 == 0) Thread.Sleep(1);
+        }
+        Assert.InRange(bed.Requests(SoloPath), 3, 5);
+        Assert.True(rig.Parts.Active.obj!.ActiveSelf);
+    }
+
+    [Fact]
     public async Task A_tap_after_the_event_ended_on_the_server_says_to_wait_and_opens_no_panel()
     {
         await using var bed = await EventServerBed.StartAsync();
