@@ -62,13 +62,16 @@ public sealed class SoloChallengePanelManager : Component
         SetInput(true);
         if (!IsRoadShown) return;
         ScrollToItem(state.CurrentTaskStepIndex);
-        // Once more after the first layout, which gives the view and the list their sizes.
-        StartSteps(ScrollAfterLayout(state.CurrentTaskStepIndex));
+        // The board pops up from nothing, and a view of no size cannot be scrolled: once more as it grows, and when it stands.
+        StartSteps(ScrollAfterPopUp(state.CurrentTaskStepIndex));
     }
 
-    private IEnumerator ScrollAfterLayout(int index)
+    private IEnumerator ScrollAfterPopUp(int index)
     {
         yield return Wait.Frames(1);
+        yield return Wait.Until(() => board == null || board.Transform.LocalScale.X > 0.01f);
+        ScrollToItem(index);
+        yield return Wait.Seconds(PopUpSeconds);
         ScrollToItem(index);
     }
 

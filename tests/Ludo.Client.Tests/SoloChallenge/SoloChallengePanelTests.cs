@@ -64,6 +64,18 @@ public sealed class SoloChallengePanelTests
         Assert.Equal([SoloStepLook.Current, SoloStepLook.Locked], panel.soloChallengeStates.Take(2).Select(s => s.Look));
     }
 
+    [Theory]
+    [InlineData(0, 0.99f, 1f)]
+    [InlineData(5, 0.2f, 0.7f)]
+    [InlineData(7, 0f, 0.35f)]
+    public void The_road_opens_scrolled_to_the_current_step(int step, float least, float most)
+    {
+        using var rig = new SoloChallengeRig(ProcessClaimTaskTests.Player(Eight(step, 1)));
+        var panel = Open(rig, null);
+        rig.StepSeconds(SoloChallengePanelManager.PopUpSeconds + 0.2);
+        Assert.InRange(panel.scrollRect!.VerticalNormalizedPosition, least, most);
+    }
+
     [Fact]
     public void A_template_that_cannot_be_loaded_brings_the_veil_down_and_runs_the_waiting_continuation_once()
     {
