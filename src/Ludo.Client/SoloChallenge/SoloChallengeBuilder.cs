@@ -395,6 +395,7 @@ public static class SoloChallengeBuilder
         var disc = Centred("Disc", place, new Vector2(112, 112), Vector2.Zero);
         items.passTaskImg = disc.AddComponent(new Image { Sprite = SoloChallengeArt.Get(Picture.StepLocked, textures), RaycastTarget = false });
         items.stepSprite = SoloChallengeArt.Get(Picture.StepCurrent, textures);
+        items.lockedStepSprite = SoloChallengeArt.Get(Picture.StepLocked, textures);
         items.passTaskSprite = SoloChallengeArt.Get(Picture.StepPassed, textures);
         items.stepNumber = Plain(Centred("Number", disc, new Vector2(100, 60), new Vector2(0, 2)), "", 44, UiPalette.Text, bold: true);
         var tick = Centred("Tick", place, SoloChallengeStateItems.TickSize, SoloChallengeStateItems.TickPos);

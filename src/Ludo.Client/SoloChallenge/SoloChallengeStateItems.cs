@@ -28,8 +28,9 @@ public sealed class SoloChallengeStateItems : Component
     public Sprite? tickSprite;
     public Sprite? lockSprite;
 
-    /// <summary>The position's look when it is neither claimed nor current.</summary>
+    /// <summary>The position's looks while it is the current step, and while it is still ahead.</summary>
     public Sprite? stepSprite;
+    public Sprite? lockedStepSprite;
 
     public Node? Obj { get => obj; set => obj = value; }
 
@@ -68,7 +69,7 @@ public sealed class SoloChallengeStateItems : Component
     public void SetSoloChallengeNotClaimed(int i, SoloReward reward, bool isCurrent, Node? lightParticleObj)
     {
         PrepareCommonUI(i, reward);
-        if (passTaskImg != null && stepSprite != null) passTaskImg.Sprite = stepSprite;
+        if (passTaskImg != null && (isCurrent ? stepSprite : lockedStepSprite) is { } look) passTaskImg.Sprite = look;
         if (isCurrent)
         {
             if (lightParticleObj != null && passTaskImg != null && obj != null)
