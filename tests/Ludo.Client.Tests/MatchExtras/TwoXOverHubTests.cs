@@ -222,6 +222,9 @@ public sealed class TwoXOverHubTests
                 OtherVotes(A);
                 Assert.Equal(TwoXVoteAnswer.Recorded, match.OnTwoXVote(me, new TwoXLudoGameDto(match.GameId, 0, 0, A)));
                 Assert.True(match.IsTwoX);
+                // The running board takes the close's broadcast first: a board built while it is still on its way would
+                // take it too, as no restarted app could.
+                Assert.True(Pump(() => board.isGame2X));
                 // The app restarted into the match: a new board, rebuilt from the in-progress record, learns the vote from the server.
                 var rebuilt = LudoBoardBuilder.Build(board.Node.Parent!, rig.Client.Hub, BoardGeometry.Default);
                 rebuilt.myGameId = match.GameId;
