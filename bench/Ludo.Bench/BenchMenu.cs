@@ -15,11 +15,15 @@ namespace Ludo.Bench;
 /// </summary>
 internal static class BenchMenu
 {
-    /// <summary>Points the preference store at a fresh folder named after the benchmark; returns the folder.</summary>
+    /// <summary>
+    /// Points the preference store at a fresh folder named after the benchmark, of a device that has played the
+    /// tutorial match (so the menu opens without it); returns the folder.
+    /// </summary>
     public static string UseFreshProfile(string name)
     {
         var folder = Path.Combine(Path.GetTempPath(), "ludo-bench-" + name + "-" + Guid.NewGuid().ToString("N"));
         SaveRepository.Store = new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName), _ => { });
+        SaveRepository.SaveFinishedLudoGameTutorial();
         return folder;
     }
 

@@ -49,6 +49,7 @@ public class SupportChatBenchmark
 
         _host = new HeadlessHost();
         SaveRepository.Store = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName), _ => { });
+        SaveRepository.SaveFinishedLudoGameTutorial();
         MapsData.mapsData = [new MapDto { Id = 0, Name = "لیگ ۱", EntryFeeCoin = 100 }];
         BenchMenu.UseLevels();
         UserData.userData = new UserDto("bench", "token", 1234) { UserName = "بازیکن", Experience = new ExprienceDto(5, 10, 0, 0), MapsIsLockData = [false], MapsStarCollected = [0] };

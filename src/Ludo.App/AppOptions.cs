@@ -23,6 +23,8 @@ public sealed record AppOptions
                               builds one screen alone, instead of the loading scene
           --bot-match         developer option: after sign-in, start a match against three bots on the
                               built-in server (which then serves its developer endpoints)
+          --pass-tutorial     developer option: the built-in server's new accounts start with the
+                              tutorial match done, so a fresh player opens on the menu
           --input-script S    developer option: play taps, swipes and keys at frames after the game
                               scene opens, e.g. "@60 swipe 560,640 160,640 12; @120 tap 72,60; @200 end"
                               (canvas pixels of 720 x 1280, y up; "end" saves --screenshot and stops)
@@ -39,9 +41,14 @@ public sealed record AppOptions
                               player opened
           --autoplay-until STAGE  with --autoplay: stop at that stage (such as menu, once the login
                               rewards of the day are claimed) instead of playing the match
+          --autoplay-referral CODE
+                              with --autoplay: enter CODE in the referral code pop-up of a fresh
+                              account's first start (without it the pop-up is skipped)
           --push-token TOKEN  the device's push token that the desktop's push stand-in registers
           --voice-tone HZ     developer option: the microphone of match voice is a tone of HZ hertz
                               (20 to 4000), so voice can be tried on a machine without one
+          --no-referral-code  never offer a new player the referral code pop-up at start (for runs
+                              that start fresh accounts to try other screens)
           --no-focus-check    never reload the game after a long time in the background (for windows
                               side by side, where one always has the focus)
           --help              show this text
@@ -75,6 +82,9 @@ public sealed record AppOptions
     /// <summary>Developer option: start a bot match after sign-in, without the start-game panel.</summary>
     public bool BotMatch { get; init; }
 
+    /// <summary>Developer option: new accounts of the built-in server start with the tutorial match done.</summary>
+    public bool PassTutorial { get; init; }
+
     /// <summary>Developer option: input played into the game scene; null plays nothing.</summary>
     public InputScript? InputScript { get; init; }
 
@@ -93,11 +103,17 @@ public sealed record AppOptions
     /// <summary>With --autoplay: the stage at which the run stops.</summary>
     public string? AutoPlayUntil { get; init; }
 
+    /// <summary>With <see cref="AutoPlay"/>: the referral code typed into a fresh account's code pop-up; null skips the pop-up.</summary>
+    public string? AutoPlayReferralCode { get; init; }
+
     /// <summary>The push token the desktop's push stand-in hands out; null: push messaging is not available.</summary>
     public string? PushToken { get; init; }
 
     /// <summary>Developer option: match voice speaks a tone of this many hertz in place of the microphone; null uses the machine's.</summary>
     public float? VoiceTone { get; init; }
+
+    /// <summary>Offer a new player the referral code pop-up at start (on by default).</summary>
+    public bool OfferReferralCode { get; init; } = true;
 
     /// <summary>Reload the game after more than two minutes in the background (on by default).</summary>
     public bool FocusCheck { get; init; } = true;
@@ -113,6 +129,9 @@ public sealed record AppOptions
             {
                 case "--help" or "-h":
                     result = result with { Help = true };
+                    break;
+                case "--no-referral-code":
+                    result = result with { OfferReferralCode = false };
                     break;
                 case "--no-focus-check":
                     result = result with { FocusCheck = false };
@@ -134,6 +153,9 @@ public sealed record AppOptions
                         return false;
                     }
                     result = result with { VoiceTone = hertz };
+                    break;
+                case "--pass-tutorial":
+                    result = result with { PassTutorial = true };
                     break;
                 case "--bot-match":
                     result = result with { BotMatch = true };
@@ -161,6 +183,15 @@ public sealed record AppOptions
                         return false;
                     }
                     result = result with { AutoPlayTwoX = twoX == "open" ? AutoPlayer.TwoXRole.Open : AutoPlayer.TwoXRole.Accept };
+                    break;
+                case "--autoplay-referral":
+                    if (!TryValue(args, ref i, out var referralCode, out error)) return false;
+                    if (referralCode.Length is 0 or > 32 || !referralCode.All(char.IsAsciiLetterOrDigit))
+                    {
+                        error = $"--autoplay-referral wants a code of 1 to 32 letters and digits, not '{referralCode}'";
+                        return false;
+                    }
+                    result = result with { AutoPlayReferralCode = referralCode };
                     break;
                 case "--autoplay-until":
                     if (!TryValue(args, ref i, out var until, out error)) return false;
@@ -239,6 +270,11 @@ public sealed record AppOptions
         if (result.ScreenshotPath != null && result.Frames == null && result.UntilScene == null && result.InputScript == null)
         {
             error = "--screenshot needs --frames N, --until-scene NAME or an --input-script that ends, the frame to save";
+            return false;
+        }
+        if (result.AutoPlayReferralCode != null && !result.AutoPlay)
+        {
+            error = "--autoplay-referral needs --autoplay";
             return false;
         }
         if (result.AutoPlayTwoX != null && !result.AutoPlay)

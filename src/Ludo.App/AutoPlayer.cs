@@ -129,6 +129,13 @@ public sealed class AutoPlayer : IInputSource
 
     private readonly HashSet<string> _twoXShots = [];
 
+    /// <summary>The code typed into the loading scene's referral code pop-up; null taps its skip button.</summary>
+    public string? ReferralCode { get; init; }
+
+    /// <summary>The pictures of the referral code pop-up (before the send) and of a referral reward at the menu start.</summary>
+    public const string ReferralCodeShot = "referral-code";
+    public const string ReferralRewardShot = "referral-reward";
+
     /// <summary>The quick-message script played beside the match, when asked for.</summary>
     public QuickMessageDriver? Messages { get; set; }
 
@@ -223,7 +230,11 @@ public sealed class AutoPlayer : IInputSource
             if (Settled && startButton.IsInteractable()) Tap(startButton.Node, RetapFrames * 3);
             return;
         }
-        if (menu == null) return;
+        if (menu == null)
+        {
+            ReferralCodePopUp(roots);
+            return;
+        }
         // The popups of a menu start come first: the login rewards are claimed and spun as a player would.
         if (_stage is null && LoginRewards(roots)) return;
         if (_stage is "results" or "back-to-menu")
@@ -242,6 +253,25 @@ public sealed class AutoPlayer : IInputSource
             if (Settled && index >= 0 && index < menu.maps.Count && menu.maps[index].mapBtn is { } play && play.IsInteractable())
                 Tap(play.Node, RetapFrames * 3);
         }
+    }
+
+    /// <summary>The loading scene's code pop-up: the code is typed and sent once the board has popped up, or the pop-up is skipped.</summary>
+    private void ReferralCodePopUp(Node[] roots)
+    {
+        var popUp = Find<Ludo.Client.MainMenu.Friends.ReferralCodePanelManager>(roots).FirstOrDefault(p => p.IsShown);
+        if (popUp == null || popUp.boradTransform is { LocalScale.X: < 0.999f or > 1.001f }) return;
+        if (ReferralCode == null)
+        {
+            if (Up(popUp.skipBtn)) Tap(popUp.skipBtn!.Node, RetapFrames * 2);
+            return;
+        }
+        if (popUp.referralCodeInput is { } field && field.Text != ReferralCode)
+        {
+            field.Text = ReferralCode;
+            _sinceTap = 0;
+            return;
+        }
+        if (Up(popUp.sendBtn) && DailyShot(ReferralCodeShot)) Tap(popUp.sendBtn!.Node, RetapFrames * 4);
     }
 
     /// <summary>Claims the calendar, opens the chests, spins the wheel and takes each reward panel; true while any of them is up.</summary>
@@ -284,6 +314,13 @@ public sealed class AutoPlayer : IInputSource
         {
             if (!golden.IsSpinning && !_goldenSpun && Up(golden.spinButton) && DailyShot("daily-golden-wheel") && Tap(golden.spinButton!.Node, RetapFrames))
                 _goldenSpun = true;
+            return true;
+        }
+        // A referral reward is claimed with its button, once its pop-up has settled.
+        var referral = Find<Ludo.Client.MainMenu.Friends.ReferralRewardManager>(roots).FirstOrDefault(m => m.referralReward != null);
+        if (referral?.rewardAndInfoItem?.claimBtn is { } referralClaim)
+        {
+            if (Up(referralClaim) && DailyShot($"{ReferralRewardShot}-{referral.referralReward!.ReferralIndex}")) Tap(referralClaim.Node, RetapFrames);
             return true;
         }
         // The server's notices come first: a gift is claimed, anything else dismissed.

@@ -52,6 +52,7 @@ public static class ClientSetup
     public static void ApplyShellSettings(GameHost host, AppOptions options)
     {
         host.Services.Get<AppFocusSettings>().EnableFocusCheck = options.FocusCheck;
+        Ludo.Client.MainMenu.Friends.ReferralCodeOffer.Of(host).Enabled = options.OfferReferralCode;
         host.Services.Get<PushSettings>().PushToken = options.PushToken;
         if (options.VoiceTone is { } hertz)
         {

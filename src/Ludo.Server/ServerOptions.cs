@@ -47,6 +47,12 @@ public sealed record ServerOptions
     /// <summary>The 2X vote of matchmade and friendly matches: its window and how the bots vote.</summary>
     public Match.TwoXRules TwoXVote { get; init; } = Match.TwoXRules.Default;
 
+    /// <summary>
+    /// When true, new accounts start with the tutorial match done and open on the menu: the way past the tutorial
+    /// for test runs and for a developer who plays the menu. Off by default: a new player meets the tutorial first.
+    /// </summary>
+    public bool NewAccountsPassTutorial { get; init; }
+
     /// <summary>How many accounts one device id may create; a sign-up past it is refused with 429.</summary>
     public int MaxAccountsPerDevice { get; init; } = 20;
 
@@ -73,6 +79,9 @@ public sealed record ServerOptions
 
     /// <summary>The seeded players of the weekly and all-time boards.</summary>
     public LeaderBoards.LeaderBoardSettings LeaderBoards { get; init; } = new();
+
+    /// <summary>What referral codes and invitations pay, and the stages of the invite bar.</summary>
+    public Referral.ReferralSettings Referral { get; init; } = new();
 
     /// <summary>Test hook: adds services after the server's own, such as the test sender; null in every real run.</summary>
     public Action<IServiceCollection>? ConfigureServices { get; init; }

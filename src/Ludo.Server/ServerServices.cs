@@ -1,10 +1,12 @@
 using Ludo.Server.Accounts;
+using Ludo.Server.Archery;
 using Ludo.Server.Api;
 using Ludo.Server.Content;
 using Ludo.Server.Coupons;
 using Ludo.Server.Customize;
 using Ludo.Server.Events;
 using Ludo.Server.Friends;
+using Ludo.Server.Referral;
 using Ludo.Server.Data;
 using Ludo.Server.DailyRewards;
 using Ludo.Server.AppVersion;
@@ -39,6 +41,7 @@ internal static class ServerServices
         services.AddSingleton<EventStandingStore>();
         services.AddSingleton<EventService>();
         services.AddSingleton<IAccountSignInStep, EventSignIn>();
+        services.AddSingleton<IAccountSignInStep, Tutorial.NewAccountTutorial>();
         services.AddSingleton<AccountBans>();
         services.AddSingleton<AppVersionState>();
         services.AddSingleton<UpdateRewards>();
@@ -54,7 +57,9 @@ internal static class ServerServices
         services.AddMatchmaking();
         services.AddLeaderBoards();
         services.AddSoloChallenge();
+        services.AddArchery();
         services.AddFriends();
+        services.AddReferral();
         services.AddVoice();
         services.AddQuickMessages();
         services.AddSingleton<CustomizeRules>();
@@ -85,7 +90,9 @@ internal static class ServerServices
         app.MapCouponEndpoints();
         app.MapEventEndpoints();
         app.MapSoloChallengeEndpoints();
+        app.MapArcheryEndpoints();
         app.MapFriendsEndpoints();
+        app.MapReferralEndpoints();
         app.MapFriendlyGameEndpoints();
         app.MapDailyRewardEndpoints();
         WelcomeEvent.WelcomeEventEndpoints.MapWelcomeEventEndpoints(app);
@@ -96,6 +103,7 @@ internal static class ServerServices
         app.MapVoiceEndpoints();
         app.MapLudoMessageStoreEndpoints();
         app.MapCustomizeEndpoints();
+        Tutorial.TutorialEndpoints.MapTutorialEndpoints(app);
         return app;
     }
 }

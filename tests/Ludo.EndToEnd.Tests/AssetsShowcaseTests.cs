@@ -67,27 +67,11 @@ public sealed class AssetsShowcaseTests
     /// </summary>
     private static void AssertArtIn(PngImage image, Rect canvasBounds, string what)
     {
-        var scale = image.Width / GameHost.DefaultCanvasSize.X;
-        var x0 = (int)((canvasBounds.XMin + canvasBounds.Width * 0.2f) * scale);
-        var x1 = (int)((canvasBounds.XMax - canvasBounds.Width * 0.2f) * scale);
-        var y0 = (int)((GameHost.DefaultCanvasSize.Y - canvasBounds.YMax + canvasBounds.Height * 0.2f) * scale);
-        var y1 = (int)((GameHost.DefaultCanvasSize.Y - canvasBounds.YMin - canvasBounds.Height * 0.2f) * scale);
-        var card = (Color32)UiPalette.Card;
-        var figure = (Color32)UiPalette.TextDim;
-        int total = 0, onCard = 0, grey = 0;
-        var colours = new HashSet<int>();
-        for (var y = y0; y < y1; y++)
-        for (var x = x0; x < x1; x++)
-        {
-            total++;
-            var p = image[x, y];
-            colours.Add(p.R << 16 | p.G << 8 | p.B);
-            if (image.IsNear(x, y, card.R, card.G, card.B, 6)) onCard++;
-            if (image.IsNear(x, y, figure.R, figure.G, figure.B, 10)) grey++;
-        }
-        Assert.True(total > 100, $"{what}: the slot ({x0}, {y0})-({x1}, {y1}) is too small to look at");
+        var (total, near, colours) = PictureChecks.MiddleOf(image, canvasBounds, 0.2f, ((Color32)UiPalette.Card, 6), ((Color32)UiPalette.TextDim, 10));
+        var (onCard, grey) = (near[0], near[1]);
+        Assert.True(total > 100, $"{what}: the slot is too small to look at");
         Assert.True(onCard < total * 0.15, $"{what}: {onCard} of {total} pixels are the card's colour: nothing, or only the default picture, was drawn there");
         Assert.True(grey < total * 0.3, $"{what}: {grey} of {total} pixels are the default picture's grey figure");
-        Assert.True(colours.Count >= 40, $"{what}: only {colours.Count} colours: a flat box, not the generated art");
+        Assert.True(colours >= 40, $"{what}: only {colours} colours: a flat box, not the generated art");
     }
 }

@@ -37,6 +37,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--headless", "--frames", "2", "--screenshot", "a.png" }, "needs a window")]
     [InlineData(new[] { "--autoplay", "--autoplay-messages", "shout" }, "send or watch")]
     [InlineData(new[] { "--autoplay-messages", "send" }, "needs --autoplay")]
+    [InlineData(new[] { "--autoplay-referral", "V00ABCD" }, "needs --autoplay")]
+    [InlineData(new[] { "--autoplay", "--autoplay-referral", "V0 0;" }, "letters and digits")]
     public void Bad_options_are_refused_with_the_reason(string[] args, string reason)
     {
         Assert.False(AppOptions.TryParse(args, out _, out var error));
@@ -52,5 +54,10 @@ public sealed class CommandLineTests
         Assert.Equal(30, options.Frames);
         Assert.Equal("out/s.png", options.ScreenshotPath);
         Assert.False(options.Headless);
+        Assert.True(options.OfferReferralCode);
+
+        Assert.True(AppOptions.TryParse(["--no-referral-code", "--autoplay", "--autoplay-referral", "V00ABCD"], out options, out _));
+        Assert.False(options.OfferReferralCode);
+        Assert.Equal("V00ABCD", options.AutoPlayReferralCode);
     }
 }

@@ -36,6 +36,7 @@ public sealed class DailyRewardsWindowTests
         var clock = new Clock(new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero));
         await using var server = await LudoServerApp.StartAsync(new ServerOptions
         {
+            NewAccountsPassTutorial = true,
             DataFolder = Path.Combine(folder.Path, "server"),
             DailyRewards = new DailyRewardSettings { Seed = 5 },
             ConfigureServices = s => s.AddSingleton<TimeProvider>(clock),

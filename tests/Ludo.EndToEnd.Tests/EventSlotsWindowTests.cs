@@ -70,6 +70,7 @@ public sealed class EventSlotsWindowTests
         var accounts = new List<string>();
         await using var server = await LudoServerApp.StartAsync(new ServerOptions
         {
+            NewAccountsPassTutorial = true,
             DataFolder = Path.Combine(folder.Path, "server"),
             DailyRewards = MainRoad.NoLoginRewards,
             // The player is at level 9 from the start, with the records of that level in the sign-up reply.

@@ -38,6 +38,7 @@ public sealed class FriendsWindowTests
         var requests = new System.Collections.Concurrent.ConcurrentQueue<(string? User, string Path)>();
         await using var server = await LudoServerApp.StartAsync(new ServerOptions
         {
+            NewAccountsPassTutorial = true,
             DataFolder = Path.Combine(folder.Path, "server"),
             DailyRewards = MainRoad.NoLoginRewards,
             ConfigurePipeline = app => app.Use(async (context, next) =>

@@ -18,7 +18,7 @@ public sealed class MatchBoardWindowTests
         using var folder = new TempFolder("ludo-e2e-board");
         var path = Path.Combine(folder.Path, "board.png");
 
-        var run = await AppProcess.RunAsync(["--bot-match", "--screenshot", path, "--frames", "900"], new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
+        var run = await AppProcess.RunAsync(["--bot-match", "--pass-tutorial", "--screenshot", path, "--frames", "900"], new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("POST /dev/StartBotMatch 200", run.StandardError);

@@ -63,7 +63,7 @@ public sealed class ShellWindowTests
     {
         using var folder = new TempFolder("ludo-e2e-shell");
         using var data = new TempFolder("ludo-e2e-shell-server");
-        await using var server = await LudoServerApp.StartAsync(new ServerOptions { DataFolder = data.Path });
+        await using var server = await LudoServerApp.StartAsync(new ServerOptions { DataFolder = data.Path, NewAccountsPassTutorial = true });
 
         var (_, logos) = await Shot(folder, server, "logos", 40, Path.Combine(folder.Path, "config-logos"));
         // Mid-fade: the emblem and the name stand out of the night-blue screen (whose red is about 20) in its middle only.
@@ -84,7 +84,7 @@ public sealed class ShellWindowTests
     {
         using var folder = new TempFolder("ludo-e2e-gate");
         using var data = new TempFolder("ludo-e2e-gate-server");
-        await using var server = await LudoServerApp.StartAsync(new ServerOptions { DataFolder = data.Path }.WithTestHooks());
+        await using var server = await LudoServerApp.StartAsync(new ServerOptions { DataFolder = data.Path, NewAccountsPassTutorial = true }.WithTestHooks());
 
         // Maintenance: the panel over the loading screen; the app stops without going on.
         server.AppVersion.Set(new AppVersionSettings { IsOnMaintenance = true, MaintenanceDescription = "سرور در حال به‌روزرسانی است" });

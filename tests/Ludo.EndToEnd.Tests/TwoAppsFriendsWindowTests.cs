@@ -43,6 +43,7 @@ public sealed class TwoAppsFriendsWindowTests
         using var folder = new TempFolder("ludo-e2e-two-friends");
         await using var server = await LudoServerApp.StartAsync(new ServerOptions
         {
+            NewAccountsPassTutorial = true,
             DataFolder = Path.Combine(folder.Path, "server"),
             DailyRewards = MainRoad.NoLoginRewards,
             ConfigureServices = s => s.AddSingleton(new FriendRules { FriendlyFormDelay = TimeSpan.FromSeconds(1) }),

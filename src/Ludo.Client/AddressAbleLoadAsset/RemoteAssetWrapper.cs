@@ -132,7 +132,7 @@ public static class RemoteAssetWrapper
         Single("Coupons", "freeLeagueMask_", onGetSpriteCallBack, couponIndex);
 
     public static void LoadSoloChallengeCouponSprite(Action<Sprite> onGetSpriteCallBack, int couponIndex) =>
-        Single("Coupons", "soloChallenge_", onGetSpriteCallBack, couponIndex);
+        Single(ContentNames.CouponAtlas, ContentNames.SoloChallengeCouponPrefix, onGetSpriteCallBack, couponIndex);
 
     public static void LoadShopStarterPackBanner(Action<Sprite> onGetSpriteCallBack, int starterPackIndex) =>
         Single("ShopPackAtlas", "StarterPack_", onGetSpriteCallBack, starterPackIndex);

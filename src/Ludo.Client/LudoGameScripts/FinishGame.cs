@@ -483,15 +483,22 @@ public sealed partial class FinishGame : Component
         _gift?.SetActive(true);
         MoveFirstRewardShowed();
         prizeAction();
-        if (_oK == null) return;
-        var button = _oKButton;
+        if (_oK != null) TurnOkIntoDone(_oK, _oKButton, _oKTxt, Ease.OutBack);
+    }
+
+    /// <summary>
+    /// The OK button after the chest's tap: it takes no tap while it shrinks away, then comes back as "باشه!" and
+    /// takes taps again just before it grows.
+    /// </summary>
+    internal static void TurnOkIntoDone(Node okButton, Button? button, Label? caption, Ease growEase)
+    {
         if (button != null) button.Interactable = false;
-        var ok = _oK.Transform;
+        var ok = okButton.Transform;
         TweenHelper.DoScale(ok, Vector3.Zero, OkHideSeconds).OnComplete(() =>
         {
-            if (_oKTxt != null) _oKTxt.Text = FaConvertor.faConvert(OkText);
+            if (caption != null) caption.Text = FaConvertor.faConvert(OkText);
             if (button != null) button.Interactable = true;
-            TweenHelper.DoScale(ok, Vector3.One, OkPopSeconds).SetEase(Ease.OutBack).SetDelay(OkBackDelaySeconds);
+            TweenHelper.DoScale(ok, Vector3.One, OkPopSeconds).SetEase(growEase).SetDelay(OkBackDelaySeconds);
         });
     }
 

@@ -51,11 +51,7 @@ public static class FinishGameBuilder
         finish.FinishGameCanvas = canvas;
         finish.FinishGameCanvasObject = canvas;
 
-        var veil = Stretch("OverLay", canvas);
-        veil.SetActive(false);
-        Panel(veil, Veil);
-        Glows(veil, 0.12f, (new Vector2(0.5f, 0.86f), 620, 0), (new Vector2(0f, 0.35f), 420, 1), (new Vector2(1f, 0.2f), 460, 2));
-        finish._overLay = veil;
+        finish._overLay = Overlay(canvas);
 
         BuildVictory(canvas, finish);
         BuildDefeat(canvas, finish);
@@ -71,7 +67,27 @@ public static class FinishGameBuilder
         return finish;
     }
 
+    /// <summary>The dark veil behind the results, with soft glows in the home colours; hidden until the screen shows it.</summary>
+    internal static Node Overlay(Node canvas)
+    {
+        var veil = Stretch("OverLay", canvas);
+        veil.SetActive(false);
+        Panel(veil, Veil);
+        Glows(veil, 0.12f, (new Vector2(0.5f, 0.86f), 620, 0), (new Vector2(0f, 0.35f), 420, 1), (new Vector2(1f, 0.2f), 460, 2));
+        return veil;
+    }
+
     private static void BuildVictory(Node canvas, FinishGame finish)
+    {
+        var banner = VictoryBanner(canvas, out var badge);
+        finish.victoryPiecePlaceInFinishGameBanner = Slots(banner, UiPalette.GoldDark, out var twoX);
+        finish.victoryLockIcon = twoX;
+        finish._victory = banner;
+        finish._victoryBadge = badge;
+    }
+
+    /// <summary>The winner's banner with its crown badge above, both hidden until the screen shows them.</summary>
+    internal static Node VictoryBanner(Node canvas, out Node badge)
     {
         var banner = Place("Victory", canvas, Top, new Vector2(660, 230), new Vector2(0, -90), active: false);
         banner.Transform.Pivot = new Vector2(0.5f, 0.5f);
@@ -81,15 +97,12 @@ public static class FinishGameBuilder
         Panel(shine, Color.White.WithAlpha(0.22f), 30);
         var title = Place("Title", banner, Top, new Vector2(620, 96), new Vector2(0, -16));
         Persian(title, "برنده شدی!", 72, UiPalette.Night, bold: true);
-        finish.victoryPiecePlaceInFinishGameBanner = Slots(banner, UiPalette.GoldDark, out var twoX);
-        finish.victoryLockIcon = twoX;
-        finish._victory = banner;
 
-        var badge = Place("VictoryBadge", canvas, Top, new Vector2(150, 120), new Vector2(0, -36), active: false);
+        badge = Place("VictoryBadge", canvas, Top, new Vector2(150, 120), new Vector2(0, -36), active: false);
         badge.Transform.Pivot = new Vector2(0.5f, 0.5f);
         badge.Transform.AnchoredPosition = new Vector2(0, -78);
         badge.AddComponent(new FinishGameIcon { kind = FinishGameIcon.Kind.Crown, RaycastTarget = false });
-        finish._victoryBadge = badge;
+        return banner;
     }
 
     private static void BuildDefeat(Node canvas, FinishGame finish)
@@ -221,7 +234,15 @@ public static class FinishGameBuilder
 
     private static void BuildChest(Node canvas, FinishGame finish)
     {
-        var chest = Place("VictoryChest", canvas, Bottom, new Vector2(210, 170), Vector2.Zero, active: false);
+        finish._victoryChestAnimator = Chest(canvas, out var chest);
+        finish._victoryChest = chest;
+        finish._fallAnimationClip = finish._victoryChestAnimator.FallClipLength;
+    }
+
+    /// <summary>The winner's chest with its lid, bands and glow, hidden, and the animator that drops and opens it.</summary>
+    internal static FinishGameChest Chest(Node canvas, out Node chest)
+    {
+        chest = Place("VictoryChest", canvas, Bottom, new Vector2(210, 170), Vector2.Zero, active: false);
         chest.Transform.Pivot = Middle;
         chest.Transform.AnchoredPosition = new Vector2(0, ChestY);
 
@@ -252,8 +273,7 @@ public static class FinishGameBuilder
         lidBand.Transform.Pivot = Middle;
         Panel(lidBand, UiPalette.Gold, 4, 2, UiPalette.GoldDark);
 
-        finish._victoryChest = chest;
-        finish._victoryChestAnimator = chest.AddComponent(new FinishGameChest
+        return chest.AddComponent(new FinishGameChest
         {
             body = body.Transform,
             lid = lid.Transform,
@@ -261,7 +281,6 @@ public static class FinishGameBuilder
             fallClipLength = FallClipSeconds,
             openClipLength = OpenClipSeconds,
         });
-        finish._fallAnimationClip = finish._victoryChestAnimator.FallClipLength;
     }
 
     /// <summary>The cup badge of each banner slot, with its 2X label; placed over the slots when the pieces fly.</summary>
@@ -328,7 +347,7 @@ public static class FinishGameBuilder
     }
 
     /// <summary>One reward tile: the icon over "x N", hidden and at scale 0 until the screen reveals it.</summary>
-    private static Node Item(Node parent, string name, FinishGameIcon.Kind kind, Color accent, out Label amount)
+    internal static Node Item(Node parent, string name, FinishGameIcon.Kind kind, Color accent, out Label amount)
     {
         var item = Place(name, parent, Middle, new Vector2(ItemWidth, ItemHeight), Vector2.Zero, active: false);
         item.Transform.Pivot = Middle;
@@ -345,19 +364,25 @@ public static class FinishGameBuilder
 
     private static void BuildOk(Node canvas, FinishGame finish)
     {
+        finish._oK = OkButton(canvas, OpenChestText, finish.OnOkClick, out var button, out var caption);
+        finish._oKTxt = caption;
+        finish._oKButton = button;
+    }
+
+    /// <summary>The results screen's OK button at the bottom, hidden until the screen shows it.</summary>
+    internal static Node OkButton(Node canvas, string text, Action onClick, out Button button, out Label caption)
+    {
         var ok = Place("OK", canvas, Bottom, new Vector2(330, 100), Vector2.Zero, active: false);
         ok.Transform.Pivot = Middle;
         ok.Transform.AnchoredPosition = new Vector2(0, OkY);
         var face = ok.AddComponent(new Image { Color = Color.FromHex("#43A047"), CornerRadius = 34 });
         var shade = Place("Shade", ok, Bottom, new Vector2(330, 14), Vector2.Zero);
         Panel(shade, Color.Black.WithAlpha(0.18f), 7);
-        var button = ok.AddComponent<Button>();
+        button = ok.AddComponent<Button>();
         button.TargetGraphic = face;
         button.ScaleOnPress = 0.94f;
-        button.OnClick.AddListener(finish.OnOkClick);
-        var caption = Stretch("Caption", ok);
-        finish._oKTxt = Persian(caption, OpenChestText, 40, UiPalette.Text, bold: true);
-        finish._oK = ok;
-        finish._oKButton = button;
+        button.OnClick.AddListener(onClick);
+        caption = Persian(Stretch("Caption", ok), text, 40, UiPalette.Text, bold: true);
+        return ok;
     }
 }

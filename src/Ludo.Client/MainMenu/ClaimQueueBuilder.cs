@@ -203,7 +203,9 @@ public static class ClaimQueueBuilder
             var item = node.AddComponent<ClaimCouponItem>();
             item.ItemObj = node;
             item.ItemTransform = node.Transform;
-            item.CouponImg = node.AddComponent(new Image { Sprite = MenuArt.Get(MenuIcon.Coupon, textures), Color = kind == 0 ? MainMenuBuilder.Green : Color.White, RaycastTarget = false });
+            // The coupon's own picture from the content store takes the place of its kind's drawn ticket when it arrives.
+            var ticket = kind == 0 ? Ludo.Art.Pictures.CouponArt.Kind.FreeEntry : Ludo.Art.Pictures.CouponArt.Kind.Discount;
+            item.CouponImg = node.AddComponent(new Image { Sprite = Coupons.CouponsArt.Ticket(ticket, textures), PreserveAspect = true, RaycastTarget = false });
             var amount = Place("Amount", node, BottomMiddle, new Vector2(100, 36), new Vector2(0, -30));
             item.RewardNumberTxt = Plain(amount, "", 26, UiPalette.Text, bold: true);
             (kind == 0 ? claim.freeLeagueItems : claim.discountItems).Add(item);

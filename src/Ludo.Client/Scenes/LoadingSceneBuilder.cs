@@ -1,6 +1,7 @@
 using Ludo.Client.Api;
 using Ludo.Client.General;
 using Ludo.Client.LoadingSceneScripts;
+using Ludo.Client.MainMenu.Friends;
 using Ludo.Client.Server;
 using Ludo.Engine;
 
@@ -25,6 +26,7 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
     {
         AppShellBuilder.Build(scene);
         var linker = LoadingScreenBuilder.Build(scene, _apiUrl);
+        ReferralCodePanelBuilder.Build(linker);
         HubServerBuilder.Build(scene, _apiUrl, linker);
     }
 }

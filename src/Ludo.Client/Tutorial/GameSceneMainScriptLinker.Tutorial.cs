@@ -7,4 +7,6 @@ public sealed partial class GameSceneMainScriptLinker
 {
     public SceneTutorialManager? sceneTutorialManager;
     public SceneFingerTutorialManager? sceneFingerTutorialManager;
+    public StartTutorialOperation? startTutorialOperation;
+    public GameTutorialState? gameTutorialState;
 }

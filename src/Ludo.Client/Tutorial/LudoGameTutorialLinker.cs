@@ -11,4 +11,10 @@ public sealed class LudoGameTutorialLinker : Component
 
     public MapElementsAnimationController_Tutorial? mapElementsAnimationController;
     public VoiceTutorialManager? voiceTutorialManager;
+
+    /// <summary>The ways out of the tutorial match: the script's last step and the quick-game segment call into it.</summary>
+    public FinishTutorialManager? finishTutorialManager;
+
+    /// <summary>The tutorial match's results screen; its <see cref="FinishGame_Tutorial.FinishGameStart_Tutorial"/> ends the script.</summary>
+    public FinishGame_Tutorial? finishGame_Tutorial;
 }

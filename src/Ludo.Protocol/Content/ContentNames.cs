@@ -30,6 +30,9 @@ public static class ContentNames
     public const string CouponAtlas = "Coupons";
     public const string CouponPrefix = "coupon_";
 
+    /// <summary>A coupon as an event reward draws it, "soloChallenge_" + the coupon's catalogue index, in the coupons' atlas.</summary>
+    public const string SoloChallengeCouponPrefix = "soloChallenge_";
+
     public const string AvatarAtlas = "AvatarAtlas";
     public const string CircularAvatarAtlas = "CircularAvatarAtlas";
     public const string AvatarPrefix = "CustomizeAvatar_";

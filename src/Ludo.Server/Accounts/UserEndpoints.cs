@@ -48,9 +48,11 @@ public static class UserEndpoints
         return null;
     }
 
-    private static JsonHttpResult<UserDto> GetUserData(HttpContext context, UserStore users)
+    private static JsonHttpResult<UserDto> GetUserData(HttpContext context, UserStore users, Referral.ReferralStore referrals)
     {
         var signedIn = AuthenticatedUser.From(context);
+        // Invitations that count by now leave their rewards in the record this answer carries.
+        referrals.Settle(signedIn.UserId);
         var user = users.SignIn(signedIn.UserId) ?? signedIn.User;
         user.JwtToken = signedIn.AccessToken;
         return WireResults.Ok(user);

@@ -225,7 +225,7 @@ public sealed class UserStore
         return user;
     }
 
-    private static UserDto? FindRecord(SqliteConnection connection, SqliteTransaction? transaction, string userId)
+    internal static UserDto? FindRecord(SqliteConnection connection, SqliteTransaction? transaction, string userId)
     {
         using var select = connection.CreateCommand();
         select.Transaction = transaction;

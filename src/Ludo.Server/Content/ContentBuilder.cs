@@ -78,6 +78,7 @@ public static class ContentBuilder
         {
             var kind = (CouponArt.Kind)(int)coupon.CouponType;
             jobs.Add(Picture(ContentNames.CouponAtlas, ContentNames.CouponPrefix, coupon.Index, () => CouponArt.Draw(kind)));
+            jobs.Add(Picture(ContentNames.CouponAtlas, ContentNames.SoloChallengeCouponPrefix, coupon.Index, () => CouponArt.Draw(kind)));
         }
 
         var diceObjects = dice.ToDictionary(d => ContentNames.DiceObject(d.Id), d => WireJson.Serialize(DiceArt.Descriptor(d.Id, d.Name)));

@@ -25,7 +25,11 @@ public static class EventCatalogue
 
     public static readonly int[] MountaineerCheckpoints = [10, 25, 40];
 
-    public static readonly int[] ArcheryMultipliers = [1, 2, 3, 2, 1, 5, 1, 2];
+    /// <summary>The Archery multiplier's slots, lowest first: matches that earn points in a row move the player up one slot each.</summary>
+    public static readonly int[] ArcheryMultipliers = [1, 2, 3, 4, 5];
+
+    /// <summary>The discount coupon the Archery ladder and the top chests give (a Discount definition of the coupon catalogue).</summary>
+    public const int ArcheryDiscountCoupon = 2;
 
     /// <summary>Seeded ranking players of Archery and Star Chest: name, avatar and the score each reaches by its season's end.</summary>
     public static readonly (string Name, int Avatar, int FinalScore)[] RankingBots =
@@ -34,11 +38,22 @@ public static class EventCatalogue
         ("ترانه", 9, 1000), ("پویا", 1, 820), ("مریم", 6, 640), ("سهراب", 8, 480), ("یلدا", 10, 300),
     ];
 
+    /// <summary>The Archery ladder: the points each step needs, counted from the step's start, and its reward.</summary>
     public static List<ArcheryRewardStepDto> ArcherySteps() =>
-        [.. new[] { 100, 150, 250, 400, 600 }.Select((need, i) => new ArcheryRewardStepDto(Coins(200 * (i + 1)), need))];
+    [
+        new(Coins(200), 100),
+        new(Gems(10), 150),
+        new(Coupon(ArcheryDiscountCoupon, 1), 250),
+        new(Coins(800), 400),
+        new(Chest(2000, 20), 600),
+    ];
 
+    /// <summary>Final rewards by rank: chests with coins, gems and a coupon for ranks 1 to 3, gems for ranks 4 to 10.</summary>
     public static List<EventReward> TopRewards() =>
-        [Chest(3000, 30), Chest(2000, 20), Chest(1000, 10), Coins(800), Coins(600), Coins(400), Coins(300), Coins(200), Coins(150), Coins(100)];
+    [
+        Chest(3000, 30, coupon: true), Chest(2000, 20, coupon: true), Chest(1000, 10, coupon: true),
+        Gems(50), Gems(40), Gems(30), Gems(25), Gems(20), Gems(15), Gems(10),
+    ];
 
     public static List<StarChestSlot> StarChestSlots() =>
         [.. new[] { 10, 25, 50, 100 }.Select((need, i) => new StarChestSlot(i, need))];
@@ -63,9 +78,15 @@ public static class EventCatalogue
 
     private static EventReward Coins(int coins) => new() { RewardType = EventRewardType.Coin, Coin = coins };
 
-    private static EventReward Chest(int coins, int gems) => new()
+    private static EventReward Gems(int gems) => new() { RewardType = EventRewardType.Gem, Gem = gems };
+
+    private static EventReward Coupon(int index, int number) => new() { RewardType = EventRewardType.Coupon, Coupon = new UserCoupon(index, number) };
+
+    private static EventReward Chest(int coins, int gems, bool coupon = false)
     {
-        RewardType = EventRewardType.ChestBox,
-        Box = gems > 0 ? [Coins(coins), new EventReward { RewardType = EventRewardType.Gem, Gem = gems }] : [Coins(coins)],
-    };
+        List<EventReward> box = [Coins(coins)];
+        if (gems > 0) box.Add(Gems(gems));
+        if (coupon) box.Add(Coupon(ArcheryDiscountCoupon, 1));
+        return new EventReward { RewardType = EventRewardType.ChestBox, Box = box };
+    }
 }

@@ -1,5 +1,6 @@
 using Ludo.Protocol.Events;
 using Ludo.Protocol.User;
+using Ludo.Server.Archery;
 using Microsoft.AspNetCore.Http;
 
 namespace Ludo.Server.Events;
@@ -13,12 +14,17 @@ public sealed class EventService
 {
     private readonly EventStandingStore _store;
     private readonly TimeProvider _time;
+    private readonly ArcheryStandings _archery;
 
-    public EventService(EventStandingStore store, TimeProvider time)
+    public EventService(EventStandingStore store, TimeProvider time, ArcheryStandings archery)
     {
         _store = store;
         _time = time;
+        _archery = archery;
     }
+
+    /// <summary>The Archery seasons, whose records this service hands out.</summary>
+    public ArcheryStandings ArcherySeasons => _archery;
 
     public DateTime NowUtc => _time.GetUtcNow().UtcDateTime;
 
@@ -36,14 +42,25 @@ public sealed class EventService
         user.UserWildRiverDto = WildRiver(id, Level(user), nowUtc);
     }
 
-    /// <summary>The Archery and Star Chest pair; a fetch that is not a silent refetch first marks the running events as seen.</summary>
+    /// <summary>
+    /// The Archery and Star Chest pair. A fetch that is not a silent refetch (the one that opens a board) first marks
+    /// the running events as seen and climbs the Archery ladder with the points collected since the board last
+    /// showed them; only that answer carries the replay.
+    /// </summary>
     public async Task<UserArcheryStarChestDto> ArcheryStarChestAsync(UserDto user, bool markSeen)
     {
-        if (markSeen) await MarkSeenAsync(user, EventKind.Archery, EventKind.StarChest);
+        ClaimStepRewardData? replay = null;
+        if (markSeen)
+        {
+            await MarkSeenAsync(user, EventKind.Archery, EventKind.StarChest);
+            replay = await _archery.ApplyCollectedAsync(user.UserId!, NowUtc);
+        }
         var now = NowUtc;
+        var archery = Archery(user.UserId!, Level(user), now);
+        if (replay != null) archery.ClaimStepRewardData = replay;
         return new UserArcheryStarChestDto
         {
-            UserArcheryDto = Archery(user.UserId!, Level(user), now),
+            UserArcheryDto = archery,
             UserStarChestDto = StarChest(user.UserId!, Level(user), now),
         };
     }
@@ -155,21 +172,7 @@ public sealed class EventService
 
     private static int Level(UserDto user) => user.Experience?.Level ?? 1;
 
-    private UserArcheryDto Archery(string userId, int level, DateTime now)
-    {
-        var season = EventSeasons.At(EventKind.Archery, now);
-        var record = _store.Read(userId, EventKind.Archery, season.Number).Archery ?? new UserArcheryDto();
-        record.IsArcheryLock = level < EventCatalogue.ArcheryStarChestLevel;
-        record.IsArcheryEventActive = season.IsRunning(now);
-        record.EventRemainingTime = season.Remaining(now);
-        record.MultipliersData ??= [.. EventCatalogue.ArcheryMultipliers];
-        if (record.CurrentScoreMultiplier == 0) record.CurrentScoreMultiplier = 1;
-        record.StepsData ??= EventCatalogue.ArcherySteps();
-        record.TopPlayersReward ??= EventCatalogue.TopRewards();
-        record.ClaimStepRewardData ??= new ClaimStepRewardData();
-        record.LeaderboardUsers = EventRanking.Rows(EventKind.Archery, season, now, userId, record.IsUserArcheryActived ? record.TotalScore : null);
-        return record;
-    }
+    private UserArcheryDto Archery(string userId, int level, DateTime now) => _archery.Record(userId, level, now);
 
     private UserStarChestDto StarChest(string userId, int level, DateTime now)
     {

@@ -22,4 +22,15 @@ public sealed class EventStanding
 
     /// <summary>When the slot shows again after a completed run.</summary>
     public DateTime? HiddenUntilUtc { get; set; }
+
+    /// <summary>Archery: the slot of the multiplier list the player stands on, before any break is applied.</summary>
+    public int MultiplierIndex { get; set; }
+
+    /// <summary>Archery: when the player's last counted match ended, which starts the break that drops the multiplier.</summary>
+    public DateTime? LastMatchUtc { get; set; }
+
+    /// <summary>The name and avatar the player's ranking row shows, as they were at the last counted match.</summary>
+    public string? RankName { get; set; }
+
+    public int RankAvatar { get; set; }
 }

@@ -39,12 +39,8 @@ public static class FriendsEndpoints
         group.MapPost(paths["removeSuggestedFriendData"], RemoveSuggested);
     }
 
-    /// <summary>
-    /// The referral code is made from the player's social id, which is given once at sign-up and never changes, so
-    /// the same player always gets the same code and no two players share one.
-    /// </summary>
-    public static string ReferralCodeOf(int socialId) =>
-        "V" + ToBase36((uint)socialId).PadLeft(6, '0');
+    /// <summary>The player's referral code.</summary>
+    public static string ReferralCodeOf(int socialId) => Referral.ReferralCode.Of(socialId);
 
     private static async Task<IResult> GetFriends(HttpContext context, FriendsRecords records)
     {
@@ -124,16 +120,4 @@ public static class FriendsEndpoints
 
     private static string? Single(StringValues values) => values.Count == 1 ? values[0] : null;
 
-    private static string ToBase36(uint value)
-    {
-        const string digits = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZ";
-        if (value == 0) return "0";
-        var chars = new Stack<char>();
-        while (value > 0)
-        {
-            chars.Push(digits[(int)(value % 36)]);
-            value /= 36;
-        }
-        return new string(chars.ToArray());
-    }
 }

@@ -19,20 +19,23 @@ public sealed class FriendsRecords
     private readonly UserStore _users;
     private readonly HubUserConnections _connections;
     private readonly FriendlyRooms _rooms;
+    private readonly Referral.ReferralStore _referrals;
     private readonly Lock _randomGate = new();
     private readonly Random _random = new();
 
-    public FriendsRecords(FriendStore store, UserStore users, HubUserConnections connections, FriendlyRooms rooms)
+    public FriendsRecords(FriendStore store, UserStore users, HubUserConnections connections, FriendlyRooms rooms, Referral.ReferralStore referrals)
     {
         _store = store;
         _users = users;
         _connections = connections;
         _rooms = rooms;
+        _referrals = referrals;
     }
 
     public async Task<FriendsDto> RecordOfAsync(string userId, int socialId)
     {
         await _store.EnsureStartedAsync(userId);
+        await _referrals.SettleAsync(userId);
         var candidates = _store.RecentAccounts(userId, SuggestionPool).Concat(SeededPlayer.All.Select(p => p.UserId)).ToList();
         Random random;
         lock (_randomGate) random = new Random(_random.Next());
@@ -43,7 +46,13 @@ public sealed class FriendsRecords
             SuggestedFriends = suggested.Select(id => Profile(id, State.Suggested)).OfType<FriendDto>().ToList(),
             NextSuggestedFriendsGenerationTime = next,
             FriendlyGameRequests = _rooms.InvitationsFor(userId).Select(i => new FriendlyGameDto(i.GameId, Profile(i.OwnerId, State.Accepted))).ToList(),
-            ReferralFrienPanelDto = new ReferralFrienPanelDto { ReferralCode = FriendsEndpoints.ReferralCodeOf(socialId), RefferalStagesData = [] },
+            ReferralFrienPanelDto = new ReferralFrienPanelDto
+            {
+                ReferralAcceptedCount = _referrals.AcceptedCount(userId),
+                RefferalStagesData = [.. _referrals.Settings.Stages],
+                InviteCoinReward = _referrals.Settings.InviteCoinReward,
+                ReferralCode = FriendsEndpoints.ReferralCodeOf(socialId),
+            },
         };
     }
 

@@ -518,7 +518,8 @@ public sealed partial class MatchEngine
         _result = new MatchResult(GameId, winnerTurnId, _turnsPlayed, minutes, prizes)
         {
             IsTwoX = _board.IsTwoX,
-            EventShares = _seats.Select(_ => new FinishGameEventShares()).ToArray(),
+            PiecesHomeByTurnId = [.. _seats.Select(s => _board.PiecesHome(s.TurnId))],
+            SharesByTurnId = [.. _seats.Select(_ => new FinishGameShares())],
         };
         _logger.LogInformation("match {GameId}: won by turn {TurnId} after {Turns} turns", GameId, winnerTurnId, _turnsPlayed);
         // Written before the result is sent, so an account asked for after "FinishGame" already holds it.
@@ -546,10 +547,9 @@ public sealed partial class MatchEngine
     private FinishGameDto FinishRecordFor(MatchSeat seat)
     {
         var result = _result!;
-        var prize = result.PrizesByTurnId[seat.TurnId] ?? PrizeOf(seat, result.WinnerTurnId);
-        return result.SharesOf(seat.TurnId) is { } shares
-            ? shares.FinishRecord(result.WinnerTurnId, prize, result.DurationMinutes)
-            : new FinishGameDto(result.WinnerTurnId, prize, result.DurationMinutes);
+        var record = new FinishGameDto(result.WinnerTurnId, result.PrizesByTurnId[seat.TurnId] ?? PrizeOf(seat, result.WinnerTurnId), result.DurationMinutes);
+        result.SharesOf(seat.TurnId)?.WriteTo(record);
+        return record;
     }
 
     private FinishGamePrizeDto PrizeOf(MatchSeat seat, int winnerTurnId)

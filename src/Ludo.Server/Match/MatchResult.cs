@@ -13,9 +13,15 @@ public sealed record MatchResult(
     /// <summary>The match ended as a 2X match: its per-piece cups were paid double.</summary>
     public bool IsTwoX { get; init; }
 
-    /// <summary>Each seat's share of the timed events, by turn id, which the result recorders fill before "FinishGame" goes out.</summary>
-    public IReadOnlyList<FinishGameEventShares> EventShares { get; init; } = [];
+    /// <summary>How many pieces each seat brought home, by turn id; empty when not known.</summary>
+    public IReadOnlyList<int> PiecesHomeByTurnId { get; init; } = [];
 
-    /// <summary>The event share of <paramref name="turnId"/>, or null when the result carries none for it.</summary>
-    public FinishGameEventShares? SharesOf(int turnId) => turnId >= 0 && turnId < EventShares.Count ? EventShares[turnId] : null;
+    /// <summary>The events' parts of each seat's finish record, by turn id; the recorders fill them.</summary>
+    public IReadOnlyList<FinishGameShares> SharesByTurnId { get; init; } = [];
+
+    /// <summary>The pieces that seat brought home (0 when not known).</summary>
+    public int PiecesHome(int turnId) => turnId >= 0 && turnId < PiecesHomeByTurnId.Count ? PiecesHomeByTurnId[turnId] : 0;
+
+    /// <summary>That seat's event shares, or null for a turn id the result does not cover.</summary>
+    public FinishGameShares? SharesOf(int turnId) => turnId >= 0 && turnId < SharesByTurnId.Count ? SharesByTurnId[turnId] : null;
 }

@@ -42,13 +42,13 @@ public sealed class SoloChallengeRecorder(IMatchResultRecorder inner, SoloChalle
                 if (solo.CreditMatch(seat.UserId, seat.SixesRolled, seat.PiecesEntered) is not { } credit) continue;
                 var shares = result.SharesOf(seat.TurnId);
                 if (shares == null) continue;
-                shares.UserSoloChallenge = credit.Before;
-                shares.NumberOfSoloChallengeTaskAchievedAmount = credit.Units;
+                shares.SoloChallenge = credit.Before;
+                shares.SoloChallengeUnits = credit.Units;
                 if (credit.Multiplied) shares.Applied(EventRewardType.MultiplierEventBooster, SoloChallengeCatalogue.UnitMultiplier);
                 var levelAfter = users.Find(seat.UserId) is { } after ? SoloChallengeService.Level(after) : levelBefore;
                 if (SoloChallengeService.Opened(levelBefore, levelAfter))
                 {
-                    shares.UserSoloChallenge = credit.After;
+                    shares.SoloChallenge = credit.After;
                     shares.Unlocked(SoloChallengeService.EventName);
                 }
                 logger.LogInformation("match {GameId}: turn {TurnId} earned {Units} solo challenge units, {Steps} steps completed",

@@ -100,8 +100,10 @@ public sealed class RemoteAssetWrapperTests
         Assert.Equal([ContentBuilder.ExtrasPack], ContentRig.Store(bed.Server).ServedPacks);
     }
 
-    [Fact]
-    public async Task Every_catalogue_coupon_has_its_picture_in_the_content_store()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Every_catalogue_coupon_has_its_picture_in_the_content_store(bool asEventReward)
     {
         await using var bed = await ServerTestBed.StartAsync();
         using var content = new ContentRig();
@@ -110,9 +112,10 @@ public sealed class RemoteAssetWrapperTests
         foreach (var coupon in Ludo.Server.Data.MapCatalogueBuilder.BuildCoupons())
         {
             Sprite? picture = null;
-            RemoteAssetWrapper.LoadCouponSprite(s => picture = s, coupon.Index);
+            if (asEventReward) RemoteAssetWrapper.LoadSoloChallengeCouponSprite(s => picture = s, coupon.Index);
+            else RemoteAssetWrapper.LoadCouponSprite(s => picture = s, coupon.Index);
             Assert.True(await headless.RunUntilAsync(() => picture != null, HangGuard));
-            Assert.Equal("coupon_" + coupon.Index, picture!.Name);
+            Assert.Equal((asEventReward ? "soloChallenge_" : "coupon_") + coupon.Index, picture!.Name);
             Assert.False(DefaultAssets.IsDefault(picture));
         }
     }

@@ -43,6 +43,12 @@ public sealed class ChainRig : IDisposable
     /// <summary>How each launch's host is made (a window test gives it real textures and fonts); the headless defaults when null.</summary>
     public Func<IClock, GameHostOptions>? HostOptions { get; set; }
 
+    /// <summary>
+    /// Whether the loading scene offers a fresh account the referral code pop-up; off, so tests of other screens start
+    /// as after a skip. The referral tests turn it on.
+    /// </summary>
+    public bool OfferReferralCode { get; set; }
+
     /// <summary>Runs on each launch's new host before its first frame, for settings a test gives the game.</summary>
     public Action<GameHost>? OnLaunch { get; set; }
 
@@ -70,6 +76,7 @@ public sealed class ChainRig : IDisposable
         ClientInfo.DeviceId = ServerTestBed.DeviceId;
         ClientInfo.AppVersion = ServerTestBed.ClientVersion;
         ApiTransport.Of(Headless.Host).Sending += Record;
+        Ludo.Client.MainMenu.Friends.ReferralCodeOffer.Of(Headless.Host).Enabled = OfferReferralCode;
         OnLaunch?.Invoke(Headless.Host);
         var scenes = Headless.Host.Scenes;
         scenes.Register(0, new LoadingSceneBuilder(ApiUrls));

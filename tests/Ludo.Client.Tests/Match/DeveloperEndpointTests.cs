@@ -26,7 +26,7 @@ public sealed class DeveloperEndpointTests
     public async Task A_developer_server_starts_the_match_for_the_authenticated_player_only()
     {
         using var data = new TempFolder();
-        await using var server = await LudoServerApp.StartAsync(new ServerOptions { DataFolder = data.Path, DeveloperEndpoints = true });
+        await using var server = await LudoServerApp.StartAsync(new ServerOptions { DataFolder = data.Path, DeveloperEndpoints = true, NewAccountsPassTutorial = true });
         var registered = await Post(server, [("deviceId", ServerTestBed.DeviceId), ("clientVersion", ServerTestBed.ClientVersion)],
             new Uri(server.BaseUrl, server.Paths["insertUserUrl"]));
         var user = Ludo.Protocol.Json.WireJson.Deserialize<Ludo.Protocol.User.UserDto>(await registered.Content.ReadAsStringAsync())!;

@@ -62,6 +62,7 @@ public sealed class MatchMakeRig : IAsyncDisposable
         var data = new TempFolder();
         var server = await LudoServerApp.StartAsync(new ServerOptions
         {
+            NewAccountsPassTutorial = true,
             Port = 0,
             DataFolder = data.Path,
             MatchMakeTime = matchMakeTime ?? ShortMatchMakeTime,

@@ -92,7 +92,8 @@ public sealed class ServerTestBed : IAsyncDisposable
 
     private static Task<RunningServer> StartServerAsync(string folder, Func<ServerOptions, ServerOptions>? configure = null)
     {
-        var options = new ServerOptions { Port = 0, DataFolder = folder }.WithTestHooks();
+        // New accounts open on the menu; a test of the tutorial itself turns this off.
+        var options = new ServerOptions { Port = 0, DataFolder = folder, NewAccountsPassTutorial = true }.WithTestHooks();
         return LudoServerApp.StartAsync(configure == null ? options : configure(options));
     }
 }

@@ -10,6 +10,11 @@ public static class AppProcess
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(60);
 
+    public const string NoReferralCode = "--no-referral-code";
+
+    /// <summary>The options of runs about the referral code pop-up, which keep it offered.</summary>
+    public const string ReferralRunPrefix = "--autoplay-referral";
+
     /// <summary>The app as built into this test's output folder (it is a referenced project, copied with its runtimes and fonts).</summary>
     public static string AppDll { get; } = FindAppDll();
 
@@ -63,7 +68,10 @@ public static class AppProcess
             WorkingDirectory = home.Path,
         };
         start.ArgumentList.Add(AppDll);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
+        var given = args.ToList();
+        // Fresh accounts start as after a skip of the referral code pop-up, unless the run is about that pop-up.
+        if (!given.Any(a => a.StartsWith(ReferralRunPrefix, StringComparison.Ordinal))) start.ArgumentList.Add(NoReferralCode);
+        foreach (var arg in given) start.ArgumentList.Add(arg);
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home.Path, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home.Path, "config");
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(home.Path, "cache");

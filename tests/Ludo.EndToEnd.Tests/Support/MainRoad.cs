@@ -32,6 +32,7 @@ public static partial class MainRoad
             MatchDice = RaceDice,
             QuickBots = true,
             DailyRewards = NoLoginRewards,
+            NewAccountsPassTutorial = true,
             TwoXVote = twoX ?? Ludo.Server.Match.TwoXRules.Default,
         };
         return await LudoServerApp.StartAsync(options == null ? settings : options(settings));
@@ -42,7 +43,7 @@ public static partial class MainRoad
 
     /// <summary>A server whose fresh accounts open on the bare menu, for the tests of the menu itself.</summary>
     public static Task<RunningServer> StartMenuServer(TempFolder folder) =>
-        LudoServerApp.StartAsync(new ServerOptions { DataFolder = Path.Combine(folder.Path, "server"), DailyRewards = NoLoginRewards });
+        LudoServerApp.StartAsync(new ServerOptions { DataFolder = Path.Combine(folder.Path, "server"), DailyRewards = NoLoginRewards, NewAccountsPassTutorial = true });
 
     /// <summary>With LUDO_E2E_SHOTS=DIR set, the stage screenshots are copied there to be looked at after the run.</summary>
     private static void KeepShots(string shots, string name)

@@ -5,6 +5,33 @@ namespace Ludo.EndToEnd.Tests.Support;
 /// <summary>Checks of what a screenshot shows: colour shares in regions given as fractions of the picture (top down).</summary>
 public static class PictureChecks
 {
+    /// <summary>
+    /// The middle of a canvas rectangle in a screenshot (the rectangle less <paramref name="inset"/> of its size on each
+    /// side): its pixel count, how many of them are near each given colour, and how many colours it holds.
+    /// </summary>
+    public static (int Total, int[] Near, int Colours) MiddleOf(PngImage image, Rect canvasBounds, float inset,
+        params (Color32 Color, int Tolerance)[] near)
+    {
+        var scale = image.Width / GameHost.DefaultCanvasSize.X;
+        var x0 = (int)((canvasBounds.XMin + canvasBounds.Width * inset) * scale);
+        var x1 = (int)((canvasBounds.XMax - canvasBounds.Width * inset) * scale);
+        var y0 = (int)((GameHost.DefaultCanvasSize.Y - canvasBounds.YMax + canvasBounds.Height * inset) * scale);
+        var y1 = (int)((GameHost.DefaultCanvasSize.Y - canvasBounds.YMin - canvasBounds.Height * inset) * scale);
+        var counts = new int[near.Length];
+        var total = 0;
+        var colours = new HashSet<int>();
+        for (var y = y0; y < y1; y++)
+        for (var x = x0; x < x1; x++)
+        {
+            total++;
+            var p = image[x, y];
+            colours.Add(p.R << 16 | p.G << 8 | p.B);
+            for (var i = 0; i < near.Length; i++)
+                if (image.IsNear(x, y, near[i].Color.R, near[i].Color.G, near[i].Color.B, near[i].Tolerance)) counts[i]++;
+        }
+        return (total, counts, colours.Count);
+    }
+
     /// <summary>Share of a region within a small distance of a colour.</summary>
     public static double RegionShare(PngImage image, Color color, double x0, double x1, double y0, double y1)
     {

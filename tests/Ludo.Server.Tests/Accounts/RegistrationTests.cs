@@ -14,7 +14,8 @@ public sealed class RegistrationTests
     [Fact]
     public async Task InsertNewUser_answers_a_plausible_new_user_with_a_strong_token()
     {
-        await using var bed = await ServerTestBed.StartAsync();
+        // The server as a real run starts it: a new player meets the tutorial match first.
+        await using var bed = await ServerTestBed.StartAsync(o => o with { NewAccountsPassTutorial = false });
         using var client = new ClientOnServer(bed);
 
         var result = await client.CallAsync(cb => client.Post.InsertNewUser(cb));

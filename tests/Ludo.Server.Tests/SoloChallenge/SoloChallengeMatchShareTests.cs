@@ -47,11 +47,11 @@ public sealed class SoloChallengeMatchShareTests
         var plain = catalogue.Maps.Single(m => m.Id == 0).XpPrize;
 
         Assert.Equal(booster ? 2 * plain : plain, xp);
-        Assert.Equal(booster, shares.AppliedFinishGameEventBoosters?.Any(a => a.EventRewardType == EventRewardType.XpBooster) == true);
+        Assert.Equal(booster, shares.AppliedBoosters.Any(a => a.EventRewardType == EventRewardType.XpBooster));
         Assert.Equal(4, users.Find(me.UserId!)!.Experience!.Level);
-        Assert.Equal([UnlockedEventAfterFinishGame.EventNameType.SoloChallenge], shares.UnlockedEventsAfterFinishGame!.EventsName);
-        Assert.False(shares.UserSoloChallenge!.IsSoloChallengeLock);
-        Assert.Equal(0, shares.NumberOfSoloChallengeTaskAchievedAmount);
-        Assert.Null(result.SharesOf(1)?.UserSoloChallenge);
+        Assert.Contains(UnlockedEventAfterFinishGame.EventNameType.SoloChallenge, shares.UnlockedEvents);
+        Assert.False(shares.SoloChallenge!.IsSoloChallengeLock);
+        Assert.Equal(0, shares.SoloChallengeUnits);
+        Assert.Null(result.SharesOf(1)?.SoloChallenge);
     }
 }

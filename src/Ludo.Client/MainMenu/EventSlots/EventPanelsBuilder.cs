@@ -48,19 +48,11 @@ public static class EventPanelsBuilder
 
     public static void RegisterPanels()
     {
-        BuiltInResources.Register(ArcheryEventBtnManager.PanelPath, static () => new Prefab(ArcheryEventBtnManager.PanelPath, ArcheryPanel));
+        ArcheryPanelBuilder.RegisterPanels();
         BuiltInResources.Register(StarChestEventBtnManager.PanelPath, static () => new Prefab(StarChestEventBtnManager.PanelPath, StarChestPanel));
         BuiltInResources.Register(MountaineerEventBtnManager.PanelPath, static () => new Prefab(MountaineerEventBtnManager.PanelPath, MountaineerPanel));
         BuiltInResources.Register(WildRiverEventBtnManager.PanelPath, static () => new Prefab(WildRiverEventBtnManager.PanelPath, WildRiverPanel));
         BuiltInResources.Register(RunEventButton.RestPanelResourcePath, static () => new Prefab(RunEventButton.RestPanelResourcePath, RestPanel));
-    }
-
-    private static Node ArcheryPanel(Node parent)
-    {
-        var (root, intro) = Root("ArcheryPanel", parent);
-        var panel = root.AddComponent<ArcheryPanelManager>();
-        panel.infoStarter = Intro<ArcheryInfoStarter>(intro, 0, info: false);
-        return root;
     }
 
     private static Node StarChestPanel(Node parent)
@@ -97,7 +89,7 @@ public static class EventPanelsBuilder
     }
 
     /// <summary>A stretched root over a dark backdrop that takes the taps, and the intro's own node (hidden until shown).</summary>
-    private static (Node Root, Node Intro) Root(string name, Node parent)
+    internal static (Node Root, Node Intro) Root(string name, Node parent)
     {
         var root = Stretch(name, parent);
         root.AddComponent(new Image { Color = Backdrop, RaycastTarget = true });
@@ -106,7 +98,7 @@ public static class EventPanelsBuilder
         return (root, intro);
     }
 
-    private static T Intro<T>(Node intro, int which, bool info) where T : EventInfoStarter, new()
+    internal static T Intro<T>(Node intro, int which, bool info) where T : EventInfoStarter, new()
     {
         var card = Centred("Board", intro, new Vector2(600, 780), new Vector2(0, 20));
         card.AddComponent(new Panel { Color = UiPalette.Card, CornerRadius = 46, OutlineThickness = 4, OutlineColor = EventColors[which], RaycastTarget = true });

@@ -33,7 +33,6 @@ public static class FriendsPanelBuilder
     public const string InviteText = "دعوت";
     public const string CancelInviteText = "لغو";
     public const string NextSuggestionsText = "پیشنهادهای جدید تا";
-    public const string InviteCodeCaption = "کد دعوت شما";
     public const string RemoveQuestion = "این دوست از فهرست شما حذف شود؟";
     public const string RemoveText = "حذف";
     public const string CancelText = "انصراف";
@@ -296,15 +295,9 @@ public static class FriendsPanelBuilder
     private static Node InviteTab(Node board, FriendsPanelManager panel)
     {
         var tab = Stretch("InviteUserBox", board);
-        var card = Place("Card", tab, Middle, new Vector2(560, 360), new Vector2(0, 40));
-        card.Transform.Pivot = Middle;
-        Panel(card, UiPalette.NightLight, 36, 4, UiPalette.Gold.WithAlpha(0.7f));
-        var caption = Place("Caption", card, Top, new Vector2(500, 60), new Vector2(0, -40));
-        Persian(caption, InviteCodeCaption, 34, UiPalette.TextSoft, bold: true);
-        var code = Place("Code", card, Middle, new Vector2(420, 100), new Vector2(0, -20));
-        code.Transform.Pivot = Middle;
-        Panel(code, UiPalette.Track, 30, 3, UiPalette.Gold);
-        panel.userInviteCode = Plain(code, "", 48, UiPalette.Gold, bold: true);
+        panel.inviteUserPanelManager = InviteTabBuilder.Build(tab, panel);
+        // The code also shows on the tab's code card, which the panel fills when the tab opens.
+        panel.userInviteCode = panel.inviteUserPanelManager.referralCodeTxt;
         return tab;
     }
 
@@ -353,6 +346,12 @@ public static class FriendsPanelBuilder
         Persian(ownCaption, MyCodeText, 24, UiPalette.TextDim);
         var ownValue = Place("Value", own, new Vector2(0f, 0.5f), new Vector2(280, 44), Vector2.Zero);
         manager.userSocialId = Plain(ownValue, "", 26, UiPalette.Gold, bold: true);
+
+        // The invitation with the player's own code, shared as from the invite tab.
+        var share = Place("InviteUserBtn", board, Top, new Vector2(300, 56), new Vector2(0, -272));
+        share.AddComponent(new Panel { Color = UiPalette.NightLight, CornerRadius = 28, OutlineThickness = 3, OutlineColor = Green, RaycastTarget = true });
+        Persian(Stretch("Text", share), InviteTabBuilder.ShareText, 26, Green, bold: true);
+        share.AddComponent(new Button { ScaleOnPress = 0.94f }).OnClick.AddListener(manager.InviteUserBtn);
 
         var send = DialogButton(board, SendText, Green, GreenDark, new Vector2(110, 40), manager.SendRequest);
         manager.newFriendBtn = send;

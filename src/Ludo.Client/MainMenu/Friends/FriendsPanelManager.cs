@@ -106,6 +106,7 @@ public sealed class FriendsPanelManager : Component
     public Node? friendlyMatchRequestsBadge;
     public ConfirmRemoveFriendPanelManager? confirmRemoveFriendPanelManager;
     public InviteFriendPanelManager? inviteFriendPanelManager;
+    public InviteUserPanelManager? inviteUserPanelManager;
     public ScrollView? friendsScrollRect;
     public RectTransform? rowsContent;
     public Node? friendsBoxPanel;
@@ -274,6 +275,7 @@ public sealed class FriendsPanelManager : Component
         inviteUserBoxPanel?.SetActive(true);
         friendsBoxPanel?.SetActive(false);
         SetHeadersSprites(InviteHeader);
+        inviteUserPanelManager?.InitialInviteUserPanel(referralData);
     }
 
     private void ShowFriendsBox()

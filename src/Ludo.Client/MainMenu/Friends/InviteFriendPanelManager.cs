@@ -94,6 +94,13 @@ public sealed class InviteFriendPanelManager : Component
         }
     }
 
+    /// <summary>The pop-up's share button: the same invitation as the invite tab's, with the code of the friends record.</summary>
+    public void InviteUserBtn()
+    {
+        AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.Tap, false);
+        InviteUserPanelManager.Share(Host, friendsPanelManager?.referralData?.ReferralCode ?? "");
+    }
+
     public void InviteFriendCancelBtn()
     {
         if (!IsShown) return;

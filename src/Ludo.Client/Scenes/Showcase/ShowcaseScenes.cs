@@ -39,7 +39,14 @@ public static class ShowcaseScenes
         [TutorialShowcaseBuilder.BoardShowcaseName] = static () => new TutorialShowcaseBuilder(TutorialShowcasePanel.Mode.Board),
         [TutorialShowcaseBuilder.OpeningShowcaseName] = static () => new TutorialShowcaseBuilder(TutorialShowcasePanel.Mode.Opening),
         [TutorialShowcaseBuilder.MessagesShowcaseName] = static () => new TutorialShowcaseBuilder(TutorialShowcasePanel.Mode.Messages),
+        [ReferralShowcaseBuilder.ShowcaseName("invite")] = static () => new ReferralShowcaseBuilder("invite"),
+        [ReferralShowcaseBuilder.ShowcaseName("reward")] = static () => new ReferralShowcaseBuilder("reward"),
         [TutorialShowcaseBuilder.PickerShowcaseName] = static () => new TutorialShowcaseBuilder(TutorialShowcasePanel.Mode.Picker),
+        [ArcheryShowcaseBuilder.ShowcaseName("board")] = static () => new ArcheryShowcaseBuilder("board"),
+        [ArcheryShowcaseBuilder.ShowcaseName("tutorial")] = static () => new ArcheryShowcaseBuilder("tutorial"),
+        [ArcheryShowcaseBuilder.ShowcaseName("finished")] = static () => new ArcheryShowcaseBuilder("finished"),
+        [ArcheryShowcaseBuilder.ShowcaseName("summary")] = static () => new ArcheryShowcaseBuilder("summary"),
+        [ArcheryShowcaseBuilder.ShowcaseName("ladder")] = static () => new ArcheryShowcaseBuilder("ladder"),
     };
 
     public static IReadOnlyCollection<string> Names => s_builders.Keys;

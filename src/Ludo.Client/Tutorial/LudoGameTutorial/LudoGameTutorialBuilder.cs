@@ -273,7 +273,7 @@ public static class LudoGameTutorialBuilder
             hearts.Add(heart.AddComponent(new Image { Sprite = heartOn, RaycastTarget = false }));
         }
         var label = Place("Name", plate, middle, new Vector2(150, 36), new Vector2(top ? -60 : 80, 28));
-        Persian(label, top ? "بنفش" : "شما", 24, UiPalette.Text, bold: true);
+        var nameLabel = Persian(label, top ? "بنفش" : "شما", 24, UiPalette.Text, bold: true);
 
         var avatarNode = Place(name + "Avatar", parent, middle, new Vector2(avatarSize, avatarSize), Vector2.Zero);
         avatarNode.Transform.LocalPosition = Avatar_Tutorial.RestPosition;
@@ -306,6 +306,7 @@ public static class LudoGameTutorialBuilder
         return new PlayerElements_Tutorial
         {
             avatar = avatar,
+            nameLabel = nameLabel,
             piece = pieces[0],
             timers = timer,
             health = hearts,

@@ -7,6 +7,7 @@ namespace Ludo.Client.Tutorial.LudoGameTutorial;
 public sealed class PlayerElements_Tutorial
 {
     public Avatar_Tutorial? avatar;
+    public Label? nameLabel;
     public Piece_Tutorial? piece;
     public Image? timers;
     public List<Image> health = new();

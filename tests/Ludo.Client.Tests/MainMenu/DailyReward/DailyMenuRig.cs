@@ -37,6 +37,8 @@ public sealed class DailyMenuRig : IDisposable
         Headless.Host.MakeCurrent();
         Log = new LogCapture(Headless.Host);
         SaveRepository.Store = new PreferenceStore(Path.Combine(_folder.Path, PreferenceStore.FileName), Ludo.Engine.Log.Warning);
+        // This device has played the tutorial match, so the menu opens without it.
+        SaveRepository.SaveFinishedLudoGameTutorial();
         CheckLoadingPanelState._state = CheckLoadingPanelState.STATE.HideLoading;
         var catalogue = ServerCatalogue.Build(DateTime.UtcNow, DataSetSettings.From(new Microsoft.Extensions.Configuration.ConfigurationBuilder().Build()));
         MapsData.mapsData = catalogue.Maps;

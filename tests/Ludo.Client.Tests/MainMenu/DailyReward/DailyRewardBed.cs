@@ -81,6 +81,7 @@ public sealed class DailyRewardBed : IAsyncDisposable
         var clock = Clock;
         var options = new ServerOptions
         {
+            NewAccountsPassTutorial = true,
             Port = 0,
             DataFolder = Data.Path,
             DailyRewards = Settings,

@@ -32,6 +32,8 @@ public sealed class MenuRig : IDisposable
         Headless = new HeadlessHost(hostOptions);
         SaveRepository.Store = new PreferenceStore(Path.Combine(_folder.Path, PreferenceStore.FileName), Log.Warning);
         SaveRepository.SaveLastMapPlayed(3);
+        // This device has played the tutorial match, so the menu opens without it.
+        SaveRepository.SaveFinishedLudoGameTutorial();
         CheckLoadingPanelState._state = CheckLoadingPanelState.STATE.HideLoading;
 
         MapsData.mapsData = Enumerable.Range(0, 4).Select(i => new MapDto

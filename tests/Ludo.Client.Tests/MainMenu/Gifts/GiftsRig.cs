@@ -57,7 +57,13 @@ public sealed class GiftsRig : IAsyncDisposable
     {
         var me = await Bed.RegisterAsync();
         UserId = me.UserId!;
-        if (seed != null) Users.Update(UserId, seed);
+        // A seed that writes a tutorial record of its own keeps the bed's way past the tutorial match.
+        var passed = me.TutorialData?.IsLudoGameTutorialFinished == true;
+        if (seed != null) Users.Update(UserId, u =>
+        {
+            seed(u);
+            if (passed && u.TutorialData is { } tutorial) tutorial.IsLudoGameTutorialFinished = true;
+        });
         var user = Copy(Users.Find(UserId)!);
         user.JwtToken = me.JwtToken;
         Catalogues();
