@@ -53,6 +53,9 @@ public sealed class AutoPlayer : IInputSource
         ("UnlockMapOperation", "map-unlock", 1.0),
     ];
 
+    /// <summary>The solo challenge's claim, pictured on its way (its overlay, then the button's filling bar): seconds into its step.</summary>
+    public static readonly (string Shot, double Seconds)[] SoloClaimShots = [("solo-claim", 0.9), ("solo-bar", 3.4)];
+
     /// <summary>The stages pictured on their first drawn frame only.</summary>
     private static readonly string[] FirstFrameStages = ["room", RejoinStage];
 
@@ -379,6 +382,12 @@ public sealed class AutoPlayer : IInputSource
         }
         foreach (var (name, stage, seconds) in TimedClaims)
             if (step == name && now - _claimStepStart >= seconds) Claim(stage);
+        foreach (var (shot, seconds) in SoloClaimShots)
+            if (step == "ClaimSoloChallenge" && now - _claimStepStart >= seconds && _claimsShot.Add(shot))
+            {
+                Log.Info($"autoplay: solo {shot}");
+                _capture?.Invoke(shot);
+            }
         if (step == "ShowWildRiverMountaineer" && _mountaineer.Drive(Find<Ludo.Client.Mountaineer.MountaineerPanelManager>(roots), Tap, _capture)) return;
 
         if (step == "IncreaseXpStep")

@@ -15,6 +15,7 @@ using Ludo.Server.Mailbox;
 using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
 using Ludo.Server.Push;
+using Ludo.Server.SoloChallenge;
 using Ludo.Server.QuickMessages;
 using Ludo.Server.Storage;
 using Ludo.Server.SupportChat;
@@ -55,6 +56,7 @@ internal static class ServerServices
         services.AddMatchEngine();
         services.AddMatchmaking();
         services.AddLeaderBoards();
+        services.AddSoloChallenge();
         services.AddArchery();
         services.AddMountaineer();
         services.AddFriends();
@@ -88,6 +90,7 @@ internal static class ServerServices
         app.MapDeveloperEndpoints();
         app.MapCouponEndpoints();
         app.MapEventEndpoints();
+        app.MapSoloChallengeEndpoints();
         app.MapArcheryEndpoints();
         app.MapFriendsEndpoints();
         app.MapReferralEndpoints();

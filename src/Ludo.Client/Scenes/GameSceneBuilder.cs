@@ -83,6 +83,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         EventRewardsBuilder.Build(game);
         ClaimQueueBuilder.Build(game, menu);
         EventSlotsBuilder.Build(game, menu);
+        SoloChallenge.SoloChallengeBuilder.Build(game, menu);
         UpdateAppRewardBuilder.Build(game, menu);
         HamburgerBuilder.Build(game, menu);
         GameInformationBuilder.Build(game);

@@ -13,9 +13,9 @@ using Microsoft.Extensions.DependencyInjection;
 namespace Ludo.Server.Events;
 
 /// <summary>
-/// The timed events' REST operations: the solo challenge's state, the two pair fetches of the board events (a fetch
-/// whose "OnTimeFinish" header is not "True" marks the running events as seen), the starts of a Mountaineer climb
-/// and a Wild River run, and the Mountaineer checkpoint claim.
+/// The timed events' REST operations: the two pair fetches of the board events (a fetch whose "OnTimeFinish" header
+/// is not "True" marks the running events as seen), the starts of a Mountaineer climb and a Wild River run, and the
+/// Mountaineer checkpoint claim.
 /// </summary>
 public static class EventEndpoints
 {
@@ -25,20 +25,11 @@ public static class EventEndpoints
     {
         var paths = routes.ServiceProvider.GetRequiredService<ApiPaths>();
         var group = routes.MapGroup("").RequireAuthorization();
-        group.MapGet(paths["userSoloChallengeUrl"], GetSoloChallenge);
         group.MapGet(paths["archeryStarChestDataUrl"], GetArcheryStarChest);
         group.MapGet(paths["mountaineerWildriverDataUrl"], GetMountaineerWildRiver);
         group.MapPost(paths["startMountaineerUrl"], StartMountaineer);
         group.MapPost(paths["startWildRiverUrl"], StartWildRiver);
         group.MapPost(paths["claimMountaineerUrl"], ClaimMountaineer);
-    }
-
-    private static JsonHttpResult<UserSoloChallengeDto> GetSoloChallenge(HttpContext context, UserStore users)
-    {
-        var signedIn = AuthenticatedUser.From(context);
-        if (signedIn.User.UserSoloChallenge is { } stored) return WireResults.Ok(stored);
-        var user = users.Update(signedIn.UserId, u => u.UserSoloChallenge ??= LockedSoloChallenge()) ?? signedIn.User;
-        return WireResults.Ok(user.UserSoloChallenge ?? LockedSoloChallenge());
     }
 
     private static async Task<JsonHttpResult<UserArcheryStarChestDto>> GetArcheryStarChest(HttpContext context, EventService events) =>
@@ -65,7 +56,4 @@ public static class EventEndpoints
     /// <summary>Only a silent refetch says "True"; a tap's, a tutorial's or an announcement's fetch marks the events as seen.</summary>
     private static bool MarksSeen(HttpContext context) =>
         !string.Equals(context.Request.Headers[OnTimeFinishHeader].ToString(), "True", StringComparison.OrdinalIgnoreCase);
-
-    private static UserSoloChallengeDto LockedSoloChallenge() =>
-        new(true, false, 0, 0, default, TimeSpan.Zero, default, [], [], false);
 }

@@ -4,7 +4,7 @@ namespace Ludo.Server.Events;
 /// When each event runs, on the server's clock. Each event repeats on a cycle from a fixed start; the two events of a
 /// slot share a cycle length and overlap, so that in every cycle one of them runs alone, both run, and one has ended
 /// while its twin still runs: Archery runs days 0-4 of a week and Star Chest days 2-7; Mountaineer runs days 0-3 of a
-/// four-day cycle and Wild River days 1-4.
+/// four-day cycle and Wild River days 1-4. The solo challenge runs two days of every three, a day's gap between.
 /// </summary>
 public static class EventSeasons
 {
@@ -19,6 +19,7 @@ public static class EventSeasons
         [EventKind.StarChest] = new(TimeSpan.FromDays(7), TimeSpan.FromDays(2), TimeSpan.FromDays(5)),
         [EventKind.Mountaineer] = new(TimeSpan.FromDays(4), TimeSpan.Zero, TimeSpan.FromDays(3)),
         [EventKind.WildRiver] = new(TimeSpan.FromDays(4), TimeSpan.FromDays(1), TimeSpan.FromDays(3)),
+        [EventKind.SoloChallenge] = new(TimeSpan.FromDays(3), TimeSpan.Zero, TimeSpan.FromDays(2)),
     };
 
     /// <summary>How long one season of <paramref name="kind"/> runs.</summary>

@@ -415,6 +415,7 @@ public sealed partial class MatchEngine
         _rolled = true;
         var seat = _seats[_current];
         seat.LastDice = _turnDice;
+        if (_turnDice == 6) seat.SixesRolled++;
         _legal = _board.LegalMoves(_current, _turnDice);
         var offer = CanReroll(seat);
         if (_legal.Count > 0) _barStartedAt = _scheduler.Now;
@@ -449,6 +450,7 @@ public sealed partial class MatchEngine
     private void MakeMove(ServerMove move, string? relayTo)
     {
         var steps = _board.StepsOf(move);
+        if (_board.IsInYard(move.Piece)) _seats[_board.OwnerOf(move.Piece)].PiecesEntered++;
         _board.Apply(move);
         _moved = true;
         _offerUntil = null;
@@ -764,7 +766,7 @@ public sealed partial class MatchEngine
                 Fees = Setup.Fees,
                 RecordResult = Setup.RecordResult,
                 Seats = _seats.Select(s => new MatchSeatSnapshot(s.TurnId, s.Kind, s.UserId, s.Profile, s.TeammateTurnId, s.Health, s.IsKickedOut,
-                    s.HasLeft, s.LastDice, s.RerollsThisTurn, s.RerollsLeft, s.RerollAttempts, s.FreeRerolls)).ToList(),
+                    s.HasLeft, s.LastDice, s.RerollsThisTurn, s.RerollsLeft, s.RerollAttempts, s.FreeRerolls, s.SixesRolled, s.PiecesEntered)).ToList(),
                 PieceCells = _board.CellsOfPieces(),
                 IsTwoX = _board.IsTwoX,
                 TwoXVotes = (PlayerVoteState[])_votes.Clone(),
@@ -826,6 +828,8 @@ public sealed partial class MatchEngine
             seats[i].RerollsLeft = stored.RerollsLeft;
             seats[i].RerollAttempts = stored.RerollAttempts;
             seats[i].FreeRerolls = stored.FreeRerolls;
+            seats[i].SixesRolled = stored.SixesRolled;
+            seats[i].PiecesEntered = stored.PiecesEntered;
         }
         for (var i = 0L; i < snapshot.DiceDraws; i++) match._dice.Next(0);
         for (var i = 0L; i < snapshot.BotDraws; i++) match._botRandom.NextDouble();

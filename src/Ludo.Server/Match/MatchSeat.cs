@@ -37,6 +37,10 @@ public sealed class MatchSeat
     /// <summary>Free re-rolls the player's boosters still hold, as last read from the wallet.</summary>
     public int FreeRerolls { get; internal set; }
 
+    /// <summary>Sixes the seat was dealt in this match (re-rolls included), and pieces it brought out of its yard.</summary>
+    public int SixesRolled { get; internal set; }
+    public int PiecesEntered { get; internal set; }
+
     public bool IsPlayer => Kind == SeatKind.Player;
 
     /// <summary>True while the seat still takes turns.</summary>

@@ -14,4 +14,6 @@ public sealed record MatchSeatSnapshot(
     int RerollsThisTurn,
     int RerollsLeft,
     int RerollAttempts,
-    int FreeRerolls);
+    int FreeRerolls,
+    int SixesRolled = 0,
+    int PiecesEntered = 0);
