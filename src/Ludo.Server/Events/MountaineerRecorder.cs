@@ -24,18 +24,11 @@ public sealed class MountaineerRecorder(IMatchResultRecorder inner, MountaineerC
         {
             try
             {
-                var share = climbs.AfterMatch(seat.UserId, match.PiecesHomeOf(seat.TurnId), result.IsTwoX);
+                var share = climbs.AfterMatch(seat.UserId, result.PiecesHome(seat.TurnId), result.IsTwoX);
                 var unlocked = before[seat.TurnId] < EventCatalogue.MountaineerWildRiverLevel && Level(seat.UserId) >= EventCatalogue.MountaineerWildRiverLevel;
-                if (share == null && !unlocked) continue;
-                var turn = seat.TurnId;
-                result.ShareWriters.Add((to, record) =>
-                {
-                    if (to.TurnId != turn) return;
-                    record.UserMountaineerFinishGameDto = share;
-                    if (!unlocked) return;
-                    var names = (record.UnlockedEventsAfterFinishGame ??= new UnlockedEventAfterFinishGame()).EventsName ??= [];
-                    if (!names.Contains(UnlockedEventAfterFinishGame.EventNameType.Mountaineer)) names.Add(UnlockedEventAfterFinishGame.EventNameType.Mountaineer);
-                });
+                if (result.SharesOf(seat.TurnId) is not { } shares) continue;
+                if (share != null) shares.Mountaineer = share;
+                if (unlocked) shares.Unlocked(UnlockedEventAfterFinishGame.EventNameType.Mountaineer);
             }
             catch (Exception e)
             {

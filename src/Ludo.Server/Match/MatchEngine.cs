@@ -135,9 +135,6 @@ public sealed partial class MatchEngine
     /// <summary>Every piece's cell, in piece order.</summary>
     public int[] PieceCells() { lock (_gate) return _board.CellsOfPieces(); }
 
-    /// <summary>How many of the seat's pieces stand in its last cells.</summary>
-    public int PiecesHomeOf(int turnId) { lock (_gate) return _board.PiecesHome(turnId); }
-
     /// <summary>The legal moves of the turn in progress, empty outside a move phase.</summary>
     public IReadOnlyList<ServerMove> LegalMoves() { lock (_gate) return _phase == MatchPhase.AwaitingMove ? _legal.ToArray() : []; }
 
@@ -552,17 +549,6 @@ public sealed partial class MatchEngine
         var result = _result!;
         var record = new FinishGameDto(result.WinnerTurnId, result.PrizesByTurnId[seat.TurnId] ?? PrizeOf(seat, result.WinnerTurnId), result.DurationMinutes);
         result.SharesOf(seat.TurnId)?.WriteTo(record);
-        foreach (var share in result.ShareWriters)
-        {
-            try
-            {
-                share(seat, record);
-            }
-            catch (Exception e)
-            {
-                _logger.LogError(e, "match {GameId}: a share of turn {TurnId}'s result could not be added", GameId, seat.TurnId);
-            }
-        }
         return record;
     }
 

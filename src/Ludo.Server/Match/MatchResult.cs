@@ -24,10 +24,4 @@ public sealed record MatchResult(
 
     /// <summary>That seat's event shares, or null for a turn id the result does not cover.</summary>
     public FinishGameShares? SharesOf(int turnId) => turnId >= 0 && turnId < SharesByTurnId.Count ? SharesByTurnId[turnId] : null;
-
-    /// <summary>
-    /// What other result recorders add to a seat's "FinishGame" record (the timed events' shares); applied in order to each
-    /// seated player's record when it is sent.
-    /// </summary>
-    public List<Action<MatchSeat, FinishGameDto>> ShareWriters { get; } = [];
 }
