@@ -32,9 +32,11 @@ internal static class ServerServices
     public static IServiceCollection AddLudoServerServices(this IServiceCollection services)
     {
         services.AddSingleton(ApiPaths.LoadDefault());
-        services.TryAddSingleton(provider => provider.GetRequiredService<ServerOptions>().DailyRewards.ClockOffset is { Ticks: not 0 } shift
-            ? new ShiftedTimeProvider(TimeProvider.System, shift)
-            : TimeProvider.System);
+        // The web host has registered the system clock already: the server's one clock replaces it, shifted when asked.
+        services.Replace(ServiceDescriptor.Singleton<TimeProvider>(provider =>
+            provider.GetRequiredService<ServerOptions>().DailyRewards.ClockOffset is { Ticks: not 0 } shift
+                ? new ShiftedTimeProvider(TimeProvider.System, shift)
+                : TimeProvider.System));
         services.AddSingleton<ServerDatabase>();
         services.AddSingleton<UserStore>();
         services.AddSingleton<IAccountSignInStep, DailyLogins>();

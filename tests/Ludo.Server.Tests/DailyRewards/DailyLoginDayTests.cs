@@ -1,3 +1,4 @@
+using Microsoft.Extensions.DependencyInjection;
 using Ludo.Client.Tests.MainMenu.DailyReward;
 using Ludo.Client.Tests.Server;
 using Ludo.Protocol.DailyReward;
@@ -132,6 +133,19 @@ public sealed class DailyLoginDayTests
             Assert.Throws<FormatException>(() => ServerCommandLine.Parse(["--clock-offset", wrong]));
         var shifted = new ShiftedTimeProvider(bed.Clock, TimeSpan.FromDays(1));
         Assert.Equal(bed.Clock.GetUtcNow().AddDays(1), shifted.GetUtcNow());
+    }
+
+    [Fact]
+    public async Task A_server_started_with_a_clock_offset_runs_every_service_on_the_shifted_clock()
+    {
+        using var folder = new TempFolder();
+        var offset = TimeSpan.FromDays(3);
+        await using var server = await LudoServerApp.StartAsync(new ServerOptions
+        {
+            Port = 0, DataFolder = folder.Path, DailyRewards = new DailyRewardSettings { ClockOffset = offset },
+        });
+        var shifted = server.Services.GetRequiredService<TimeProvider>().GetUtcNow();
+        Assert.InRange(shifted - DateTimeOffset.UtcNow, offset - TimeSpan.FromMinutes(5), offset + TimeSpan.FromMinutes(5));
     }
 
     private static void CopyFolder(string from, string to)
