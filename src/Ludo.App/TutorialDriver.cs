@@ -68,6 +68,9 @@ public sealed class TutorialDriver
             return true;
         }
         host.Time.TimeScale = LessonSpeed;
+        // The re-roll lesson is pictured once its button has grown in; its hole is not tapped before, or the picture
+        // would be missed whenever the tap comes first.
+        if (AwaitsReRollPicture(manager)) return true;
         var offered = Offered(manager, out var hold);
         _looked = offered != null && ReferenceEquals(offered, _seen) ? _looked + 1 : 0;
         _seen = offered;
@@ -118,6 +121,15 @@ public sealed class TutorialDriver
         Log.Info("autoplay: tutorial " + moment);
         _capture?.Invoke("tutorial-" + moment);
     }
+
+    /// <summary>At most this many frames are spent waiting for the re-roll button to grow in before its hole is tapped.</summary>
+    public const int ReRollWaitFrames = 300;
+
+    private int _reRollWaited;
+
+    private bool AwaitsReRollPicture(LudoGameTutorialManager manager) =>
+        !_shot.Contains("reroll") && manager.CurrentTask == nameof(LudoGameTutorialManager.Task96)
+        && manager.guidInfo_Tutorial?.IsBlocking == true && ++_reRollWaited < ReRollWaitFrames;
 
     private static string? Moment(LudoGameTutorialManager manager)
     {
