@@ -67,7 +67,10 @@ public sealed class MainRoadWindowTests
         ("room", UiPalette.GoldDark, 0.42, 0.58, 0.47, 0.55, 0.4, 1, "the VS disc in the middle"),
         ("room", UiPalette.Gold, 0.05, 0.95, 0.10, 0.12, 0.3, 1, "the gold line above the slots"),
         ("room", UiPalette.Gold, 0.05, 0.95, 0.875, 0.895, 0.3, 1, "the gold line below the slots"),
-        ("room", Bar, 0, 1, 0, 1, 0, 0.01, "no menu bars"),
+        // Where the menu's bars would be, under the room's doors: the radar discs in the middle pass through the
+        // bars' colour as they fade, so the whole picture is no place to look for them.
+        ("room", Bar, 0, 1, 0, 0.10, 0, 0.01, "no menu top bar"),
+        ("room", Bar, 0, 1, 0.90, 1, 0, 0.01, "no menu bottom bar"),
         ("match", LudoBoardGraphic.Cream, 0.04, 0.96, 0.22, 0.78, 0.08, 1, "the board's cells"),
         ("match", UiPalette.Homes[0], 0.04, 0.35, 0.24, 0.42, 0.2, 1, "the blue yard, top left"),
         ("match", UiPalette.Homes[1], 0.65, 0.96, 0.24, 0.42, 0.2, 1, "the green yard, top right"),
