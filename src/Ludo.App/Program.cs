@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.Scenes;
 using Ludo.Client.Scenes.Showcase;
 using Ludo.Engine;
@@ -186,7 +187,8 @@ public static class Program
                 autoPlayer?.BeforeFrame();
                 host.RunFrame();
                 window.Apply(host.Display);
-                frames++;
+                // A showcase's frames count once its content is in, so a slow download never leaves its picture half drawn.
+                if (options.Showcase == null || RemoteContent.Of(host).PendingOperations == 0) frames++;
                 if (frames == options.Frames || sceneReached() || options.InputScript?.Ended == true || autoPlayer?.Ended == true) break;
             }
 

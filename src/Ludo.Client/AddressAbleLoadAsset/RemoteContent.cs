@@ -140,7 +140,7 @@ public sealed class RemoteContent
         var loader = host.Textures;
         if (_atlases.TryGetValue((key, loader), out var existing) && existing.Status != ContentOperationStatus.Failed) return existing;
 
-        var op = new ContentOperation<SpriteAtlas>("atlas " + key, host.MainThread);
+        var op = Counted(new ContentOperation<SpriteAtlas>("atlas " + key, host.MainThread));
         _atlases[(key, loader)] = op;
         var pack = PackHolding(key, p => p.Atlases, out var why);
         if (pack == null)
@@ -217,8 +217,21 @@ public sealed class RemoteContent
     public static bool IsHttpUrl(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
-    private static ContentOperation<T> NewOperation<T>(string description) =>
-        new(description, GameHost.RequireCurrent().MainThread);
+    /// <summary>
+    /// Requests started and not yet done (catalogues, downloads, atlases, objects), counted on the main thread: a
+    /// developer run that pictures a screen after a number of frames can wait for its content first.
+    /// </summary>
+    public int PendingOperations { get; private set; }
+
+    private ContentOperation<T> NewOperation<T>(string description) =>
+        Counted(new ContentOperation<T>(description, GameHost.RequireCurrent().MainThread));
+
+    private ContentOperation<T> Counted<T>(ContentOperation<T> op)
+    {
+        PendingOperations++;
+        op.OnCompleted(_ => PendingOperations--);
+        return op;
+    }
 
     private static void Run<T>(ContentOperation<T> op, Func<Task<T>> work) =>
         _ = Task.Run(async () =>
