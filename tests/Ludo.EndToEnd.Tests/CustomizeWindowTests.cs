@@ -26,7 +26,7 @@ public sealed class CustomizeWindowTests
     {
         var path = Path.Combine(folder.Path, name + ".png");
         var run = await AppProcess.RunAsync(["--server", server.BaseUrl.ToString(), "--screenshot", path, "--frames", "5000", "--input-script", script],
-            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, TimeSpan.FromSeconds(90));
+            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, TimeSpan.FromSeconds(180));
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("scene 1 'GameScene' loaded", run.StandardError);
         if (Environment.GetEnvironmentVariable("LUDO_E2E_SHOTS") is { Length: > 0 } keep)

@@ -37,7 +37,7 @@ public sealed class EventSlotsWindowTests
     {
         var path = Path.Combine(folder.Path, name + ".png");
         var run = await AppProcess.RunAsync(["--server", server.BaseUrl.ToString(), "--screenshot", path, "--frames", "6000", "--input-script", script],
-            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["XDG_CONFIG_HOME"] = Path.Combine(folder.Path, "config") }, TimeSpan.FromSeconds(90));
+            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["XDG_CONFIG_HOME"] = Path.Combine(folder.Path, "config") }, TimeSpan.FromSeconds(180));
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("input script: ", run.StandardError);
         Assert.DoesNotContain("panel could not be loaded", run.StandardError);

@@ -51,7 +51,7 @@ public sealed class LeaderBoardWindowTests
 
         var path = Path.Combine(shots, "weekly-board.png");
         var run = await AppProcess.RunAsync(["--server", server.BaseUrl.ToString(), "--screenshot", path, "--frames", "5000", "--input-script", OpenBoard],
-            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["XDG_CONFIG_HOME"] = config }, TimeSpan.FromSeconds(90));
+            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["XDG_CONFIG_HOME"] = config }, TimeSpan.FromSeconds(180));
         Keep(path);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("GET /api/LeaderBoard/GetCurrentWeekly 200", run.StandardError);

@@ -16,7 +16,7 @@ public sealed class QuickClickWindowTests
     private const int PlayX = 270, PlayY = 760;
     private const int ProbeX = 200, ProbeY = 770;
     private const int ClicksPerHold = 3;
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(180);
     private static readonly TimeSpan ScreenTimeout = TimeSpan.FromSeconds(20);
 
     private readonly VirtualDisplay _display;

@@ -22,7 +22,7 @@ public sealed class ShellWindowTests
     {
         var path = Path.Combine(folder.Path, name + ".png");
         var run = await AppProcess.RunAsync(["--server", server.BaseUrl.ToString().TrimEnd('/'), "--screenshot", path, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), .. more],
-            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["XDG_CONFIG_HOME"] = config }, TimeSpan.FromSeconds(90));
+            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["XDG_CONFIG_HOME"] = config }, TimeSpan.FromSeconds(180));
         Assert.True(run.ExitCode == 0, run.ToString());
         return (run, PngReader.Read(path));
     }

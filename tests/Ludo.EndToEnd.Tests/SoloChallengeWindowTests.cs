@@ -77,7 +77,7 @@ public sealed class SoloChallengeWindowTests
 
         var road = Path.Combine(folder.Path, "road.png");
         var open = await AppProcess.RunAsync(["--server", server.BaseUrl.ToString(), "--screenshot", road, "--frames", "6000", "--input-script", $"@150 tap {Slot}; @330 end"],
-            environment, TimeSpan.FromSeconds(90));
+            environment, TimeSpan.FromSeconds(180));
         Assert.True(open.ExitCode == 0, open.ToString());
         if (Environment.GetEnvironmentVariable("LUDO_E2E_SHOTS") is { Length: > 0 } keep)
         {

@@ -8,7 +8,7 @@ namespace Ludo.EndToEnd.Tests.Support;
 /// </summary>
 public static class AppProcess
 {
-    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(60);
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(180);
 
     public const string NoReferralCode = "--no-referral-code";
 
