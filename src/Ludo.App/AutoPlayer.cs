@@ -388,7 +388,7 @@ public sealed class AutoPlayer : IInputSource
                 Log.Info($"autoplay: solo {shot}");
                 _capture?.Invoke(shot);
             }
-        if (step == "ShowWildRiverMountaineer" && _mountaineer.Drive(Find<Ludo.Client.Mountaineer.MountaineerPanelManager>(roots), Tap, _capture)) return;
+        if (step == "ShowWildRiverMountaineer" && _mountaineer.Drive(Find<Ludo.Client.Mountaineer.MountaineerPanelManager>(roots), Tap, _capture, host.Time.TimeSinceStart)) return;
 
         if (step == "IncreaseXpStep")
         {

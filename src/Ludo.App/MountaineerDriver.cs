@@ -12,15 +12,23 @@ public sealed class MountaineerDriver
 {
     public const int SettleFrames = 75;
     public const int TapEvery = 35;
-    private const int ClimbShotFrames = 70;
+
+    // Moments of the timed screens, on the game's clock, so a slow machine's long frames cannot step over them: the
+    // climb is pictured mid-jump, the decided mini-game once its tier has grown (it claims 1.4 s after deciding).
+    private const double ClimbShotSeconds = 1.15;
+    private const double DecidedShotSeconds = 0.5;
 
     private readonly HashSet<string> _shots = [];
     private string? _screen;
     private int _frames;
+    private double _screenStart;
+    private double _now;
 
     /// <summary>Acts on the Mountaineer panel that stands now; false when none does.</summary>
-    public bool Drive(IEnumerable<MountaineerPanelManager> panels, Func<Node, int, bool> tap, Action<string>? capture)
+    /// <param name="now">The game clock, in seconds.</param>
+    public bool Drive(IEnumerable<MountaineerPanelManager> panels, Func<Node, int, bool> tap, Action<string>? capture, double now)
     {
+        _now = now;
         var panel = panels.FirstOrDefault(p => !p.IsDestroyed && p.Node.ActiveInHierarchy);
         if (panel == null) return false;
         var win = panel.mountaineerMiniGameManager?.mountaineerWinPanelManager;
@@ -40,7 +48,7 @@ public sealed class MountaineerDriver
         {
             if (mini.IsDecided)
             {
-                if (At("decided") && _frames > 30) Shot("mountaineer-minigame-decided", capture);
+                if (At("decided") && Seconds >= DecidedShotSeconds) Shot("mountaineer-minigame-decided", capture);
             }
             else if (At("minigame") && Shot("mountaineer-minigame", capture)
                 && mini.slotItems.FirstOrDefault(s => !s.IsUncovered && s.button is { } b && b.IsInteractable()) is { } slot)
@@ -50,7 +58,7 @@ public sealed class MountaineerDriver
         {
             if (board.IsAnimating)
             {
-                if (At("climb") && _frames == ClimbShotFrames) Shot("mountaineer-climb", capture);
+                if (At("climb") && Seconds >= ClimbShotSeconds) Shot("mountaineer-climb", capture);
             }
             else if (At("board") && Shot("mountaineer-board", capture) && board.cancelBtn is { } close && close.IsInteractable())
                 tap(close.Node, TapEvery * 2);
@@ -65,10 +73,14 @@ public sealed class MountaineerDriver
         {
             _screen = screen;
             _frames = 0;
+            _screenStart = _now;
         }
         _frames++;
         return screen is "climb" or "decided" || _frames >= SettleFrames;
     }
+
+    /// <summary>Seconds of the game clock on the current screen.</summary>
+    private double Seconds => _now - _screenStart;
 
     /// <summary>Pictures a screen the first time (true on later frames, once the picture is taken).</summary>
     private bool Shot(string name, Action<string>? capture)
