@@ -153,7 +153,10 @@ public static class Program
 
         using (window)
         {
-            var clock = new RealClock();
+            // A showcase pictured after a number of frames runs on frame time, one frame's worth a frame, so its picture
+            // shows the same moment of its animations however slow the machine draws.
+            var frameTime = options.Showcase != null && options.Frames != null ? new ManualClock() : null;
+            IClock clock = frameTime ?? (IClock)new RealClock();
             using var fonts = RaylibFonts.Load();
             using var textures = new RaylibTextures();
             using var audio = new RaylibAudio(clock);
@@ -185,6 +188,7 @@ public static class Program
                 if (options.ScreenshotPath != null && (frames == options.Frames - 1 || options.InputScript?.EndsNextFrame == true))
                     renderer.CaptureNextFrame(options.ScreenshotPath);
                 autoPlayer?.BeforeFrame();
+                frameTime?.Advance(1.0 / host.Display.TargetFrameRate);
                 host.RunFrame();
                 window.Apply(host.Display);
                 // A showcase's frames count once its content is in, so a slow download never leaves its picture half drawn.
