@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ludo.Client.DeveloperTools;
 using Ludo.Client.Scenes;
 using Ludo.Client.Scenes.Showcase;
 using Ludo.Engine;
@@ -72,7 +73,7 @@ public static class Program
         {
             try
             {
-                server = LudoServerApp.StartAsync(new ServerOptions { DeveloperEndpoints = options.BotMatch, NewAccountsPassTutorial = options.PassTutorial }).GetAwaiter().GetResult();
+                server = LudoServerApp.StartAsync(new ServerOptions { DeveloperEndpoints = options.BotMatch || DeveloperToolsBuilder.IsDeveloperBuild, NewAccountsPassTutorial = options.PassTutorial }).GetAwaiter().GetResult();
             }
             catch (Exception e)
             {
@@ -105,7 +106,7 @@ public static class Program
             return;
         }
         host.Scenes.Register(0, new LoadingSceneBuilder(apiUrl));
-        host.Scenes.Register(1, new GameSceneBuilder(apiUrl) { StartBotMatch = options.BotMatch });
+        host.Scenes.Register(1, new GameSceneBuilder(apiUrl) { StartBotMatch = options.BotMatch, PingUrl = options.PingUrl });
         host.Scenes.LoadScene(0);
     }
 

@@ -107,7 +107,7 @@ public static class DeveloperRoutes
         return saved == null ? TypedResults.NotFound() : TypedResults.Ok();
     }
 
-    /// <summary>Adds XP with the level-ups it completes, the overflow kept; more than the next two levels' XP at once is refused.</summary>
+    /// <summary>Adds XP with the level-ups it completes and their prizes, the overflow kept; more than this level's and the next one's XP, less one, is refused.</summary>
     private static async Task<IResult> GrantXp(HttpContext context, UserStore users, ServerCatalogue catalogue)
     {
         if (ReadCount(context, DeveloperApi.XpNumberHeader) is not { } amount)
@@ -122,6 +122,10 @@ public static class DeveloperRoutes
             long total = (long)u.Experience.NumberOfXP + amount;
             while (XpToFill(levels, u.Experience.Level) is > 0 and var need && total >= need && u.Experience.Level < levels.Count)
             {
+                // A completed level pays its prizes, as after a match.
+                var completed = levels.FirstOrDefault(l => l.Level == u.Experience.Level);
+                u.Coin += completed?.LevelCoinFinishPrize ?? 0;
+                u.Gem += completed?.LevelGemFinishPrize ?? 0;
                 total -= need;
                 u.Experience.Level++;
             }
