@@ -24,7 +24,7 @@ public static class DeveloperPanelBuilder
     private static readonly Vector2 Top = new(0.5f, 1f);
 
     public sealed record Parts(Node Panel, Button OpenButton, ZembrinToolsUI Tools, ZembrinBagTest Bag, ZembrinTutorial Tutorial,
-        WildRiverTest Replay, SoloChallengeTestClaim Solo, CustomizeDBConvertor Dump, GetPing? Ping, Dictionary<string, Button> Buttons);
+        WildRiverTest Replay, SoloChallengeTestClaim Solo, TwoXLessonStarter Lesson, CustomizeDBConvertor Dump, GetPing? Ping, Dictionary<string, Button> Buttons);
 
     /// <summary>The ping label's address (none: no label) and where the dump goes (null: the app's data folder).</summary>
     public sealed record Settings(string? PingUrl = null, string? DataFolder = null);
@@ -39,7 +39,9 @@ public static class DeveloperPanelBuilder
         var (dim, board) = AccountWidgets.Dialog(root, "DeveloperPanel", new Vector2(680, 1180), "Developer", null, () => { });
         board.Find("CloseBtn")?.GetComponent<Button>()?.OnClick.AddListener(() => dim.SetActive(false));
 
-        var tools = dim.AddComponent(new ZembrinToolsUI
+        // The tools live on a node that stays active, so a request or a sequence outlives the panel's closing.
+        var host = new Node("DeveloperTools", root);
+        var tools = host.AddComponent(new ZembrinToolsUI
         {
             postApi = linker.postApi,
             claimTasksManager = menu?.claimTasksManager,
@@ -63,11 +65,11 @@ public static class DeveloperPanelBuilder
         y -= 90;
         Row(board, "DiceMatch", "Dice match", ref y, tools.StartDiceMatch, buttons);
 
-        var tutorial = dim.AddComponent(new ZembrinTutorial { postApi = linker.postApi, mainMenuUIManager = menu?.mainMenuUIManager });
-        var replay = dim.AddComponent(new WildRiverTest { postApi = linker.postApi, loadedCanvas = root });
-        var solo = dim.AddComponent(new SoloChallengeTestClaim { postApi = linker.postApi, mainMenuUIManager = menu?.mainMenuUIManager });
-        var lesson = dim.AddComponent(new TwoXLessonStarter { lessonParent = root });
-        var bag = BagPanel(root, game, buttons);
+        var tutorial = host.AddComponent(new ZembrinTutorial { postApi = linker.postApi, mainMenuUIManager = menu?.mainMenuUIManager });
+        var replay = host.AddComponent(new WildRiverTest { postApi = linker.postApi, loadedCanvas = root });
+        var solo = host.AddComponent(new SoloChallengeTestClaim { postApi = linker.postApi, mainMenuUIManager = menu?.mainMenuUIManager });
+        var lesson = host.AddComponent(new TwoXLessonStarter { lessonParent = root });
+        var bag = BagPanel(root, host, game, buttons);
 
         Pair(board, "TutorialPass", "Tutorial pass", tutorial.ShowTutorial, "CouponTutorial", "Coupon tutorial", tutorial.Testttt, ref y, buttons);
         Pair(board, "MountaineerWon", "Climb: won", () => { replay.t = true; replay.AfterFinishgameMountaineer(); },
@@ -95,10 +97,10 @@ public static class DeveloperPanelBuilder
             var label = Place("PingLabel", root, new Vector2(1f, 1f), new Vector2(160, 40), new Vector2(-8, -140));
             ping = label.AddComponent(new GetPing { url = settings.PingUrl!, text = Plain(label, "…", 24, Orange, bold: true) });
         }
-        return new Parts(dim, openButton, tools, bag, tutorial, replay, solo, dump, ping, buttons);
+        return new Parts(dim, openButton, tools, bag, tutorial, replay, solo, lesson, dump, ping, buttons);
     }
 
-    private static ZembrinBagTest BagPanel(Node root, GameSceneCanvas game, Dictionary<string, Button> buttons)
+    private static ZembrinBagTest BagPanel(Node root, Node host, GameSceneCanvas game, Dictionary<string, Button> buttons)
     {
         var (dim, board) = AccountWidgets.Dialog(root, "DiceBagPanel", new Vector2(640, 760), "Dice bag", null, () => { });
         var status = Place("Status", board, Top, new Vector2(580, 60), new Vector2(0, -120));
@@ -114,7 +116,7 @@ public static class DeveloperPanelBuilder
             Plain(Stretch("Label", node), ZembrinBagTest.DisplayName(state), 28, UiPalette.Text, bold: true);
             toggles[i] = node.AddComponent(new Toggle { Checkmark = on.GetComponent<Image>() });
         }
-        var bag = dim.AddComponent(new ZembrinBagTest
+        var bag = host.AddComponent(new ZembrinBagTest
         {
             panel = dim,
             currentState = statusLabel,

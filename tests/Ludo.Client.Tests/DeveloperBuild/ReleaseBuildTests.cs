@@ -25,10 +25,10 @@ public sealed class ReleaseBuildTests
 
         Assert.False(DeveloperToolsBuilder.IsDeveloperBuild);
         Assert.Null(client.GetType("Ludo.Client.DeveloperTools.ZembrinToolsUI"));
-        Assert.Empty(types.Where(t => t.Namespace == typeof(DeveloperToolsBuilder).Namespace && !LaunchOptionTools.Contains(t.Name) && !IsCompilerMade(t)));
-        Assert.Empty(types.Where(t => PanelTypes.Contains(t.Name)));
-        Assert.Empty(types.SelectMany(t => t.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-            .Where(m => m.Name.Contains("Zembrin", StringComparison.Ordinal)));
+        Assert.DoesNotContain(types, t => t.Namespace == typeof(DeveloperToolsBuilder).Namespace && !LaunchOptionTools.Contains(t.Name) && !IsCompilerMade(t));
+        Assert.DoesNotContain(types, t => PanelTypes.Contains(t.Name));
+        Assert.DoesNotContain(types.SelectMany(t => t.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly)),
+            m => m.Name.Contains("Zembrin", StringComparison.Ordinal));
     }
 
     private static bool IsCompilerMade(Type type) => type.Name.StartsWith('<') || type.DeclaringType != null;
