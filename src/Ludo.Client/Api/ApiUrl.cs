@@ -27,7 +27,6 @@ public sealed class ApiUrl
 
     // Start-up.
     public string getUserDataUrl = "";
-    public string getUserTestEditorDataUrl = "";
     public string insertUserUrl = "";
     public string getAppVersionData = "";
     public string getUpdateAppRewardData = "";
@@ -51,7 +50,6 @@ public sealed class ApiUrl
     public string getCustomizesEmblemDataUrl = "";
     public string getCustomizesDiceDataUrl = "";
     public string getCustomizeDBUrl = "";
-    public string customizeDBSaverUrl = "";
     public string shopItemUrl = "";
     public string shopStarterPackUrl = "";
     public string shopSpecialOffersUrl = "";

@@ -46,12 +46,12 @@ public static class DeveloperRequests
     /// </summary>
     public static void SaveCustomizeDBData(this PostApi api, Action<bool, int, string>? callback, string customizeDBData)
     {
-        if (api.apiUrls != null) Log.Info($"SaveCustomizeDBData {api.apiUrls.MainUrl + api.apiUrls.customizeDBSaverUrl}");
-        api.Send(HttpMethod.Post, u => u.customizeDBSaverUrl, callback, ApiComponent.Call().Default(), new ApiBodyDto(customizeDBData), CustomizeDBTimeOutSeconds);
+        if (api.apiUrls != null) Log.Info($"SaveCustomizeDBData {api.apiUrls.MainUrl + DeveloperApi.CustomizeDBSaverPath}");
+        api.Send(HttpMethod.Post, _ => DeveloperApi.CustomizeDBSaverPath, callback, ApiComponent.Call().Default(), new ApiBodyDto(customizeDBData), CustomizeDBTimeOutSeconds);
     }
 
     /// <summary>Any user's record (without its token) for the developer password the server is set up with.</summary>
     public static void GetUserDataTestInEditor(this GetApi api, string userId, string password, Action<bool, int, string>? callback) =>
-        api.Send(HttpMethod.Get, u => u.getUserTestEditorDataUrl, callback,
+        api.Send(HttpMethod.Get, _ => DeveloperApi.UserTestEditorDataPath, callback,
             ApiComponent.Call().Header("userId", userId).Header(DeveloperApi.PasswordHeader, password));
 }

@@ -1,9 +1,9 @@
 namespace Ludo.Protocol.Developer;
 
 /// <summary>
-/// The developer endpoints' paths and headers, which a server maps only when it runs with its developer option. The
-/// paths of the REST configuration (<c>insertUserUrl</c>, <c>matchMakeUrl</c>, <c>customizeDBSaverUrl</c>,
-/// <c>getUserTestEditorDataUrl</c>) are joined to the suffixes here.
+/// The developer endpoints' paths and headers, which a server maps only when it runs with its developer option. Two
+/// are suffixes joined to paths of the REST configuration (<c>insertUserUrl</c>, <c>matchMakeUrl</c>); the others are
+/// fixed here, outside the configuration the release game reads, since only developer tools call them.
 /// </summary>
 public static class DeveloperApi
 {
@@ -15,6 +15,8 @@ public static class DeveloperApi
     public const string TestSoloChallengePath = "/api/SoloChallenge/TestSoloChallenge";
     public const string WildRiverAfterFinishGamePath = "/api/WildRiver/AfterFinishGame";
     public const string MountaineerAfterFinishGamePath = "/api/Mountaineer/AfterFinishGame";
+    public const string CustomizeDBSaverPath = "/api/Data/SaveCustomizeDB";
+    public const string UserTestEditorDataPath = "/api/User/GetUserDataTestInEditor";
 
     /// <summary>Joined to <c>insertUserUrl</c>.</summary>
     public const string ResetUserSuffix = "/ResetUser";

@@ -84,9 +84,9 @@ public static class DeveloperRoutes
         own.MapPost(DeveloperApi.MountaineerAfterFinishGamePath, MountaineerAfterFinishGame);
         own.MapPost(DeveloperApi.TestSoloChallengePath, TestSoloChallenge);
 
-        routes.MapPost(paths["customizeDBSaverUrl"], SaveCustomizeDB).AllowAnonymous()
+        routes.MapPost(DeveloperApi.CustomizeDBSaverPath, SaveCustomizeDB).AllowAnonymous()
             .RequireRateLimiting(AnonymousRateLimits.ReadPolicy).WithMetadata(new RequestBodyLimit(MaxCustomizeDBBodyBytes));
-        routes.MapGet(paths["getUserTestEditorDataUrl"], GetUserDataTestInEditor).AllowAnonymous()
+        routes.MapGet(DeveloperApi.UserTestEditorDataPath, GetUserDataTestInEditor).AllowAnonymous()
             .RequireRateLimiting(AnonymousRateLimits.ReadPolicy);
     }
 

@@ -34,8 +34,8 @@ public sealed class DeveloperRoutesTests
         { "POST", DeveloperApi.PassTutorialPath, "" },
         { "POST", DeveloperApi.MountaineerAfterFinishGamePath, "" },
         { "POST", DeveloperApi.TestSoloChallengePath, "" },
-        { "POST", "customizeDBSaverUrl", "{}" },
-        { "GET", "getUserTestEditorDataUrl", "" },
+        { "POST", DeveloperApi.CustomizeDBSaverPath, "{}" },
+        { "GET", DeveloperApi.UserTestEditorDataPath, "" },
     };
 
     private static readonly (string, string)[] GoodHeaders =
@@ -44,6 +44,14 @@ public sealed class DeveloperRoutesTests
         (DeveloperApi.DeviceIdHeader, ServerTestBed.DeviceId), (DeveloperApi.MapIdHeader, "0"), (DeveloperApi.TutorialTypeHeader, "CouponTutorial"),
         (DeveloperApi.CanPassHeader, "True"), (DeveloperApi.PasswordHeader, Password),
     ];
+
+    [Fact]
+    public void The_standalone_server_serves_the_developer_routes_with_its_developer_flag_only()
+    {
+        Assert.False(ServerCommandLine.Parse([]).Options.DeveloperEndpoints);
+        Assert.True(ServerCommandLine.Parse(["--developer"]).Options.DeveloperEndpoints);
+        Assert.Null(ServerCommandLine.Parse(["--developer"]).Options.DeveloperPassword);
+    }
 
     [Theory]
     [MemberData(nameof(Routes))]
@@ -94,7 +102,9 @@ public sealed class DeveloperRoutesTests
         Assert.Equal(HttpStatusCode.OK, (await Send(bed, "POST", DeveloperApi.XpPath, "", [.. ServerTestBed.Credentials(user), ("xpNumber", bound.ToString())])).StatusCode);
 
         var stored = users.Find(user.UserId!)!;
-        Assert.Equal((user.Coin + 250, user.Gem), (stored.Coin, stored.Gem));
+        // The completed level 3 pays its prizes, as after a match.
+        var completed = levels.Single(l => l.Level == 3);
+        Assert.Equal((user.Coin + 250 + completed.LevelCoinFinishPrize, user.Gem + completed.LevelGemFinishPrize), (stored.Coin, stored.Gem));
         Assert.Equal((4, DeveloperRoutes.XpToFill(levels, 4) - 1), (stored.Experience!.Level, stored.Experience.NumberOfXP));
     }
 
@@ -107,15 +117,15 @@ public sealed class DeveloperRoutesTests
         var version = sets.VersionOf(DataSetNames.CustomizeDB);
         var db = sets.AnswerAt("getCustomizeDBUrl");
 
-        Assert.Equal(HttpStatusCode.Unauthorized, (await Send(bed, "POST", "customizeDBSaverUrl", db, [])).StatusCode);
-        Assert.Equal(HttpStatusCode.Unauthorized, (await Send(bed, "POST", "customizeDBSaverUrl", db, [("password", Password + "x")])).StatusCode);
-        Assert.Equal(HttpStatusCode.BadRequest, (await Send(bed, "POST", "customizeDBSaverUrl", "[1,2]", [("password", Password)])).StatusCode);
-        Assert.Equal(HttpStatusCode.BadRequest, (await Send(bed, "POST", "customizeDBSaverUrl", "not json", ServerTestBed.Credentials(user))).StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await Send(bed, "POST", DeveloperApi.CustomizeDBSaverPath, db, [])).StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await Send(bed, "POST", DeveloperApi.CustomizeDBSaverPath, db, [("password", Password + "x")])).StatusCode);
+        Assert.Equal(HttpStatusCode.BadRequest, (await Send(bed, "POST", DeveloperApi.CustomizeDBSaverPath, "[1,2]", [("password", Password)])).StatusCode);
+        Assert.Equal(HttpStatusCode.BadRequest, (await Send(bed, "POST", DeveloperApi.CustomizeDBSaverPath, "not json", ServerTestBed.Credentials(user))).StatusCode);
         Assert.Equal(version, sets.VersionOf(DataSetNames.CustomizeDB));
         Assert.Equal(db, sets.AnswerAt("getCustomizeDBUrl"));
 
-        Assert.Equal(HttpStatusCode.OK, (await Send(bed, "POST", "customizeDBSaverUrl", db, [("password", Password)])).StatusCode);
-        Assert.Equal(HttpStatusCode.OK, (await Send(bed, "POST", "customizeDBSaverUrl", db, ServerTestBed.Credentials(user))).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await Send(bed, "POST", DeveloperApi.CustomizeDBSaverPath, db, [("password", Password)])).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await Send(bed, "POST", DeveloperApi.CustomizeDBSaverPath, db, ServerTestBed.Credentials(user))).StatusCode);
         Assert.Equal(version + 2, sets.VersionOf(DataSetNames.CustomizeDB));
     }
 
@@ -129,7 +139,7 @@ public sealed class DeveloperRoutesTests
         await using var bed = await ServerTestBed.StartAsync(o => o with { DeveloperEndpoints = true, DeveloperPassword = setPassword });
         var user = await bed.RegisterAsync();
 
-        using var answer = await Send(bed, "GET", "getUserTestEditorDataUrl", "", [("userId", user.UserId!), ("password", given)]);
+        using var answer = await Send(bed, "GET", DeveloperApi.UserTestEditorDataPath, "", [("userId", user.UserId!), ("password", given)]);
 
         Assert.Equal(status, answer.StatusCode);
         var text = await answer.Content.ReadAsStringAsync();
