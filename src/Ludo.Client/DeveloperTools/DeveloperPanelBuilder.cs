@@ -82,7 +82,7 @@ public static class DeveloperPanelBuilder
 
         // The menu's way in: a small "DEV" tab on the left edge.
         var parent = menu?.mainMenu ?? root;
-        var open = Place("DeveloperBtn", parent, new Vector2(0f, 0.7f), new Vector2(96, 64), new Vector2(0, 0));
+        var open = Place("DeveloperBtn", parent, new Vector2(0f, 0.22f), new Vector2(96, 64), Vector2.Zero);
         open.AddComponent(new Panel { Color = OrangeDark, CornerRadius = 18, RaycastTarget = true });
         var face = Place("Face", open, Top, new Vector2(96, 58), Vector2.Zero);
         Panel(face, Orange, 18);
