@@ -57,3 +57,43 @@ public sealed class DeveloperPanelRig(UserDto user, Uri server, string dataFolde
         Step();
     }
 }
+
+/// <summary>A developer server, a fresh player on it and the panel's rig for that player, given up together.</summary>
+public sealed class DeveloperPanelRun : IAsyncDisposable
+{
+    private readonly Ludo.Client.Tests.Server.TempFolder _folder = new();
+    private readonly string? _pingUrl;
+    private DeveloperPanelRig? _rig;
+
+    private DeveloperPanelRun(ServerTestBed bed, UserDto user, string? pingUrl)
+    {
+        Bed = bed;
+        User = user;
+        _pingUrl = pingUrl;
+    }
+
+    public ServerTestBed Bed { get; }
+    public UserDto User { get; }
+
+    /// <summary>Made on first use, on the test's own flow, where its game host then stays current.</summary>
+    public DeveloperPanelRig Rig => _rig ??= DeveloperPanelRig.Start(Bed, User, _folder.Path, _pingUrl);
+
+    /// <summary>The folder the customise database dump goes to.</summary>
+    public string DataFolder => _folder.Path;
+
+    /// <param name="setUp">Changes the stored player before the rig starts, such as its level.</param>
+    public static async Task<DeveloperPanelRun> StartAsync(string? pingUrl = null, Func<ServerTestBed, UserDto, Task>? setUp = null)
+    {
+        var bed = await DeveloperPanelRig.ServerAsync();
+        var user = await bed.RegisterAsync();
+        if (setUp != null) await setUp(bed, user);
+        return new DeveloperPanelRun(bed, user, pingUrl);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _rig?.Dispose();
+        _folder.Dispose();
+        await Bed.DisposeAsync();
+    }
+}

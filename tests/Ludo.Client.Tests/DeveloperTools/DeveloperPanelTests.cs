@@ -25,10 +25,8 @@ public sealed class DeveloperPanelTests
     [Fact]
     public async Task A_coin_grant_sends_the_coin_route_and_the_wallet_then_equals_the_servers()
     {
-        await using var bed = await DeveloperPanelRig.ServerAsync();
-        var user = await bed.RegisterAsync();
-        using var folder = new TempFolder();
-        using var rig = DeveloperPanelRig.Start(bed, user, folder.Path);
+        await using var run = await DeveloperPanelRun.StartAsync();
+        var (bed, user, rig) = (run.Bed, run.User, run.Rig);
         var tools = rig.Parts.Tools;
         var before = UserData.userData!.Coin;
 
@@ -53,12 +51,12 @@ public sealed class DeveloperPanelTests
     [Fact]
     public async Task An_xp_grant_of_the_next_two_levels_less_one_is_sent_and_one_more_is_refused_unsent()
     {
-        await using var bed = await DeveloperPanelRig.ServerAsync();
-        var user = await bed.RegisterAsync();
-        await Users(bed).UpdateAsync(user.UserId!, u => u.Experience = new ExprienceDto(3, 0, 0, 0));
-        user.Experience = new ExprienceDto(3, 0, 0, 0);
-        using var folder = new TempFolder();
-        using var rig = DeveloperPanelRig.Start(bed, user, folder.Path);
+        await using var run = await DeveloperPanelRun.StartAsync(setUp: async (bed, user) =>
+        {
+            await Users(bed).UpdateAsync(user.UserId!, u => u.Experience = new ExprienceDto(3, 0, 0, 0));
+            user.Experience = new ExprienceDto(3, 0, 0, 0);
+        });
+        var (bed, user, rig) = (run.Bed, run.User, run.Rig);
         var levels = bed.Server.Services.GetRequiredService<ServerCatalogue>().Expriences;
         var bound = DeveloperRoutes.XpToFill(levels, 4) + DeveloperRoutes.XpToFill(levels, 3) - 1;
         Assert.Equal(bound, ZembrinToolsUI.MaxXpGrant(3));
@@ -86,10 +84,8 @@ public sealed class DeveloperPanelTests
     [InlineData("3", "x", "0", "1", false)]
     public async Task Dice_counts_are_whole_numbers_from_zero_up(string sixes, string fives, string fours, string ones, bool accepted)
     {
-        await using var bed = await DeveloperPanelRig.ServerAsync();
-        var user = await bed.RegisterAsync();
-        using var folder = new TempFolder();
-        using var rig = DeveloperPanelRig.Start(bed, user, folder.Path);
+        await using var run = await DeveloperPanelRun.StartAsync();
+        var (bed, user, rig) = (run.Bed, run.User, run.Rig);
         var tools = rig.Parts.Tools;
         (tools.numberOf6!.Text, tools.numberOf5!.Text, tools.numberOf4!.Text, tools.numberOf1!.Text) = (sixes, fives, fours, ones);
 
@@ -103,10 +99,8 @@ public sealed class DeveloperPanelTests
     [Fact]
     public async Task The_dice_match_with_a_zero_count_starts_a_match_dealing_the_counts_first()
     {
-        await using var bed = await DeveloperPanelRig.ServerAsync();
-        var user = await bed.RegisterAsync();
-        using var folder = new TempFolder();
-        using var rig = DeveloperPanelRig.Start(bed, user, folder.Path);
+        await using var run = await DeveloperPanelRun.StartAsync();
+        var (bed, user, rig) = (run.Bed, run.User, run.Rig);
         var tools = rig.Parts.Tools;
         (tools.numberOf6!.Text, tools.numberOf5!.Text, tools.numberOf4!.Text, tools.numberOf1!.Text) = ("2", "0", "1", "0");
 
@@ -121,10 +115,8 @@ public sealed class DeveloperPanelTests
     [Fact]
     public async Task Six_tutorial_passes_walk_the_list_and_the_seventh_starts_again()
     {
-        await using var bed = await DeveloperPanelRig.ServerAsync();
-        var user = await bed.RegisterAsync();
-        using var folder = new TempFolder();
-        using var rig = DeveloperPanelRig.Start(bed, user, folder.Path);
+        await using var run = await DeveloperPanelRun.StartAsync();
+        var (bed, user, rig) = (run.Bed, run.User, run.Rig);
         var tutorial = rig.Parts.Tutorial;
 
         for (var i = 1; i <= 7; i++)
@@ -148,10 +140,8 @@ public sealed class DeveloperPanelTests
     [Fact]
     public async Task A_failed_tutorial_pass_changes_nothing()
     {
-        await using var bed = await DeveloperPanelRig.ServerAsync();
-        var user = await bed.RegisterAsync();
-        using var folder = new TempFolder();
-        using var rig = DeveloperPanelRig.Start(bed, user, folder.Path);
+        await using var run = await DeveloperPanelRun.StartAsync();
+        var (bed, user, rig) = (run.Bed, run.User, run.Rig);
         bed.Server.Faults.FailNext(DeveloperApi.PassTutorialPath, 500);
 
         rig.Tap("TutorialPass");
@@ -165,10 +155,8 @@ public sealed class DeveloperPanelTests
     [Fact]
     public async Task The_user_reset_stores_the_new_user_deletes_only_this_profiles_preferences_and_quits()
     {
-        await using var bed = await DeveloperPanelRig.ServerAsync();
-        var user = await bed.RegisterAsync();
-        using var folder = new TempFolder();
-        using var rig = DeveloperPanelRig.Start(bed, user, folder.Path);
+        await using var run = await DeveloperPanelRun.StartAsync();
+        var (bed, user, rig) = (run.Bed, run.User, run.Rig);
         SaveRepository.SaveUserData(user);
         SaveRepository.SaveStringData("SomeOtherKey", "kept?");
 
@@ -186,10 +174,8 @@ public sealed class DeveloperPanelTests
     [Fact]
     public async Task A_failed_reset_says_try_again_and_deletes_nothing()
     {
-        await using var bed = await DeveloperPanelRig.ServerAsync();
-        var user = await bed.RegisterAsync();
-        using var folder = new TempFolder();
-        using var rig = DeveloperPanelRig.Start(bed, user, folder.Path);
+        await using var run = await DeveloperPanelRun.StartAsync();
+        var (bed, user, rig) = (run.Bed, run.User, run.Rig);
         SaveRepository.SaveUserData(user);
         bed.Server.Faults.FailNext(bed.Server.Paths["insertUserUrl"] + DeveloperApi.ResetUserSuffix, 500);
 
@@ -204,13 +190,11 @@ public sealed class DeveloperPanelTests
     [Fact]
     public async Task The_customise_database_is_dumped_to_the_data_folder_and_reads_back()
     {
-        await using var bed = await DeveloperPanelRig.ServerAsync();
-        var user = await bed.RegisterAsync();
-        using var folder = new TempFolder();
-        using var rig = DeveloperPanelRig.Start(bed, user, folder.Path);
+        await using var run = await DeveloperPanelRun.StartAsync();
+        var (bed, user, rig) = (run.Bed, run.User, run.Rig);
         rig.Step(2);
 
-        var path = Path.Combine(folder.Path, CustomizeDBConvertor.FileName);
+        var path = Path.Combine(run.DataFolder, CustomizeDBConvertor.FileName);
         Assert.Equal(path, rig.Parts.Dump.DumpPath);
         var text = File.ReadAllText(path);
         var back = CustomizeDBConvertor.ToCustomizeDB(text);

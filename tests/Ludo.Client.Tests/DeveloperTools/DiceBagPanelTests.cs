@@ -19,10 +19,8 @@ public sealed class DiceBagPanelTests
     [Fact]
     public async Task A_500_on_golden_1_shows_the_failure_with_its_status_and_puts_the_toggles_back_on_the_confirmed_state()
     {
-        await using var bed = await DeveloperPanelRig.ServerAsync();
-        var user = await bed.RegisterAsync();
-        using var folder = new TempFolder();
-        using var rig = DeveloperPanelRig.Start(bed, user, folder.Path);
+        await using var run = await DeveloperPanelRun.StartAsync();
+        var (bed, user, rig) = (run.Bed, run.User, run.Rig);
         SaveRepository.SaveUserData(user);
         bed.Server.Services.GetRequiredService<DeveloperDice>().SetBag(user.UserId!, BagState.C);
         var bag = rig.Parts.Bag;
@@ -62,10 +60,8 @@ public sealed class DiceBagPanelTests
     [InlineData("")]
     public async Task A_base_url_ending_in_slashes_gives_a_single_slash_before_api(string trailing)
     {
-        await using var bed = await DeveloperPanelRig.ServerAsync();
-        var user = await bed.RegisterAsync();
-        using var folder = new TempFolder();
-        using var rig = DeveloperPanelRig.Start(bed, user, folder.Path);
+        await using var run = await DeveloperPanelRun.StartAsync();
+        var (bed, user, rig) = (run.Bed, run.User, run.Rig);
         SaveRepository.SaveUserData(user);
         var bag = rig.Parts.Bag;
         bag.serverBaseUrl = bed.Server.BaseUrl.GetLeftPart(UriPartial.Authority) + trailing;
@@ -83,10 +79,8 @@ public sealed class DiceBagPanelTests
     [InlineData("{\"UserId\":\"u1\"}", ZembrinBagTest.IncompleteCredentialsStatus)]
     public async Task Without_usable_stored_credentials_nothing_is_sent(string? stored, string status)
     {
-        await using var bed = await DeveloperPanelRig.ServerAsync();
-        var user = await bed.RegisterAsync();
-        using var folder = new TempFolder();
-        using var rig = DeveloperPanelRig.Start(bed, user, folder.Path);
+        await using var run = await DeveloperPanelRun.StartAsync();
+        var (bed, user, rig) = (run.Bed, run.User, run.Rig);
         if (stored != null) SaveRepository.SaveStringData(SaveRepository.UserDataKey, stored);
         var bag = rig.Parts.Bag;
 

@@ -12,10 +12,8 @@ public sealed class PingLabelTests
     [Fact]
     public async Task Without_an_address_there_is_no_ping_label_and_nothing_polls()
     {
-        await using var bed = await DeveloperPanelRig.ServerAsync();
-        var user = await bed.RegisterAsync();
-        using var folder = new TempFolder();
-        using var rig = DeveloperPanelRig.Start(bed, user, folder.Path);
+        await using var run = await DeveloperPanelRun.StartAsync();
+        var (bed, user, rig) = (run.Bed, run.User, run.Rig);
         rig.StepSeconds(3);
 
         Assert.Null(rig.Parts.Ping);

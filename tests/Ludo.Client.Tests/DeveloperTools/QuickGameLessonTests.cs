@@ -12,10 +12,8 @@ public sealed class QuickGameLessonTests
     [Fact]
     public async Task The_lesson_walks_its_steps_once_each_and_the_finish_banner_ends_the_template_once()
     {
-        await using var bed = await DeveloperPanelRig.ServerAsync();
-        var user = await bed.RegisterAsync();
-        using var folder = new TempFolder();
-        using var rig = DeveloperPanelRig.Start(bed, user, folder.Path);
+        await using var run = await DeveloperPanelRun.StartAsync();
+        var (bed, user, rig) = (run.Bed, run.User, run.Rig);
         LudoGameTutorialTemplate.RegisterPanels();
 
         rig.Tap("QuickGameLesson");
