@@ -90,9 +90,13 @@ public static class DeveloperRoutes
             .RequireRateLimiting(AnonymousRateLimits.ReadPolicy);
     }
 
-    /// <summary>The setup with each player's dice-bag weighting over the dice it already had.</summary>
+    /// <summary>
+    /// The setup with each player's dice-bag weighting over the dice it already had. Scripted dice (the server's
+    /// --match-dice, or a test's) are a fixed course and stay as they are.
+    /// </summary>
     public static MatchSetup WithDeveloperDice(MatchSetup setup, DeveloperDice dice, int firstRollsTurn = -1, IEnumerable<int>? firstRolls = null)
     {
+        if (setup.Dice is ScriptedDiceSource) return setup;
         var userIds = setup.Seats.Select(s => s.Kind == SeatKind.Player ? s.UserId ?? "" : "").ToList();
         var inner = setup.Dice ?? new RandomDiceSource(setup.Seed);
         return setup with { Dice = new DeveloperDiceSource(inner, dice, userIds, firstRollsTurn, firstRolls, setup.Seed) };
