@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Restores, builds (Release) and runs every test project of the solution, side by side. The last line printed is
+# Restores, builds (Release, and the developer build of the client tests) and runs every test project of the solution,
+# side by side, and the developer panels' tests from the developer build. The last line printed is
 # "N passed, N failed", summed over all test projects, and the line before it "N skipped"; the exit code is non-zero
 # on any failure, a failed restore or build included (counted as one failure). Under CI (CI or LUDO_TEST_UNDER_XVFB
 # set) a test skipped for want of a display counts as a failure: there the window tests must run.
@@ -37,9 +38,13 @@ else
   trap 'rm -rf "$results"' EXIT
 fi
 
+developer_tests=tests/Ludo.Client.Tests/Ludo.Client.Tests.csproj
+developer_filter="FullyQualifiedName~Ludo.Client.Tests.DeveloperTools"
 started=$(date +%s)
 dotnet restore Ludo.sln || fail_before_tests "restore failed"
 dotnet build Ludo.sln -c Release --no-restore || fail_before_tests "build failed"
+# The developer build (-c Developer sets the LudoDeveloperBuild property) compiles the developer panels and their tests.
+dotnet build "$developer_tests" -c Developer --no-restore || fail_before_tests "developer build failed"
 built=$(date +%s)
 
 # The test projects of the solution, those that say <IsTestProject>true.
@@ -47,16 +52,18 @@ mapfile -t projects < <(dotnet sln Ludo.sln list | tr '\\' '/' | grep '\.csproj$
   while read -r project; do grep -qi '<IsTestProject>true' "$project" && echo "$project"; done)
 [ "${#projects[@]}" -gt 0 ] || fail_before_tests "no test project in Ludo.sln"
 
-jobs_at_once=${LUDO_TEST_JOBS:-${#projects[@]}}
+# The projects and the developer run, all at once unless told otherwise.
+jobs_at_once=${LUDO_TEST_JOBS:-$((${#projects[@]} + 1))}
 [[ "$jobs_at_once" =~ ^[1-9][0-9]*$ ]] || fail_before_tests "LUDO_TEST_JOBS must be a whole number above zero"
 
 # One run, one results folder and one log per project, so no two reports can share a name and the outputs do not
 # interleave. The projects share nothing on disk or on the network: every test takes its own temporary folder and
 # its servers a free port. A hung test ends its run with a failure instead of eating the whole time budget.
 run_project() {
-  local project=$1 name=$2 begin status
+  local project=$1 name=$2 configuration=${3:-Release} begin status
+  shift $(($# < 3 ? $# : 3))
   begin=$(date +%s)
-  dotnet test "$project" -c Release --no-build \
+  dotnet test "$project" -c "$configuration" --no-build "$@" \
     --logger "trx;LogFileName=results.trx" --results-directory "$results/$name" \
     --blame-hang-timeout 15m --blame-hang-dump-type none >"$results/$name.log" 2>&1
   status=$?
@@ -71,6 +78,11 @@ for project in "${projects[@]}"; do
   echo "test.sh: $name started" >&2
   run_project "$project" "$name" &
 done
+# The developer panels' tests, from the developer build: only those, the rest ran from Release above.
+names+=("Ludo.Client.Tests.Developer")
+while [ "$(jobs -rp | wc -l)" -ge "$jobs_at_once" ]; do wait -n; done
+echo "test.sh: Ludo.Client.Tests.Developer started" >&2
+run_project "$developer_tests" "Ludo.Client.Tests.Developer" Developer --filter "$developer_filter" &
 wait
 
 # Each project's outcome; the whole log of a project that failed, the closing lines of the others.
@@ -116,9 +128,9 @@ if [ "$skipped" -gt 0 ]; then
   find "$results" -name '*.trx' -print0 | while IFS= read -r -d '' trx; do skip_reasons "$trx"; done |
     sort | uniq -c | sed 's/^/  /' >&2
 fi
-if [ "$reports" -lt "${#projects[@]}" ]; then
-  echo "test.sh: only $reports of ${#projects[@]} test projects wrote a report" >&2
-  failed=$((failed + ${#projects[@]} - reports))
+if [ "$reports" -lt "${#names[@]}" ]; then
+  echo "test.sh: only $reports of ${#names[@]} test runs wrote a report" >&2
+  failed=$((failed + ${#names[@]} - reports))
 fi
 if [ "$test_status" -ne 0 ] && [ "$failed" -eq 0 ]; then
   echo "test.sh: dotnet test exited with $test_status without a failed test (a crashed or hung test host?)" >&2

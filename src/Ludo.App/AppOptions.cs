@@ -25,6 +25,7 @@ public sealed record AppOptions
                               built-in server (which then serves its developer endpoints)
           --pass-tutorial     developer option: the built-in server's new accounts start with the
                               tutorial match done, so a fresh player opens on the menu
+          --ping-url URL      developer build: a label shows how long a fetch of URL takes, once a second
           --input-script S    developer option: play taps, swipes and keys at frames after the game
                               scene opens, e.g. "@60 swipe 560,640 160,640 12; @120 tap 72,60; @200 end"
                               (canvas pixels of 720 x 1280, y up; "end" saves --screenshot and stops)
@@ -84,6 +85,9 @@ public sealed record AppOptions
 
     /// <summary>Developer option: new accounts of the built-in server start with the tutorial match done.</summary>
     public bool PassTutorial { get; init; }
+
+    /// <summary>Developer build: the address the ping label fetches once a second; null: no ping label.</summary>
+    public string? PingUrl { get; init; }
 
     /// <summary>Developer option: input played into the game scene; null plays nothing.</summary>
     public InputScript? InputScript { get; init; }
@@ -159,6 +163,15 @@ public sealed record AppOptions
                     break;
                 case "--bot-match":
                     result = result with { BotMatch = true };
+                    break;
+                case "--ping-url":
+                    if (!TryValue(args, ref i, out var ping, out error)) return false;
+                    if (!Uri.TryCreate(ping, UriKind.Absolute, out var pingUri) || (pingUri.Scheme != Uri.UriSchemeHttp && pingUri.Scheme != Uri.UriSchemeHttps))
+                    {
+                        error = $"--ping-url needs an http or https address, not '{ping}'";
+                        return false;
+                    }
+                    result = result with { PingUrl = pingUri.AbsoluteUri };
                     break;
                 case "--headless":
                     result = result with { Headless = true };

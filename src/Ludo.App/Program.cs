@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Ludo.Client.AddressAbleLoadAsset;
+using Ludo.Client.DeveloperTools;
 using Ludo.Client.Scenes;
 using Ludo.Client.Scenes.Showcase;
 using Ludo.Engine;
@@ -73,7 +74,7 @@ public static class Program
         {
             try
             {
-                server = LudoServerApp.StartAsync(new ServerOptions { DeveloperEndpoints = options.BotMatch, NewAccountsPassTutorial = options.PassTutorial }).GetAwaiter().GetResult();
+                server = LudoServerApp.StartAsync(new ServerOptions { DeveloperEndpoints = options.BotMatch || DeveloperToolsBuilder.IsDeveloperBuild, NewAccountsPassTutorial = options.PassTutorial }).GetAwaiter().GetResult();
             }
             catch (Exception e)
             {
@@ -106,7 +107,7 @@ public static class Program
             return;
         }
         host.Scenes.Register(0, new LoadingSceneBuilder(apiUrl));
-        host.Scenes.Register(1, new GameSceneBuilder(apiUrl) { StartBotMatch = options.BotMatch });
+        host.Scenes.Register(1, new GameSceneBuilder(apiUrl) { StartBotMatch = options.BotMatch, PingUrl = options.PingUrl });
         host.Scenes.LoadScene(0);
     }
 

@@ -5,7 +5,7 @@ namespace Ludo.Server;
 
 /// <summary>
 /// The standalone server's command line: <c>--port N</c>, <c>--data DIR</c>, <c>--log-level LEVEL</c>,
-/// <c>--matchmake-time SECONDS</c>, <c>--match-seed N</c>, <c>--match-dice LIST</c>, <c>--quick-bots</c>, <c>--pass-tutorial</c>,
+/// <c>--matchmake-time SECONDS</c>, <c>--match-seed N</c>, <c>--match-dice LIST</c>, <c>--quick-bots</c>, <c>--pass-tutorial</c>, <c>--developer</c>,
 /// <c>--sign-ups-per-second N</c>, the daily rewards' <c>--clock-offset SPAN</c>, <c>--daily-seed N</c>, <c>--ab-group GROUP</c>, the version gate's <c>--current-version N</c>, <c>--force-update-version N</c>,
 /// <c>--maintenance TEXT</c>, <c>--news TEXT</c>, <c>--store-url KEY=URL</c>, <c>--ban SOCIALID[:MINUTES]</c>, and <c>--help</c>.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
     public const string Usage =
         """
         Usage: Ludo.Server [--port N] [--data DIR] [--log-level LEVEL] [--matchmake-time SECONDS] [--match-seed N]
-                           [--match-dice LIST] [--quick-bots] [--pass-tutorial] [--two-x-window SECONDS] [--two-x-bots VOTE]
+                           [--match-dice LIST] [--quick-bots] [--pass-tutorial] [--developer] [--two-x-window SECONDS] [--two-x-bots VOTE]
                            [--sign-ups-per-second N]
                            [--current-version N] [--force-update-version N] [--maintenance TEXT] [--news TEXT]
                            [--store-url KEY=URL] [--ban SOCIALID[:MINUTES]]
@@ -31,6 +31,8 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
           --match-dice LIST         every match deals these values in turn, e.g. 4,4,6,6,5,3 (1 to 6, at most 64)
           --quick-bots              bots roll and move with the shortest pauses
           --pass-tutorial           new accounts start with the tutorial match done and open on the menu
+          --developer               serves the developer tools' endpoints (each for the signed-in account only);
+                                    their password is the setting LudoDeveloper__Password, unset by default
           --two-x-window SECONDS    how long the 2X vote stays open from a match's first turn (default 60)
           --two-x-bots VOTE         how bots vote once a player has: accept (default), reject or none
           --sign-ups-per-second N   sign-ups one address may make a second (default 20; 0 for no limit)
@@ -133,6 +135,9 @@ public sealed record ServerCommandLine(ServerOptions Options, bool ShowHelp)
                     break;
                 case "--pass-tutorial":
                     options = options with { NewAccountsPassTutorial = true };
+                    break;
+                case "--developer":
+                    options = options with { DeveloperEndpoints = true };
                     break;
                 case "--sign-ups-per-second":
                     var rate = ValueOf(args, ref i);

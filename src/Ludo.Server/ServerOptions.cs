@@ -22,8 +22,18 @@ public sealed record ServerOptions
     /// </summary>
     public bool HandleConsoleSignals { get; init; }
 
-    /// <summary>Maps the developer shortcuts (a direct start of a bot match). Off by default; the app's --bot-match turns it on.</summary>
+    /// <summary>
+    /// Maps the developer shortcuts (a direct start of a bot match) and the developer tools' endpoints; without it every
+    /// such path answers 404. Off by default; the app's --bot-match and the standalone server's --developer turn it on.
+    /// </summary>
     public bool DeveloperEndpoints { get; init; }
+
+    /// <summary>
+    /// The developer password of the customise-database upload and the editor's user fetch; null takes the setting
+    /// "LudoDeveloper:Password" (such as the environment variable LudoDeveloper__Password). No built-in value: with
+    /// neither set, no password is accepted.
+    /// </summary>
+    public string? DeveloperPassword { get; init; }
 
     /// <summary>
     /// How long matchmaking waits for other players before it fills the empty seats with bots. Null takes the

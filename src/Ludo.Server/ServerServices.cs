@@ -66,6 +66,7 @@ internal static class ServerServices
         services.AddVoice();
         services.AddQuickMessages();
         services.AddSingleton<CustomizeRules>();
+        services.AddSingleton<Developer.DeveloperDice>();
         return services;
     }
 
@@ -90,6 +91,7 @@ internal static class ServerServices
         app.MapContentEndpoints();
         Splash.SplashEndpoints.MapSplashEndpoints(app);
         app.MapDeveloperEndpoints();
+        Developer.DeveloperRoutes.MapDeveloperRoutes(app);
         app.MapCouponEndpoints();
         app.MapEventEndpoints();
         app.MapSoloChallengeEndpoints();

@@ -18,8 +18,8 @@ namespace Ludo.Client.Api;
 /// </summary>
 public sealed class PostApi : ApiComponent
 {
-    public const string WildRiverAfterFinishGamePath = "/api/WildRiver/AfterFinishGame";
-    public const string MountaineerAfterFinishGamePath = "/api/Mountaineer/AfterFinishGame";
+    public const string WildRiverAfterFinishGamePath = Ludo.Protocol.Developer.DeveloperApi.WildRiverAfterFinishGamePath;
+    public const string MountaineerAfterFinishGamePath = Ludo.Protocol.Developer.DeveloperApi.MountaineerAfterFinishGamePath;
     public const string NormalGameSuffix = "/Normal";
     public const string GroupGameSuffix = "/Group";
     public const string CreateFriendlySuffix = "/CreateFriendly";

@@ -49,6 +49,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
     /// <summary>Developer option: ask the local server for a match against three bots as soon as the hub is connected.</summary>
     public bool StartBotMatch { get; init; }
 
+    /// <summary>Developer build: the address the ping label fetches once a second; null shows no ping label.</summary>
+    public string? PingUrl { get; init; }
+
     /// <summary>Whether the menu asks the content store for its map pictures; tests without a server turn it off.</summary>
     public bool LoadMenuArt { get; init; } = true;
 
@@ -95,6 +98,6 @@ public sealed class GameSceneBuilder : ISceneBuilder
         LudoMessageStoreShopBuilder.Build(game);
         MenuOverlaysBuilder.Build(game, menu);
         RewardTooltipBuilder.Build(game);
-        DeveloperToolsBuilder.Build(game, StartBotMatch);
+        DeveloperToolsBuilder.Build(game, StartBotMatch, menu, PingUrl);
     }
 }

@@ -22,11 +22,13 @@ public sealed class EventServerBed : IAsyncDisposable
     /// <summary>Answers a request itself when it returns true; set and cleared by a test.</summary>
     public Func<HttpContext, Task<bool>>? Intercept { get; set; }
 
-    public static async Task<EventServerBed> StartAsync()
+    /// <param name="configure">Changes the server's options, such as its developer option.</param>
+    public static async Task<EventServerBed> StartAsync(Func<Ludo.Server.ServerOptions, Ludo.Server.ServerOptions>? configure = null)
     {
         EventServerBed? bed = null;
         var server = await ServerTestBed.StartAsync(options =>
         {
+            if (configure != null) options = configure(options);
             var pipeline = options.ConfigurePipeline;
             return options with
             {

@@ -61,6 +61,15 @@ public sealed class GuidInfo_Tutorial : Component
     /// <summary>The instruction goes under the button, so the piece the re-roll is for stays in view.</summary>
     public void GuidGemReroll(Action action) => Overlay(8, action, "بزن روی دکمه تاس مجدد", flip: false, rotation: 0, holeScale: 1.3f, textBelow: true);
 
+    /// <summary>The quick-game lesson: the hole over the mock 2X button.</summary>
+    public void GuidTaskTwoXTutorial1(Action action) => Overlay(TwoXButtonOverlay, action, "بزن روی دکمه 2X", flip: false, rotation: 0, holeScale: 1.3f);
+
+    /// <summary>The quick-game lesson: the hole over the start-voting button.</summary>
+    public void GuidTaskTwoXTutorial2(Action action) => Overlay(StartVoteOverlay, action, "رای‌گیری رو شروع کن", flip: false, rotation: 0, holeScale: 1.15f);
+
+    public const int TwoXButtonOverlay = 9;
+    public const int StartVoteOverlay = 10;
+
     private void Overlay(int number, Action action, string text, bool flip, float rotation, float holeScale, bool textBelow = false)
     {
         _textBelow = textBelow;

@@ -114,6 +114,14 @@ public sealed class InfoPanelManager_Tutorial : Component
 
     public void InfoTask10(Action action) => BoySlide(action, TaveshAnimationType.IDLE_6_2, "\nخب، انگار بعضی وقتا شانس با آدم یار نیست. دقت کن،  تو موقعیتهای حساس، میتونی با استفاده از الماس دوباره تاس بریزی !", delay: 1);
 
+    /// <summary>The quick-game lesson's first card: the boy guide on the 2X vote; its continue opens the second card.</summary>
+    public void InfoTask2XTutorial1(Action action) => BoySlide(() => InfoTask2XTutorial2(action), TaveshAnimationType.IDLE_5,
+        "\nتو بازی میتونی با دکمه 2X رای‌گیری کنی؛ اگه همه قبول کنن، بازی سریع میشه !", delay: 0);
+
+    /// <summary>The quick-game lesson's second card: how a quick game is won.</summary>
+    public void InfoTask2XTutorial2(Action action) => BoyTransition(action,
+        "\nتو بازی سریع، هر کی زودتر دو تا مهره‌ش رو به خونه‌های آخر برسونه برنده‌ست !");
+
     private void Plain(Action action, GirlAnimationType girl, string text)
     {
         Open();

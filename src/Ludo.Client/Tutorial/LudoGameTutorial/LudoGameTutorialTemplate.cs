@@ -45,6 +45,8 @@ public static class LudoGameTutorialTemplate
         results.panelsForDeactiveAfterFinishGames.panelsForDeactive.Add(exit);
         parts.Linker.finishGame_Tutorial = results;
         match.Manager.finishGameStart_Tutorial = results.FinishGameStart_Tutorial;
+        // The quick-game lesson's objects, hidden: the scripted match never starts it (the developer build's control does).
+        TwoXTutorialBuilder.Build(root, match, finish);
         // The overlay stays over everything, the way out included: it lets a tap through its hole only.
         match.Guide.Overlay.guidPanelOnj?.SetAsLastSibling();
         return root;
