@@ -623,6 +623,9 @@ public sealed class StarChestBoardManager : Component
         var (text, size, position, hint, currency) = TutorialSteps[index];
         TutorialStep = index;
         EventInnerTutorialHints.ShowLayer(items, text);
+        // The right-to-left label takes its first line from the end of the text, so shaped lines go last to first.
+        if (items.descriptionTxt is { RightToLeft: true } label && text.Contains('\n'))
+            label.Text = string.Join("\n", text.Split('\n').Reverse().Select(FaConvertor.faConvert));
         if (items.currencyImageObj is { } coin)
         {
             coin.SetActive(currency);

@@ -27,6 +27,7 @@ public static class StarChestPanelBuilder
     public const int ChestCount = 5;
     public const float ChestSpacing = 128;
     public const int FlyOutPool = 4;
+    public const float LidBottom = 150;
     public const string FinalRankTitle = "رتبه تو";
     public const string ClaimText = "باز کن!";
     public const string NextText = "بعدی";
@@ -161,9 +162,12 @@ public static class StarChestPanelBuilder
         var info = picture.AddComponent(new Button { ScaleOnPress = 0.94f });
         var body = Place("Body", picture, Bottom, new Vector2(320, 200) * scale, new Vector2(0, 10 * scale));
         var bodyImg = body.AddComponent(new Image { Sprite = ChestArt.Body(look, textures), RaycastTarget = false });
-        var lidOpen = Place("LidOpen", picture, Top, new Vector2(330, 170) * scale, new Vector2(0, -2 * scale), active: false);
+        // The lid's lower edge sits a little into the body's top band.
+        var lidOpen = Place("LidOpen", picture, Bottom, new Vector2(330, 170) * scale, new Vector2(0, LidBottom * scale), active: false);
+        lidOpen.Transform.Pivot = new Vector2(0.5f, 0f);
+        lidOpen.SiblingIndex = 0;
         var lidOpenImg = lidOpen.AddComponent(new Image { Sprite = ChestArt.LidOpen(look, textures), RaycastTarget = false });
-        var lid = Place("LidClosed", picture, Top, new Vector2(330, 170) * scale, new Vector2(0, -2 * scale));
+        var lid = Place("LidClosed", picture, Bottom, new Vector2(330, 170) * scale, new Vector2(0, LidBottom * scale));
         lid.Transform.Pivot = new Vector2(0.5f, 0f);
         var lidImg = lid.AddComponent(new Image { Sprite = ChestArt.LidClosed(look, textures), RaycastTarget = false });
         var handles = new Image?[3];
@@ -193,7 +197,7 @@ public static class StarChestPanelBuilder
         var star = Place("Star", bar, new Vector2(1f, 0.5f), new Vector2(36, 36), new Vector2(10, 0));
         star.Transform.Pivot = Middle;
         star.AddComponent(new Image { Sprite = StarChestArt.Star(textures), PreserveAspect = true, RaycastTarget = false });
-        var barText = Plain(Stretch("Text", bar), "", 20, UiPalette.Night, bold: true);
+        var barText = Plain(Stretch("Text", bar), "", 20, UiPalette.Text, bold: true);
 
         var claim = Centred("ClaimBtn", node, new Vector2(112, 46), new Vector2(0, -80), active: false);
         claim.AddComponent(new Image { Color = Color.FromHex("#27AE60"), CornerRadius = 23, RaycastTarget = withButtons });
