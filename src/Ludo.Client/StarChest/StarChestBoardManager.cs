@@ -515,12 +515,6 @@ public sealed class StarChestBoardManager : Component
         {
             GameSceneMainUIScriptLinker.Instance?.MainMenuUIManager?.ShowNotificationText(FaConvertor.faConvert(RequestFailedText));
             if (closeOnFailure) cancelAction?.Invoke();
-            else if (MobileBackExit.Instance is { } back)
-            {
-                // The failed back key popped its own entry; the board stays, so it goes back on.
-                back.Unregister(true);
-                back.Register(() => RequestFinalReward(closeOnFailure: true));
-            }
             return;
         }
         MobileBackExit.Instance?.Unregister(true);
