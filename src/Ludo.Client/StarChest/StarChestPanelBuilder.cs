@@ -247,10 +247,10 @@ public static class StarChestPanelBuilder
             .Tween("LidClosed", ClipProperty.Alpha, 1, 0, 0.25f, 0.2f)
             .Show("LidOpen", 0.2f, true));
         controller.AddState(OpenIdleState, new AnimationClip(OpenIdleState, 1f, loop: true).Show("LidClosed", 0, false).Show("LidOpen", 0, true));
-        controller.AddTransition(null, OpeningState).When(ChestStateItems.OpenChestParameter);
+        // Only a closed chest opens, so the bool left on after an opening does not play it again.
+        controller.AddTransition(ClosedIdleState, OpeningState).When(ChestStateItems.OpenChestParameter);
         controller.AddTransition(OpeningState, OpenIdleState).AfterExitTime(1f);
-        controller.AddTransition(null, OpenIdleState).When(ChestStateItems.ShowIdelParameter, AnimatorConditionMode.Equals, ChestStateItems.OpenIdle)
-            .When(ChestStateItems.OpenChestParameter, AnimatorConditionMode.IfNot);
+        controller.AddTransition(null, OpenIdleState).When(ChestStateItems.ShowIdelParameter, AnimatorConditionMode.Equals, ChestStateItems.OpenIdle);
         controller.AddTransition(null, ClosedIdleState).When(ChestStateItems.ShowIdelParameter, AnimatorConditionMode.Equals, ChestStateItems.ClosedIdle)
             .When(ChestStateItems.OpenChestParameter, AnimatorConditionMode.IfNot);
         return controller;
