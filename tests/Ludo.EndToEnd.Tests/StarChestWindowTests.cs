@@ -93,17 +93,18 @@ public sealed class StarChestWindowTests
         {
             s.StarChest = new UserStarChestDto { IsUserStarChestEventActive = true, CollectedStarScore = 25 };
             s.StarScore = 25;
+            s.RankName = "بازیکن";
         });
         var coins = server.Services.GetRequiredService<UserStore>().Find(me)!.Coin;
 
         var board = await Shot(folder, server, "1-board", $"@120 tap {EventTab}; @180 tap {TopSlot}; @360 end");
-        AssertShare(board, EventPanelsBuilder.EventColors[1], 0.01, 1.0, "the Star Chest board");
-        AssertShare(board, UiPalette.Gold, 0.002, 1.0, "the ranking's first row and the title");
+        AssertShare(board, UiPalette.Card, 0.05, 1.0, "the Star Chest board's card");
+        AssertShare(board, Ludo.Engine.Color.FromHex("#27AE60"), 0.001, 1.0, "the full chest's claim button");
 
         var claimed = await Shot(folder, server, "2-chest-claimed",
             $"@120 tap {EventTab}; @180 tap {TopSlot}; @330 tap {FirstChestClaim}; @420 end");
         Assert.Equal(coins + 200, server.Services.GetRequiredService<UserStore>().Find(me)!.Coin);
-        AssertShare(claimed, EventPanelsBuilder.EventColors[1], 0.01, 1.0, "the board after the claim");
+        AssertShare(claimed, UiPalette.Card, 0.05, 1.0, "the board after the claim");
 
         // After the season: 250 stars over two chests of 100.
         await server.Events.ChangeAsync(me, EventKind.StarChest, (s, _) =>
@@ -114,7 +115,9 @@ public sealed class StarChestWindowTests
             s.StarChest.StarChestSlots = [new StarChestSlot(0, 20), new StarChestSlot(1, 100), new StarChestSlot(2, 100), new StarChestSlot(3, 500), new StarChestSlot(4, 500)];
         });
         server.Clock.AdvanceTo(EventSeasons.At(EventKind.StarChest, events.NowUtc).EndUtc.AddMinutes(1));
-        var leftovers = await Shot(folder, server, "3-end-of-event-chests",
+        // The first menu of the new day announces what has just begun (its popups are seen once).
+        await Shot(folder, server, "3-menu-after-the-season", "@240 end");
+        var leftovers = await Shot(folder, server, "4-end-of-event-chests",
             $"@120 tap {EventTab}; @180 tap {TopSlot}; @330 tap {FinalClaim}; @480 end");
         AssertShare(leftovers, UiPalette.Gold, 0.002, 1.0, "the end-of-event chests' card");
         var record = events.StarChestSeasons.Record(me, 9, events.NowUtc);
