@@ -91,13 +91,7 @@ public sealed class StarChestBoardManager : Component
     /// <summary>The board while the season runs.</summary>
     public void ShowStarChestBoardPanel(Action? cancelBtnAction)
     {
-        var record = UserData.userData?.UserStarChestDto;
-        if (record == null)
-        {
-            Log.Warning("StarChest board: no Star Chest record to show");
-            cancelBtnAction?.Invoke();
-            return;
-        }
+        if (RecordOrClose(cancelBtnAction) is not { } record) return;
         PrepareBoard(record, cancelBtnAction, claimMode: false);
         ConfigureExitAction(cancelAction);
         RefreshChestStates(record);
@@ -108,17 +102,20 @@ public sealed class StarChestBoardManager : Component
     /// <summary>The board after the season: the chest row (a full chest may still be claimed), the final rank and the final claim.</summary>
     public void ShowStarChestBoardFinishedEventPanel(Action? cancelBtnAction)
     {
-        var record = UserData.userData?.UserStarChestDto;
-        if (record == null)
-        {
-            Log.Warning("StarChest board: no Star Chest record to show");
-            cancelBtnAction?.Invoke();
-            return;
-        }
+        if (RecordOrClose(cancelBtnAction) is not { } record) return;
         PrepareBoard(record, cancelBtnAction, claimMode: true);
         ConfigureFinishedEventClaim();
         RefreshChestStates(record);
         if (timerTxt != null) timerTxt.Text = FaConvertor.faConvert(FinishedText);
+    }
+
+    /// <summary>The user's Star Chest record; without one the panel closes at once.</summary>
+    private static UserStarChestDto? RecordOrClose(Action? cancel)
+    {
+        if (UserData.userData?.UserStarChestDto is { } record) return record;
+        Log.Warning("StarChest board: no Star Chest record to show");
+        cancel?.Invoke();
+        return null;
     }
 
     private void PrepareBoard(UserStarChestDto record, Action? cancel, bool claimMode)
