@@ -1,5 +1,6 @@
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.MainMenu;
+using Ludo.Client.ScriptLinker;
 using Ludo.Client.TimedEvents;
 using Ludo.Engine;
 using Ludo.Protocol.Events;
@@ -53,7 +54,7 @@ public sealed class StarChestPanelManager : EventPanelRoot
     protected override void Closed()
     {
         MobileBackExit.Instance?.Unregister(true);
-        var slot = opener?.coordinator as StarChestArcheryEventButtonManager;
+        var slot = opener?.coordinator as StarChestArcheryEventButtonManager ?? GameSceneMainUIScriptLinker.Instance?.starChestArcheryEventButtonManager;
         slot?.SetStarChestArcheryBtns();
         Node.FindObjectOfType<ShowRecentlyActivatedEvent>()?.CallNextAction();
     }

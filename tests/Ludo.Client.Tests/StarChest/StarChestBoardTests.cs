@@ -81,4 +81,29 @@ public sealed class StarChestBoardTests
         rig.Board.cancelBtn.OnClick.Invoke();
         Assert.True(rig.Panel.IsDestroyed || rig.Panel.Node.IsDestroying);
     }
+
+    [Theory]
+    [InlineData("intro")]
+    [InlineData("board")]
+    [InlineData("finished")]
+    public void Closing_from_the_intro_the_running_board_or_the_finished_board_empties_the_back_key_redraws_the_slot_and_destroys_the_panel(string screen)
+    {
+        var record = StarChestPanelRig.Record(Needs, 0, 5);
+        record.IsStarChestEventActive = screen != "finished";
+        using var rig = new StarChestPanelRig(StarChestPanelRig.User(record));
+        var slot = rig.Slots.Slots.ArcheryStarChest;
+        switch (screen)
+        {
+            case "intro": rig.Panel.ShowInfoStarter(); break;
+            case "board": rig.Panel.ShowStarChestInProgressPanel(); break;
+            default: rig.Panel.ShowStarChestInFinishEvent(); break;
+        }
+        var redraws = slot.Redraws;
+        Assert.True(MobileBackExit.Instance!.Count > 0);
+        rig.Panel.CancelPanel();
+        rig.Slots.Step(2);
+        Assert.True(rig.Panel.IsDestroyed);
+        Assert.Equal(0, MobileBackExit.Instance!.Count);
+        Assert.True(slot.Redraws > redraws);
+    }
 }
