@@ -16,6 +16,7 @@ using Ludo.Server.Match;
 using Ludo.Server.Matchmaking;
 using Ludo.Server.Push;
 using Ludo.Server.SoloChallenge;
+using Ludo.Server.StarChest;
 using Ludo.Server.QuickMessages;
 using Ludo.Server.Storage;
 using Ludo.Server.SupportChat;
@@ -60,6 +61,7 @@ internal static class ServerServices
         services.AddLeaderBoards();
         services.AddSoloChallenge();
         services.AddArchery();
+        services.AddStarChest();
         services.AddMountaineer();
         services.AddFriends();
         services.AddReferral();
@@ -96,6 +98,7 @@ internal static class ServerServices
         app.MapEventEndpoints();
         app.MapSoloChallengeEndpoints();
         app.MapArcheryEndpoints();
+        app.MapStarChestEndpoints();
         app.MapFriendsEndpoints();
         app.MapReferralEndpoints();
         app.MapFriendlyGameEndpoints();

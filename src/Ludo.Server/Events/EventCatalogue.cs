@@ -55,11 +55,6 @@ public static class EventCatalogue
         Gems(50), Gems(40), Gems(30), Gems(25), Gems(20), Gems(15), Gems(10),
     ];
 
-    public static List<StarChestSlot> StarChestSlots() =>
-        [.. new[] { 10, 25, 50, 100 }.Select((need, i) => new StarChestSlot(i, need))];
-
-    public static List<EventReward> StarChestRewards() => [Chest(300, 0), Chest(600, 5), Chest(1200, 10), Chest(2500, 25)];
-
     public static List<MountaineerCheckpointData> Checkpoints() =>
         [.. MountaineerCheckpoints.Select((step, i) => new MountaineerCheckpointData
         {

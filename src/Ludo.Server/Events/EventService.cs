@@ -1,6 +1,7 @@
 using Ludo.Protocol.Events;
 using Ludo.Protocol.User;
 using Ludo.Server.Archery;
+using Ludo.Server.StarChest;
 using Microsoft.AspNetCore.Http;
 
 namespace Ludo.Server.Events;
@@ -15,16 +16,21 @@ public sealed class EventService
     private readonly EventStandingStore _store;
     private readonly TimeProvider _time;
     private readonly ArcheryStandings _archery;
+    private readonly StarChestStandings _starChest;
 
-    public EventService(EventStandingStore store, TimeProvider time, ArcheryStandings archery)
+    public EventService(EventStandingStore store, TimeProvider time, ArcheryStandings archery, StarChestStandings starChest)
     {
         _store = store;
         _time = time;
         _archery = archery;
+        _starChest = starChest;
     }
 
     /// <summary>The Archery seasons, whose records this service hands out.</summary>
     public ArcheryStandings ArcherySeasons => _archery;
+
+    /// <summary>The Star Chest seasons, whose records this service hands out.</summary>
+    public StarChestStandings StarChestSeasons => _starChest;
 
     public DateTime NowUtc => _time.GetUtcNow().UtcDateTime;
 
@@ -181,20 +187,7 @@ public sealed class EventService
 
     private UserArcheryDto Archery(string userId, int level, DateTime now) => _archery.Record(userId, level, now);
 
-    private UserStarChestDto StarChest(string userId, int level, DateTime now)
-    {
-        var season = EventSeasons.At(EventKind.StarChest, now);
-        var record = _store.Read(userId, EventKind.StarChest, season.Number).StarChest ?? new UserStarChestDto();
-        record.IsStarChestEventLock = level < EventCatalogue.ArcheryStarChestLevel;
-        record.IsStarChestEventActive = season.IsRunning(now);
-        record.EventRemainingTime = season.Remaining(now);
-        record.StarChestSlots ??= EventCatalogue.StarChestSlots();
-        record.Rewards ??= EventCatalogue.StarChestRewards();
-        record.TopPlayersReward ??= EventCatalogue.TopRewards();
-        record.LeaderboardUsers = EventRanking.Rows(EventKind.StarChest, season, now, userId,
-            record.IsUserStarChestEventActive ? record.CollectedStarScore : null);
-        return record;
-    }
+    private UserStarChestDto StarChest(string userId, int level, DateTime now) => _starChest.Record(userId, level, now);
 
     private UserMountaineerDto Mountaineer(string userId, int level, DateTime now)
     {

@@ -29,6 +29,9 @@ public sealed class EventStanding
     /// <summary>Archery: when the player's last counted match ended, which starts the break that drops the multiplier.</summary>
     public DateTime? LastMatchUtc { get; set; }
 
+    /// <summary>Star Chest: every star the player's matches earned this season, the ranking's score (chests spend none of it).</summary>
+    public int StarScore { get; set; }
+
     /// <summary>The name and avatar the player's ranking row shows, as they were at the last counted match.</summary>
     public string? RankName { get; set; }
 

@@ -49,18 +49,10 @@ public static class EventPanelsBuilder
     public static void RegisterPanels()
     {
         ArcheryPanelBuilder.RegisterPanels();
-        BuiltInResources.Register(StarChestEventBtnManager.PanelPath, static () => new Prefab(StarChestEventBtnManager.PanelPath, StarChestPanel));
+        StarChestPanelBuilder.RegisterPanels();
         BuiltInResources.Register(MountaineerEventBtnManager.PanelPath, static () => new Prefab(MountaineerEventBtnManager.PanelPath, MountaineerPanelBuilder.Build));
         BuiltInResources.Register(WildRiverEventBtnManager.PanelPath, static () => new Prefab(WildRiverEventBtnManager.PanelPath, WildRiverPanel));
         BuiltInResources.Register(RunEventButton.RestPanelResourcePath, static () => new Prefab(RunEventButton.RestPanelResourcePath, RestPanel));
-    }
-
-    private static Node StarChestPanel(Node parent)
-    {
-        var (root, intro) = Root("StarChestPanel", parent);
-        var panel = root.AddComponent<StarChestPanelManager>();
-        panel.infoStarter = Intro<StarChestInfoStarter>(intro, 1, info: false);
-        return root;
     }
 
     private static Node WildRiverPanel(Node parent)

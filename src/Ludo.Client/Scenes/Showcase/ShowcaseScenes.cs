@@ -47,6 +47,11 @@ public static class ShowcaseScenes
         [ArcheryShowcaseBuilder.ShowcaseName("finished")] = static () => new ArcheryShowcaseBuilder("finished"),
         [ArcheryShowcaseBuilder.ShowcaseName("summary")] = static () => new ArcheryShowcaseBuilder("summary"),
         [ArcheryShowcaseBuilder.ShowcaseName("ladder")] = static () => new ArcheryShowcaseBuilder("ladder"),
+        [StarChestShowcaseBuilder.ShowcaseName("board")] = static () => new StarChestShowcaseBuilder("board"),
+        [StarChestShowcaseBuilder.ShowcaseName("claim")] = static () => new StarChestShowcaseBuilder("claim"),
+        [StarChestShowcaseBuilder.ShowcaseName("tutorial")] = static () => new StarChestShowcaseBuilder("tutorial"),
+        [StarChestShowcaseBuilder.ShowcaseName("finished")] = static () => new StarChestShowcaseBuilder("finished"),
+        [StarChestShowcaseBuilder.ShowcaseName("leftovers")] = static () => new StarChestShowcaseBuilder("leftovers"),
     });
 
     private static Dictionary<string, Func<ISceneBuilder>> WithLessonStops(Dictionary<string, Func<ISceneBuilder>> builders)
