@@ -61,6 +61,7 @@ internal static class ServerServices
         services.AddSoloChallenge();
         services.AddArchery();
         services.AddMountaineer();
+        services.AddWildRiver();
         services.AddFriends();
         services.AddReferral();
         services.AddVoice();

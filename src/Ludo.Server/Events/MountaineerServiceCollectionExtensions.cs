@@ -20,7 +20,7 @@ public static class MountaineerServiceCollectionExtensions
         return services;
     }
 
-    private static IMatchResultRecorder Build(ServiceDescriptor descriptor, IServiceProvider provider) =>
+    internal static IMatchResultRecorder Build(ServiceDescriptor descriptor, IServiceProvider provider) =>
         (IMatchResultRecorder)(descriptor.ImplementationFactory?.Invoke(provider)
             ?? descriptor.ImplementationInstance
             ?? ActivatorUtilities.CreateInstance(provider, descriptor.ImplementationType!));
