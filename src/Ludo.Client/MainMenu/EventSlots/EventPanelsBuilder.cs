@@ -16,8 +16,7 @@ using static Ludo.Client.DorerUI.UiFactory;
 namespace Ludo.Client.MainMenu.EventSlots;
 
 /// <summary>
-/// The templates of the event panels (each its intro; Wild River also the start panel that follows a started run;
-/// Mountaineer's is built by its own folder) and of the rest popup, registered by path and made on first use.
+/// The templates of the event panels (each its intro; Mountaineer's and Wild River's are built by their own folders) and of the rest popup, registered by path and made on first use.
 /// </summary>
 public static class EventPanelsBuilder
 {
@@ -51,7 +50,7 @@ public static class EventPanelsBuilder
         ArcheryPanelBuilder.RegisterPanels();
         BuiltInResources.Register(StarChestEventBtnManager.PanelPath, static () => new Prefab(StarChestEventBtnManager.PanelPath, StarChestPanel));
         BuiltInResources.Register(MountaineerEventBtnManager.PanelPath, static () => new Prefab(MountaineerEventBtnManager.PanelPath, MountaineerPanelBuilder.Build));
-        BuiltInResources.Register(WildRiverEventBtnManager.PanelPath, static () => new Prefab(WildRiverEventBtnManager.PanelPath, WildRiverPanel));
+        BuiltInResources.Register(WildRiverEventBtnManager.PanelPath, static () => new Prefab(WildRiverEventBtnManager.PanelPath, WildRiverPanelBuilder.Build));
         BuiltInResources.Register(RunEventButton.RestPanelResourcePath, static () => new Prefab(RunEventButton.RestPanelResourcePath, RestPanel));
     }
 
@@ -60,19 +59,6 @@ public static class EventPanelsBuilder
         var (root, intro) = Root("StarChestPanel", parent);
         var panel = root.AddComponent<StarChestPanelManager>();
         panel.infoStarter = Intro<StarChestInfoStarter>(intro, 1, info: false);
-        return root;
-    }
-
-    private static Node WildRiverPanel(Node parent)
-    {
-        var (root, intro) = Root("WildRiverPanel", parent);
-        var panel = root.AddComponent<WildRiverPanelManager>();
-        var start = StartPanel<WildRiverStartEventPanelManager>(root, panel, 3);
-        var starter = Intro<WildRiverInfoStarter>(intro, 3, info: true);
-        starter.wildRiverStartEventPanelManager = start;
-        RiverScene(starter);
-        panel.infoStarter = starter;
-        panel.wildRiverStartEventPanelManager = start;
         return root;
     }
 
@@ -164,7 +150,7 @@ public static class EventPanelsBuilder
     }
 
     /// <summary>The Wild River intro's endless scene in the card's art: two strip lists, six platforms and the hopping character.</summary>
-    private static void RiverScene(WildRiverInfoStarter starter)
+    internal static void RiverScene(WildRiverInfoStarter starter)
     {
         if (starter.boardTransform?.Node.Find("Art") is not { } art) return;
         art.AddComponent<Mask>().ShowMaskGraphic = true;
