@@ -172,7 +172,6 @@ public sealed class WildRiverWinEventPanelManager : Component
         Log.Warning("wild river: the prize claim failed (" + why + "); the prize stays to be claimed");
         ui?.ShowNotificationText(FaConvertor.faConvert(FailedClaimText));
         Close();
-        RunAction();
     }
 
     private void Claimed(UserWildRiverDto record)
@@ -215,8 +214,10 @@ public sealed class WildRiverWinEventPanelManager : Component
         action?.Invoke();
     }
 
+    /// <summary>The whole panel goes; a continuation still waiting runs first, since the panel's steps end with it.</summary>
     private void Close()
     {
+        RunAction();
         MobileBackExit.Instance?.Unregister(true);
         if (wildRiverObj is { IsDestroyed: false } root) Node.Destroy(root);
     }
