@@ -256,9 +256,13 @@ public sealed class WildRiverMapBoardManager : Component
         allBotAvatar.Clear();
     }
 
+    /// <summary>
+    /// Hides every platform before <paramref name="currentStep"/>'s: each sank when the field left it, so none floats
+    /// again at a later opening (hiding only those before the last one left would bring that one back).
+    /// </summary>
     private void HidePassedPlatforms(int currentStep)
     {
-        for (var i = 0; i <= currentStep - 2 && i < platformsItemDatas.Count; i++) platformsItemDatas[i].obj?.SetActive(false);
+        for (var i = 0; i <= currentStep - 1 && i < platformsItemDatas.Count; i++) platformsItemDatas[i].obj?.SetActive(false);
     }
 
     private void StartCountdown()
@@ -464,7 +468,11 @@ public sealed class WildRiverMapBoardManager : Component
         if (platform.platformTransform is { } raft)
             TweenHelper.DoLocalMoveY(raft, platform.destinationPosY, 2.4f).SetEase(Ease.InQuad).SetLink(raft.Node);
         yield return Wait.Seconds(0.75f);
-        if (platform.maskTransform is { } mask) mask.Node.SiblingIndex = int.MaxValue;
+        if (platform.maskTransform is { } mask)
+        {
+            mask.Node.SetActive(true);
+            mask.Node.SiblingIndex = int.MaxValue;
+        }
         if (platform.particleTransform is { } splash) splash.Node.SiblingIndex = int.MaxValue;
         platform.Splash();
         AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.DropWater, false);

@@ -20,6 +20,7 @@ public static class WildRiverPanelBuilder
 {
     public const string BoardDescription = "از سکوها بگذر و تا آخر رودخانه در بازی بمان!";
     public const string StartTitle = "رودخانه وحشی";
+    public const string StartText = "۵ بازی پشت سر هم انجام بده و تا آخر رودخانه با ۹۹ رقیب دیگه بمون!";
     public const string WinTitle = "شما برنده شدید!";
     public const string YourRewardTitle = "جایزه شما";
     public const string OkText = "باشه";
@@ -28,8 +29,8 @@ public static class WildRiverPanelBuilder
     public const int PlatformCount = 6;
     public const int StartAvatarCount = 10;
     public const int WinnerAvatarCount = 10;
-    public const float PlatformGap = 172f;
-    public const float FirstPlatformY = 250f;
+    public const float PlatformGap = 158f;
+    public const float FirstPlatformY = 200f;
     public const float SinkDepth = 150f;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -95,7 +96,7 @@ public static class WildRiverPanelBuilder
         right.AddComponent(new Image { Sprite = bank, RaycastTarget = false });
         right.Transform.LocalScale = new Vector3(-1, 1, 1);
 
-        var river = Centred("River", screen, new Vector2(720, 1280), new Vector2(0, -40));
+        var river = Centred("River", screen, new Vector2(720, 1280), Vector2.Zero);
         var platforms = Stretch("Platforms", river);
         var board = screen.AddComponent(new WildRiverMapBoardManager
         {
@@ -109,10 +110,12 @@ public static class WildRiverPanelBuilder
         for (var i = 0; i < PlatformCount; i++)
         {
             var at = PlatformAt(i);
-            var node = Centred($"Platform{i}", platforms, new Vector2(330, 140), at);
-            var mask = Centred("Mask", node, new Vector2(360, 90), new Vector2(0, -95));
-            mask.AddComponent(new RawImage { Texture = waterImg.Texture, Wrap = TextureWrap.Repeat, UvRect = new Rect(0, 0, 1.5f, 0.4f), RaycastTarget = false });
-            var body = Centred("Raft", node, new Vector2(330, 135), Vector2.Zero);
+            var node = Centred($"Platform{i}", platforms, new Vector2(300, 120), at);
+            // The water in front of a sinking raft; it shows only once the raft goes under.
+            var mask = Centred("Mask", node, new Vector2(340, 110), new Vector2(0, -110), active: false);
+            var maskImg = mask.AddComponent(new RawImage { Texture = waterImg.Texture, Wrap = TextureWrap.Repeat, UvRect = new Rect(0, 0, 1.4f, 0.45f), RaycastTarget = false });
+            mask.AddComponent(new WaterWave { img = maskImg, tiles = new Vector2(1.4f, 0.45f) });
+            var body = Centred("Raft", node, new Vector2(300, 122), Vector2.Zero);
             body.AddComponent(new Image { Sprite = raft, RaycastTarget = false });
             var splash = Centred("Splash", node, new Vector2(10, 10), new Vector2(0, -20));
             var burst = splash.AddComponent(new ClaimBurst { color = Color.FromHex("#E8FBFF"), sparkCount = 14, radius = 150, sparkSize = 20 });
@@ -140,7 +143,7 @@ public static class WildRiverPanelBuilder
     private static Node PlayerItem(Node parent)
     {
         var node = Centred("Player", parent, new Vector2(110, 110), Vector2.Zero);
-        var canvas = node.AddComponent(new Canvas());
+        // No layer of its own: a canvas per avatar would draw the field over the tutorial's veil.
         var avatar = Centred("Avatar", node, new Vector2(110, 110), Vector2.Zero);
         Centred("Back", avatar, new Vector2(100, 100), Vector2.Zero).AddComponent(new Panel { Color = UiPalette.Text, CornerRadius = 50, RaycastTarget = false });
         var face = Centred("AvatarImg", avatar, new Vector2(92, 92), Vector2.Zero).AddComponent(new Image { CornerRadius = 46, RaycastTarget = false });
@@ -150,26 +153,27 @@ public static class WildRiverPanelBuilder
         bubble.AddComponent(new Panel { Color = Color.White.WithAlpha(0.5f), CornerRadius = 13, RaycastTarget = false });
         node.AddComponent(new WildRiverPlayersItem
         {
-            canvas = canvas, itemTransform = node.Transform, avatarTransform = avatar.Transform, vaporParticle = vapour, bubble = bubble, avatarImg = face, frameImg = frame,
+            itemTransform = node.Transform, avatarTransform = avatar.Transform, vaporParticle = vapour, bubble = bubble, avatarImg = face, frameImg = frame,
         });
         return node;
     }
 
     private static void InfoStrip(Node screen, ITextureLoader textures, WildRiverMapBoardManager board)
     {
-        var bar = Place("InfoStrip", screen, Top, new Vector2(700, 250), new Vector2(0, -14));
+        var bar = Place("InfoStrip", screen, Top, new Vector2(700, 280), new Vector2(0, -14));
         bar.AddComponent(new Panel { Color = UiPalette.Night.WithAlpha(0.9f), CornerRadius = 36, OutlineThickness = 4, OutlineColor = Teal, RaycastTarget = true });
-        Persian(Place("Title", bar, Top, new Vector2(360, 56), new Vector2(0, -12)), StartTitle, 36, UiPalette.Gold, bold: true);
+        Persian(Place("Title", bar, Top, new Vector2(360, 56), new Vector2(0, -10)), StartTitle, 36, UiPalette.Gold, bold: true);
 
-        var prize = Place("Prize", bar, Top, new Vector2(250, 60), new Vector2(0, -74));
+        var prize = Place("Prize", bar, Top, new Vector2(250, 60), new Vector2(0, -66));
         prize.AddComponent(new Panel { Color = UiPalette.Track, CornerRadius = 30, OutlineThickness = 3, OutlineColor = UiPalette.Gold, RaycastTarget = false });
         Place("Chest", prize, new Vector2(0f, 0.5f), new Vector2(64, 56), new Vector2(30, 4)).AddComponent(new Image { Sprite = WildRiverArt.Get(WildRiverPicture.Chest, textures), RaycastTarget = false });
         board.finalRewardTxt = Plain(Place("Amount", prize, new Vector2(0.5f, 0.5f), new Vector2(120, 56), new Vector2(10, 0)), "0", 32, UiPalette.Gold, bold: true);
         Place("Coin", prize, new Vector2(1f, 0.5f), new Vector2(40, 40), new Vector2(-30, 0)).AddComponent(new Image { Sprite = MenuArt.Get(MenuIcon.Coin, textures), RaycastTarget = false });
 
-        var description = Place("Description", bar, new Vector2(0.5f, 0.5f), new Vector2(640, 44), Vector2.Zero);
+        var holder = Centred("DescriptionHolder", bar, new Vector2(640, 10), new Vector2(0, -40));
+        var description = Centred("Description", holder, new Vector2(640, 44), Vector2.Zero);
         board.descriptionTransform = description.Transform;
-        board.description = Persian(Centred("Text", description, new Vector2(640, 44), new Vector2(0, -60)), "", 24, UiPalette.TextSoft);
+        board.description = Persian(description, "", 24, UiPalette.TextSoft);
         board.playerCounter = Counter(bar, textures, "PlayerCounter", MenuIcon.Group, new Vector2(-200, 14));
         board.stepCounter = Counter(bar, textures, "StepCounter", MenuIcon.Star, new Vector2(0, 14));
         var timerPill = Place("Timer", bar, Bottom, new Vector2(200, 56), new Vector2(220, 14));
@@ -290,6 +294,9 @@ public static class WildRiverPanelBuilder
             var at = i <= firstRow.Length ? new Vector2(firstRow[i - 1], -40) : new Vector2(-240 + (i - firstRow.Length - 1) * 120, -175);
             items.Add(Avatar(avatars, $"Bot{i}", 84, new Vector2(0.5f, 1f), at, Teal));
         }
+        var line = Persian(Place("Text", avatars, Bottom, new Vector2(560, 70), new Vector2(0, -80)), StartText, 26, UiPalette.TextSoft);
+        line.WordWrap = true;
+        line.RightToLeft = true;
         var (okNode, okBtn) = OkButton(card, OkText);
         return screen.AddComponent(new WildRiverStartEventPanelManager
         {

@@ -108,7 +108,8 @@ public sealed class WildRiverBoardTests
         Assert.All(board.mainPlayersBotAvatar.Select((b, i) => (b, i)), e => Assert.Equal(p.mainPlayersPosData[e.i], new Vector2(e.b.Item.LocalPosition.X, e.b.Item.LocalPosition.Y)));
         Assert.All(board.otherPlayersBotAvatar, b => Assert.Equal(p.mainPlayersPosData[^1], new Vector2(b.Item.LocalPosition.X, b.Item.LocalPosition.Y)));
         Assert.Equal(p.myPlayerPosData, new Vector2(board.myPlayerAvatar!.Item.LocalPosition.X, board.myPlayerAvatar.Item.LocalPosition.Y));
-        Assert.Equal([false, false, true, true, true, true], board.platformsItemDatas.Select(x => x.obj!.ActiveSelf));
+        // Every platform left behind has sunk: none before the field's shows.
+        Assert.Equal([false, false, false, true, true, true], board.platformsItemDatas.Select(x => x.obj!.ActiveSelf));
         Assert.Equal(WildRiverMapBoardManager.Counter(opponents + 1, 100), board.playerCounter.counetTxt!.Text);
         Assert.Equal("3 / 5", board.stepCounter.counetTxt!.Text);
         Assert.Equal("1000", board.finalRewardTxt!.Text);

@@ -47,6 +47,11 @@ public static class ShowcaseScenes
         [ArcheryShowcaseBuilder.ShowcaseName("finished")] = static () => new ArcheryShowcaseBuilder("finished"),
         [ArcheryShowcaseBuilder.ShowcaseName("summary")] = static () => new ArcheryShowcaseBuilder("summary"),
         [ArcheryShowcaseBuilder.ShowcaseName("ladder")] = static () => new ArcheryShowcaseBuilder("ladder"),
+        [WildRiverShowcaseBuilder.ShowcaseName("board")] = static () => new WildRiverShowcaseBuilder("board"),
+        [WildRiverShowcaseBuilder.ShowcaseName("fall")] = static () => new WildRiverShowcaseBuilder("fall"),
+        [WildRiverShowcaseBuilder.ShowcaseName("tutorial")] = static () => new WildRiverShowcaseBuilder("tutorial"),
+        [WildRiverShowcaseBuilder.ShowcaseName("start")] = static () => new WildRiverShowcaseBuilder("start"),
+        [WildRiverShowcaseBuilder.ShowcaseName("prize")] = static () => new WildRiverShowcaseBuilder("prize"),
     });
 
     private static Dictionary<string, Func<ISceneBuilder>> WithLessonStops(Dictionary<string, Func<ISceneBuilder>> builders)
