@@ -14,9 +14,7 @@ public sealed class MountaineerDriver
     public const int TapEvery = 35;
     private const int ClimbShotFrames = 70;
 
-    private readonly HashSet<string> _shots = [];
-    private string? _screen;
-    private int _frames;
+    private readonly ScreenWatch _watch = new("mountaineer", SettleFrames, "climb", "decided");
 
     /// <summary>Acts on the Mountaineer panel that stands now; false when none does.</summary>
     public bool Drive(IEnumerable<MountaineerPanelManager> panels, Func<Node, int, bool> tap, Action<string>? capture)
@@ -29,20 +27,20 @@ public sealed class MountaineerDriver
         var board = panel.mountaineerMapBoardManager;
         if (win is { IsShown: true })
         {
-            if (At("win") && win.IsRevealed && Shot("mountaineer-win", capture) && win.okBtn is { } ok) tap(ok.Node, TapEvery * 2);
+            if (_watch.At("win") && win.IsRevealed && _watch.Shot("mountaineer-win", capture) && win.okBtn is { } ok) tap(ok.Node, TapEvery * 2);
         }
         else if (start is { IsShown: true })
         {
-            if (At("start-" + start.checkpointNumber) && start.IsRevealed && Shot("mountaineer-start-" + start.checkpointNumber, capture) && start.okBtn is { } ok)
+            if (_watch.At("start-" + start.checkpointNumber) && start.IsRevealed && _watch.Shot("mountaineer-start-" + start.checkpointNumber, capture) && start.okBtn is { } ok)
                 tap(ok.Node, TapEvery * 2);
         }
         else if (mini is { IsShown: true })
         {
             if (mini.IsDecided)
             {
-                if (At("decided") && _frames > 30) Shot("mountaineer-minigame-decided", capture);
+                if (_watch.At("decided") && _watch.Frames > 30) _watch.Shot("mountaineer-minigame-decided", capture);
             }
-            else if (At("minigame") && Shot("mountaineer-minigame", capture)
+            else if (_watch.At("minigame") && _watch.Shot("mountaineer-minigame", capture)
                 && mini.slotItems.FirstOrDefault(s => !s.IsUncovered && s.button is { } b && b.IsInteractable()) is { } slot)
                 tap(slot.Node, TapEvery);
         }
@@ -50,32 +48,11 @@ public sealed class MountaineerDriver
         {
             if (board.IsAnimating)
             {
-                if (At("climb") && _frames == ClimbShotFrames) Shot("mountaineer-climb", capture);
+                if (_watch.At("climb") && _watch.Frames == ClimbShotFrames) _watch.Shot("mountaineer-climb", capture);
             }
-            else if (At("board") && Shot("mountaineer-board", capture) && board.cancelBtn is { } close && close.IsInteractable())
+            else if (_watch.At("board") && _watch.Shot("mountaineer-board", capture) && board.cancelBtn is { } close && close.IsInteractable())
                 tap(close.Node, TapEvery * 2);
         }
         return true;
-    }
-
-    /// <summary>Counts the frames spent on one screen; true once it has settled.</summary>
-    private bool At(string screen)
-    {
-        if (_screen != screen)
-        {
-            _screen = screen;
-            _frames = 0;
-        }
-        _frames++;
-        return screen is "climb" or "decided" || _frames >= SettleFrames;
-    }
-
-    /// <summary>Pictures a screen the first time (true on later frames, once the picture is taken).</summary>
-    private bool Shot(string name, Action<string>? capture)
-    {
-        if (!_shots.Add(name)) return true;
-        Log.Info("autoplay: mountaineer " + name);
-        capture?.Invoke(name);
-        return false;
     }
 }

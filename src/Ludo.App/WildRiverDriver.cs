@@ -11,11 +11,9 @@ public sealed class WildRiverDriver
 {
     public const int SettleFrames = 75;
     public const int TapEvery = 70;
-    private const int TransitionShotFrames = 90;
+    private const int TransitionShotFrames = 12;
 
-    private readonly HashSet<string> _shots = [];
-    private string? _screen;
-    private int _frames;
+    private readonly ScreenWatch _watch = new("wild river", SettleFrames, "transition");
 
     /// <summary>Acts on the Wild River panel that stands now; false when none does.</summary>
     public bool Drive(IEnumerable<WildRiverPanelManager> panels, Func<Node, int, bool> tap, Action<string>? capture)
@@ -26,38 +24,17 @@ public sealed class WildRiverDriver
         var board = panel.wildRiverMapBoardManager;
         if (win is { IsShown: true })
         {
-            if (At("prize") && win.IsRevealed && Shot("wildriver-prize", capture) && win.okBtn is { } ok) tap(ok.Node, TapEvery);
+            if (_watch.At("prize") && win.IsRevealed && _watch.Shot("wildriver-prize", capture) && win.okBtn is { } ok) tap(ok.Node, TapEvery);
         }
         else if (board is { IsShown: true })
         {
             if (board.IsAnimating)
             {
-                if (At("transition") && _frames == TransitionShotFrames) Shot("wildriver-transition", capture);
+                if (_watch.At("transition") && _watch.Frames == TransitionShotFrames) _watch.Shot("wildriver-transition", capture);
             }
-            else if (At("board") && Shot("wildriver-board", capture) && board.cancelBtn is { } close && close.IsInteractable())
+            else if (_watch.At("board") && _watch.Shot("wildriver-board", capture) && board.cancelBtn is { } close && close.IsInteractable())
                 tap(close.Node, TapEvery);
         }
         return true;
-    }
-
-    /// <summary>Counts the frames spent on one screen; true once it has settled.</summary>
-    private bool At(string screen)
-    {
-        if (_screen != screen)
-        {
-            _screen = screen;
-            _frames = 0;
-        }
-        _frames++;
-        return screen == "transition" || _frames >= SettleFrames;
-    }
-
-    /// <summary>Pictures a screen the first time (true on later frames, once the picture is taken).</summary>
-    private bool Shot(string name, Action<string>? capture)
-    {
-        if (!_shots.Add(name)) return true;
-        Log.Info("autoplay: wild river " + name);
-        capture?.Invoke(name);
-        return false;
     }
 }

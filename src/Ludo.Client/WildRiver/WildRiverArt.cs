@@ -37,7 +37,8 @@ public static class WildRiverArt
     {
         const int N = 128;
         var r = new Raster(N, N);
-        r.Fill(Shape.RoundedRect(-1, -1, N + 2, N + 2, 0), Paint.Vertical(0, Deep, N, Deep.Lighter(0.12f)));
+        // One flat colour under the bands, so the tile's top and bottom edges meet without a seam.
+        r.Fill(Shape.RoundedRect(-1, -1, N + 2, N + 2, 0), Deep.Lighter(0.06f));
         for (var band = 0; band < 4; band++)
         {
             var points = new List<Vector2>();
