@@ -265,7 +265,7 @@ public static class MountaineerPanelBuilder
         var text = Persian(textNode, "", 22, UiPalette.Night, bold: true);
         text.WordWrap = true;
         text.RightToLeft = true;
-        var next = Place("NextBtn", layer, Bottom, new Vector2(200, 76), new Vector2(0, 120), active: false);
+        var next = Place("NextBtn", layer, Bottom, new Vector2(200, 76), new Vector2(190, 330), active: false);
         next.AddComponent(new Image { Color = UiPalette.Gold, CornerRadius = 38, RaycastTarget = true });
         Persian(Stretch("Text", next), "بعدی", 32, UiPalette.Night, bold: true);
         next.AddComponent(new Button { ScaleOnPress = 0.92f }).OnClick.AddListener(board.NextTutrial);

@@ -86,7 +86,9 @@ public sealed class WildRiverWinEventPanelManager : Component
             item.parentObj?.SetActive(false);
         }
         WildRiverStartEventPanelManager.LoadUser(userAvatar);
-        var winners = record?.WinnerBots ?? [];
+        // The held record's winners come with the next fetch; until then the opponents it holds stand in for them, so
+        // no winner shows without a face.
+        var winners = record?.WinnerBots is { Count: > 0 } won ? won : record?.Bots ?? [];
         var k = Math.Min(avatarsItem.Count, winners.Count);
         if (k > 0)
         {

@@ -52,6 +52,7 @@ public static class ShowcaseScenes
         [WildRiverShowcaseBuilder.ShowcaseName("tutorial")] = static () => new WildRiverShowcaseBuilder("tutorial"),
         [WildRiverShowcaseBuilder.ShowcaseName("start")] = static () => new WildRiverShowcaseBuilder("start"),
         [WildRiverShowcaseBuilder.ShowcaseName("prize")] = static () => new WildRiverShowcaseBuilder("prize"),
+        [MountaineerTutorialShowcaseBuilder.ShowcaseName] = static () => new MountaineerTutorialShowcaseBuilder(),
     });
 
     private static Dictionary<string, Func<ISceneBuilder>> WithLessonStops(Dictionary<string, Func<ISceneBuilder>> builders)
