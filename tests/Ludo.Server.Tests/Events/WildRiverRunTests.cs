@@ -68,15 +68,7 @@ public sealed class WildRiverRunTests
         Assert.Equal(HttpStatusCode.Conflict, await PostAsync(bed, "claimWildRiverReward", player.User));
         Assert.Equal(HttpStatusCode.OK, await PostAsync(bed, "startWildRiverUrl", player.User));
 
-        Assert.Equal(HttpStatusCode.OK, await bed.RequestNormalAsync(player.User, 0));
-        var game = await player.WaitForAsync<SetGameIdDto>(ServerMessageNames.SetGameId);
-        await player.WaitForMessageAsync(ServerMessageNames.StartOrCountinueGame);
-        await player.SendAsync(ClientMessageNames.GetNumberOfDice, WireJson.Serialize(new GetNumberOfDiceDto(game.GameId, 0, 0)));
-        await player.WaitForAsync<SetNumberOfDiceDto>(ServerMessageNames.SetNumberOfDice);
-        var move = Assert.Single(bed.Director.FindByGame(game.GameId)!.LegalMoves());
-        var moved = WireJson.Serialize(new PiecesPlayerMovedInTurnDataModel(move.Piece, move.TargetCell, move.HitPiece, move.HitYardCell));
-        await player.SendAsync(ClientMessageNames.PiecesThatMoveInTurn, WireJson.Serialize(new PiecesThatMoveInTurnDto(moved, game.GameId, 0, 0)));
-        var finish = await player.WaitForAsync<FinishGameDto>(ServerMessageNames.FinishGame);
+        var finish = await PlayOneMoveMatchAsync(bed, player);
 
         var share = finish.UserWildRiverFinishGameDto!;
         Assert.Equal((true, 1, false), (share.CanPassStep, share.NewStep, share.JustShowClaimReward));
@@ -183,6 +175,37 @@ public sealed class WildRiverRunTests
         var run = Now(bed, id);
         Assert.False(run.IsUserWildRiverActived);
         Assert.True(run.UserRestRemainingTime > TimeSpan.Zero);
+    }
+
+    /// <summary>Plays a match of one move to its end and answers its "FinishGame" record.</summary>
+    private static async Task<FinishGameDto> PlayOneMoveMatchAsync(MatchmakingBed bed, HubPlayer player)
+    {
+        Assert.Equal(HttpStatusCode.OK, await bed.RequestNormalAsync(player.User, 0));
+        var game = await player.WaitForAsync<SetGameIdDto>(ServerMessageNames.SetGameId);
+        await player.WaitForMessageAsync(ServerMessageNames.StartOrCountinueGame);
+        await player.SendAsync(ClientMessageNames.GetNumberOfDice, WireJson.Serialize(new GetNumberOfDiceDto(game.GameId, 0, 0)));
+        await player.WaitForAsync<SetNumberOfDiceDto>(ServerMessageNames.SetNumberOfDice);
+        var move = Assert.Single(bed.Director.FindByGame(game.GameId)!.LegalMoves());
+        var moved = WireJson.Serialize(new PiecesPlayerMovedInTurnDataModel(move.Piece, move.TargetCell, move.HitPiece, move.HitYardCell));
+        await player.SendAsync(ClientMessageNames.PiecesThatMoveInTurn, WireJson.Serialize(new PiecesThatMoveInTurnDto(moved, game.GameId, 0, 0)));
+        return await player.WaitForAsync<FinishGameDto>(ServerMessageNames.FinishGame);
+    }
+
+    [Fact]
+    public async Task The_match_that_reaches_level_9_lists_wild_river_among_the_events_it_opened()
+    {
+        await using var bed = await MatchmakingBed.StartAsync(TimeSpan.FromMilliseconds(200));
+        bed.Server.Clock.AdvanceTo(RunningDay());
+        var paced = FinishGameRecordTests.Fast with { RollTimeout = ServerTestBed.HangGuard, MoveTimeout = ServerTestBed.HangGuard };
+        bed.Matchmaker.SetupOverride = setup => setup with { Dice = new ScriptedDiceSource(3), Timing = paced, StartPosition = FinishGameRecordTests.NearlyHome(0) };
+        var need = bed.Catalogue.Expriences.Single(l => l.Level == EventCatalogue.MountaineerWildRiverLevel - 1).NumberOfXP;
+        var rising = await bed.NewPlayerAsync(u => u.Experience = new ExprienceDto(EventCatalogue.MountaineerWildRiverLevel - 1, need - 1, 0, 0));
+        var finish = await PlayOneMoveMatchAsync(bed, rising);
+        var opened = finish.UnlockedEventsAfterFinishGame!.EventsName!;
+        Assert.Contains(UnlockedEventAfterFinishGame.EventNameType.WildRiver, opened);
+        Assert.Contains(UnlockedEventAfterFinishGame.EventNameType.Mountaineer, opened);
+        Assert.Equal(opened.Count, opened.Distinct().Count());
+        Assert.Null(finish.UserWildRiverFinishGameDto);
     }
 
     private static UserWildRiverDto Now(MatchmakingBed bed, string id) =>
