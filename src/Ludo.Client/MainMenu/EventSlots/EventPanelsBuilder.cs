@@ -20,8 +20,6 @@ namespace Ludo.Client.MainMenu.EventSlots;
 /// </summary>
 public static class EventPanelsBuilder
 {
-    public const string StartedTitle = "رویداد شروع شد!";
-    public const string StartedText = "بازی کن و سکوها را یکی‌یکی پشت سر بگذار.";
     public const string ContinueText = "ادامه";
     public const string OkText = "باشه";
     public const string InfoMark = "?";
@@ -125,28 +123,6 @@ public static class EventPanelsBuilder
         var pages = GameSceneMainUIScriptLinker.Instance?.eventInformationPages;
         if (pages == null) Log.Info("event information pages: none in this scene");
         return pages;
-    }
-
-    private static T StartPanel<T>(Node root, EventPanelRoot panel, int which) where T : EventStartPanel, new()
-    {
-        var node = Stretch("StartEventPanel", root);
-        node.SetActive(false);
-        var card = Centred("Board", node, new Vector2(560, 460), Vector2.Zero);
-        card.AddComponent(new Panel { Color = UiPalette.Card, CornerRadius = 44, OutlineThickness = 4, OutlineColor = EventColors[which], RaycastTarget = true });
-        EventSlotsBuilder.Emblem(Place("Art", card, Top, new Vector2(160, 160), new Vector2(0, -30)), which, 140);
-        Persian(Place("Title", card, Top, new Vector2(500, 64), new Vector2(0, -200)), StartedTitle, 40, UiPalette.Gold, bold: true);
-        var text = Persian(Place("Text", card, Top, new Vector2(480, 70), new Vector2(0, -268)), StartedText, 26, UiPalette.TextSoft);
-        text.WordWrap = true;
-        var ok = Place("OkBtn", card, Bottom, new Vector2(260, 84), new Vector2(0, 34));
-        ok.AddComponent(new Image { Color = UiPalette.Gold, CornerRadius = 40, RaycastTarget = true });
-        Persian(Stretch("Text", ok), OkText, 34, UiPalette.Night, bold: true);
-        return node.AddComponent(new T
-        {
-            startPanelObj = node,
-            boardTransform = card.Transform,
-            okBtn = ok.AddComponent(new Button { ScaleOnPress = 0.94f }),
-            panelRoot = panel,
-        });
     }
 
     /// <summary>The Wild River intro's endless scene in the card's art: two strip lists, six platforms and the hopping character.</summary>
