@@ -1,6 +1,5 @@
 using Ludo.Client.DorerUI;
 using Ludo.EndToEnd.Tests.Support;
-using Ludo.Protocol.Board;
 using Ludo.Protocol.Maps;
 using Ludo.Server;
 using Ludo.Server.Accounts;
@@ -34,47 +33,8 @@ public sealed class WildRiverWindowTests
                 return new DateTimeOffset(at);
     }
 
-    /// <summary>Every piece in its yard except the first seat's: three on its last cells and one three cells short of the last free one.</summary>
-    private static int[] NearlyHome()
-    {
-        var geometry = BoardGeometry.Default;
-        var cells = geometry.InitialPieceCells();
-        var colour = geometry.Players[0];
-        var path = colour.DirCells.ToList();
-        var finals = geometry.FinalCellsOf(0, false).OrderBy(c => path.IndexOf(c)).ToArray();
-        for (var k = 1; k < finals.Length; k++) cells[colour.Pieces[k]] = finals[k];
-        cells[colour.Pieces[0]] = path[path.IndexOf(finals[0]) - 3];
-        return cells;
-    }
-
-    private async Task<AppRun> Play(RunningServer server, string shots, string config, params string[] more)
-    {
-        Directory.CreateDirectory(shots);
-        var log = shots + ".log";
-        try
-        {
-            return await AppProcess.RunAsync(["--server", server.BaseUrl.ToString(), "--autoplay", "--stage-shots", shots, .. more],
-                new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["XDG_CONFIG_HOME"] = config }, TimeSpan.FromMinutes(6),
-                line => File.AppendAllText(log, line + "\n"));
-        }
-        finally
-        {
-            if (Environment.GetEnvironmentVariable("LUDO_E2E_SHOTS") is { Length: > 0 } keep)
-            {
-                var target = Path.Combine(keep, "wildriver", Path.GetFileName(shots));
-                Directory.CreateDirectory(target);
-                foreach (var file in Directory.GetFiles(shots, "*.png")) File.Copy(file, Path.Combine(target, Path.GetFileName(file)), overwrite: true);
-                if (File.Exists(log)) File.Copy(log, target + ".log", overwrite: true);
-            }
-        }
-    }
-
-    private static PngImage Picture(string shots, string name)
-    {
-        var path = Path.Combine(shots, name + ".png");
-        Assert.True(File.Exists(path), "no picture " + name);
-        return PngReader.Read(path);
-    }
+    private Task<AppRun> Play(RunningServer server, string shots, string config, params string[] more) =>
+        EventRunWindow.Play(_display, "wildriver", server, shots, config, more);
 
     [DisplayFact]
     public async Task Won_matches_carry_the_player_downstream_to_the_prize_whose_claim_pays_the_equal_share_once()
@@ -94,7 +54,7 @@ public sealed class WildRiverWindowTests
         events = server.Events.Events;
         server.Clock.AdvanceTo(WildRiverAlone(events.NowUtc.AddHours(1)));
         var matchmaker = server.Services.GetRequiredService<Matchmaker>();
-        matchmaker.SetupOverride = setup => setup with { Dice = new ScriptedDiceSource(3), StartPosition = NearlyHome() };
+        matchmaker.SetupOverride = setup => setup with { Dice = new ScriptedDiceSource(3), StartPosition = EventRunWindow.NearlyHome() };
         var config = Path.Combine(folder.Path, "config");
         var users = server.Services.GetRequiredService<UserStore>();
 
@@ -110,7 +70,7 @@ public sealed class WildRiverWindowTests
         Assert.True(first.ExitCode == 0, first.ToString());
         Assert.Contains("autoplay: wild river wildriver-transition", first.StandardError);
         Assert.Contains("autoplay: wild river wildriver-board", first.StandardError);
-        AssertShare(Picture(firstShots, "wildriver-board"), UiPalette.Gold, 0.002, 0.5, "the title, the prize and its chest");
+        AssertShare(EventRunWindow.Picture(firstShots, "wildriver-board"), UiPalette.Gold, 0.002, 0.5, "the title, the prize and its chest");
         Assert.Equal(4, events.WildRiverOf(users.Find(me)!, events.NowUtc).CurrentStep);
 
         // The last step: the prize panel, whose claim pays the share of every winner.
@@ -119,7 +79,7 @@ public sealed class WildRiverWindowTests
         var second = await Play(server, secondShots, config);
         Assert.True(second.ExitCode == 0, second.ToString());
         Assert.Contains("autoplay: wild river wildriver-prize", second.StandardError);
-        AssertShare(Picture(secondShots, "wildriver-prize"), UiPalette.Gold, 0.01, 0.6, "the prize panel's chest, share and claim button");
+        AssertShare(EventRunWindow.Picture(secondShots, "wildriver-prize"), UiPalette.Gold, 0.01, 0.6, "the prize panel's chest, share and claim button");
         var after = users.Find(me)!;
         var run = events.WildRiverOf(after, events.NowUtc);
         Assert.True(run.IsUserFinishedEvent && !run.IsUserWildRiverActived);
