@@ -87,6 +87,7 @@ public sealed class AutoPlayer : IInputSource
     private int _panelFrames;
     private readonly HashSet<string> _claimsShot = [];
     private readonly MountaineerDriver _mountaineer = new();
+    private readonly WildRiverDriver _wildRiver = new();
 
     /// <param name="capture">Saves the frame being drawn (when called from the input poll) or the next one (from
     /// <see cref="BeforeFrame"/>) under a file's base name, "NN-stage"; null takes no screenshots.</param>
@@ -389,6 +390,7 @@ public sealed class AutoPlayer : IInputSource
                 _capture?.Invoke(shot);
             }
         if (step == "ShowWildRiverMountaineer" && _mountaineer.Drive(Find<Ludo.Client.Mountaineer.MountaineerPanelManager>(roots), Tap, _capture, host.Time.TimeSinceStart)) return;
+        if (step == "ShowWildRiverMountaineer" && _wildRiver.Drive(Find<Ludo.Client.WildRiver.WildRiverPanelManager>(roots), Tap, _capture, host.Time.TimeSinceStart)) return;
 
         if (step == "IncreaseXpStep")
         {

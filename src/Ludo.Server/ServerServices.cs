@@ -63,6 +63,7 @@ internal static class ServerServices
         services.AddArchery();
         services.AddStarChest();
         services.AddMountaineer();
+        services.AddWildRiver();
         services.AddFriends();
         services.AddReferral();
         services.AddVoice();

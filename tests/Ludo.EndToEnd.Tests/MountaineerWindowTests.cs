@@ -1,6 +1,5 @@
 using Ludo.Client.DorerUI;
 using Ludo.EndToEnd.Tests.Support;
-using Ludo.Protocol.Board;
 using Ludo.Protocol.Maps;
 using Ludo.Server;
 using Ludo.Server.Accounts;
@@ -34,48 +33,8 @@ public sealed class MountaineerWindowTests
                 return new DateTimeOffset(at);
     }
 
-    /// <summary>Every piece in its yard except the first seat's: three on its last cells and one three cells short of the last free one.</summary>
-    private static int[] NearlyHome()
-    {
-        var geometry = BoardGeometry.Default;
-        var cells = geometry.InitialPieceCells();
-        var colour = geometry.Players[0];
-        var path = colour.DirCells.ToList();
-        var finals = geometry.FinalCellsOf(0, false).OrderBy(c => path.IndexOf(c)).ToArray();
-        for (var k = 1; k < finals.Length; k++) cells[colour.Pieces[k]] = finals[k];
-        cells[colour.Pieces[0]] = path[path.IndexOf(finals[0]) - 3];
-        return cells;
-    }
-
-    /// <summary>One autoplay run signed in from <paramref name="config"/>, its log written beside its pictures as it runs.</summary>
-    private async Task<AppRun> Play(RunningServer server, string shots, string config, params string[] more)
-    {
-        Directory.CreateDirectory(shots);
-        var log = shots + ".log";
-        try
-        {
-            return await AppProcess.RunAsync(["--server", server.BaseUrl.ToString(), "--autoplay", "--stage-shots", shots, .. more],
-                new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["XDG_CONFIG_HOME"] = config }, TimeSpan.FromMinutes(6),
-                line => File.AppendAllText(log, line + "\n"));
-        }
-        finally
-        {
-            if (Environment.GetEnvironmentVariable("LUDO_E2E_SHOTS") is { Length: > 0 } keep)
-            {
-                var target = Path.Combine(keep, "mountaineer", Path.GetFileName(shots));
-                Directory.CreateDirectory(target);
-                foreach (var file in Directory.GetFiles(shots, "*.png")) File.Copy(file, Path.Combine(target, Path.GetFileName(file)), overwrite: true);
-                if (File.Exists(log)) File.Copy(log, target + ".log", overwrite: true);
-            }
-        }
-    }
-
-    private static PngImage Picture(string shots, string name)
-    {
-        var path = Path.Combine(shots, name + ".png");
-        Assert.True(File.Exists(path), "no picture " + name);
-        return PngReader.Read(path);
-    }
+    private Task<AppRun> Play(RunningServer server, string shots, string config, params string[] more) =>
+        EventRunWindow.Play(_display, "mountaineer", server, shots, config, more);
 
     [DisplayFact]
     public async Task Matches_climb_the_mountain_to_the_first_checkpoint_whose_mini_game_pays_and_opens_the_second_stage()
@@ -95,7 +54,7 @@ public sealed class MountaineerWindowTests
         events = server.Events.Events;
         server.Clock.AdvanceTo(MountaineerAlone(events.NowUtc.AddHours(1)));
         var matchmaker = server.Services.GetRequiredService<Matchmaker>();
-        matchmaker.SetupOverride = setup => setup with { Dice = new ScriptedDiceSource(3), StartPosition = NearlyHome() };
+        matchmaker.SetupOverride = setup => setup with { Dice = new ScriptedDiceSource(3), StartPosition = EventRunWindow.NearlyHome() };
         var config = Path.Combine(folder.Path, "config");
 
         var signUp = await Play(server, Path.Combine(folder.Path, "shots-0"), config, "--autoplay-until", "menu");
@@ -110,7 +69,7 @@ public sealed class MountaineerWindowTests
         Assert.True(first.ExitCode == 0, first.ToString());
         Assert.Contains("autoplay: mountaineer mountaineer-climb", first.StandardError);
         Assert.Contains("autoplay: mountaineer mountaineer-board", first.StandardError);
-        AssertShare(Picture(firstShots, "mountaineer-board"), UiPalette.Gold, 0.002, 0.5, "the stage name, the chests and the rewards");
+        AssertShare(EventRunWindow.Picture(firstShots, "mountaineer-board"), UiPalette.Gold, 0.002, 0.5, "the stage name, the chests and the rewards");
         var climbed = events.MountaineerOf(server.Services.GetRequiredService<UserStore>().Find(me)!, events.NowUtc);
         Assert.Equal(9, climbed.CurrentStep);
 
@@ -121,9 +80,9 @@ public sealed class MountaineerWindowTests
         Assert.True(second.ExitCode == 0, second.ToString());
         foreach (var screen in new[] { "mountaineer-climb", "mountaineer-minigame", "mountaineer-minigame-decided", "mountaineer-win", "mountaineer-start-2", "mountaineer-board" })
             Assert.Contains("autoplay: mountaineer " + screen, second.StandardError);
-        AssertShare(Picture(secondShots, "mountaineer-minigame-decided"), UiPalette.Gold, 0.003, 0.6, "the mini-game's frame and rewards");
-        AssertShare(Picture(secondShots, "mountaineer-win"), UiPalette.Gold, 0.01, 0.6, "the win panel's chest, coins and claim button");
-        AssertShare(Picture(secondShots, "mountaineer-start-2"), UiPalette.Gold, 0.01, 0.6, "the start panel's OK button and chest");
+        AssertShare(EventRunWindow.Picture(secondShots, "mountaineer-minigame-decided"), UiPalette.Gold, 0.003, 0.6, "the mini-game's frame and rewards");
+        AssertShare(EventRunWindow.Picture(secondShots, "mountaineer-win"), UiPalette.Gold, 0.01, 0.6, "the win panel's chest, coins and claim button");
+        AssertShare(EventRunWindow.Picture(secondShots, "mountaineer-start-2"), UiPalette.Gold, 0.01, 0.6, "the start panel's OK button and chest");
         var after = server.Services.GetRequiredService<UserStore>().Find(me)!;
         var climb = events.MountaineerOf(after, events.NowUtc);
         Assert.True(climb.FirstCheckpointClaimed);

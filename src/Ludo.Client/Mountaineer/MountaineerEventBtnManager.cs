@@ -34,7 +34,7 @@ public sealed class MountaineerEventBtnManager : RunEventButton
         var once = MountaineerPanelManager.Once(afterFinishGameAction);
         OpenPanel<MountaineerPanelManager>(p =>
         {
-            OverClaimLock(p);
+            OverClaimLock(p.mountaineerObj);
             p.SetPanelAfterFinishGame(data, once);
         }, once);
     }
@@ -51,21 +51,9 @@ public sealed class MountaineerEventBtnManager : RunEventButton
         var once = MountaineerPanelManager.Once(afterFinishGameAction);
         OpenPanel<MountaineerPanelManager>(p =>
         {
-            OverClaimLock(p);
+            OverClaimLock(p.mountaineerObj);
             p.ShowMountaineerMapBoardFromCheckpoint(checkpointNumber, once);
         }, once);
-    }
-
-    /// <summary>
-    /// While the way back from a match holds its input lock over the menu, a panel that waits for the player's taps is
-    /// moved just over that lock (under the fly-in and the toasts), or nothing could be tapped and the queue would wait.
-    /// </summary>
-    private static void OverClaimLock(MountaineerPanelManager panel)
-    {
-        if (GameSceneMainScriptLinker.Instance?.LudoGameToMainMenu?.lockPanel is not { ActiveSelf: true, Parent: { } canvas } lockNode) return;
-        if (panel.mountaineerObj is not { } root) return;
-        root.SetParent(canvas);
-        root.SiblingIndex = lockNode.SiblingIndex + 1;
     }
 
     public void ShowMountaineerPanelRecentlyActivated() =>

@@ -9,6 +9,7 @@ using Ludo.Client.MainMenu;
 using Ludo.Client.Mountaineer.MountaineerMiniGame;
 using Ludo.Client.PersianText;
 using Ludo.Client.ScriptLinker;
+using Ludo.Client.Tutorial.EventInnerTutorial;
 using Ludo.Engine;
 using Ludo.Engine.Steps;
 using Ludo.Engine.Tweening;
@@ -59,6 +60,9 @@ public sealed class MountaineerMapBoardManager : Component
     public List<Label> checkpointsRewardTxt = [];
     public Node? claimImageShadow;
     public MountaineerPanelManager? panelRoot;
+    public MountaineerTutorialToolTipItems? tutorialToolTipItems;
+    public readonly Queue<Action> tutorialActions = new();
+    public StepSequence? tutorialFinalRewardSequence;
 
     public MountaineerDestroyePlatform? destroyerPlatformItem;
     public Action? closePanelAction;
@@ -126,6 +130,7 @@ public sealed class MountaineerMapBoardManager : Component
         yield return Wait.Seconds(5f);
         Touches(true);
         IsAnimating = false;
+        CheckTutorial();
     }
 
     public void ShowMapBoard(int stepNumber, int checkpointNumber)
@@ -493,4 +498,124 @@ public sealed class MountaineerMapBoardManager : Component
         IsAnimating = false;
         action?.Invoke();
     }
+    // ---- the board's tutorial (first view only) ----
+
+    public const float TooltipPopDuration = 0.3f;
+    public static readonly Vector3 FinalRewardNoteHidden = new(0, 325, 0);
+    public const float FinalRewardNoteShownY = 180f;
+
+    public static readonly (string Text, Vector2 Size, Vector2 Position, int Hint)[] TutorialSteps =
+    [
+        ("نقطه شروع رویداد اینجاست", new(182.37f, 312.6f), new(-48, -189), 0),
+        ("پشت سر هم بازی کن و صعود کن! در بازی عادی ۲ مهره و در بازی سرعتی ۱ مهره رو به خانه‌های پایانی برسون و مسیر نیم قله اول، دوم و قله نهایی رو طی کن!", new(308, 374), new(58, -134), 1),
+    ];
+
+    /// <summary>The step shown now (1 to 3), 0 when none.</summary>
+    public int TutorialStep { get; private set; }
+
+    public bool IsTutorialRunning { get; private set; }
+
+    /// <summary>Run when the first view's look down the mountain ends: the tutorial unless it has been seen.</summary>
+    private void CheckTutorial()
+    {
+        if (tutorialToolTipItems is not { } items || UserData.userData?.TutorialData?.MountaineerTutorial?.IsInnerTutorialCompleted == true) return;
+        tutorialActions.Clear();
+        tutorialActions.Enqueue(TutorialStep1);
+        tutorialActions.Enqueue(TutorialStep2);
+        tutorialActions.Enqueue(TutorialStep3);
+        tutorialActions.Enqueue(FinishTutorial);
+        IsTutorialRunning = true;
+        items.nextTutorialBtnObj?.SetActive(true);
+        NextTutrial();
+    }
+
+    /// <summary>The tooltip's next button: the next step, or the end.</summary>
+    public void NextTutrial()
+    {
+        if (tutorialActions.Count > 0) tutorialActions.Dequeue()();
+    }
+
+    private Graphic? StartHighlight =>
+        tutorialToolTipItems?.tutorialHintObjects is { Count: > 0 } hints && hints[0].objParents is { Count: > 0 } first ? first[0].obj?.Node.GetComponent<Graphic>() : null;
+
+    private void Tooltip(int index)
+    {
+        var items = tutorialToolTipItems!;
+        var (text, size, position, hint) = TutorialSteps[index];
+        TutorialStep = index + 1;
+        items.obj?.SetActive(true);
+        if (items.backgroundImg != null) items.backgroundImg.Color = items.backgroundImg.Color with { A = TutorialVeilAlpha };
+        if (items.descriptionTxt != null) items.descriptionTxt.Text = FaConvertor.faConvert(text);
+        if (items.tooltipTransform is { } bubble)
+        {
+            bubble.Node.SetActive(true);
+            bubble.SetSize(size);
+            bubble.LocalPosition = new Vector3(position.X, position.Y, 0);
+            bubble.LocalScale = Vector3.Zero;
+            bubble.DoScale(Vector3.One, TooltipPopDuration).SetEase(Ease.OutBack).SetLink(bubble.Node);
+        }
+        EventInnerTutorialHints.Lift(items.Shared, hint);
+    }
+
+    public const float TutorialVeilAlpha = 0.72f;
+
+    private void TutorialStep1()
+    {
+        EventInnerTutorialHints.PutBack(tutorialToolTipItems!.Shared);
+        Tooltip(0);
+        if (StartHighlight is { } highlight) highlight.Enabled = true;
+    }
+
+    private void TutorialStep2()
+    {
+        if (StartHighlight is { } highlight) highlight.Enabled = false;
+        Tooltip(1);
+    }
+
+    private void TutorialStep3()
+    {
+        var items = tutorialToolTipItems!;
+        TutorialStep = 3;
+        items.tooltipTransform?.Node.SetActive(false);
+        EventInnerTutorialHints.Lift(items.Shared, 2);
+        var points = Live?.CheckpointsData;
+        var reward = points is { Count: > 0 } ? points[^1]?.RewardsData?.MaxReward ?? 0 : 0;
+        if (items.finalRewardTutorialInfoTxt != null) items.finalRewardTutorialInfoTxt.Text = reward.ToString(CultureInfo.InvariantCulture);
+        if (items.finalRewardTutorialInfoTransform is { } note)
+        {
+            note.Node.SetActive(true);
+            note.LocalPosition = FinalRewardNoteHidden;
+        }
+        tutorialFinalRewardSequence = StartSteps(FinalRewardNote(items));
+    }
+
+    private IEnumerator FinalRewardNote(MountaineerTutorialToolTipItems items)
+    {
+        var note = items.finalRewardTutorialInfoTransform;
+        if (note != null) TweenHelper.DoLocalMoveY(note, FinalRewardNoteShownY, 0.5f).SetEase(Ease.OutBack).SetLink(note.Node);
+        yield return Wait.Seconds(3f);
+        if (note != null) TweenHelper.DoLocalMoveY(note, FinalRewardNoteHidden.Y, 0.5f).SetEase(Ease.InBack).SetLink(note.Node);
+        if (items.backgroundImg != null) TweenHelper.DoFade(items.backgroundImg, 0, 0.5f).SetLink(items.backgroundImg.Node);
+        yield return Wait.Seconds(0.5f);
+        tutorialFinalRewardSequence = null;
+        NextTutrial();
+    }
+
+    private void FinishTutorial()
+    {
+        var items = tutorialToolTipItems!;
+        EventInnerTutorialHints.PutBack(items.Shared);
+        StopSteps(tutorialFinalRewardSequence);
+        tutorialFinalRewardSequence = null;
+        items.finalRewardTutorialInfoTransform?.Node.SetActive(false);
+        if (scrollRect != null) TweenHelper.DOVerticalNormalizedPos(scrollRect, FullBottomScrollPosition, 0.3f).SetEase(Ease.InOutQuart).SetLink(Node);
+        items.nextTutorialBtnObj?.SetActive(false);
+        items.obj?.SetActive(false);
+        TutorialStep = 0;
+        IsTutorialRunning = false;
+        if (UserData.userData is not { } user) return;
+        var tutorial = user.TutorialData ??= new Ludo.Protocol.Tutorial.TutorialModel();
+        (tutorial.MountaineerTutorial ??= new Ludo.Protocol.Tutorial.MountaineerTutorial(false, false, false)).IsInnerTutorialCompleted = true;
+    }
 }
+

@@ -5,6 +5,7 @@ using Ludo.Client.General.TimerComponent;
 using Ludo.Client.MainMenu;
 using Ludo.Client.MainMenu.EventSlots;
 using Ludo.Client.Mountaineer.MountaineerMiniGame;
+using Ludo.Client.Tutorial.EventInnerTutorial;
 using Ludo.Engine;
 using Ludo.Engine.Animation;
 using Ludo.Engine.Particles;
@@ -131,6 +132,7 @@ public static class MountaineerPanelBuilder
         board.playerAvatarItems = new PlayerAvatarItems { avatar = avatar, frame = frame, back = back };
 
         InfoStrip(screen, textures, board);
+        TutorialLayer(screen, content, textures, board);
         var dark = Stretch("ClaimShadow", screen);
         dark.AddComponent(new Image { Color = Color.Black.WithAlpha(0.45f), RaycastTarget = true });
         dark.SetActive(false);
@@ -237,6 +239,58 @@ public static class MountaineerPanelBuilder
         Plain(Stretch("Mark", info), EventPanelsBuilder.InfoMark, 38, UiPalette.Text, bold: true);
         board.infoBtn = info.AddComponent(new Button { ScaleOnPress = 0.9f });
         board.infoBtn.OnClick.AddListener(board.ShowInfoPanel);
+    }
+
+    /// <summary>
+    /// The first view's tutorial: a dark veil, the bubble with its text and next button, and the summit reward's note;
+    /// the hints lift the starting stand with its highlight, then the information strip.
+    /// </summary>
+    private static void TutorialLayer(Node screen, Node content, ITextureLoader textures, MountaineerMapBoardManager board)
+    {
+        var startStand = board.GetStand(0, 1);
+        var highlight = Place("StartHighlight", content, Bottom, new Vector2(340, 160), new Vector2(0, StandY(0) - 80));
+        var glow = highlight.AddComponent(new Panel { Color = UiPalette.Gold.WithAlpha(0.3f), CornerRadius = 70, OutlineThickness = 5, OutlineColor = UiPalette.Gold, RaycastTarget = false });
+        glow.Enabled = false;
+        highlight.SiblingIndex = 0;
+        var layer = Stretch("InnerTutorial", screen);
+        layer.SetActive(false);
+        layer.AddComponent(new Canvas { OverrideSorting = true, SortingOrder = EventInnerTutorialToolTipItems.StepSortingOrder });
+        var veil = layer.AddComponent(new Image { Color = Color.Black.WithAlpha(MountaineerMapBoardManager.TutorialVeilAlpha), RaycastTarget = true });
+        var bubble = Centred("Tooltip", layer, new Vector2(260, 320), Vector2.Zero);
+        bubble.AddComponent(new Panel { Color = UiPalette.Text, CornerRadius = 30, OutlineThickness = 4, OutlineColor = Green, RaycastTarget = false });
+        var textNode = Place("Text", bubble, Top, new Vector2(-30, 220), new Vector2(0, -18));
+        textNode.Transform.AnchorMin = new Vector2(0f, 1f);
+        textNode.Transform.AnchorMax = new Vector2(1f, 1f);
+        textNode.Transform.Pivot = new Vector2(0.5f, 1f);
+        var text = Persian(textNode, "", 22, UiPalette.Night, bold: true);
+        text.WordWrap = true;
+        text.RightToLeft = true;
+        var next = Place("NextBtn", layer, Bottom, new Vector2(200, 76), new Vector2(190, 330), active: false);
+        next.AddComponent(new Image { Color = UiPalette.Gold, CornerRadius = 38, RaycastTarget = true });
+        Persian(Stretch("Text", next), "بعدی", 32, UiPalette.Night, bold: true);
+        next.AddComponent(new Button { ScaleOnPress = 0.92f }).OnClick.AddListener(board.NextTutrial);
+        var note = Centred("FinalRewardNote", layer, new Vector2(420, 150), new Vector2(0, 325), active: false);
+        note.AddComponent(new Panel { Color = UiPalette.Night.WithAlpha(0.95f), CornerRadius = 34, OutlineThickness = 4, OutlineColor = UiPalette.Gold, RaycastTarget = false });
+        Persian(Place("Title", note, Top, new Vector2(380, 50), new Vector2(0, -12)), "جایزه قله نهایی", 30, UiPalette.Gold, bold: true);
+        Place("Chest", note, new Vector2(0f, 0f), new Vector2(80, 70), new Vector2(60, 12)).AddComponent(new Image { Sprite = MountaineerArt.Get(MountaineerPicture.Chest3, textures), RaycastTarget = false });
+        var amount = Plain(Place("Amount", note, new Vector2(0.5f, 0f), new Vector2(180, 60), new Vector2(10, 16)), "0", 40, UiPalette.Gold, bold: true);
+        Place("Coin", note, new Vector2(1f, 0f), new Vector2(46, 46), new Vector2(-60, 22)).AddComponent(new Image { Sprite = MenuArt.Get(MenuIcon.Coin, textures), RaycastTarget = false });
+        var strip = screen.Find("InfoStrip");
+        EventInnerTutorialHintObject Hint(params Node?[] elements) => new()
+        {
+            objParents = [.. elements.OfType<Node>().Where(e => e.Parent != null).Select(e => new EventInnerObjParent { obj = e.Transform, parent = e.Parent!.Transform })],
+        };
+        board.tutorialToolTipItems = new MountaineerTutorialToolTipItems
+        {
+            obj = layer,
+            tooltipTransform = bubble.Transform,
+            descriptionTxt = text,
+            backgroundImg = veil,
+            tutorialHintObjects = [Hint(highlight, startStand?.Node), Hint(strip), Hint(strip)],
+            nextTutorialBtnObj = next,
+            finalRewardTutorialInfoTransform = note.Transform,
+            finalRewardTutorialInfoTxt = amount,
+        };
     }
 
     /// <summary>The breaking platform: the stand's rock with a crack, which splits, tips and falls while smoke rises.</summary>

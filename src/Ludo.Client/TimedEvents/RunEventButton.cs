@@ -97,4 +97,16 @@ public abstract class RunEventButton : EventButton
             Log.Warning(EventName + ": the rest popup could not be loaded");
         }));
     }
+    /// <summary>
+    /// While the way back from a match holds its input lock over the menu, a panel that waits for the player's taps is
+    /// moved just over that lock (under the fly-in and the toasts), or nothing could be tapped and the queue would wait.
+    /// </summary>
+    protected static void OverClaimLock(Node? root)
+    {
+        if (GameSceneMainScriptLinker.Instance?.LudoGameToMainMenu?.lockPanel is not { ActiveSelf: true, Parent: { } canvas } lockNode) return;
+        if (root == null) return;
+        root.SetParent(canvas);
+        root.SiblingIndex = lockNode.SiblingIndex + 1;
+    }
+
 }

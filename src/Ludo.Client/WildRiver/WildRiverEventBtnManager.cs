@@ -21,8 +21,21 @@ public sealed class WildRiverEventBtnManager : RunEventButton
     protected override string EventName => "Wild River";
     protected override string RestPanelEventName => "WildRiver";
 
-    public void ShowWildRiverAfterFinishGame(UserWildRiverFinishGameDto? data, Action? afterFinishGameAction) =>
-        ReportResult("wild river", data, afterFinishGameAction);
+    /// <summary>After a match: a fresh panel plays the step, the fall or the prize; the continuation runs once when it is over.</summary>
+    public void ShowWildRiverAfterFinishGame(UserWildRiverFinishGameDto? data, Action? afterFinishGameAction)
+    {
+        if (data == null)
+        {
+            ReportResult("wild river", data, afterFinishGameAction);
+            return;
+        }
+        var once = WildRiverPanelManager.Once(afterFinishGameAction);
+        OpenPanel<WildRiverPanelManager>(p =>
+        {
+            OverClaimLock(p.wildRiverObj);
+            p.SetPanelAfterFinishGame(data, once);
+        }, once);
+    }
 
     public void ShowWildRiverPanelRecentlyActivated() =>
         OpenWithoutPanel("wild river", () => { if (UserData.userData?.UserWildRiverDto is { } e) e.IsDisplayedInClient = true; });
@@ -51,7 +64,7 @@ public sealed class WildRiverEventBtnManager : RunEventButton
                 }
                 StartState();
                 // The outer tutorial of the event is not in the game yet: the intro opens in its place.
-                if (open) OpenPanel<WildRiverPanelManager>(p => p.ShowInfoStarter(e.EventRemainingTime));
+                if (open) OpenPanel<WildRiverPanelManager>(p => p.ShowInfoStarter());
                 return;
             }
             TakingPart(e, open);

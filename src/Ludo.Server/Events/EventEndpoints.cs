@@ -15,7 +15,7 @@ namespace Ludo.Server.Events;
 /// <summary>
 /// The timed events' REST operations: the two pair fetches of the board events (a fetch whose "OnTimeFinish" header
 /// is not "True" marks the running events as seen), the starts of a Mountaineer climb and a Wild River run, and the
-/// Mountaineer checkpoint claim.
+/// Mountaineer checkpoint and Wild River prize claims.
 /// </summary>
 public static class EventEndpoints
 {
@@ -30,6 +30,7 @@ public static class EventEndpoints
         group.MapPost(paths["startMountaineerUrl"], StartMountaineer);
         group.MapPost(paths["startWildRiverUrl"], StartWildRiver);
         group.MapPost(paths["claimMountaineerUrl"], ClaimMountaineer);
+        group.MapPost(paths["claimWildRiverReward"], ClaimWildRiver);
     }
 
     private static async Task<JsonHttpResult<UserArcheryStarChestDto>> GetArcheryStarChest(HttpContext context, EventService events) =>
@@ -47,6 +48,10 @@ public static class EventEndpoints
     /// <summary>The waiting checkpoint's reward, for the tier its "rewardLevel" header names (see <see cref="MountaineerClimbs.ClaimAsync"/>).</summary>
     private static async Task<Results<JsonHttpResult<UserMountaineerDto>, ProblemHttpResult>> ClaimMountaineer(HttpContext context, MountaineerClimbs climbs) =>
         Answer(await climbs.ClaimAsync(AuthenticatedUser.From(context).User, context.Request.Headers[RewardLevelHeader].ToString()));
+
+    /// <summary>The won run's share of the prize (see <see cref="WildRiverRuns.ClaimAsync"/>).</summary>
+    private static async Task<Results<JsonHttpResult<UserWildRiverDto>, ProblemHttpResult>> ClaimWildRiver(HttpContext context, WildRiverRuns runs) =>
+        Answer(await runs.ClaimAsync(AuthenticatedUser.From(context).User));
 
     public const string RewardLevelHeader = "rewardLevel";
 

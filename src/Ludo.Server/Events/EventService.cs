@@ -100,7 +100,7 @@ public sealed class EventService
         StartAsync(user, EventKind.WildRiver, EventCatalogue.MountaineerWildRiverLevel, (standing, season, now) =>
         {
             var record = standing.WildRiver ??= new UserWildRiverDto();
-            if (record.IsUserWildRiverActived) return "The run has already started.";
+            if (record.IsUserWildRiverActived && !WildRiverRules.RanOut(record, standing.RunEndsUtc, now)) return "The run has already started.";
             record.IsUserWildRiverActived = true;
             record.IsUserFinishedEvent = false;
             record.CurrentStep = 0;
@@ -185,6 +185,13 @@ public sealed class EventService
         return Mountaineer(user.UserId!, Level(user), nowUtc);
     }
 
+    /// <summary>The player's Wild River record at <paramref name="nowUtc"/>.</summary>
+    public UserWildRiverDto WildRiverOf(UserDto user, DateTime nowUtc)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        return WildRiver(user.UserId!, Level(user), nowUtc);
+    }
+
     private UserArcheryDto Archery(string userId, int level, DateTime now) => _archery.Record(userId, level, now);
 
     private UserStarChestDto StarChest(string userId, int level, DateTime now) => _starChest.Record(userId, level, now);
@@ -217,6 +224,8 @@ public sealed class EventService
         record.UserRemainingTime = Left(standing.RunEndsUtc, now);
         record.UserRestRemainingTime = Left(standing.RestEndsUtc, now);
         record.WinnerBots ??= [];
+        // A run whose time is up without a win is over: the player may start again.
+        if (WildRiverRules.RanOut(record, standing.RunEndsUtc, now)) record.IsUserWildRiverActived = false;
         record.HideEventAfterCompletion = Hide(standing, now);
         return record;
     }

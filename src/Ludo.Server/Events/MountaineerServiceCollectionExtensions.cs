@@ -1,8 +1,5 @@
-using Ludo.Server.Accounts;
-using Ludo.Server.Match;
+using Ludo.Protocol.Events;
 using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.DependencyInjection.Extensions;
-using Microsoft.Extensions.Logging;
 
 namespace Ludo.Server.Events;
 
@@ -12,16 +9,7 @@ public static class MountaineerServiceCollectionExtensions
     public static IServiceCollection AddMountaineer(this IServiceCollection services)
     {
         services.AddSingleton<MountaineerClimbs>();
-        var wrapped = services.LastOrDefault(d => d.ServiceType == typeof(IMatchResultRecorder));
-        if (wrapped == null) return services;
-        services.Replace(ServiceDescriptor.Singleton<IMatchResultRecorder>(provider => new MountaineerRecorder(
-            Build(wrapped, provider), provider.GetRequiredService<MountaineerClimbs>(), provider.GetRequiredService<UserStore>(),
-            provider.GetRequiredService<ILogger<MountaineerRecorder>>())));
-        return services;
+        return EventRunRecorder.Wrap<MountaineerClimbs>(services, "Mountaineer", UnlockedEventAfterFinishGame.EventNameType.Mountaineer, (climbs, id, home, quick) =>
+            climbs.AfterMatch(id, home, quick) is { } share ? shares => shares.Mountaineer = share : null);
     }
-
-    private static IMatchResultRecorder Build(ServiceDescriptor descriptor, IServiceProvider provider) =>
-        (IMatchResultRecorder)(descriptor.ImplementationFactory?.Invoke(provider)
-            ?? descriptor.ImplementationInstance
-            ?? ActivatorUtilities.CreateInstance(provider, descriptor.ImplementationType!));
 }

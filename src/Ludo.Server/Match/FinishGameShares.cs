@@ -13,6 +13,7 @@ public sealed class FinishGameShares
     public UserArcheryFinishGameDto? Archery { get; set; }
     public UserStarChestFinishGameDto? StarChest { get; set; }
     public UserMountaineerFinishGameDto? Mountaineer { get; set; }
+    public UserWildRiverFinishGameDto? WildRiver { get; set; }
 
     /// <summary>The events this match opened for the player, in the order they were added.</summary>
     public List<UnlockedEventAfterFinishGame.EventNameType> UnlockedEvents { get; } = [];
@@ -43,6 +44,7 @@ public sealed class FinishGameShares
         if (Archery != null) record.UserArcheryFinishGameDto = Archery;
         if (StarChest != null) record.UserStarChestFinishGameDto = StarChest;
         if (Mountaineer != null) record.UserMountaineerFinishGameDto = Mountaineer;
+        if (WildRiver != null) record.UserWildRiverFinishGameDto = WildRiver;
         if (SoloChallenge != null) record.UserSoloChallenge = SoloChallenge;
         if (SoloChallengeUnits != 0) record.NumberOfSoloChallengeTaskAchievedAmount = SoloChallengeUnits;
         if (AppliedBoosters.Count > 0) record.AppliedFinishGameEventBoosters = [.. AppliedBoosters];

@@ -75,7 +75,7 @@ public static class GameEndpoints
     /// answer carries the gem balance, which a leave does not change.
     /// </summary>
     private static async Task<Results<JsonHttpResult<ExitLudoGameDto>, ProblemHttpResult>> ExitLudoGame(HttpContext context, MatchDirector matches,
-        Events.MountaineerClimbs climbs)
+        Events.MountaineerClimbs climbs, Events.WildRiverRuns runs)
     {
         var values = context.Request.Headers[LeaveDataHeader];
         if (values.Count != 1 || string.IsNullOrWhiteSpace(values[0]))
@@ -93,14 +93,19 @@ public static class GameEndpoints
 
         var signedIn = AuthenticatedUser.From(context);
         UserMountaineerFinishGameDto? climb = null;
+        UserWildRiverFinishGameDto? run = null;
         if (matches.FindByUser(signedIn.UserId) is { } match && match.GameId == leave.GameId)
         {
             var counts = match.Phase != MatchPhase.Finished && SeatOf(match, signedIn.UserId) is { IsActive: true };
             matches.LeaveMatch(signedIn.UserId);
-            // Leaving a match that still runs loses it for the climb.
-            if (counts) climb = await climbs.AfterLeaveAsync(signedIn.UserId);
+            // Leaving a match that still runs loses it for the climb and ends the run.
+            if (counts)
+            {
+                climb = await climbs.AfterLeaveAsync(signedIn.UserId);
+                run = await runs.AfterLeaveAsync(signedIn.UserId);
+            }
         }
-        return WireResults.Ok(new ExitLudoGameDto(signedIn.User.Gem, climb, null));
+        return WireResults.Ok(new ExitLudoGameDto(signedIn.User.Gem, climb, run));
     }
 
     /// <summary>Enough for any vote record; a longer body is refused before it is read.</summary>

@@ -5,11 +5,13 @@ using Ludo.Server.Events;
 namespace Ludo.Server.Testing;
 
 /// <summary>Test hook: sets a player's level and event standings, for tests and screenshots of every event state.</summary>
-public sealed class EventHooks(EventService events, UserStore users, MountaineerClimbs climbs)
+public sealed class EventHooks(EventService events, UserStore users, MountaineerClimbs climbs, WildRiverRuns runs)
 {
     public EventService Events => events;
 
     public MountaineerClimbs Climbs => climbs;
+
+    public WildRiverRuns Runs => runs;
 
     /// <summary>Sets the player's level, which opens or locks the events.</summary>
     public Task SetLevelAsync(string userId, int level) =>

@@ -197,6 +197,8 @@ public sealed class MountaineerBoardTests
     public void The_first_look_runs_from_the_top_of_the_mountain_to_its_foot_and_then_lets_the_player_scroll()
     {
         using var rig = Rig(Climb(0));
+        // The board's own tutorial, which follows the first look and lifts the starting stand, is seen already.
+        UserData.userData!.TutorialData = new Ludo.Protocol.Tutorial.TutorialModel { MountaineerTutorial = new Ludo.Protocol.Tutorial.MountaineerTutorial(true, true, true) };
         var panel = Open(rig);
         var board = panel.mountaineerMapBoardManager!;
         board.ShowMapBoardForFirstTime();

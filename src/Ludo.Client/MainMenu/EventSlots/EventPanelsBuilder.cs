@@ -16,13 +16,10 @@ using static Ludo.Client.DorerUI.UiFactory;
 namespace Ludo.Client.MainMenu.EventSlots;
 
 /// <summary>
-/// The templates of the event panels (each its intro; Wild River also the start panel that follows a started run;
-/// Mountaineer's is built by its own folder) and of the rest popup, registered by path and made on first use.
+/// The templates of the event panels (each its intro; Mountaineer's and Wild River's are built by their own folders) and of the rest popup, registered by path and made on first use.
 /// </summary>
 public static class EventPanelsBuilder
 {
-    public const string StartedTitle = "رویداد شروع شد!";
-    public const string StartedText = "بازی کن و سکوها را یکی‌یکی پشت سر بگذار.";
     public const string ContinueText = "ادامه";
     public const string OkText = "باشه";
     public const string InfoMark = "?";
@@ -51,21 +48,8 @@ public static class EventPanelsBuilder
         ArcheryPanelBuilder.RegisterPanels();
         StarChestPanelBuilder.RegisterPanels();
         BuiltInResources.Register(MountaineerEventBtnManager.PanelPath, static () => new Prefab(MountaineerEventBtnManager.PanelPath, MountaineerPanelBuilder.Build));
-        BuiltInResources.Register(WildRiverEventBtnManager.PanelPath, static () => new Prefab(WildRiverEventBtnManager.PanelPath, WildRiverPanel));
+        BuiltInResources.Register(WildRiverEventBtnManager.PanelPath, static () => new Prefab(WildRiverEventBtnManager.PanelPath, WildRiverPanelBuilder.Build));
         BuiltInResources.Register(RunEventButton.RestPanelResourcePath, static () => new Prefab(RunEventButton.RestPanelResourcePath, RestPanel));
-    }
-
-    private static Node WildRiverPanel(Node parent)
-    {
-        var (root, intro) = Root("WildRiverPanel", parent);
-        var panel = root.AddComponent<WildRiverPanelManager>();
-        var start = StartPanel<WildRiverStartEventPanelManager>(root, panel, 3);
-        var starter = Intro<WildRiverInfoStarter>(intro, 3, info: true);
-        starter.wildRiverStartEventPanelManager = start;
-        RiverScene(starter);
-        panel.infoStarter = starter;
-        panel.wildRiverStartEventPanelManager = start;
-        return root;
     }
 
     /// <summary>A stretched root over a dark backdrop that takes the taps, and the intro's own node (hidden until shown).</summary>
@@ -133,30 +117,8 @@ public static class EventPanelsBuilder
         return pages;
     }
 
-    private static T StartPanel<T>(Node root, EventPanelRoot panel, int which) where T : EventStartPanel, new()
-    {
-        var node = Stretch("StartEventPanel", root);
-        node.SetActive(false);
-        var card = Centred("Board", node, new Vector2(560, 460), Vector2.Zero);
-        card.AddComponent(new Panel { Color = UiPalette.Card, CornerRadius = 44, OutlineThickness = 4, OutlineColor = EventColors[which], RaycastTarget = true });
-        EventSlotsBuilder.Emblem(Place("Art", card, Top, new Vector2(160, 160), new Vector2(0, -30)), which, 140);
-        Persian(Place("Title", card, Top, new Vector2(500, 64), new Vector2(0, -200)), StartedTitle, 40, UiPalette.Gold, bold: true);
-        var text = Persian(Place("Text", card, Top, new Vector2(480, 70), new Vector2(0, -268)), StartedText, 26, UiPalette.TextSoft);
-        text.WordWrap = true;
-        var ok = Place("OkBtn", card, Bottom, new Vector2(260, 84), new Vector2(0, 34));
-        ok.AddComponent(new Image { Color = UiPalette.Gold, CornerRadius = 40, RaycastTarget = true });
-        Persian(Stretch("Text", ok), OkText, 34, UiPalette.Night, bold: true);
-        return node.AddComponent(new T
-        {
-            startPanelObj = node,
-            boardTransform = card.Transform,
-            okBtn = ok.AddComponent(new Button { ScaleOnPress = 0.94f }),
-            panelRoot = panel,
-        });
-    }
-
     /// <summary>The Wild River intro's endless scene in the card's art: two strip lists, six platforms and the hopping character.</summary>
-    private static void RiverScene(WildRiverInfoStarter starter)
+    internal static void RiverScene(WildRiverInfoStarter starter)
     {
         if (starter.boardTransform?.Node.Find("Art") is not { } art) return;
         art.AddComponent<Mask>().ShowMaskGraphic = true;

@@ -52,6 +52,12 @@ public static class ShowcaseScenes
         [StarChestShowcaseBuilder.ShowcaseName("tutorial")] = static () => new StarChestShowcaseBuilder("tutorial"),
         [StarChestShowcaseBuilder.ShowcaseName("finished")] = static () => new StarChestShowcaseBuilder("finished"),
         [StarChestShowcaseBuilder.ShowcaseName("leftovers")] = static () => new StarChestShowcaseBuilder("leftovers"),
+        [WildRiverShowcaseBuilder.ShowcaseName("board")] = static () => new WildRiverShowcaseBuilder("board"),
+        [WildRiverShowcaseBuilder.ShowcaseName("fall")] = static () => new WildRiverShowcaseBuilder("fall"),
+        [WildRiverShowcaseBuilder.ShowcaseName("tutorial")] = static () => new WildRiverShowcaseBuilder("tutorial"),
+        [WildRiverShowcaseBuilder.ShowcaseName("start")] = static () => new WildRiverShowcaseBuilder("start"),
+        [WildRiverShowcaseBuilder.ShowcaseName("prize")] = static () => new WildRiverShowcaseBuilder("prize"),
+        [MountaineerTutorialShowcaseBuilder.ShowcaseName] = static () => new MountaineerTutorialShowcaseBuilder(),
     });
 
     private static Dictionary<string, Func<ISceneBuilder>> WithLessonStops(Dictionary<string, Func<ISceneBuilder>> builders)
