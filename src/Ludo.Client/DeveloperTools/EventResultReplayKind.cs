@@ -1,6 +1,7 @@
 using Ludo.Client.AddressAbleLoadAsset;
 using Ludo.Client.Api;
 using Ludo.Client.Mountaineer;
+using Ludo.Client.WildRiver;
 using Ludo.Engine;
 using Ludo.Protocol.Events;
 using Ludo.Protocol.Json;
@@ -60,6 +61,12 @@ public sealed class EventResultReplayKind
     public static EventResultReplayKind Mountaineer() =>
         Of<UserMountaineerFinishGameDto, MountaineerPanelManager>("Mountaineer", MountaineerEventBtnManager.PanelPath, atOrigin: false,
             "Finish Game Action", (api, canPass, callback) => api.AfterFinsihGameMountaineer(canPass, callback),
+            (panel, record, done) => panel.SetPanelAfterFinishGame(record, done));
+
+    /// <summary>The Wild River's jump downstream (or fall) after a won or lost match.</summary>
+    public static EventResultReplayKind WildRiver() =>
+        Of<UserWildRiverFinishGameDto, WildRiverPanelManager>("Wild River", WildRiverEventBtnManager.PanelPath, atOrigin: false,
+            "Finish Game Action", (api, canPass, callback) => api.AfterFinsihGameWildRiver(canPass, callback),
             (panel, record, done) => panel.SetPanelAfterFinishGame(record, done));
 
     internal void Send(PostApi api, bool canPass, Action<bool, int, string> callback) => _send(api, canPass, callback);

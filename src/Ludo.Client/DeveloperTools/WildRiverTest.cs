@@ -19,7 +19,7 @@ public sealed class WildRiverTest : Component
     public Node? loadedCanvas;
     public PostApi? postApi;
 
-    public EventResultReplayKind? wildRiver;
+    public EventResultReplayKind? wildRiver = EventResultReplayKind.WildRiver();
     public EventResultReplayKind? mountaineer = EventResultReplayKind.Mountaineer();
 
     /// <summary>The replays whose flow has ended, by event name, for tests and the log.</summary>

@@ -82,6 +82,7 @@ public static class DeveloperRoutes
         own.MapPost(DeveloperApi.DiceBagStatePath, SetBagState).WithMetadata(new RequestBodyLimit(MaxBagStateBodyBytes));
         own.MapPost(DeveloperApi.PassTutorialPath, PassTutorial);
         own.MapPost(DeveloperApi.MountaineerAfterFinishGamePath, MountaineerAfterFinishGame);
+        own.MapPost(DeveloperApi.WildRiverAfterFinishGamePath, WildRiverAfterFinishGame);
         own.MapPost(DeveloperApi.TestSoloChallengePath, TestSoloChallenge);
 
         routes.MapPost(DeveloperApi.CustomizeDBSaverPath, SaveCustomizeDB).AllowAnonymous()
@@ -211,13 +212,21 @@ public static class DeveloperRoutes
     }
 
     /// <summary>Moves the caller's climb on as a won ("canPass" True) or lost match would; answers the match's Mountaineer part.</summary>
-    private static IResult MountaineerAfterFinishGame(HttpContext context, MountaineerClimbs climbs)
+    private static IResult MountaineerAfterFinishGame(HttpContext context, MountaineerClimbs climbs) =>
+        AfterFinishGame(context, (user, home) => climbs.AfterMatch(user, home, quick: false), "climb");
+
+    /// <summary>Moves the caller's river run on as a won ("canPass" True) or lost match would; answers the match's Wild River part.</summary>
+    private static IResult WildRiverAfterFinishGame(HttpContext context, WildRiverRuns runs) =>
+        AfterFinishGame(context, (user, home) => runs.AfterMatch(user, home, quick: false), "river run");
+
+    /// <summary>A won replay brings home the pieces a normal match needs to pass; a lost one brings none.</summary>
+    private static IResult AfterFinishGame<T>(HttpContext context, Func<string, int, T?> afterMatch, string run) where T : class
     {
         if (!bool.TryParse(context.Request.Headers[DeveloperApi.CanPassHeader].ToString(), out var canPass))
             return WireResults.Problem(StatusCodes.Status400BadRequest, "The \"canPass\" header must be True or False.");
-        var share = climbs.AfterMatch(AuthenticatedUser.From(context).UserId, canPass ? MountaineerRules.PiecesToPass(quick: false) : 0, quick: false);
+        var share = afterMatch(AuthenticatedUser.From(context).UserId, canPass ? MountaineerRules.PiecesToPass(quick: false) : 0);
         return share == null
-            ? WireResults.Problem(StatusCodes.Status409Conflict, "The player has no running climb for a match to move on.")
+            ? WireResults.Problem(StatusCodes.Status409Conflict, $"The player has no running {run} for a match to move on.")
             : WireResults.Ok(share);
     }
 

@@ -33,6 +33,7 @@ public sealed class DeveloperRoutesTests
         { "POST", DeveloperApi.DiceBagStatePath, "{\"State\":\"B\"}" },
         { "POST", DeveloperApi.PassTutorialPath, "" },
         { "POST", DeveloperApi.MountaineerAfterFinishGamePath, "" },
+        { "POST", DeveloperApi.WildRiverAfterFinishGamePath, "" },
         { "POST", DeveloperApi.TestSoloChallengePath, "" },
         { "POST", DeveloperApi.CustomizeDBSaverPath, "{}" },
         { "GET", DeveloperApi.UserTestEditorDataPath, "" },
@@ -236,10 +237,30 @@ public sealed class DeveloperRoutesTests
         Assert.Equal(1, climb.CurrentStep);
     }
 
-    /// <summary>Midday of a day the Mountaineer season runs, after the machine's own clock.</summary>
+    [Fact]
+    public async Task The_wild_river_replay_moves_the_run_on_as_a_won_match_would_and_a_lost_one_ends_it()
+    {
+        await using var bed = await MatchmakingBed.StartAsync(TimeSpan.FromSeconds(5), options: o => o with { DeveloperEndpoints = true });
+        bed.Server.Clock.AdvanceTo(RunningSeasonDay());
+        var user = await bed.NewUserAsync(u => u.Experience = new ExprienceDto(9, 0, 0, 0));
+        using (var noRun = await Send(bed.Http, bed.Server, "POST", DeveloperApi.WildRiverAfterFinishGamePath, "", [.. ServerTestBed.Credentials(user), ("canPass", "True")]))
+            Assert.Equal(HttpStatusCode.Conflict, noRun.StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await Send(bed.Http, bed.Server, "POST", "startWildRiverUrl", "", ServerTestBed.Credentials(user))).StatusCode);
+
+        using var won = await Send(bed.Http, bed.Server, "POST", DeveloperApi.WildRiverAfterFinishGamePath, "", [.. ServerTestBed.Credentials(user), ("canPass", "True")]);
+        var share = WireJson.Deserialize<UserWildRiverFinishGameDto>(await won.Content.ReadAsStringAsync())!;
+        var run = bed.Server.Events.Events.WildRiverOf(await bed.StoredUserAsync(user), bed.Server.Events.Events.NowUtc);
+        Assert.True(share.CanPassStep);
+        Assert.Equal(1, run.CurrentStep);
+
+        using var lost = await Send(bed.Http, bed.Server, "POST", DeveloperApi.WildRiverAfterFinishGamePath, "", [.. ServerTestBed.Credentials(user), ("canPass", "False")]);
+        Assert.False(WireJson.Deserialize<UserWildRiverFinishGameDto>(await lost.Content.ReadAsStringAsync())!.CanPassStep);
+    }
+
+    /// <summary>Midday of a day both the Mountaineer and the Wild River seasons run, after the machine's own clock.</summary>
     private static DateTimeOffset RunningSeasonDay()
     {
-        var moment = EventSeasons.Origin.AddHours(12);
+        var moment = EventSeasons.Origin.AddDays(1).AddHours(12);
         while (moment < DateTime.UtcNow.AddDays(1)) moment = moment.AddDays(4);
         return new DateTimeOffset(moment);
     }
