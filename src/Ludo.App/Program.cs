@@ -74,7 +74,12 @@ public static class Program
         {
             try
             {
-                server = LudoServerApp.StartAsync(new ServerOptions { DeveloperEndpoints = options.BotMatch || DeveloperToolsBuilder.IsDeveloperBuild, NewAccountsPassTutorial = options.PassTutorial }).GetAwaiter().GetResult();
+                server = LudoServerApp.StartAsync(new ServerOptions
+                {
+                    DeveloperEndpoints = options.BotMatch || DeveloperToolsBuilder.IsDeveloperBuild,
+                    NewAccountsPassTutorial = options.PassTutorial,
+                    ContentShelfFolder = ContentShelfFromEnvironment(),
+                }).GetAwaiter().GetResult();
             }
             catch (Exception e)
             {
@@ -122,6 +127,12 @@ public static class Program
             script.Start();
         };
     }
+
+    /// <summary>Where the built-in server keeps its painted art packs: $LUDO_CONTENT_SHELF when set to an absolute path, else its data folder.</summary>
+    private static string? ContentShelfFromEnvironment() =>
+        Environment.GetEnvironmentVariable(ContentShelfVariable) is { Length: > 0 } shelf && Path.IsPathRooted(shelf) ? shelf : null;
+
+    public const string ContentShelfVariable = "LUDO_CONTENT_SHELF";
 
     /// <summary>
     /// With --until-scene: answers true after the frame in which the game asked for that scene. The request

@@ -13,6 +13,12 @@ public sealed record ServerOptions
     /// <summary>Folder where the server keeps its accounts and other state between runs. Created on start.</summary>
     public string DataFolder { get; init; } = DefaultDataFolder();
 
+    /// <summary>
+    /// Folder where the painted art packs are kept between starts; null keeps them in the data folder. Several servers
+    /// may share one (each start reads a whole kept set or paints its own), so runs with fresh data need not repaint.
+    /// </summary>
+    public string? ContentShelfFolder { get; init; }
+
     /// <summary>Lowest level written to the console. Warnings by default, so test and game output stay readable.</summary>
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
 

@@ -26,7 +26,7 @@ public sealed class ContentStore
     public ContentStore(ServerOptions options, ILogger<ContentStore> logger)
     {
         _logger = logger;
-        _shelf = new ContentShelf(Path.Combine(options.DataFolder, ContentShelf.FolderName), logger);
+        _shelf = new ContentShelf(options.ContentShelfFolder ?? Path.Combine(options.DataFolder, ContentShelf.FolderName), logger);
         _packs = new(() => Task.Run(LoadOrPaintAsync));
     }
 

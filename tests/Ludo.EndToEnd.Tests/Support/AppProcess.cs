@@ -75,6 +75,8 @@ public static class AppProcess
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home.Path, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home.Path, "config");
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(home.Path, "cache");
+        // Every run of this test process shares the built-in server's painted art, so only the first one paints it.
+        start.Environment[Ludo.App.Program.ContentShelfVariable] = SharedContentShelf.Value;
         start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
         start.Environment["DOTNET_NOLOGO"] = "1";
         if (environment != null)
@@ -88,6 +90,24 @@ public static class AppProcess
 
         return start;
     }
+
+    private static readonly Lazy<string> SharedContentShelf = new(() =>
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"ludo-e2e-content-shelf-{Environment.ProcessId}");
+        Directory.CreateDirectory(folder);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A run still writing there; the temporary folder is left for the system to clear.
+            }
+        };
+        return folder;
+    });
 
     private static string FindAppDll()
     {
