@@ -201,8 +201,9 @@ public static class ShopBuilder
 
         var price = PriceTag(viewport, new Vector2(1, 0.5f), new Vector2(-40, 10));
         var (pill, text, timer) = Countdown(viewport, new Vector2(1, 0), new Vector2(-40, 18));
-        var next = Arrow(viewport, "NextBtn", new Vector2(1, 0.5f), new Vector2(-8, 0), ">", manager.NextSpecialOfferBtn);
-        var previous = Arrow(viewport, "PreviousBtn", new Vector2(0, 0.5f), new Vector2(8, 0), "<", manager.PreviousSpecialOfferBtn);
+        var chevron = DrawnSprites.Get(textures, "ShopChevron", Chevron);
+        var next = Arrow(viewport, "NextBtn", new Vector2(1, 0.5f), new Vector2(-8, 0), chevron, mirrored: false, manager.NextSpecialOfferBtn);
+        var previous = Arrow(viewport, "PreviousBtn", new Vector2(0, 0.5f), new Vector2(8, 0), chevron, mirrored: true, manager.PreviousSpecialOfferBtn);
         var items = manager.specialOfferItems;
         items.SpecialOfferObject = section;
         items.ShowOfferNumber = name;
@@ -219,15 +220,25 @@ public static class ShopBuilder
     }
 
     /// <summary>An arrow over the carousel's edge: the next offer comes in from the right (as a left swipe brings it), the previous from the left.</summary>
-    private static Button Arrow(Node parent, string name, Vector2 anchor, Vector2 offset, string glyph, Action onClick)
+    private static Button Arrow(Node parent, string name, Vector2 anchor, Vector2 offset, Sprite chevron, bool mirrored, Action onClick)
     {
         var node = Place(name, parent, anchor, new Vector2(56, 56), offset);
         node.Transform.Pivot = new Vector2(anchor.X, 0.5f);
         node.AddComponent(new Image { Color = ShopSpecialOfferManager.ArrowOn, CornerRadius = 28, RaycastTarget = true });
-        Plain(Stretch("Glyph", node), glyph, 34, UiPalette.Text, bold: true);
+        var glyph = Centred("Chevron", node, new Vector2(30, 30), Vector2.Zero);
+        glyph.AddComponent(new Image { Sprite = chevron, RaycastTarget = false });
+        if (mirrored) glyph.Transform.LocalScale = new Vector3(-1, 1, 1);
         var button = node.AddComponent(new Button { ScaleOnPress = 0.9f });
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>A white chevron pointing right.</summary>
+    private static Ludo.Art.Raster Chevron()
+    {
+        var r = new Ludo.Art.Raster(64, 64);
+        r.Fill(Ludo.Art.Shape.Stroke(7, new(22, 10), new(44, 32), new(22, 54)), Ludo.Art.Rgba.White);
+        return r;
     }
 
     // ---- the message packs ----

@@ -129,6 +129,7 @@ public sealed class ShopSpecialOfferManager : Component
         // The swipe's search starts from the offer on screen, however it got there.
         lastScrollPosIndex = dataIndex;
         var offer = specialOfferData = data[dataIndex];
+        Log.Info($"shop: offer {dataIndex} of {data.Count}");
         if (data.Count == 1)
         {
             SetArrow(specialOfferItems.NextBtn, false);
