@@ -7,7 +7,7 @@ namespace Ludo.EndToEnd.Tests;
 /// <summary>
 /// The shop in the window, driven by the input script from a fresh start on the local server's own shop content: the
 /// Shop tab with the starter pack and the offers' banners from the content store, a left swipe of the offers, then the
-/// top bar's coin icon scrolling the page to the coin packs.
+/// top bar's coin icon scrolling the page to the coin packs, and its gem icon on to the gem packs.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class ShopWindowTests
@@ -17,38 +17,14 @@ public sealed class ShopWindowTests
     private const string Open = "@90 tap 80,70";
     private const string Swipe = "@260 swipe 560,620 200,620 10";
     private const string Coins = "@360 tap 134,1231";
+    private const string Gems = "@460 tap 134,1177";
 
     private readonly VirtualDisplay _display;
 
     public ShopWindowTests(VirtualDisplay display) => _display = display;
 
-    private async Task<(PngImage Shot, AppRun Run)> Shot(RunningServer server, TempFolder folder, string name, string script)
-    {
-        var path = Path.Combine(folder.Path, name + ".png");
-        var run = await AppProcess.RunAsync(["--server", server.BaseUrl.ToString(), "--screenshot", path, "--frames", "5000", "--input-script", script],
-            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, TimeSpan.FromSeconds(120));
-        Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("scene 1 'GameScene' loaded", run.StandardError);
-        if (Environment.GetEnvironmentVariable("LUDO_E2E_SHOTS") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(Path.Combine(keep, "shop"));
-            File.Copy(path, Path.Combine(keep, "shop", name + ".png"), overwrite: true);
-        }
-        return (PngReader.Read(path), run);
-    }
-
-    /// <summary>Share of a region (fractions of the picture, top down) whose pixels pass <paramref name="test"/>.</summary>
-    private static double Share(PngImage image, Func<(byte R, byte G, byte B, byte A), bool> test, double x0, double x1, double y0, double y1)
-    {
-        int hits = 0, total = 0;
-        for (var y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
-        for (var x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
-        {
-            total++;
-            if (test(image[x, y])) hits++;
-        }
-        return (double)hits / total;
-    }
+    private Task<(PngImage Shot, AppRun Run)> Shot(RunningServer server, TempFolder folder, string name, string script) =>
+        MenuShots.Shot(_display, server, folder, "shop", name, script, TimeSpan.FromSeconds(120));
 
     /// <summary>The starter pack banner's green.</summary>
     private static double GreenShare(PngImage image, double y0, double y1) =>
@@ -58,8 +34,12 @@ public sealed class ShopWindowTests
     private static double GoldShare(PngImage image, double y0, double y1) =>
         Share(image, p => p.R > 180 && p.G > 120 && p.B < 90 && p.R > p.B + 110, 0.05, 0.95, y0, y1);
 
+    /// <summary>The gems' light blue.</summary>
+    private static double GemShare(PngImage image, double y0, double y1) =>
+        Share(image, p => p.B > 180 && p.G > 150 && p.R < 150, 0.05, 0.95, y0, y1);
+
     [DisplayFact]
-    public async Task The_shop_tab_shows_its_offers_a_swipe_moves_to_the_next_offer_and_the_coin_icon_scrolls_to_the_coin_packs()
+    public async Task The_shop_tab_shows_its_offers_a_swipe_moves_to_the_next_offer_and_the_coin_and_gem_icons_scroll_to_their_packs()
     {
         using var folder = new TempFolder("ludo-e2e-shop");
         await using var server = await MainRoad.StartMenuServer(folder);
@@ -69,7 +49,8 @@ public sealed class ShopWindowTests
 
         var (shop, _) = await Shot(server, folder, "1-shop", Open + "; @250 end");
         var (swiped, _) = await Shot(server, folder, "2-swiped", Open + "; " + Swipe + "; @340 end");
-        var (coins, run) = await Shot(server, folder, "3-coins", Open + "; " + Swipe + "; " + Coins + "; @460 end");
+        var (coins, run) = await Shot(server, folder, "3-coins", Open + "; " + Swipe + "; " + Coins + "; @440 end");
+        var (gems, _) = await Shot(server, folder, "4-gems", Open + "; " + Coins + "; " + Gems + "; @560 end");
 
         // The page opens on the starter pack's green banner, under the top bar.
         Assert.True(GreenShare(shop, 0.1, 0.3) > 0.2, $"starter pack green {GreenShare(shop, 0.1, 0.3):P1}");
@@ -80,5 +61,8 @@ public sealed class ShopWindowTests
         // (What green is left there is an offer's price tag.)
         Assert.True(GreenShare(coins, 0.1, 0.3) < 0.1, $"the page did not scroll (green {GreenShare(coins, 0.1, 0.3):P1})");
         Assert.True(GoldShare(coins, 0.42, 0.82) > 0.06, $"coin gold {GoldShare(coins, 0.42, 0.82):P1}");
+        // The gem icon takes the page on to its bottom end, the gem packs.
+        Assert.True(GoldShare(gems, 0.42, 0.82) < 0.02, "the coin packs are still in view");
+        Assert.True(GemShare(gems, 0.42, 0.85) > 0.02, $"gem blue {GemShare(gems, 0.42, 0.85):P1}");
     }
 }

@@ -245,27 +245,23 @@ public static class ShopBuilder
 
     private static ShopLudoMessageChatManager ChatSection(Node parent, ShopManager shop, ITextureLoader textures, bool loadArt)
     {
-        var (card, item) = MessageCard(parent, "ChatPacks", ChatTitle, 0, textures, new ShopChatItem(), shop.OnOpenLudoMessageStoreChat);
+        var (card, item, timer) = MessageCard(parent, "ChatPacks", ChatTitle, 0, textures, new ShopChatItem(), shop.OnOpenLudoMessageStoreChat);
         item.ChatPackBanner = SpecialBanner(card);
-        var manager = card.AddComponent(new ShopLudoMessageChatManager { loadBanners = loadArt, shopChatItems = item });
-        manager.decreamentalTimer = item.TimerTxt!.Node.GetComponent<DecreamentalTimer>();
-        return manager;
+        return card.AddComponent(new ShopLudoMessageChatManager { loadBanners = loadArt, shopChatItems = item, decreamentalTimer = timer });
     }
 
     private static ShopLudoMessageStickerManager StickerSection(Node parent, ShopManager shop, ITextureLoader textures, bool loadArt)
     {
-        var (card, item) = MessageCard(parent, "StickerPacks", StickerTitle, 1, textures, new ShopStickerItem(), shop.OnOpenLudoMessageStoreSticker);
+        var (card, item, timer) = MessageCard(parent, "StickerPacks", StickerTitle, 1, textures, new ShopStickerItem(), shop.OnOpenLudoMessageStoreSticker);
         item.StickerPackBanner = SpecialBanner(card);
-        var manager = card.AddComponent(new ShopLudoMessageStickerManager { loadBanners = loadArt, shopStickerItems = item });
-        manager.decreamentalTimer = item.TimerTxt!.Node.GetComponent<DecreamentalTimer>();
-        return manager;
+        return card.AddComponent(new ShopLudoMessageStickerManager { loadBanners = loadArt, shopStickerItems = item, decreamentalTimer = timer });
     }
 
     /// <summary>
     /// A message-pack card: its default look (a banner of the category's own pictures beside the title) and, hidden
     /// until a special pack is on sale, the cover, the badge and the countdown. The whole card opens the store.
     /// </summary>
-    private static (Node Card, T Item) MessageCard<T>(Node parent, string name, string title, int category, ITextureLoader textures, T item, Action open)
+    private static (Node Card, T Item, DecreamentalTimer Timer) MessageCard<T>(Node parent, string name, string title, int category, ITextureLoader textures, T item, Action open)
         where T : ShopLudoMessagePackItem
     {
         var card = Place(name, parent, TopMiddle, new Vector2(PageWidth, MessageCardHeight), Vector2.Zero);
@@ -291,7 +287,7 @@ public static class ShopBuilder
         var badge = Place("Badge", card, new Vector2(0, 1), new Vector2(92, 44), new Vector2(14, -14), active: false);
         Panel(badge, UiPalette.Danger, 14, 2, UiPalette.Text);
         Persian(Stretch("Text", badge), SpecialBadgeText, 24, UiPalette.Text, bold: true);
-        var (pill, text, _) = Countdown(card, new Vector2(1, 0.5f), new Vector2(-28, -8), width: 220);
+        var (pill, text, timer) = Countdown(card, new Vector2(1, 0.5f), new Vector2(-28, -8), width: 220);
         pill.SetActive(false);
 
         item.TimeObject = pill;
@@ -299,7 +295,7 @@ public static class ShopBuilder
         item.DefaultStickerBannerTransform = banner.Transform;
         item.HiderImage = hider;
         item.Badge = badge;
-        return (card, item);
+        return (card, item, timer);
     }
 
     private static Image SpecialBanner(Node card)
