@@ -25,14 +25,14 @@ public sealed class ShopPageTests : IDisposable
     private static ShopSpecialOfferDto Offer(int index, bool expirable, DateTime end) =>
         new(index, "پیشنهاد " + index, "offer." + index, 10000 * (index + 1), null, expirable, end);
 
-    private (MenuRig Rig, ShopManager Shop) Open(Action? catalogues = null)
+    private (MenuRig Rig, ShopManager Shop) Open(Action? catalogues = null, Action<Ludo.Protocol.User.UserDto>? editUser = null)
     {
         ShopData.ShopItemsData = [Coin("c1", 1, 19000), Coin("c2", 2, 120000, 99000), new("g1", 10000, ShopItemType.Gem, 1, false, 0, 20)];
         ShopData.ShopStarterPackData = new ShopStarterPackDto(0, "starter", 29000, null, true, Now.AddDays(2));
         ShopData.ShopSpecialOffersData = [Offer(0, true, Now.AddDays(3)), Offer(1, false, Now)];
         LudoMessageData.LudoMessageCategories = [];
         catalogues?.Invoke();
-        _rig = new MenuRig();
+        _rig = new MenuRig(editUser);
         var shop = _rig.Headless.Host.Scenes.FindObjectOfType<ShopManager>()!;
         Assert.True(shop.IsFilled);
         return (_rig, shop);
@@ -132,6 +132,20 @@ public sealed class ShopPageTests : IDisposable
         Assert.Equal(0f, page.VerticalNormalizedPosition, 3);
         var gems = shop.shopGemManager!.Node.Transform.WorldBounds;
         Assert.True(gems.Y >= view.Y - 1, $"gem packs {gems} below the page's view {view}");
+    }
+
+    [Fact]
+    public void The_start_panel_sends_a_player_without_the_entry_fee_to_the_coin_packs()
+    {
+        var (rig, shop) = Open(editUser: u => u.Coin = 50);
+        var panel = rig.MatchMake.confirmStartGamePanel;
+
+        panel.ShowMapConfirmPanel(0);
+        panel.StartGameBtn();
+        rig.Seconds(1);
+
+        Assert.True(rig.Menu.bottomPanelManager.IsShopTabSelected);
+        Assert.Equal(2.3f / 3, shop.shopScrollRect!.VerticalNormalizedPosition, 3);
     }
 
     [Fact]
