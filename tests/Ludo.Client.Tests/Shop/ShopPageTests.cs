@@ -44,6 +44,29 @@ public sealed class ShopPageTests : IDisposable
         rig.Seconds(0.6);
     }
 
+    [Fact]
+    public void The_local_servers_shop_content_fills_every_section()
+    {
+        var (_, shop) = Open(() =>
+        {
+            ShopData.ShopItemsData = Ludo.Server.Data.ShopCatalogueBuilder.BuildItems();
+            ShopData.ShopStarterPackData = Ludo.Server.Data.ShopCatalogueBuilder.BuildStarterPack(Now);
+            ShopData.ShopSpecialOffersData = Ludo.Server.Data.ShopCatalogueBuilder.BuildSpecialOffers(Now);
+            LudoMessageData.LudoMessageCategories = Ludo.Server.Data.LudoMessageCatalogueBuilder.Build(Now);
+        });
+
+        Assert.True(shop.shopStarterPackManager!.starterPackItems.TimeObject!.ActiveSelf);
+        var offers = shop.shopSpecialOfferManager!;
+        Assert.DoesNotContain(offers.data, o => o.Index == Ludo.Server.Data.ShopCatalogueBuilder.EndedOfferIndex);
+        Assert.Equal(3, offers.data.Count);
+        Assert.Contains(offers.data, o => !o.IsExpirable);
+        Assert.Equal(Ludo.Server.Data.LudoMessageCatalogueBuilder.SpecialChatPackId, shop.shopLudoMessageChatManager!.specialChatPack!.Id);
+        Assert.Equal(Ludo.Server.Data.LudoMessageCatalogueBuilder.SpecialStickerPackId, shop.shopLudoMessageStickerManager!.specialStickerPack!.Id);
+        Assert.Contains(shop.shopCoinManager!.items, c => c.itemObj!.ActiveSelf && c.OnDiscountBadge!.ActiveSelf);
+        Assert.Contains(shop.shopCoinManager.items, c => c.itemObj!.ActiveSelf && !c.OnDiscountBadge!.ActiveSelf);
+        Assert.Equal(5, shop.shopGemManager!.items.Count(c => c.itemObj!.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(120000, 99000, "17%")]
     [InlineData(100000, 80000, "20%")]
