@@ -245,15 +245,15 @@ public static class ShopBuilder
 
     private static ShopLudoMessageChatManager ChatSection(Node parent, ShopManager shop, ITextureLoader textures, bool loadArt)
     {
-        var (card, item, timer) = MessageCard(parent, "ChatPacks", ChatTitle, 0, textures, new ShopChatItem(), shop.OnOpenLudoMessageStoreChat);
-        item.ChatPackBanner = SpecialBanner(card);
+        var (card, item, timer, banner) = MessageCard(parent, "ChatPacks", ChatTitle, 0, textures, new ShopChatItem(), shop.OnOpenLudoMessageStoreChat);
+        item.ChatPackBanner = banner;
         return card.AddComponent(new ShopLudoMessageChatManager { loadBanners = loadArt, shopChatItems = item, decreamentalTimer = timer });
     }
 
     private static ShopLudoMessageStickerManager StickerSection(Node parent, ShopManager shop, ITextureLoader textures, bool loadArt)
     {
-        var (card, item, timer) = MessageCard(parent, "StickerPacks", StickerTitle, 1, textures, new ShopStickerItem(), shop.OnOpenLudoMessageStoreSticker);
-        item.StickerPackBanner = SpecialBanner(card);
+        var (card, item, timer, banner) = MessageCard(parent, "StickerPacks", StickerTitle, 1, textures, new ShopStickerItem(), shop.OnOpenLudoMessageStoreSticker);
+        item.StickerPackBanner = banner;
         return card.AddComponent(new ShopLudoMessageStickerManager { loadBanners = loadArt, shopStickerItems = item, decreamentalTimer = timer });
     }
 
@@ -261,10 +261,12 @@ public static class ShopBuilder
     /// A message-pack card: its default look (a banner of the category's own pictures beside the title) and, hidden
     /// until a special pack is on sale, the cover, the badge and the countdown. The whole card opens the store.
     /// </summary>
-    private static (Node Card, T Item, DecreamentalTimer Timer) MessageCard<T>(Node parent, string name, string title, int category, ITextureLoader textures, T item, Action open)
+    private static (Node Card, T Item, DecreamentalTimer Timer, Image SpecialBanner) MessageCard<T>(Node parent, string name, string title, int category, ITextureLoader textures, T item, Action open)
         where T : ShopLudoMessagePackItem
     {
         var card = Place(name, parent, TopMiddle, new Vector2(PageWidth, MessageCardHeight), Vector2.Zero);
+        // Pivoted on its middle: the special look moves the default banner to places measured from the card's centre.
+        card.Transform.Pivot = Middle;
         card.AddComponent(new Panel { Color = UiPalette.Card, CornerRadius = 30, OutlineThickness = 3, OutlineColor = UiPalette.CardOutline, RaycastTarget = true });
         card.AddComponent(new Button { ScaleOnPress = 0.97f }).OnClick.AddListener(open);
         var hider = Stretch("Hider", card).AddComponent(new Image { Color = SpecialGlow, CornerRadius = 30, RaycastTarget = false });
@@ -277,6 +279,8 @@ public static class ShopBuilder
             PreserveAspect = true,
             RaycastTarget = false,
         });
+        // The special pack's banner goes over the default look and under the badge and the texts.
+        var special = SpecialBanner(card);
 
         var titleLabel = Persian(Place("Title", card, new Vector2(1, 1), new Vector2(280, 50), new Vector2(-28, -22)), title, 32, UiPalette.Text, bold: true);
         titleLabel.Alignment = TextAnchor.MiddleRight;
@@ -295,7 +299,7 @@ public static class ShopBuilder
         item.DefaultStickerBannerTransform = banner.Transform;
         item.HiderImage = hider;
         item.Badge = badge;
-        return (card, item, timer);
+        return (card, item, timer, special);
     }
 
     private static Image SpecialBanner(Node card)
