@@ -22,33 +22,8 @@ public sealed class CustomizeWindowTests
 
     public CustomizeWindowTests(VirtualDisplay display) => _display = display;
 
-    private async Task<(PngImage Shot, AppRun Run)> Shot(RunningServer server, TempFolder folder, string name, string script)
-    {
-        var path = Path.Combine(folder.Path, name + ".png");
-        var run = await AppProcess.RunAsync(["--server", server.BaseUrl.ToString(), "--screenshot", path, "--frames", "5000", "--input-script", script],
-            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, TimeSpan.FromSeconds(180));
-        Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("scene 1 'GameScene' loaded", run.StandardError);
-        if (Environment.GetEnvironmentVariable("LUDO_E2E_SHOTS") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(Path.Combine(keep, "customize"));
-            File.Copy(path, Path.Combine(keep, "customize", name + ".png"), overwrite: true);
-        }
-        return (PngReader.Read(path), run);
-    }
-
-    /// <summary>Share of a region (fractions of the picture, top down) whose pixels pass <paramref name="test"/>.</summary>
-    private static double Share(PngImage image, Func<(byte R, byte G, byte B, byte A), bool> test, double x0, double x1, double y0, double y1)
-    {
-        int hits = 0, total = 0;
-        for (var y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
-        for (var x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
-        {
-            total++;
-            if (test(image[x, y])) hits++;
-        }
-        return (double)hits / total;
-    }
+    private Task<(PngImage Shot, AppRun Run)> Shot(RunningServer server, TempFolder folder, string name, string script) =>
+        MenuShots.Shot(_display, server, folder, "customize", name, script);
 
     /// <summary>The gold dice's faces, lit or shaded.</summary>
     private static double GoldShare(PngImage image, double x0, double x1, double y0, double y1) =>

@@ -135,10 +135,10 @@ public static class RemoteAssetWrapper
         Single(ContentNames.CouponAtlas, ContentNames.SoloChallengeCouponPrefix, onGetSpriteCallBack, couponIndex);
 
     public static void LoadShopStarterPackBanner(Action<Sprite> onGetSpriteCallBack, int starterPackIndex) =>
-        Single("ShopPackAtlas", "StarterPack_", onGetSpriteCallBack, starterPackIndex);
+        Single(ContentNames.ShopPackAtlas, ContentNames.StarterPackPrefix, onGetSpriteCallBack, starterPackIndex);
 
     public static void LoadShopSpecialOfferBanner(Action<Sprite> onGetSpriteCallBack, int specialOfferIndex) =>
-        Single("ShopPackAtlas", "SpecialPack_", onGetSpriteCallBack, specialOfferIndex);
+        Single(ContentNames.ShopPackAtlas, ContentNames.SpecialPackPrefix, onGetSpriteCallBack, specialOfferIndex);
 
     /// <summary>A map's card picture, "MapCard_" + map id.</summary>
     public static void LoadMapCardSprite(Action<Sprite> onGetSpriteCallBack, int mapId) =>

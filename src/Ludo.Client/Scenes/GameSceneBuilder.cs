@@ -96,6 +96,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         ViewProfileBuilder.Build(game);
         SupportChatBuilder.Build(game, menu);
         LudoMessageStoreShopBuilder.Build(game);
+        Shop.ShopBuilder.Build(game, menu, LoadMenuArt);
         MenuOverlaysBuilder.Build(game, menu);
         RewardTooltipBuilder.Build(game);
         DeveloperToolsBuilder.Build(game, StartBotMatch, menu, PingUrl);

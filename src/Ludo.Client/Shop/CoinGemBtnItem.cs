@@ -9,5 +9,7 @@ public sealed class CoinGemBtnItem
     public Node? ItemOnPriceObject;
     public Label? ItemPriceTxt;
     public Label? ItemPriceOnDiscountTxt;
+    /// <summary>The line across the old price.</summary>
+    public Image? RedLine;
     public Button? btn;
 }

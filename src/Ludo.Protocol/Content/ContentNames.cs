@@ -57,6 +57,11 @@ public static class ContentNames
     public const string MapCardPrefix = "MapCard_";
 
     /// <summary>Interface icons, the index being a <see cref="ContentIcon"/> value.</summary>
+    /// <summary>The shop's offer banners: "StarterPack_" + the starter pack's index, "SpecialPack_" + each offer's index.</summary>
+    public const string ShopPackAtlas = "ShopPackAtlas";
+    public const string StarterPackPrefix = "StarterPack_";
+    public const string SpecialPackPrefix = "SpecialPack_";
+
     public const string IconAtlas = "IconAtlas";
     public const string IconPrefix = "Icon_";
 

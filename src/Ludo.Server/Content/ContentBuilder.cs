@@ -84,6 +84,7 @@ public static class ContentBuilder
         var diceObjects = dice.ToDictionary(d => ContentNames.DiceObject(d.Id), d => WireJson.Serialize(DiceArt.Descriptor(d.Id, d.Name)));
         var messageObjects = new Dictionary<string, string>(StringComparer.Ordinal);
         QuickMessages.LudoMessageContent.AddTo(jobs, messageObjects, MessageCatalogue);
+        ShopContent.AddTo(jobs, EntryTime.UtcDateTime);
         return new ContentPlan(jobs, diceObjects.Concat(messageObjects).ToDictionary(o => o.Key, o => o.Value));
     }
 
@@ -116,6 +117,7 @@ public static class ContentBuilder
             Pack(ExtrasPack, [ExtrasLabel], built, [ContentNames.PartialFrameAtlas], new Dictionary<string, string>()),
             Pack(QuickMessages.LudoMessageContent.PackName, [ExtrasLabel], built, QuickMessages.LudoMessageContent.Atlases(MessageCatalogue).ToArray(),
                 plan.Objects.Where(o => o.Key.StartsWith("LudoMessageSticker", StringComparison.Ordinal)).ToDictionary(o => o.Key, o => o.Value)),
+            Pack(ShopContent.PackName, [ExtrasLabel], built, [ContentNames.ShopPackAtlas], new Dictionary<string, string>()),
         ];
     }
 

@@ -5,13 +5,14 @@ namespace Ludo.Server.Data;
 /// <summary>
 /// The "LudoMessageData" set: phrase packs (category 0) and sticker packs (category 1), pack ids 0 to 2 in each.
 /// Pack 0 of each category is the default every player owns. A sticker's picture is item id i of its pack's sticker
-/// atlas; its text names it. Sticker pack 2 is a limited-time offer ending <see cref="SpecialOfferDays"/> after the
-/// start of the current UTC day.
+/// atlas; its text names it. Sticker pack 2 and chat pack 3 are limited-time offers ending <see cref="SpecialOfferDays"/>
+/// after the start of the current UTC day, one special pack on sale in each category.
 /// </summary>
 public static class LudoMessageCatalogueBuilder
 {
     public const int DefaultPackId = 0;
     public const int SpecialStickerPackId = 2;
+    public const int SpecialChatPackId = 3;
     public const int SpecialOfferDays = 3;
 
     public static List<LudoMessageCategoryDto> Build(DateTime utcNow)
@@ -29,6 +30,8 @@ public static class LudoMessageCatalogueBuilder
                     "تاسم قهر کرده!", "این دفعه شانس آوردی", "مهره‌ات رو دیدم!", "یواش‌تر برو", "نوبت منه؟", "ببخشید، مجبور بودم"),
                 Pack(2, "پیام‌های قهرمانی", 0, 5, always, always, isDefault: false, special: false, mask: false,
                     "من برنده‌ام!", "آماده باشید", "جام مال منه", "شش بیار!", "یک قدم تا خانه", "حریف قدر"),
+                Pack(SpecialChatPackId, "پیام‌های جشن", 0, 8, always, offerEnd, isDefault: false, special: true, mask: false,
+                    "تولدت مبارک!", "عیدت مبارک", "بریم برای جشن", "شب خوبی باشه", "هورا!", "دمت گرم"),
             ]),
             new(LudoMessageCategoryType.Sticker,
             [

@@ -5,8 +5,9 @@ namespace Ludo.Server.Data;
 
 /// <summary>
 /// The "ShopItemData", "ShopStarterPack" and "ShopSpecialOffers" sets: five coin packs and five gem packs (prices in
-/// toman, some discounted), a starter pack with a dice, and two special offers. Expirable offers end at the next
-/// Saturday 00:00 UTC at least a day away, so the content changes once a week rather than at every start.
+/// toman, some discounted), a starter pack with a dice, and four special offers: two that end, one without an end,
+/// and one that has already ended (the shop leaves it out). Expirable offers end at the next Saturday 00:00 UTC at
+/// least a day away, so the content changes once a week rather than at every start.
 /// </summary>
 public static class ShopCatalogueBuilder
 {
@@ -29,6 +30,9 @@ public static class ShopCatalogueBuilder
             new ShopSpecialOfferRewardModel(5000, 50, new ShopCustomizeReward(3, CustomizeType.DICE)),
             isExpirable: true, NextOfferEnd(utcNow));
 
+    /// <summary>The index of the offer that ended a week before the current one ends.</summary>
+    public const int EndedOfferIndex = 2;
+
     public static List<ShopSpecialOfferDto> BuildSpecialOffers(DateTime utcNow) =>
     [
         new(index: 0, "پیشنهاد ویژه آخر هفته", "ludo.offer.weekend", price: 99000,
@@ -36,6 +40,11 @@ public static class ShopCatalogueBuilder
         new(index: 1, "بسته قهرمانان", "ludo.offer.champion", price: 59000,
             new ShopSpecialOfferRewardModel(8000, 40, new ShopCustomizeReward(6, CustomizeType.FRAME)),
             isExpirable: false, NextOfferEnd(utcNow).AddDays(28)),
+        new(index: EndedOfferIndex, "جشنواره نوروزی", "ludo.offer.nowruz", price: 79000,
+            new ShopSpecialOfferRewardModel(12000, 60, null), isExpirable: true, NextOfferEnd(utcNow).AddDays(-9)),
+        new(index: 3, "صندوق الماس", "ludo.offer.gems", price: 149000,
+            new ShopSpecialOfferRewardModel(3000, 250, new ShopCustomizeReward(4, CustomizeType.DICE)),
+            isExpirable: true, NextOfferEnd(utcNow).AddDays(7)),
     ];
 
     /// <summary>The next Saturday 00:00 UTC that is at least one day after <paramref name="utcNow"/>.</summary>

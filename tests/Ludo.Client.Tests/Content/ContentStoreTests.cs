@@ -21,7 +21,7 @@ public sealed class ContentStoreTests
 
         var catalog = await CatalogAsync(bed);
 
-        Assert.Equal([ContentBuilder.CosmeticsPack, ContentBuilder.InterfacePack, ContentBuilder.ExtrasPack, Ludo.Server.QuickMessages.LudoMessageContent.PackName], catalog.Packs.Select(p => p.Name));
+        Assert.Equal([ContentBuilder.CosmeticsPack, ContentBuilder.InterfacePack, ContentBuilder.ExtrasPack, Ludo.Server.QuickMessages.LudoMessageContent.PackName, ShopContent.PackName], catalog.Packs.Select(p => p.Name));
         Assert.Equal(["preload"], catalog.Packs[0].Labels);
         Assert.DoesNotContain("preload", catalog.Packs[2].Labels);
         foreach (var pack in catalog.Packs)
@@ -71,6 +71,10 @@ public sealed class ContentStoreTests
         HasAll(ContentNames.DiceAtlas, ContentNames.DicePrefix, CustomizeCatalogueBuilder.BuildDice().Select(d => d.Id));
         HasAll(ContentNames.MapCardAtlas, ContentNames.MapCardPrefix, MapCatalogueBuilder.BuildMaps().Select(m => m.Id));
         HasAll(ContentNames.IconAtlas, ContentNames.IconPrefix, Enum.GetValues<ContentIcon>().Select(i => (int)i));
+        // The shop's banners: the starter pack's, then one per special offer.
+        Assert.Equal([ContentNames.StarterPackPrefix + ShopCatalogueBuilder.BuildStarterPack(DateTime.UtcNow).Index,
+                .. ShopCatalogueBuilder.BuildSpecialOffers(DateTime.UtcNow).Select(o => ContentNames.SpecialPackPrefix + o.Index)],
+            Atlas(ContentNames.ShopPackAtlas).Sprites.Select(s => s.Name));
 
         var faces = Atlas(ContentNames.DiceFaceAtlas).Sprites.Select(s => s.Name).ToHashSet();
         foreach (var item in CustomizeCatalogueBuilder.BuildDice())

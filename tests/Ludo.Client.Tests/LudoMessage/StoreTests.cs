@@ -160,7 +160,9 @@ public sealed class StoreTests
         Assert.False(owned.moreBtn!.Interactable);
         Assert.Equal(LudoMessageStorePackItem.BoughtTint, owned._packBanner!.Color);
         Assert.Equal("5", CardOf(store, 2)._packPrice!.Text);
-        Assert.False(store._specialPackArea!.ActiveSelf);
+        // Chat pack 3 is on sale: it stands in the offer's place, not among the cards.
+        Assert.True(store._specialPackArea!.ActiveSelf);
+        Assert.Equal(Ludo.Server.Data.LudoMessageCatalogueBuilder.SpecialChatPackId, store._ludoMessageStoreSpecialPack!.subCategoryId);
 
         // The sticker listing: pack 2 is the offer, with its countdown.
         store.NextArrowButton!.OnClick.Invoke();

@@ -74,4 +74,17 @@ public static class PictureChecks
         }
         return sum / n;
     }
+
+    /// <summary>Share of a region (fractions of the picture, top down) whose pixels pass <paramref name="test"/>.</summary>
+    public static double Share(PngImage image, Func<(byte R, byte G, byte B, byte A), bool> test, double x0, double x1, double y0, double y1)
+    {
+        int hits = 0, total = 0;
+        for (var y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
+        for (var x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
+        {
+            total++;
+            if (test(image[x, y])) hits++;
+        }
+        return (double)hits / total;
+    }
 }

@@ -151,15 +151,18 @@ public sealed class ServerCatalogueContentTests
     }
 
     [Fact]
-    public void Message_packs_sell_for_one_currency_and_the_special_sticker_pack_ends_after_now()
+    public void Message_packs_sell_for_one_currency_and_each_category_has_one_special_pack_that_ends_after_now()
     {
         var packs = Catalogue.LudoMessages.SelectMany(c => c.LudoMessageSubsCategory!).ToList();
-        var special = Assert.Single(packs, p => p.IsSpecialPack);
 
         Assert.All(packs.Where(p => !p.IsDefaultPack), p => Assert.True(p.GetPrice() > 0));
         Assert.All(packs, p => Assert.NotEmpty(p.LudoMessageItems!));
-        Assert.True(special.OfferTimeLeft(Now) > TimeSpan.Zero);
-        Assert.Contains(Catalogue.LudoMessages, c => c.CategoryType == LudoMessageCategoryType.Sticker);
+        foreach (var type in new[] { LudoMessageCategoryType.Chat, LudoMessageCategoryType.Sticker })
+        {
+            var category = Assert.Single(Catalogue.LudoMessages, c => c.CategoryType == type);
+            var special = Assert.Single(category.LudoMessageSubsCategory!, p => p!.IsSpecialPack)!;
+            Assert.True(special.OfferTimeLeft(Now) > TimeSpan.Zero);
+        }
     }
 
     [Fact]
@@ -170,7 +173,10 @@ public sealed class ServerCatalogueContentTests
         Assert.Equal(DayOfWeek.Saturday, end.DayOfWeek);
         Assert.Equal(DateTimeKind.Utc, end.Kind);
         Assert.True(end - Now >= TimeSpan.FromDays(1));
-        Assert.All(Catalogue.ShopSpecialOffers, o => Assert.True(o.FinishOfferTime > Now));
+        // One offer has ended and one never ends, so the shop has both to leave out and to show without a countdown.
+        Assert.All(Catalogue.ShopSpecialOffers.Where(o => o.Index != ShopCatalogueBuilder.EndedOfferIndex), o => Assert.True(o.FinishOfferTime > Now));
+        Assert.Single(Catalogue.ShopSpecialOffers, o => o.IsExpirable && o.FinishOfferTime < Now);
+        Assert.Single(Catalogue.ShopSpecialOffers, o => !o.IsExpirable);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class GemPanelLudoGameManager : Component
     public const string TweenId = "GemShopItemId";
     public const string MoreText = "بیشتر";
     public const string CloseText = "بستن";
-    public const string Toman = " تومان";
+    public const string Toman = ShopPackListManager.Toman;
     public const int SlotCount = 6;
     public const float ItemScale = 0.6f;
     public const float ItemScaleSeconds = 0.15f;
@@ -38,8 +38,8 @@ public sealed class GemPanelLudoGameManager : Component
     public static readonly Vector2 BackgroundFullView = new(324.89f, 362.28f);
     public static readonly Vector3 MoreFirstView = new(-1.89f, 205.26f, 0);
     public static readonly Vector3 MoreFullView = new(-1.89f, 57.4f, 0);
-    public static readonly Vector3 DiscountPricePosition = new(0, -10.8f, 0);
-    public static readonly Vector3 OldPricePosition = new(0, 11.2f, 0);
+    public static readonly Vector3 DiscountPricePosition = ShopPackListManager.DiscountPricePosition;
+    public static readonly Vector3 OldPricePosition = ShopPackListManager.OldPricePosition;
 
     /// <summary>The first view's row: left, middle (a little off centre, as laid out) and right.</summary>
     public static readonly Vector2[] FirstRow = [new(-100.5f, 130.2f), new(-0.8f, 130.2f), new(100.5f, 130.2f)];
@@ -190,29 +190,9 @@ public sealed class GemPanelLudoGameManager : Component
                 continue;
             }
             var pack = gemsData[i];
-            if (slot.ItemNumberTxt != null) slot.ItemNumberTxt.Text = pack.RewardNumber.ToString(CultureInfo.InvariantCulture);
-            var badge = pack.IsOnDiscount && pack.Price > 0;
-            slot.OnDiscountBadge?.SetActive(badge);
-            if (badge && slot.OnDiscountBadgePercent != null)
-                slot.OnDiscountBadgePercent.Text = ((int)((double)(pack.Price - pack.PriceOnDiscount) / pack.Price * 100)).ToString(CultureInfo.InvariantCulture) + "%";
-            var button = slot.CoinGemBtnItem;
-            if (pack.IsOnDiscount)
-            {
-                if (button.ItemPriceTxt != null)
-                {
-                    button.ItemPriceTxt.Text = PersianText.FaConvertor.faConvert(pack.PriceOnDiscount.ToString(CultureInfo.InvariantCulture) + Toman);
-                    button.ItemPriceTxt.Node.Transform.LocalPosition = DiscountPricePosition;
-                }
-                button.ItemOnPriceObject?.SetActive(true);
-                if (button.ItemPriceOnDiscountTxt != null)
-                    button.ItemPriceOnDiscountTxt.Text = PersianText.FaConvertor.faConvert(pack.Price.ToString(CultureInfo.InvariantCulture) + Toman);
-                if (button.ItemOnPriceObject != null) button.ItemOnPriceObject.Transform.LocalPosition = OldPricePosition;
-            }
-            else
-            {
-                button.ItemOnPriceObject?.SetActive(false);
-                if (button.ItemPriceTxt != null) button.ItemPriceTxt.Text = PersianText.FaConvertor.faConvert(pack.Price.ToString(CultureInfo.InvariantCulture) + Toman);
-            }
+            ShopPackListManager.InitRewardNumber(slot, pack);
+            ShopPackListManager.InitOnDiscountBadge(slot, pack);
+            ShopPackListManager.InitPriceNumber(slot, pack);
         }
     }
 

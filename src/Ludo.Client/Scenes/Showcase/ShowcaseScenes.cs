@@ -14,6 +14,7 @@ public static class ShowcaseScenes
         [AssetsShowcaseBuilder.ShowcaseName] = static () => new AssetsShowcaseBuilder(),
         [DiceShowcaseBuilder.ShowcaseName] = static () => new DiceShowcaseBuilder(),
         [MapCarouselShowcaseBuilder.ShowcaseName] = static () => new MapCarouselShowcaseBuilder(),
+        [ShopShowcaseBuilder.ShowcaseName] = static () => new ShopShowcaseBuilder(),
         [FinishGameShowcaseBuilder.WinnerShowcaseName] = static () => new FinishGameShowcaseBuilder(localPlayerWins: true),
         [FinishGameShowcaseBuilder.DefeatShowcaseName] = static () => new FinishGameShowcaseBuilder(localPlayerWins: false),
         [FinishGameTwoXShowcaseBuilder.ShowcaseName] = static () => new FinishGameTwoXShowcaseBuilder(),
