@@ -349,6 +349,14 @@ public sealed class AutoPlayer : IInputSource
             if (!calendar.IsClaiming && Up(calendar.claimButton) && settled && !flying && DailyShot("daily-calendar")) Tap(calendar.claimButton!.Node, RetapFrames);
             return true;
         }
+        // A season that has just opened announces itself with its intro: a player who came to play closes it.
+        var intro = Find<Ludo.Client.TimedEvents.EventInfoStarter>(roots).FirstOrDefault(i => !i.IsDestroyed && i.IsShown && i.Node.ActiveInHierarchy);
+        if (intro != null)
+        {
+            var popped = intro.boardTransform is not { } card || card.LocalScale.X > 0.99f;
+            if (popped && Up(intro.cancelBtn) && DailyShot("event-intro")) Tap(intro.cancelBtn!.Node, RetapFrames);
+            return true;
+        }
         // Until the start-of-menu chain is over, another of its popups may still come.
         return Find<Ludo.Client.MainMenu.StartMenuPopups.PanelManager>(roots).Any(p => p.isStartGameOperation);
     }

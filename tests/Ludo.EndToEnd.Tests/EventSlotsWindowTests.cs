@@ -79,6 +79,9 @@ public sealed class EventSlotsWindowTests
                 u.Experience = new ExprienceDto(9, 0, 0, 0);
                 // No notices over the menu being pictured.
                 u.UserRewardAndInfo = [];
+                // The Archery season counts as seen, so the menu start does not announce it over the tab being pictured.
+                events?.ChangeAsync(u.UserId!, EventKind.Archery, (s, _) => (s.Archery ??= new Ludo.Protocol.Events.UserArcheryDto()).IsDisplayedInClient = true)
+                    .GetAwaiter().GetResult();
                 events?.Fill(u, events.NowUtc);
                 lock (accounts) accounts.Add(u.UserId!);
             })),
