@@ -141,6 +141,9 @@ public sealed class AutoPlayer : IInputSource
     public const string ReferralCodeShot = "referral-code";
     public const string ReferralRewardShot = "referral-reward";
 
+    /// <summary>Plays the Archery board once the menu is free, when asked for; the run ends after it.</summary>
+    public ArcheryDriver? Archery { get; init; }
+
     /// <summary>The quick-message script played beside the match, when asked for.</summary>
     public QuickMessageDriver? Messages { get; set; }
 
@@ -177,6 +180,8 @@ public sealed class AutoPlayer : IInputSource
         _sinceTap++;
         if (Host is not { } host) return;
         var roots = host.Scenes.AllRoots().ToArray();
+        // The Archery board is played once the menu is free: at the stage the run stops at, or after the match's claims.
+        if (Archery is { Done: false } && ArcheryTime(roots) && Archery.Drive(roots, Tap, _capture)) return;
         if (_framesToEnd >= 0)
         {
             if (_framesToEnd-- > 0) return;
@@ -442,6 +447,10 @@ public sealed class AutoPlayer : IInputSource
         Capture(stage);
         return true;
     }
+
+    private bool ArcheryTime(Node[] roots) =>
+        (_stage == "menu" && UntilStage == "menu" && _framesToEnd >= 0)
+        || (_stage == "back-to-menu" && Settled && !Find<LudoGameToMainMenu>(roots).Any(q => q.IsQueueRunning));
 
     private void PlayTurn(LudoGameController board)
     {
