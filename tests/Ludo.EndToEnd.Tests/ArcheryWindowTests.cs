@@ -76,6 +76,8 @@ public sealed class ArcheryWindowTests
             })),
             options: o => o.WithTestHooks());
         events = server.Events.Events;
+        // The content packs are painted before the first start: on a loaded machine that takes longer than the loading scene waits.
+        await server.Services.GetRequiredService<Ludo.Server.Content.ContentStore>().PacksAsync();
         server.Clock.AdvanceTo(SeasonMiddle(events.NowUtc));
         server.Services.GetRequiredService<Matchmaker>().SetupOverride = setup => setup with { Dice = new ScriptedDiceSource(3), StartPosition = StartPositions.NearlyHome() };
         var users = server.Services.GetRequiredService<UserStore>();

@@ -48,7 +48,10 @@ public sealed class ShowRecentlyActivatedEvent : Component
     {
         var next = pendingContinuation;
         pendingContinuation = null;
-        next?.Invoke();
+        if (next == null) return;
+        // The blocker is up again until the next step has shown its own panel or the announcement is over.
+        recentlyActivatedEventLock?.SetActive(true);
+        next();
     }
 
     private void SoloStep(Action next)
@@ -122,7 +125,12 @@ public sealed class ShowRecentlyActivatedEvent : Component
     {
         Log.Info($"Recently activated event: showing {name}");
         pendingContinuation = next;
-        StartSteps(After(EventPanelDelay, open));
+        StartSteps(After(EventPanelDelay, () =>
+        {
+            // The event panels' layer lies under the blocker: while the event's own panel is up, it blocks the menu itself.
+            recentlyActivatedEventLock?.SetActive(false);
+            open();
+        }));
     }
 
     private void Complete()

@@ -34,7 +34,10 @@ public sealed class ArcheryPanelCloseTests
         using var rig = new EventSlotsRig(me, bed.Server.Server.BaseUrl);
         var button = rig.Slots.Archery;
         var slot = rig.Slots.ArcheryStarChest;
-        var recent = new Node("ShowRecentlyActivatedEvent", rig.Game.Root).AddComponent(new ShowRecentlyActivatedEvent { archeryEventBtnManager = button });
+        // The blocker lies over the event panels' layer, as in the menu.
+        var blocker = Ludo.Client.DorerUI.UiFactory.Stretch("RecentlyActivatedEventLock", rig.Game.Root);
+        blocker.AddComponent(new Ludo.Engine.UI.Panel { Color = Ludo.Engine.Color.Clear, RaycastTarget = true });
+        var recent = new Node("ShowRecentlyActivatedEvent", rig.Game.Root).AddComponent(new ShowRecentlyActivatedEvent { archeryEventBtnManager = button, recentlyActivatedEventLock = blocker });
         var completed = 0;
         recent.OnShowRecentlyActivatedEventOperationComplete += () => completed++;
 
@@ -43,6 +46,8 @@ public sealed class ArcheryPanelCloseTests
         rig.Pump(() => (panel = rig.Slots.PanelLayer.GetComponentInChildren<ArcheryPanelManager>()) is { infoStarter.IsShown: true }, "the Archery intro");
         Assert.True(recent.IsWaitingForPanel);
         Assert.Equal(0, completed);
+        // The intro takes the player's taps: its close is not under the blocker.
+        Assert.False(blocker.ActiveSelf);
         // The entry's own fetch marks the season as seen on the server; its reply is not read.
         rig.Pump(() => bed.Requests(Pair, "False") == 1, "the seen mark");
         Assert.True(UserData.userData!.UserArcheryDto!.IsDisplayedInClient);
@@ -52,11 +57,16 @@ public sealed class ArcheryPanelCloseTests
         MobileBackExit.Instance!.Register(() => { });
         var (redraws, fetches, silent) = (slot.Redraws, slot.Fetches, bed.Requests(Pair, "True"));
 
-        panel!.infoStarter!.cancelBtn!.OnClick.Invoke();
+        rig.Step(30);
+        var close = panel!.infoStarter!.cancelBtn!;
+        rig.Host.Host.Input.PulsePointer(close.Transform.TransformPoint(close.Transform.Rect.Center));
+        rig.Step(2);
         Assert.True(panel.IsDestroyed || panel.Node.IsDestroying);
         Assert.Equal(1, panel.Closes);
         Assert.Equal(0, MobileBackExit.Instance!.Count);
-        Assert.Equal((redraws + 1, fetches + 1), (slot.Redraws, slot.Fetches));
+        // One redraw of the close's own, and one more once the silent refetch answers.
+        Assert.InRange(slot.Redraws, redraws + 1, redraws + 2);
+        Assert.Equal(fetches + 1, slot.Fetches);
         Assert.Equal(1, tutorialSteps);
         Assert.Equal(1, completed);
         Assert.False(recent.IsWaitingForPanel);
