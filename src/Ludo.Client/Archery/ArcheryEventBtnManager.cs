@@ -6,6 +6,7 @@ using Ludo.Client.Save;
 using Ludo.Client.ScriptLinker;
 using Ludo.Client.TimedEvents;
 using Ludo.Engine;
+using Ludo.Engine.UI;
 using Ludo.Protocol.Events;
 
 namespace Ludo.Client.Archery;
@@ -42,9 +43,11 @@ public sealed class ArcheryEventBtnManager : EventButton
     public void ShowArcheryPanelRecentlyActivated()
     {
         var asked = PanelRequests;
+        announcing = true;
         var held = UserData.userData?.UserArcheryDto;
         if (held != null) held.IsDisplayedInClient = true;
         SetButtonEventUI(held, true, null);
+        announcing = false;
         // Nothing to open (no record, or a state without a panel): the queue must not wait for a close that never comes.
         if (PanelRequests == asked) Node.FindObjectOfType<ShowRecentlyActivatedEvent>()?.CallNextAction();
         var api = GameSceneMainScriptLinker.Instance?.getApi;
@@ -55,10 +58,23 @@ public sealed class ArcheryEventBtnManager : EventButton
     /// <summary>Panels this button asked to open, whether or not they loaded.</summary>
     public int PanelRequests { get; private set; }
 
+    /// <summary>
+    /// Where a panel opened by the menu start's announcement is drawn and hit: over the start's blockers, which lie
+    /// over the event panels' layer while the start's popups run.
+    /// </summary>
+    public const int AnnouncedPanelSortingOrder = 15;
+
+    private bool announcing;
+
     private void Open(Action<ArcheryPanelManager> entry)
     {
         PanelRequests++;
-        OpenPanel(entry);
+        var lift = announcing;
+        OpenPanel<ArcheryPanelManager>(panel =>
+        {
+            if (lift) panel.Node.AddComponent(new Canvas { OverrideSorting = true, SortingOrder = AnnouncedPanelSortingOrder });
+            entry(panel);
+        });
     }
 
     protected override void Draw()

@@ -48,10 +48,7 @@ public sealed class ShowRecentlyActivatedEvent : Component
     {
         var next = pendingContinuation;
         pendingContinuation = null;
-        if (next == null) return;
-        // The blocker is up again until the next step has shown its own panel or the announcement is over.
-        recentlyActivatedEventLock?.SetActive(true);
-        next();
+        next?.Invoke();
     }
 
     private void SoloStep(Action next)
@@ -125,12 +122,7 @@ public sealed class ShowRecentlyActivatedEvent : Component
     {
         Log.Info($"Recently activated event: showing {name}");
         pendingContinuation = next;
-        StartSteps(After(EventPanelDelay, () =>
-        {
-            // The event panels' layer lies under the blocker: while the event's own panel is up, it blocks the menu itself.
-            recentlyActivatedEventLock?.SetActive(false);
-            open();
-        }));
+        StartSteps(After(EventPanelDelay, open));
     }
 
     private void Complete()

@@ -46,8 +46,8 @@ public sealed class ArcheryPanelCloseTests
         rig.Pump(() => (panel = rig.Slots.PanelLayer.GetComponentInChildren<ArcheryPanelManager>()) is { infoStarter.IsShown: true }, "the Archery intro");
         Assert.True(recent.IsWaitingForPanel);
         Assert.Equal(0, completed);
-        // The intro takes the player's taps: its close is not under the blocker.
-        Assert.False(blocker.ActiveSelf);
+        // The intro stands over the menu start's blocker.
+        Assert.True(blocker.ActiveSelf);
         // The entry's own fetch marks the season as seen on the server; its reply is not read.
         rig.Pump(() => bed.Requests(Pair, "False") == 1, "the seen mark");
         Assert.True(UserData.userData!.UserArcheryDto!.IsDisplayedInClient);
