@@ -118,14 +118,23 @@ public sealed class ArcheryDriver
     {
         var button = Find<ArcheryEventBtnManager>(roots).FirstOrDefault(b => !b.IsDestroyed);
         var slot = Find<Button>(roots).FirstOrDefault(b => b.Node.Name == "StarChestArcheryEventBtnObj");
-        if (slot != null && slot.Node.ActiveInHierarchy && button is { isActive: true })
+        // The menu's tabs slide side by side: the slot counts once it stands on the screen.
+        if (slot != null && slot.Node.ActiveInHierarchy && OnScreen(slot.Node) && button is { isActive: true })
         {
             if (At("slot") && Up(slot) && tap(slot.Node, TapEvery * 3)) Log.Info("autoplay: archery slot tapped");
             return true;
         }
-        var tab = Find<BottomPanelManager>(roots).FirstOrDefault()?.Event;
-        if (tab != null && At("menu")) tap(tab.Node, TapEvery * 3);
+        var tab = Find<Button>(roots).FirstOrDefault(b => b.Node.Name == "EventTab");
+        if (tab != null && At("menu") && Up(tab) && tap(tab.Node, TapEvery * 3))
+            Log.Info($"autoplay: archery event tab tapped (slot {(slot == null ? "missing" : OnScreen(slot.Node) ? "shown" : "off the screen")}, button {(button?.isActive == true ? "active" : "inactive")})");
         return true;
+    }
+
+    private static bool OnScreen(Node node)
+    {
+        var centre = node.Transform.WorldBounds.Center;
+        var canvas = GameHost.DefaultCanvasSize;
+        return centre.X >= 0 && centre.X <= canvas.X && centre.Y >= 0 && centre.Y <= canvas.Y;
     }
 
     private static bool Up(Button? button) => button is { Node.ActiveInHierarchy: true } b && b.IsInteractable() && b.Transform.LocalScale.X > 0.98f;
