@@ -42,6 +42,10 @@ public sealed record AppOptions
                               player opened
           --autoplay-until STAGE  with --autoplay: stop at that stage (such as menu, once the login
                               rewards of the day are claimed) instead of playing the match
+          --autoplay-archery  with --autoplay: once the menu is free (after the match, or at the stage
+                              of --autoplay-until menu), open the Archery board and play it through:
+                              its tooltips, the ladder, the close and the reward summary, or the
+                              finished board's claim
           --autoplay-referral CODE
                               with --autoplay: enter CODE in the referral code pop-up of a fresh
                               account's first start (without it the pop-up is skipped)
@@ -106,6 +110,9 @@ public sealed record AppOptions
 
     /// <summary>With --autoplay: the stage at which the run stops.</summary>
     public string? AutoPlayUntil { get; init; }
+
+    /// <summary>With <see cref="AutoPlay"/>: open the Archery board once the menu is free and play it through.</summary>
+    public bool AutoPlayArchery { get; init; }
 
     /// <summary>With <see cref="AutoPlay"/>: the referral code typed into a fresh account's code pop-up; null skips the pop-up.</summary>
     public string? AutoPlayReferralCode { get; init; }
@@ -196,6 +203,9 @@ public sealed record AppOptions
                         return false;
                     }
                     result = result with { AutoPlayTwoX = twoX == "open" ? AutoPlayer.TwoXRole.Open : AutoPlayer.TwoXRole.Accept };
+                    break;
+                case "--autoplay-archery":
+                    result = result with { AutoPlayArchery = true };
                     break;
                 case "--autoplay-referral":
                     if (!TryValue(args, ref i, out var referralCode, out error)) return false;
@@ -288,6 +298,11 @@ public sealed record AppOptions
         if (result.AutoPlayReferralCode != null && !result.AutoPlay)
         {
             error = "--autoplay-referral needs --autoplay";
+            return false;
+        }
+        if (result.AutoPlayArchery && !result.AutoPlay)
+        {
+            error = "--autoplay-archery needs --autoplay";
             return false;
         }
         if (result.AutoPlayTwoX != null && !result.AutoPlay)

@@ -142,6 +142,9 @@ public sealed class AutoPlayer : IInputSource
     public const string ReferralCodeShot = "referral-code";
     public const string ReferralRewardShot = "referral-reward";
 
+    /// <summary>Plays the Archery board once the menu is free, when asked for; the run ends after it.</summary>
+    public ArcheryDriver? Archery { get; init; }
+
     /// <summary>The quick-message script played beside the match, when asked for.</summary>
     public QuickMessageDriver? Messages { get; set; }
 
@@ -178,6 +181,8 @@ public sealed class AutoPlayer : IInputSource
         _sinceTap++;
         if (Host is not { } host) return;
         var roots = host.Scenes.AllRoots().ToArray();
+        // The Archery board is played once the menu is free: at the stage the run stops at, or after the match's claims.
+        if (Archery is { Done: false } && ArcheryTime(roots) && Archery.Drive(roots, Tap, _capture)) return;
         if (_framesToEnd >= 0)
         {
             if (_framesToEnd-- > 0) return;
@@ -350,6 +355,14 @@ public sealed class AutoPlayer : IInputSource
             if (!calendar.IsClaiming && Up(calendar.claimButton) && settled && !flying && DailyShot("daily-calendar")) Tap(calendar.claimButton!.Node, RetapFrames);
             return true;
         }
+        // A season that has just opened announces itself with its intro: a player who came to play closes it.
+        var intro = Find<Ludo.Client.TimedEvents.EventInfoStarter>(roots).FirstOrDefault(i => !i.IsDestroyed && i.IsShown && i.Node.ActiveInHierarchy);
+        if (intro != null)
+        {
+            var popped = intro.boardTransform is not { } card || card.LocalScale.X > 0.99f;
+            if (popped && Up(intro.cancelBtn) && DailyShot("event-intro")) Tap(intro.cancelBtn!.Node, RetapFrames);
+            return true;
+        }
         // Until the start-of-menu chain is over, another of its popups may still come.
         return Find<Ludo.Client.MainMenu.StartMenuPopups.PanelManager>(roots).Any(p => p.isStartGameOperation);
     }
@@ -436,6 +449,10 @@ public sealed class AutoPlayer : IInputSource
         Capture(stage);
         return true;
     }
+
+    private bool ArcheryTime(Node[] roots) =>
+        (_stage == "menu" && UntilStage == "menu" && _framesToEnd >= 0)
+        || (_stage == "back-to-menu" && Settled && !Find<LudoGameToMainMenu>(roots).Any(q => q.IsQueueRunning));
 
     private void PlayTurn(LudoGameController board)
     {

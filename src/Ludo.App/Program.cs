@@ -174,7 +174,7 @@ public static class Program
             using var audio = new RaylibAudio(clock);
             using var renderer = new RaylibRenderer(window, fonts);
             Ludo.Engine.Input.IInputSource input = options.InputScript?.Over(window) ?? (Ludo.Engine.Input.IInputSource)window;
-            var autoPlayer = options.AutoPlay ? new AutoPlayer(StageShots(options, renderer)) { UntilStage = options.AutoPlayUntil, TwoX = options.AutoPlayTwoX, ReferralCode = options.AutoPlayReferralCode }.Over(input) : null;
+            var autoPlayer = options.AutoPlay ? new AutoPlayer(StageShots(options, renderer)) { UntilStage = options.AutoPlayUntil, TwoX = options.AutoPlayTwoX, ReferralCode = options.AutoPlayReferralCode, Archery = options.AutoPlayArchery ? new ArcheryDriver() : null }.Over(input) : null;
             if (autoPlayer != null && options.AutoPlayMessages is { } messages) autoPlayer.Messages = new QuickMessageDriver(messages, autoPlayer.ScreenshotSaver);
             var host = new GameHost(new GameHostOptions
             {
@@ -230,7 +230,7 @@ public static class Program
     private static int RunHeadless(AppOptions options, Uri serverUrl)
     {
         var clock = new RealClock();
-        var autoPlayer = options.AutoPlay ? new AutoPlayer(null) { UntilStage = options.AutoPlayUntil, TwoX = options.AutoPlayTwoX, ReferralCode = options.AutoPlayReferralCode }.Over(options.InputScript) : null;
+        var autoPlayer = options.AutoPlay ? new AutoPlayer(null) { UntilStage = options.AutoPlayUntil, TwoX = options.AutoPlayTwoX, ReferralCode = options.AutoPlayReferralCode, Archery = options.AutoPlayArchery ? new ArcheryDriver() : null }.Over(options.InputScript) : null;
         var host = new GameHost(new GameHostOptions { Clock = clock, InputSource = (Ludo.Engine.Input.IInputSource?)autoPlayer ?? options.InputScript });
         if (autoPlayer != null) autoPlayer.Host = host;
         RegisterScenes(host, options, serverUrl);

@@ -80,6 +80,8 @@ public sealed class EventSlotsWindowTests
                 // No notices over the menu being pictured.
                 u.UserRewardAndInfo = [];
                 events?.Fill(u, events.NowUtc);
+                // The Archery season counts as seen, so the menu start does not announce it over the tab being pictured.
+                if (u.UserArcheryDto != null) u.UserArcheryDto.IsDisplayedInClient = true;
                 lock (accounts) accounts.Add(u.UserId!);
             })),
         }.WithTestHooks());
@@ -89,7 +91,9 @@ public sealed class EventSlotsWindowTests
         var tab = await Shot(folder, server, "1-event-tab", $"@120 tap {EventTab}; @220 end");
         AssertShare(tab, EventPanelsBuilder.EventColors[0], 0.02, 1.0, "the Archery button");
         AssertShare(tab, EventPanelsBuilder.EventColors[3], 0.02, 1.0, "the Wild River button");
-        Assert.Single(accounts);
+        // The later sign-ins read the season as seen too.
+        await server.Events.ChangeAsync(Assert.Single(accounts), EventKind.Archery,
+            (s, _) => (s.Archery ??= new Ludo.Protocol.Events.UserArcheryDto()).IsDisplayedInClient = true);
 
         var archery = await Shot(folder, server, "2-archery-intro", $"@120 tap {EventTab}; @180 tap {TopSlot}; @320 end");
         AssertShare(archery, UiPalette.Gold, 0.01, 1.0, "the intro's continue button and title");

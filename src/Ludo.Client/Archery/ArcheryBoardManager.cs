@@ -415,13 +415,17 @@ public sealed class ArcheryBoardManager : Component
         panels.ShowArcheryBoxRewardPanel(data);
     }
 
-    /// <summary>The first visit's tooltip steps: text, bubble size and place, the hint lifted (none: -1) and whether the currency picture pops.</summary>
+    /// <summary>
+    /// The first visit's tooltip steps: text, bubble size and place, the hint lifted (none: -1) and whether the currency
+    /// picture pops. Each bubble stands clear of the part it lifts (under the strip, over the ranking, under the step
+    /// bar), which is drawn over the bubble and would hide its text or its next button.
+    /// </summary>
     public static readonly (string Text, Vector2 Size, Vector2 Position, int Hint, bool Currency)[] TutorialSteps =
     [
         ("تو بازی عادی 2 مهره و تو بازی سرعتی 1 مهره رو به خانه های پایانی برسون تا امتیاز رویداد بدست بیاری.", new(240.9836f, 313.0001f), new(0, -20), -1, true),
-        ("پشت سر هم بازی کن، مهره ها رو به خانه های پایانی برسون، تا ضریبت امتیازت افزایش پیدا کنه!", new(269, 325.8f), new(0, 87.4f), 1, false),
-        ("با ۵۰ بازیکن دیگه رقابت کن و با رسیدن به رتبههای برتر، جایزه بزرگتری بهدست بیار!", new(235.8f, 325.8f), new(0, -92.5f), 2, false),
-        ("هرچی امتیاز بیشتری جمع کنی، علاوه بر رده بندی از نردبان جایزه بالا میری و جایزه بهتری میبری!", new(235.8f, 325.8f), new(0, 10.7f), 0, false),
+        ("پشت سر هم بازی کن، مهره ها رو به خانه های پایانی برسون، تا ضریبت امتیازت افزایش پیدا کنه!", new(269, 325.8f), new(0, -15f), 1, false),
+        ("با ۵۰ بازیکن دیگه رقابت کن و با رسیدن به رتبههای برتر، جایزه بزرگتری بهدست بیار!", new(235.8f, 325.8f), new(0, 455f), 2, false),
+        ("هرچی امتیاز بیشتری جمع کنی، علاوه بر رده بندی از نردبان جایزه بالا میری و جایزه بهتری میبری!", new(235.8f, 325.8f), new(0, -175f), 0, false),
     ];
 
     public const float TutorialStartDelay = 1f;

@@ -1,9 +1,12 @@
 using System.Globalization;
 using Ludo.Client.DatasGetFromServer;
 using Ludo.Client.PersianText;
+using Ludo.Client.MainMenu;
 using Ludo.Client.Save;
+using Ludo.Client.ScriptLinker;
 using Ludo.Client.TimedEvents;
 using Ludo.Engine;
+using Ludo.Engine.UI;
 using Ludo.Protocol.Events;
 
 namespace Ludo.Client.Archery;
@@ -32,8 +35,47 @@ public sealed class ArcheryEventBtnManager : EventButton
         SetButtonEventUI(wantOpenPanel, tutorial);
     }
 
-    public void ShowArcheryPanelRecentlyActivated() =>
-        OpenWithoutPanel("archery", () => { if (UserData.userData?.UserArcheryDto is { } e) e.IsDisplayedInClient = true; });
+    /// <summary>
+    /// The menu start's entry for a season that has just opened to the player: the button draws the held record
+    /// (also as the earlier one) and opens its intro, whose close hands the menu's queue on; a fetch that marks the
+    /// event as seen on the server goes out beside it, its reply unread.
+    /// </summary>
+    public void ShowArcheryPanelRecentlyActivated()
+    {
+        var asked = PanelRequests;
+        announcing = true;
+        var held = UserData.userData?.UserArcheryDto;
+        if (held != null) held.IsDisplayedInClient = true;
+        SetButtonEventUI(held, true, null);
+        announcing = false;
+        // Nothing to open (no record, or a state without a panel): the queue must not wait for a close that never comes.
+        if (PanelRequests == asked) Node.FindObjectOfType<ShowRecentlyActivatedEvent>()?.CallNextAction();
+        var api = GameSceneMainScriptLinker.Instance?.getApi;
+        if (api is { IsDestroyed: false }) api.GetUserArcheryStarChestData((_, _, _) => { }, false);
+        else Log.Warning("archery: no REST client; the season is not marked as seen");
+    }
+
+    /// <summary>Panels this button asked to open, whether or not they loaded.</summary>
+    public int PanelRequests { get; private set; }
+
+    /// <summary>
+    /// Where a panel opened by the menu start's announcement is drawn and hit: over the start's blockers, which lie
+    /// over the event panels' layer while the start's popups run.
+    /// </summary>
+    public const int AnnouncedPanelSortingOrder = 15;
+
+    private bool announcing;
+
+    private void Open(Action<ArcheryPanelManager> entry)
+    {
+        PanelRequests++;
+        var lift = announcing;
+        OpenPanel<ArcheryPanelManager>(panel =>
+        {
+            if (lift) panel.Node.AddComponent(new Canvas { OverrideSorting = true, SortingOrder = AnnouncedPanelSortingOrder });
+            entry(panel);
+        });
+    }
 
     protected override void Draw()
     {
@@ -49,7 +91,7 @@ public sealed class ArcheryEventBtnManager : EventButton
                 if (open)
                 {
                     SaveRepository.SaveLastArcheryMultiplierIndex(0);
-                    OpenPanel<ArcheryPanelManager>(p => p.ShowInfoStarter(e.EventRemainingTime));
+                    Open(p => p.ShowInfoStarter(e.EventRemainingTime));
                 }
                 CurrentState(e);
                 State = EventButtonState.NotStarted;
@@ -68,7 +110,7 @@ public sealed class ArcheryEventBtnManager : EventButton
             if (e.HasAnyRewardForClaim) ClaimState();
             else FinalResultState(e.LeaderboardUsers, e.TopPlayersReward);
             FinishedCaption();
-            if (open) OpenPanel<ArcheryPanelManager>(p => p.ShowArcheryInFinishEvent(beforeClaimUserArcheryData, e, e.ClaimStepRewardData));
+            if (open) Open(p => p.ShowArcheryInFinishEvent(beforeClaimUserArcheryData, e, e.ClaimStepRewardData));
             return;
         }
         InProgress(e, open);
@@ -76,7 +118,7 @@ public sealed class ArcheryEventBtnManager : EventButton
 
     private void InProgress(UserArcheryDto e, bool open)
     {
-        if (open) OpenPanel<ArcheryPanelManager>(p => p.ShowArcheryInProgressPanel(beforeClaimUserArcheryData, e, e.ClaimStepRewardData));
+        if (open) Open(p => p.ShowArcheryInProgressPanel(beforeClaimUserArcheryData, e, e.ClaimStepRewardData));
         Countdown(e.EventRemainingTime);
         if (e.HasAnyRewardForClaim || e.CanClaimTopPlayerReward) ClaimState();
         else if (e.IsUserFinishedEvent)

@@ -6,6 +6,7 @@ using Ludo.Client.DorerUI;
 using Ludo.Client.General.TimerComponent;
 using Ludo.Client.MainMenu.EventRewards;
 using Ludo.Client.MainMenu.EventSlots;
+using Ludo.Client.MainMenu.GameInformation;
 using Ludo.Client.StickyLeaderboard;
 using Ludo.Client.Tutorial.EventInnerTutorial;
 using Ludo.Engine;
@@ -55,11 +56,13 @@ public static class ArcheryPanelBuilder
         panel.archeryObj = root;
         panel.infoStarter = EventPanelsBuilder.Intro<ArcheryInfoStarter>(intro, 0, info: false);
         var summary = Summary(root, textures);
-        panel.archeryBoardManager = Board(root, textures, summary);
+        panel.archeryBoardManager = Board(root, textures, summary, panel);
+        // The help pages are part of the panel and stand over the board.
+        panel.archeryInformationPanel = Information(root, textures);
         return root;
     }
 
-    private static ArcheryBoardManager Board(Node root, ITextureLoader textures, ArcheryRewardPanelManager summary)
+    private static ArcheryBoardManager Board(Node root, ITextureLoader textures, ArcheryRewardPanelManager summary, ArcheryPanelManager panel)
     {
         var board = Stretch("Board", root);
         board.SetActive(false);
@@ -73,6 +76,7 @@ public static class ArcheryPanelBuilder
         var title = Place("Title", card, Top, new Vector2(420, 64), new Vector2(0, -28));
         Persian(title, EventPanelsBuilder.Titles[0], 46, UiPalette.Gold, bold: true);
         var close = CloseButton(card, new Vector2(1f, 1f), 70, new Vector2(-10, -10));
+        InfoButton(card, panel);
 
         var pill = Place("Timer", card, Top, new Vector2(300, 52), new Vector2(0, -100));
         pill.AddComponent(new Image { Color = UiPalette.Track, CornerRadius = 26, RaycastTarget = false });
@@ -119,6 +123,26 @@ public static class ArcheryPanelBuilder
         });
         tutorial.Next.OnClick.AddListener(manager.NextArcheryTutorial);
         return manager;
+    }
+
+    /// <summary>The round "?" in the card's top left corner, across from the close button: it opens the help pages.</summary>
+    private static void InfoButton(Node card, ArcheryPanelManager panel)
+    {
+        var mark = Place("InfoBtn", card, TopLeft, new Vector2(70, 70), new Vector2(10, -10));
+        mark.AddComponent(new Panel { Color = Accent, CornerRadius = 35, OutlineThickness = 3, OutlineColor = UiPalette.Text, RaycastTarget = true });
+        Plain(Stretch("Mark", mark), EventPanelsBuilder.InfoMark, 38, UiPalette.Text, bold: true);
+        panel.infoBtn = mark.AddComponent(new Button { ScaleOnPress = 0.9f });
+        panel.infoBtn.OnClick.AddListener(panel.ShowInfoPanel);
+    }
+
+    /// <summary>The event's three help pages, each with its picture: the target's points, the ranking's chest and the multiplier's bow.</summary>
+    private static ArcheryInformationPanel Information(Node root, ITextureLoader textures)
+    {
+        Sprite?[] pictures = [ArcheryArt.Target(textures), ArcheryArt.Chest(0, textures), ArcheryArt.Bow(textures)];
+        var help = FeatureInfoPanelBuilder.Build<ArcheryInformationPanel>(root, "ArcheryInformationPanel", EventPanelsBuilder.Titles[0],
+            ArcheryInformationPanel.Pages.Count, i => pictures[i]);
+        if (help.gameInformationItemImg is { } picture) picture.PreserveAspect = true;
+        return help;
     }
 
     /// <summary>The target on the left and the archer girl on the right, who loops her clips while shown.</summary>

@@ -15,7 +15,7 @@ public abstract class EventPanelRoot : Component
     public EventInfoStarter? infoStarter;
 
     /// <summary>The panel's own close: the whole panel goes.</summary>
-    public void CancelPanel()
+    public virtual void CancelPanel()
     {
         if (IsDestroyed || Node.IsDestroying) return;
         MobileBackExit.Instance?.Unregister(false);

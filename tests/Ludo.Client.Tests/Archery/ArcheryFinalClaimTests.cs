@@ -83,6 +83,45 @@ public sealed class ArcheryFinalClaimTests
         Assert.Equal(HttpStatusCode.OK, (await bed.PostAsync(Claim, user)).Status);
     }
 
+    [Theory]
+    [InlineData("500")]
+    [InlineData("time-out")]
+    public async Task A_failed_claim_still_credits_the_step_won_in_the_summary_and_leaves_the_final_reward_to_claim(string fault)
+    {
+        await using var bed = await DailyRewardBed.StartAsync(SeasonDay, ServerTestBed.NoLoginRewards);
+        // 20 points collected in the season's last match and not yet shown: they finish the first step (200 coins).
+        var (user, rig, board) = await OpenFinishedBoardAsync(bed, score: 2200, collected: 20);
+        using var _ = rig;
+        Current(rig);
+        var step = board.archeryStepReward!;
+        Assert.Single(step.ClaimedRewards);
+        if (fault == "500") bed.Server.Services.GetRequiredService<FaultInjection>().FailNext(bed.Server.Paths[Claim], 500);
+        else
+            bed.Intercept = async context =>
+            {
+                if (context.Request.Path != bed.Server.Paths[Claim]) return false;
+                // No answer until the client gives up on its own time-out.
+                try { await Task.Delay(Timeout.InfiniteTimeSpan, context.RequestAborted); }
+                catch (OperationCanceledException) { }
+                return true;
+            };
+        var coins = UserData.userData!.Coin;
+
+        board.finishedEventClaimBtn!.OnClick.Invoke();
+        var summary = board.archeryRewardPanelManager!;
+        // The client's own time-out is ten seconds of the wall clock: the wait runs past one hang guard if it must.
+        bool Shown() => summary.rewardPanelObj!.ActiveSelf;
+        Assert.True(rig.RunUntil(Shown, 1_000_000) || rig.RunUntil(Shown, 1_000_000), "the summary of the step won");
+        Assert.Equal(FaConvertor.faConvert(ArcheryBoardManager.RequestFailedText), rig.Ui.NotificationText);
+        Assert.Null(board.FinishEventReward);
+        summary.OnOkBtn();
+        Assert.True(rig.RunUntil(() => board.IsDestroyed), "the credit and the panel's close");
+        Assert.Equal(coins + 200, UserData.userData!.Coin);
+        Assert.Equal(bed.Stored(user).Coin, UserData.userData.Coin);
+        bed.Intercept = null;
+        Assert.Equal(HttpStatusCode.OK, (await bed.PostAsync(Claim, user)).Status);
+    }
+
     [Fact]
     public async Task A_rank_without_a_reward_continues_sends_the_claim_and_credits_nothing()
     {
@@ -104,7 +143,7 @@ public sealed class ArcheryFinalClaimTests
     private static int Held(UserDto user) => user.Coupons?.Where(c => c != null && c.Index == EventCatalogue.ArcheryDiscountCoupon).Sum(c => c.Number) ?? 0;
 
     /// <summary>A player with <paramref name="score"/> points, after the season's end, with the finished board open over the menu.</summary>
-    private static async Task<(UserDto User, DailyMenuRig Rig, ArcheryBoardManager Board)> OpenFinishedBoardAsync(DailyRewardBed bed, int score)
+    private static async Task<(UserDto User, DailyMenuRig Rig, ArcheryBoardManager Board)> OpenFinishedBoardAsync(DailyRewardBed bed, int score, int collected = 0)
     {
         var user = await bed.RegisterAsync();
         await bed.Server.Events.SetLevelAsync(user.UserId!, EventCatalogue.ArcheryStarChestLevel);
@@ -113,6 +152,7 @@ public sealed class ArcheryFinalClaimTests
             var record = standing.Archery ??= new UserArcheryDto();
             record.IsUserArcheryActived = true;
             record.TotalScore = score;
+            (record.CurrentStepIndex, record.CurrentScore, record.CollectedScore) = (0, 90, collected);
         });
         bed.Server.Clock.AdvanceTo(EventSeasons.At(EventKind.Archery, bed.Server.Events.Events.NowUtc).EndUtc);
         var signedIn = await bed.SignInAsync(user);
@@ -123,7 +163,17 @@ public sealed class ArcheryFinalClaimTests
         ArcheryPanelManager? panel = null;
         LoadAssetResourcesWrapper.LoadResource<Prefab>(ArcheryEventBtnManager.PanelPath, p => panel = p?.Instantiate(rig.Ui.Node).GetComponent<ArcheryPanelManager>());
         Assert.True(rig.RunUntil(() => panel != null), "the Archery panel");
-        panel!.ShowArcheryInFinishEvent(record, record, record.ClaimStepRewardData);
+        var shown = record;
+        if (collected > 0)
+        {
+            // The tap's fetch: it climbs the ladder with the collected points and says what to replay.
+            var (status, text) = await bed.SendAsync(HttpMethod.Get, Pair, user);
+            Assert.Equal(HttpStatusCode.OK, status);
+            shown = Ludo.Protocol.Json.WireJson.Deserialize<UserArcheryStarChestDto>(text)!.UserArcheryDto!;
+            Assert.True(shown.ClaimStepRewardData is { IsClaimedReward: true, ShowCollectedScoreInClient: 20 }, "the replay data");
+            signedIn.UserArcheryDto = shown;
+        }
+        panel!.ShowArcheryInFinishEvent(record, shown, shown.ClaimStepRewardData);
         return (user, rig, panel.archeryBoardManager!);
     }
 
