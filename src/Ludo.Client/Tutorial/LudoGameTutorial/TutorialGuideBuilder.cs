@@ -136,7 +136,7 @@ public static class TutorialGuideBuilder
     }
 
     /// <summary>A pointing hand whose fingertip is the node's own place; drawn pointing up and to the left.</summary>
-    private static Node Hand(Node parent, string name)
+    public static Node Hand(Node parent, string name)
     {
         var node = Place(name, parent, Middle, Vector2.Zero, Vector2.Zero);
         var hand = Place("Hand", node, Middle, Vector2.Zero, Vector2.Zero);
