@@ -258,6 +258,8 @@ public sealed class AutoPlayer : IInputSource
         if (_stage is null or "menu")
         {
             Enter("menu");
+            // A new player's menu tutorials come before the map: the tutorial's driver taps them through.
+            if (Tutorial.MenuTutorial(roots)) return;
             var index = menu.currenIndex;
             if (Settled && index >= 0 && index < menu.maps.Count && menu.maps[index].mapBtn is { } play && play.IsInteractable())
                 Tap(play.Node, RetapFrames * 3);

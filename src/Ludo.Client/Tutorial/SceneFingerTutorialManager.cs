@@ -21,6 +21,7 @@ public sealed class SceneFingerTutorialManager : Component
     public static readonly Vector2 EventFingerOffset = new(-72.1f, 20.4f);
     public const int RestingSortingOrder = 1;
     public const int EventTutorialSortingOrder = 2;
+    public const int FingersSortingOrder = 3;
 
     /// <summary>The layer the fingers and the lock are drawn in, over the menu.</summary>
     public Node? fingersLayer;
@@ -29,6 +30,8 @@ public sealed class SceneFingerTutorialManager : Component
     public Node? confirmStartLudoGameFingerObj;
     public Canvas? bottomPanelCanvas;
     public HoleVeil? fingureLockPanel;
+    /// <summary>The clear button over the league map's card, shown with its finger.</summary>
+    public Button? mahalatCardTap;
     public SwipMapController? swipMapController;
     public BottomPanelManager? bottomPanelManager;
     public ConfirmStartGamePanel? confirmStartGamePanel;
@@ -98,13 +101,22 @@ public sealed class SceneFingerTutorialManager : Component
     public void ActiveEventPanelBottomFingerObjFingerObj()
     {
         ShowBottom(BottomFinger.Event);
-        if (bottomPanelCanvas != null) bottomPanelCanvas.SortingOrder = EventTutorialSortingOrder;
+        // The bar is lifted over every other layer (a start-of-menu blocker included), so its tab takes the tap.
+        if (bottomPanelCanvas != null)
+        {
+            bottomPanelCanvas.OverrideSorting = true;
+            bottomPanelCanvas.SortingOrder = EventTutorialSortingOrder;
+        }
         ShowLock(true);
     }
 
     public void DeactiveEventPanelBottomFingerObjFingerObj()
     {
-        if (bottomPanelCanvas != null) bottomPanelCanvas.SortingOrder = RestingSortingOrder;
+        if (bottomPanelCanvas != null)
+        {
+            bottomPanelCanvas.SortingOrder = RestingSortingOrder;
+            bottomPanelCanvas.OverrideSorting = false;
+        }
         ShowBottom(BottomFinger.None);
         ShowLock(false);
     }
@@ -115,7 +127,12 @@ public sealed class SceneFingerTutorialManager : Component
     public void Follow()
     {
         if (fingersLayer == null) return;
-        if (mahalatFingerObj is { ActiveSelf: true }) PointAt(mahalatFingerObj, LeagueMapCard());
+        if (mahalatFingerObj is { ActiveSelf: true })
+        {
+            var card = LeagueMapCard();
+            PointAt(mahalatFingerObj, card);
+            CoverCard(card);
+        }
         if (confirmStartLudoGameFingerObj is { ActiveSelf: true }) PointAt(confirmStartLudoGameFingerObj, Confirm?.startGameBtnTransform);
         var tab = PointedTab();
         if (battlePanelBottomFingerObj is { ActiveSelf: true } && tab != null)
@@ -147,6 +164,35 @@ public sealed class SceneFingerTutorialManager : Component
         return (_bottom == BottomFinger.Event ? bar.Event : bar.Battle)?.Transform;
     }
 
+    /// <summary>
+    /// The finger's card takes the tap itself (it opens the league map's start panel), so the way on stays open even
+    /// while a start-of-menu blocker lies over the carousel.
+    /// </summary>
+    private void CoverCard(RectTransform? card)
+    {
+        if (mahalatCardTap == null || fingersLayer == null) return;
+        if (card == null || card.Node.IsDestroyed || !card.Node.ActiveInHierarchy)
+        {
+            mahalatCardTap.Node.SetActive(false);
+            return;
+        }
+        mahalatCardTap.Node.SetActive(true);
+        var bounds = card.WorldBounds;
+        var t = mahalatCardTap.Transform;
+        t.Position = new Vector3(bounds.Center, 0);
+        var min = fingersLayer.Transform.InverseTransformPoint(bounds.Min);
+        var max = fingersLayer.Transform.InverseTransformPoint(bounds.Max);
+        t.SizeDelta = Vector2.Abs(max - min);
+    }
+
+    /// <summary>The tap on the league map's card while its finger shows.</summary>
+    public void OpenLeagueMap()
+    {
+        var panel = Confirm;
+        if (panel == null || panel.IsOpen) return;
+        panel.ShowMapConfirmPanel(0);
+    }
+
     private void PointAt(Node finger, RectTransform? target)
     {
         if (target == null || target.Node.IsDestroyed || fingersLayer == null) return;
@@ -158,6 +204,7 @@ public sealed class SceneFingerTutorialManager : Component
     private void ShowMahalat(bool on)
     {
         _mahalat = on;
+        if (!on) mahalatCardTap?.Node.SetActive(false);
         Show(mahalatFingerObj, on);
     }
 

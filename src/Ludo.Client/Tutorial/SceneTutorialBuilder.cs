@@ -24,6 +24,8 @@ public static class SceneTutorialBuilder
             bottomPanelManager = menu.bottomPanelManager,
         });
         SceneTutorialPanelBuilder.Fingers(game.Root, fingers);
+        var bar = menu.bottomPanelManager.Node;
+        fingers.bottomPanelCanvas = bar.GetComponent<Ludo.Engine.UI.Canvas>() ?? bar.AddComponent(new Ludo.Engine.UI.Canvas { SortingOrder = SceneFingerTutorialManager.RestingSortingOrder });
         var state = game.Root.AddComponent<GameTutorialState>();
         var steps = game.Root.AddComponent(new SceneTutorialManager { swipMapController = carousel });
         SceneTutorialPanelBuilder.Board(game.Root, steps);

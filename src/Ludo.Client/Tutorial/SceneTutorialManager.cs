@@ -338,7 +338,7 @@ public sealed class SceneTutorialManager : Component
             if (welcome != null) welcome.InitWelcomeEventPanel(closed, true);
             else closed();
         });
-        SideButtons?.ShowWelcomeEventIcon();
+        ShowWelcomeIcon();
     }
 
     private IEnumerator LeagueStart()
@@ -348,7 +348,7 @@ public sealed class SceneTutorialManager : Component
             GuidPanel?.ShowGuidInfoForStartMahalatMap();
             DeactivePanel();
         });
-        SideButtons?.ShowWelcomeEventIcon();
+        ShowWelcomeIcon();
         yield return Wait.Seconds(CarouselLockDelay);
         Carousel?.DenyMoveMap();
     }
@@ -614,6 +614,12 @@ public sealed class SceneTutorialManager : Component
         if (character == null) return;
         var p = character.LocalPosition;
         character.LocalPosition = new Vector3(x, p.Y, p.Z);
+    }
+
+    /// <summary>The welcome event's side button, while its reward is still to claim (a claimed welcome has nothing to open).</summary>
+    private static void ShowWelcomeIcon()
+    {
+        if (UserData.userData?.UserWelcomeEventDto is { IsClaimed: false }) SideButtons?.ShowWelcomeEventIcon();
     }
 
     private static void Tap() => AudioManager.PlaySfx(Sfx.SfxUsage.MainMenu, Sfx.SfxType.Tap, false);

@@ -130,6 +130,13 @@ public static class SceneTutorialPanelBuilder
     public static void Fingers(Node root, SceneFingerTutorialManager fingers)
     {
         var layer = Stretch("SceneTutorialFingers", root);
+        // The fingers and the lock lie over every layer of the menu; the lock's window lets taps down to the tab.
+        layer.AddComponent(new Canvas { OverrideSorting = true, SortingOrder = SceneFingerTutorialManager.FingersSortingOrder });
+        var cardTap = Place("MahalatCardTap", layer, Middle, new Vector2(200, 200), Vector2.Zero, active: false);
+        cardTap.AddComponent(new Image { Color = Color.Clear });
+        var tap = cardTap.AddComponent(new Button { ScaleOnPress = 1f });
+        tap.OnClick.AddListener(fingers.OpenLeagueMap);
+        fingers.mahalatCardTap = tap;
         var lockNode = Stretch("FingureLockPanel", layer);
         var veil = lockNode.AddComponent(new HoleVeil
         {
