@@ -417,6 +417,14 @@ public sealed class AutoPlayer : IInputSource
                 if (later.IsInteractable() && Tap(later.Node, RetapFrames * 2)) Log.Info("autoplay: rate-us answered later");
             }
         }
+        else if (step == "ShowWelcomEventPanel")
+        {
+            // A new player's first matches open the welcome event's panel with the step just won: it is closed once up.
+            var welcome = Find<Ludo.Client.MainMenu.WelcomeEvent.WelcomeEventPanelManager>(roots).FirstOrDefault(p => !p.IsDestroyed && p.Node.ActiveInHierarchy);
+            if (welcome?.cancelbtn is { } close && close.Node.ActiveInHierarchy && close.IsInteractable() && ++_panelFrames >= SettleFrames
+                && Tap(close.Node, RetapFrames * 2))
+                Log.Info("autoplay: welcome panel closed");
+        }
         else if (step == "ShowClaimCoupon")
         {
             var panel = Find<ShowRewardPanelManager>(roots).FirstOrDefault(p => p.IsWaitingForOk);

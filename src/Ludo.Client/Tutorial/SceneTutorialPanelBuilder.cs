@@ -44,25 +44,8 @@ public static class SceneTutorialPanelBuilder
         var boy = GuideCharacterBuilder.Build<BoySpinManager>(characters, CharacterSize, new Vector2(SceneTutorialManager.ParkX, CharacterY));
         var grandFather = GuideCharacterBuilder.Build<GrandFatherSpinManager>(characters, CharacterSize, new Vector2(SceneTutorialManager.ParkX, CharacterY));
 
-        var board = Place("Board", screen, Middle, BoardSize, new Vector2(SceneTutorialManager.BoardX, SceneTutorialManager.BoardStartY));
-        Panel(board, UiPalette.Card, 34, 5, UiPalette.Gold);
-        Panel(Place("Shine", board, new Vector2(0.5f, 1f), new Vector2(BoardSize.X - 40, 10), new Vector2(0, -14)), Color.White.WithAlpha(0.08f), 5);
-        var textNode = Place("Text", board, Middle, new Vector2(BoardSize.X - 70, 180), new Vector2(0, 22));
-        var text = Persian(textNode, "", SceneTutorialManager.TextSize, UiPalette.Text, bold: true);
-        text.WordWrap = true;
-        text.RightToLeft = true;
-        text.AutoSize = true;
-        text.MinFontSize = 16;
-
-        var plate = Place("NamePlate", board, Middle, new Vector2(190, 52), SceneTutorialManager.GirlPlate);
-        Panel(plate, UiPalette.Gold, 26, 3, UiPalette.GoldDark);
-        var name = Persian(Stretch("Name", plate), "", 28, Ink, bold: true);
-
-        var okNode = Place("OkBtn", board, Middle, new Vector2(200, 66), new Vector2(0, -BoardSize.Y / 2 + 16));
-        var okFace = okNode.AddComponent(new Panel { Color = UiPalette.Gold, CornerRadius = 33, OutlineThickness = 4, OutlineColor = UiPalette.GoldDark, RaycastTarget = true });
-        Persian(Stretch("Label", okNode), OkLabel, 32, Ink, bold: true);
-        var ok = okNode.AddComponent(new Button { ScaleOnPress = 0.94f });
-        ok.TargetGraphic = okFace;
+        var (board, text, plate, name, ok, _) = TutorialGuideBuilder.GuideBoard(screen, BoardSize, new Vector2(SceneTutorialManager.BoardX, SceneTutorialManager.BoardStartY),
+            SceneTutorialManager.TextSize, SceneTutorialManager.GirlPlate, "OkBtn", new Vector2(200, 66), OkLabel, 16);
 
         manager.sceneTutorialPanel = screen;
         manager.tutorialBackgroundImg = background;
@@ -101,12 +84,7 @@ public static class SceneTutorialPanelBuilder
         click.AddComponent(new Image { Color = Color.Clear });
         var button = click.AddComponent(new Button { ScaleOnPress = 1f });
 
-        var area = Place("GuidTxt", overlay, Middle, new Vector2(620, 96), Vector2.Zero);
-        area.AddComponent(new Image { Color = UiPalette.Card, CornerRadius = 32, RaycastTarget = false });
-        Panel(Place("Outline", area, Middle, new Vector2(620, 96), Vector2.Zero), Color.Clear, 32, 4, UiPalette.Gold);
-        var label = Persian(Stretch("Text", area), "", 34, UiPalette.Gold, bold: true);
-        label.AutoSize = true;
-        label.MinFontSize = 18;
+        var (area, _, label) = TutorialGuideBuilder.InstructionArea(overlay, new Vector2(620, 96));
 
         var finger = Finger(overlay, "Finger");
         var loaded = Stretch("LoadedPanels", root);
