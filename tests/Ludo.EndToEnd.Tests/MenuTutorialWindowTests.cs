@@ -30,6 +30,10 @@ public sealed partial class MenuTutorialWindowTests
         using var folder = new TempFolder("ludo-e2e-menu-tutorials");
         await using var server = await MainRoad.StartServer(folder, TimeSpan.FromSeconds(1), options: o => o with { NewAccountsPassTutorial = false });
         var shots = Path.Combine(folder.Path, "shots");
+        // The content store makes its packs on the first ask; on a loaded machine that outlasts the app's wait for
+        // the catalogue, so the test asks first, with all the time it needs.
+        using (var http = new HttpClient { Timeout = TimeSpan.FromMinutes(5) })
+            (await http.GetAsync(new Uri(server.BaseUrl, Ludo.Protocol.Content.ContentNames.CatalogPath))).EnsureSuccessStatusCode();
         var run = await MainRoad.Autoplay(_display, server, shots, "menu-tutorials", null, "--autoplay-until", "match");
         Assert.True(run.ExitCode == 0, run.ToString());
 

@@ -335,7 +335,8 @@ public sealed class SceneTutorialManager : Component
         {
             DeactivePanel();
             var welcome = GameSceneMainUIScriptLinker.Instance?.loadWelcomeEventManager;
-            if (welcome != null) welcome.InitWelcomeEventPanel(closed, true);
+            // The loader answers a claimed welcome with a toast and never with its continuation: the tutorial goes on.
+            if (welcome != null && UserData.userData?.UserWelcomeEventDto is not { IsClaimed: true }) welcome.InitWelcomeEventPanel(closed, true);
             else closed();
         });
         ShowWelcomeIcon();
