@@ -115,7 +115,7 @@ public sealed class SideButtonsTests
         // A player past the other menu tutorials; below level 6 while the leaderboard's own is not done, so none shows.
         using var rig = new MenuRig(u =>
         {
-            u.TutorialData = Ludo.Server.Tutorial.NewAccountTutorial.Pass(new TutorialModel());
+            u.TutorialData = Ludo.Server.Tutorial.NewAccountTutorial.Pass(new TutorialModel { IsWelcomEventTutorialFinished = true });
             u.TutorialData.IsLeaderboardTutorialFinished = open;
             if (!open) u.Experience = new Ludo.Protocol.Maps.ExprienceDto(5, 0, 0, 0);
         });
