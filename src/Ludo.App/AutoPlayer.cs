@@ -264,6 +264,8 @@ public sealed class AutoPlayer : IInputSource
         if (_stage is null or "menu")
         {
             Enter("menu");
+            // A new player's menu tutorials come before the map: the tutorial's driver taps them through.
+            if (Tutorial.MenuTutorial(roots)) return;
             var index = menu.currenIndex;
             if (Settled && index >= 0 && index < menu.maps.Count && menu.maps[index].mapBtn is { } play && play.IsInteractable())
                 Tap(play.Node, RetapFrames * 3);
@@ -429,6 +431,14 @@ public sealed class AutoPlayer : IInputSource
                 }
                 if (later.IsInteractable() && Tap(later.Node, RetapFrames * 2)) Log.Info("autoplay: rate-us answered later");
             }
+        }
+        else if (step == "ShowWelcomEventPanel")
+        {
+            // A new player's first matches open the welcome event's panel with the step just won: it is closed once up.
+            var welcome = Find<Ludo.Client.MainMenu.WelcomeEvent.WelcomeEventPanelManager>(roots).FirstOrDefault(p => !p.IsDestroyed && p.Node.ActiveInHierarchy);
+            if (welcome?.cancelbtn is { } close && close.Node.ActiveInHierarchy && close.IsInteractable() && ++_panelFrames >= SettleFrames
+                && Tap(close.Node, RetapFrames * 2))
+                Log.Info("autoplay: welcome panel closed");
         }
         else if (step == "ShowClaimCoupon")
         {

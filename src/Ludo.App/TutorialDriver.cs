@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ludo.Client.MainMenu.PlayerInfo;
+using Ludo.Client.MainMenu.WelcomeEvent;
+using Ludo.Client.Tutorial;
 using Ludo.Client.Tutorial.LudoGameTutorial;
 using Ludo.Engine;
 using Ludo.Engine.Input;
@@ -178,6 +180,73 @@ public sealed class TutorialDriver
         if (++_looked < LookFrames * 3) return true;
         _looked = 0;
         Tap(ok.Transform.WorldBounds.Center);
+        return true;
+    }
+
+    /// <summary>The menu tutorials' moments pictured, each once, as "menu-tutorial-NAME".</summary>
+    public static readonly string[] MenuShots = ["welcome", "welcome-panel", "league-start", "league-guide"];
+
+    private readonly HashSet<string> _menuShot = [];
+    private Engine.Node? _menuSeen;
+    private int _menuLooked;
+
+    /// <summary>The menu tutorials' moments pictured so far, in order.</summary>
+    public List<string> MenuShotsTaken { get; } = [];
+
+    /// <summary>
+    /// Called by the autoplay on the menu: takes a menu tutorial's board (its OK), the welcome panel it opens (its
+    /// close) and the guide panel (the tap in its window), each once it has settled and been pictured. True while a
+    /// menu tutorial has the screen, so the autoplay leaves the menu alone.
+    /// </summary>
+    public bool MenuTutorial(Engine.Node[] roots)
+    {
+        var steps = roots.SelectMany(r => r.GetComponentsInChildren<SceneTutorialManager>()).FirstOrDefault();
+        if (steps == null) return false;
+        var guide = steps.sceneTutorialGuidPanel;
+        var welcome = roots.SelectMany(r => r.GetComponentsInChildren<WelcomeEventPanelManager>())
+            .FirstOrDefault(p => p.isTutorial && p.Node.ActiveInHierarchy && !p.IsDestroyed);
+        Engine.Node? offered = null;
+        string? moment = null;
+        if (steps.IsBoardReady)
+        {
+            offered = steps.okBtn!.Node;
+            moment = steps.CurrentText switch
+            {
+                SceneTutorialManager.WelcomeText => "welcome",
+                SceneTutorialManager.LeagueStartText => "league-start",
+                _ => null,
+            };
+        }
+        else if (welcome is { cancelbtn: { } close } && close.IsInteractable() && close.Node.ActiveInHierarchy)
+        {
+            offered = close.Node;
+            moment = "welcome-panel";
+        }
+        else if (guide is { IsShown: true, clickBtn: { } hole })
+        {
+            offered = hole.Node;
+            moment = guide.CurrentStep == nameof(SceneTutorialGuidPanel.ShowGuidInfoForStartMahalatMap) ? "league-guide" : null;
+        }
+        if (offered == null)
+        {
+            _menuSeen = null;
+            _menuLooked = 0;
+            // The board is still rising, or the welcome panel loading: the menu is the tutorial's.
+            return steps.sceneTutorialPanel is { ActiveInHierarchy: true } || welcome != null;
+        }
+        _menuLooked = ReferenceEquals(offered, _menuSeen) ? _menuLooked + 1 : 0;
+        _menuSeen = offered;
+        if (_menuLooked < SettleFrames) return true;
+        if (moment != null && _menuShot.Add(moment))
+        {
+            MenuShotsTaken.Add(moment);
+            Log.Info("autoplay: menu tutorial " + moment);
+            _capture?.Invoke("menu-tutorial-" + moment);
+            return true;
+        }
+        _menuSeen = null;
+        _menuLooked = 0;
+        Tap(offered.Transform.WorldBounds.Center);
         return true;
     }
 

@@ -72,7 +72,7 @@ public sealed partial class ClaimsWindowTests
         user.Experience = new ExprienceDto(StartLevel, levelNeed - 1, 0, 0);
         user.MapsStarCollected![1] = need - maps.Single(m => m.Id == 0).CupPrize;
         user.NumberOfTotalWin = WinsBefore;
-        user.TutorialData = new TutorialModel { IsLeaderboardTutorialFinished = true, IsLudoGameTutorialFinished = true, IsUserFinishedFirstGame = true };
+        user.TutorialData = Ludo.Server.Tutorial.NewAccountTutorial.Pass(new TutorialModel { IsUserFinishedFirstGame = true });
     }
 
     private static readonly (string Stage, Color Color, double X0, double X1, double Y0, double Y1, double AtLeast, double AtMost, string What)[] ClaimColours =

@@ -66,7 +66,7 @@ public sealed class LeaderBoardWindowTests
 
     /// <summary>The leaderboard opens for a player whose leaderboard tutorial is done.</summary>
     private static void Unlocked(UserDto user) =>
-        user.TutorialData = new TutorialModel { IsLeaderboardTutorialFinished = true, IsLudoGameTutorialFinished = true, IsUserFinishedFirstGame = true };
+        user.TutorialData = Ludo.Server.Tutorial.NewAccountTutorial.Pass(new TutorialModel { IsUserFinishedFirstGame = true });
 
     private static void Keep(string path)
     {

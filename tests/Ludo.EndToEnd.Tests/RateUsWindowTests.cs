@@ -50,6 +50,6 @@ public sealed class RateUsWindowTests
     private static void AtLevel6(UserDto user)
     {
         user.Experience = new ExprienceDto(6, 0, 0, 0);
-        user.TutorialData = new TutorialModel { IsLeaderboardTutorialFinished = true, IsLudoGameTutorialFinished = true, IsUserFinishedFirstGame = true };
+        user.TutorialData = Ludo.Server.Tutorial.NewAccountTutorial.Pass(new TutorialModel { IsUserFinishedFirstGame = true });
     }
 }

@@ -31,7 +31,9 @@ public sealed class ReferralWindowTests
         var users = server.Services.GetRequiredService<UserStore>();
         var inviterConfig = Path.Combine(folder.Path, "inviter-config");
 
-        var first = await Run(folder, server, "inviter", inviterConfig, "--autoplay-until", "menu");
+        // The inviter is led on from the tutorial match to a first league match, played to its end, so that its next
+        // start has no tutorial left to wait for and goes on to the referral reward.
+        var first = await Run(folder, server, "inviter", inviterConfig);
         var (inviterId, _, _) = MainRoad.BackOnMenu(first);
         var code = ReferralCode.Of(users.Find(inviterId)!.SocialId);
         var before = users.Find(inviterId)!.Coin;

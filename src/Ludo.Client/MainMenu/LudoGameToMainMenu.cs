@@ -525,6 +525,9 @@ public sealed class LudoGameToMainMenu : Component
         MountaineerFinishGameData = userMountaineerFinishGameData;
         WildRiverFinishGameData = userWildRiverFinishGameData;
         TopBar?.InitUserGem(userCurrentGem);
+        var fingers = GameSceneMainScriptLinker.Instance?.sceneFingerTutorialManager;
+        fingers?.SetSceneTutorialFingers();
+        fingers?.SetMahalatFingerObj();
         var confirm = GameSceneMainUIScriptLinker.Instance?.confirmStartGamePanel;
         confirm?.HideConfirmPanelInformation();
         confirm?.HideConfirmPanelGroupGameInformation();

@@ -141,6 +141,27 @@ public sealed class ConfirmStartGamePanel : Component
             return;
         }
         Open(MatchMakeType.NormalGame, mapId, () => FillLeagueBlock(map));
+        Fingers?.DeactiveMahalatFingerObj();
+        Fingers?.SetConfirmStartLudoGameFingerObj();
+    }
+
+    /// <summary>
+    /// The coupon tutorial's opening of the league map: coupons on and events off whatever the state, no lock check
+    /// and no finger change; <paramref name="finishTutorialAction"/> runs when the panel is closed.
+    /// </summary>
+    public void ShowMapConfirmPanel_CouponTutorial(Action? finishTutorialAction)
+    {
+        ResetSelection();
+        this.finishTutorialAction = finishTutorialAction;
+        var map = FindMap(0);
+        FinalEntryFeeCoin = map?.EntryFeeCoin ?? 0;
+        matchMakeType = MatchMakeType.NormalGame;
+        currentMapId = 0;
+        isCouponActive = true;
+        isEventActive = false;
+        OpenBlock(normalGameInfoItems, HideConfirmPanelInformation);
+        if (map != null) FillLeagueBlock(map);
+        (leagueCouponsPanelManager ?? GameSceneMainUIScriptLinker.Instance?.leagueCouponsPanelManager)?.ShowLeagueCouponsPanel(0, true);
     }
 
     /// <summary>Opens the group-game panel; below level 5 a toast instead.</summary>
@@ -155,7 +176,15 @@ public sealed class ConfirmStartGamePanel : Component
         }
         var group = LudoGroupGameData.ludoGroupGameData;
         FinalEntryFeeCoin = group?.EntryFeeCoin ?? 0;
+        if (UserData.userData?.TutorialData is { IsGroupGameTutorialFinished: false }
+            && GameSceneMainScriptLinker.Instance?.sceneTutorialManager is { } tutorials)
+        {
+            // The group game's tutorial opens this panel again when it ends.
+            tutorials.GroupGameTutorial();
+            return;
+        }
         Open(MatchMakeType.GroupGame, GroupGameMapId, () => FillGroupBlock(group));
+        Fingers?.SetConfirmStartLudoGameFingerObj();
     }
 
     /// <summary>What every opening does once its checks passed: the block of the kind pops up filled, with its boosts and coupons.</summary>
@@ -284,6 +313,7 @@ public sealed class ConfirmStartGamePanel : Component
             AnswerFailed("no REST client in the scene");
             return;
         }
+        if (user.TutorialData is { IsUserSeeStartMahalatGame: false }) Fingers?.SetSceneTutorialFingers();
         Veil(true);
         if (isGroup)
         {
@@ -333,6 +363,7 @@ public sealed class ConfirmStartGamePanel : Component
         GameMapsPrizesInformationPanel?.SetActive(false);
         startGameBtnTransform?.Node.SetActive(false);
         normalGameInfoItems?.startGameInfoPanelObj?.SetActive(false);
+        Fingers?.SetMahalatFingerObj();
         (leagueCouponsPanelManager ?? GameSceneMainUIScriptLinker.Instance?.leagueCouponsPanelManager)?.DeactiveLeagueCouponsPanel();
         if (wasOpen) BackStack?.Unregister(false);
         var then = finishTutorialAction;
@@ -546,6 +577,9 @@ public sealed class ConfirmStartGamePanel : Component
     private MainMenuUIManager? MenuUi => mainMenuUIManager ?? GameSceneMainUIScriptLinker.Instance?.MainMenuUIManager ?? GameSceneMainScriptLinker.Instance?.MainMenuUIManager;
 
     private MobileBackExit? BackStack => mobileBackExit ?? MobileBackExit.Instance;
+
+    /// <summary>The first league match's fingers, which this panel moves on as it opens, closes and starts.</summary>
+    private static Tutorial.SceneFingerTutorialManager? Fingers => GameSceneMainScriptLinker.Instance?.sceneFingerTutorialManager;
 
     private void Veil(bool on) => MenuUi?.ShowOrHideLoadingPanel(on);
 

@@ -6,8 +6,8 @@ namespace Ludo.Client.Tutorial;
 
 /// <summary>
 /// Builds the game scene's tutorial parts: the menu's tutorial fingers (given to the bottom bar they point at), the
-/// tutorial state, the menu's guided steps and the start decision, which places the registered tutorial match over
-/// the menu when it is due.
+/// tutorial state, the menu's guided steps with their guides' screen and guide panel, and the start decision, which
+/// places the registered tutorial match over the menu when it is due.
 /// </summary>
 public static class SceneTutorialBuilder
 {
@@ -16,9 +16,23 @@ public static class SceneTutorialBuilder
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(menu);
         LudoGameTutorialTemplate.RegisterPanels();
-        var fingers = game.Root.AddComponent<SceneFingerTutorialManager>();
+        SceneTutorialPanelBuilder.RegisterPanels();
+        var carousel = menu.carousel.swipMapController;
+        var fingers = game.Root.AddComponent(new SceneFingerTutorialManager
+        {
+            swipMapController = carousel,
+            bottomPanelManager = menu.bottomPanelManager,
+        });
+        SceneTutorialPanelBuilder.Fingers(game.Root, fingers);
+        var bar = menu.bottomPanelManager.Node;
+        fingers.bottomPanelCanvas = bar.GetComponent<Ludo.Engine.UI.Canvas>() ?? bar.AddComponent(new Ludo.Engine.UI.Canvas { SortingOrder = SceneFingerTutorialManager.RestingSortingOrder });
         var state = game.Root.AddComponent<GameTutorialState>();
-        var steps = game.Root.AddComponent<SceneTutorialManager>();
+        var steps = game.Root.AddComponent(new SceneTutorialManager { swipMapController = carousel });
+        SceneTutorialPanelBuilder.Board(game.Root, steps);
+        var guide = SceneTutorialPanelBuilder.GuidPanel(game.Root);
+        guide.swipMapController = carousel;
+        guide.sceneTutorialManager = steps;
+        steps.sceneTutorialGuidPanel = guide;
         var start = game.Root.AddComponent(new StartTutorialOperation
         {
             mainMenu = menu.mainMenu,
@@ -26,7 +40,7 @@ public static class SceneTutorialBuilder
             templateParent = game.Root,
             gameTutorialState = state,
             sceneTutorialManager = steps,
-            swipMapController = menu.carousel.swipMapController,
+            swipMapController = carousel,
             postApi = game.Linker.postApi,
         });
         steps.startTutorialOperation = start;

@@ -24,10 +24,10 @@ public sealed class StartTutorialOperation : Component
     public const string StartedEvent = "Tutorial:Started";
     public const string TemplateMissingMessage = "tutorial: the tutorial match could not be loaded; the menu goes on without it";
 
-    public const string ArcheryEventName = "تیرانداز ماهر";
-    public const string StarChestEventName = "آسمان پر ستاره";
-    public const string WildRiverEventName = "رودخانه وحشی";
-    public const string MountaineerEventName = "صخره نورد";
+    public const string ArcheryEventName = MenuTutorialRules.ArcheryEventName;
+    public const string StarChestEventName = MenuTutorialRules.StarChestEventName;
+    public const string WildRiverEventName = MenuTutorialRules.WildRiverEventName;
+    public const string MountaineerEventName = MenuTutorialRules.MountaineerEventName;
 
     public const int maxTryCountFinishedLudoGameTutorial = TutorialServerSave.MaxTryCount;
     public const int maxTryCountFinishedTutorial = TutorialServerSave.MaxTryCount;
@@ -235,45 +235,12 @@ public sealed class StartTutorialOperation : Component
     /// <summary>The four event tutorials, in order; an event shown ends the decisions (its own end reports).</summary>
     private bool EventTutorialDue(UserDto user, TutorialModel tutorial, int level)
     {
-        var archery = user.UserArcheryDto;
-        var star = user.UserStarChestDto;
-        if (tutorial.ArcheryTutorial?.IsOuterTutorialCompleted != true
-            && archery is { IsArcheryEventActive: true, IsArcheryLock: false, IsUserArcheryActived: false }
-            && (star is not { IsUserStarChestEventActive: true } || star.IsUserClaimedTopReward))
-        {
-            ShowEvent(m => m.StarChestArcheryTutorial(ArcheryEventName));
-            return true;
-        }
-        if (tutorial.StarChestTutorial?.IsOuterTutorialCompleted != true
-            && star is { IsStarChestEventActive: true, IsStarChestEventLock: false, IsUserStarChestEventActive: false }
-            && (archery is not { IsUserArcheryActived: true } || archery.IsUserClaimedTopReward))
-        {
-            ShowEvent(m => m.StarChestArcheryTutorial(StarChestEventName));
-            return true;
-        }
-        if (level == 8) return false;
-        var river = user.UserWildRiverDto;
-        var mountain = user.UserMountaineerDto;
-        if (tutorial.WildRiverTutorial?.IsOuterTutorialCompleted != true
-            && river is { IsWildRiverEventActive: true, IsWildRiverLock: false, IsUserWildRiverActived: false }
-            && (mountain is not { IsUserMountaineerActived: true } || mountain.IsUserFinishedEvent))
-        {
-            ShowEvent(m => m.WildRiverMountaineerTutorial(WildRiverEventName));
-            return true;
-        }
-        if (tutorial.MountaineerTutorial?.IsOuterTutorialCompleted != true
-            && mountain is { IsMountaineerEventActive: true, IsMountaineerLock: false, IsUserMountaineerActived: false }
-            && (river is not { IsUserWildRiverActived: true } || river.IsUserFinishedEvent))
-        {
-            ShowEvent(m => m.WildRiverMountaineerTutorial(MountaineerEventName));
-            return true;
-        }
-        return false;
+        if (MenuTutorialRules.DueEvent(user, tutorial, level) is not { } due) return false;
+        ShowEvent(m => m.ShowEventTutorial(due.Pair, due.EventName));
+        return true;
     }
 
-    private static bool SoloChallengeStarted(UserDto user) =>
-        user.UserSoloChallenge is { IsSoloChallengeLock: false, IsSoloChallengeActive: true } solo
-        && (solo.CurrentTaskFilledAmount > 0 || solo.CurrentTaskStepIndex >= 1);
+    private static bool SoloChallengeStarted(UserDto user) => MenuTutorialRules.SoloChallengeStarted(user);
 
     private void GroupOrFinish(TutorialModel tutorial)
     {

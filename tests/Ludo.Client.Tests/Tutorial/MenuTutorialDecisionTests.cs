@@ -151,8 +151,72 @@ public sealed class MenuTutorialDecisionTests : IDisposable
         _start.CheckOtherTutorial();
 
         Assert.Equal(picked == null ? [] : [picked], _steps.EntriesCalled);
-        // The steps of this build end at once, so every decision reports once that the chain moves on.
-        Assert.Equal([false], _reports);
+        // No tutorial: the chain is told at once to move on. A tutorial reports its own end later; the feature
+        // tutorials ask for another decision then, the events' introductions do not.
+        var isEvent = picked != null && picked.Contains('(');
+        Assert.Equal(picked == null ? [false] : [], _reports);
+        Assert.Equal(picked != null && !isEvent, _start.IsThereAnyTutorial);
+    }
+
+    public enum AfterMatch
+    {
+        LevelThreeMeetsTheCoupons,
+        LevelFourMeetsTheStartedSoloChallenge,
+        LevelFiveMeetsTheGroupGameBeforeTheReferral,
+        LevelFiveWithTheGroupGameDoneMeetsTheReferral,
+        LevelSixWithTheReferralDoneMeetsTheLeaderboard,
+        LevelSevenWithAllDoneMeetsNothing,
+        LevelEightMeetsTheStarChest,
+        LevelNineMeetsTheMountaineer,
+        LevelTenWithTheReferralDoneMeetsTheReferralOnce,
+        LevelTenAfterTheReferralWasShownToThisUser,
+        LevelTenWhenAnotherUserWasShownTheReferral,
+        ANewPlayerMeetsNoWelcomeAfterAMatch,
+    }
+
+    [Theory]
+    [InlineData(AfterMatch.LevelThreeMeetsTheCoupons, "CouponTutorial")]
+    [InlineData(AfterMatch.LevelFourMeetsTheStartedSoloChallenge, "SoloChallengeTutorial")]
+    [InlineData(AfterMatch.LevelFiveMeetsTheGroupGameBeforeTheReferral, "GroupGameTutorial")]
+    [InlineData(AfterMatch.LevelFiveWithTheGroupGameDoneMeetsTheReferral, SceneTutorialManager.ReferralEntry)]
+    [InlineData(AfterMatch.LevelSixWithTheReferralDoneMeetsTheLeaderboard, "LeaderBoardTutorial")]
+    [InlineData(AfterMatch.LevelSevenWithAllDoneMeetsNothing, null)]
+    [InlineData(AfterMatch.LevelEightMeetsTheStarChest, "StarChestArcheryTutorial(آسمان پر ستاره)")]
+    [InlineData(AfterMatch.LevelNineMeetsTheMountaineer, "WildRiverMountaineerTutorial(صخره نورد)")]
+    [InlineData(AfterMatch.LevelTenWithTheReferralDoneMeetsTheReferralOnce, SceneTutorialManager.ReferralEntry)]
+    [InlineData(AfterMatch.LevelTenAfterTheReferralWasShownToThisUser, null)]
+    [InlineData(AfterMatch.LevelTenWhenAnotherUserWasShownTheReferral, SceneTutorialManager.ReferralEntry)]
+    [InlineData(AfterMatch.ANewPlayerMeetsNoWelcomeAfterAMatch, null)]
+    public void After_a_match_at_most_one_tutorial_starts_in_the_after_match_order(AfterMatch row, string? picked)
+    {
+        void Referral(TutorialModel t)
+        {
+            AllDone(t);
+            t.IsReferralTutorialFinished = true;
+        }
+        UserData.userData = row switch
+        {
+            AfterMatch.LevelThreeMeetsTheCoupons => Player(3, t => t.IsReferralTutorialFinished = true, StartedSolo),
+            AfterMatch.LevelFourMeetsTheStartedSoloChallenge => Player(4, t => t.IsCouponTutorialFinished = true, StartedSolo),
+            AfterMatch.LevelFiveMeetsTheGroupGameBeforeTheReferral => Player(5, t => { t.IsCouponTutorialFinished = true; t.IsSoloChallengeTutorialFinished = true; }),
+            AfterMatch.LevelFiveWithTheGroupGameDoneMeetsTheReferral => Player(5, t => { AllDone(t); t.IsLeaderboardTutorialFinished = false; }),
+            AfterMatch.LevelSixWithTheReferralDoneMeetsTheLeaderboard => Player(6, t => { Referral(t); t.IsLeaderboardTutorialFinished = false; }),
+            AfterMatch.LevelSevenWithAllDoneMeetsNothing => Player(7, Referral, OpenArchery),
+            AfterMatch.LevelEightMeetsTheStarChest => Player(8, Referral, u => u.UserStarChestDto = new UserStarChestDto { IsStarChestEventActive = true }),
+            AfterMatch.LevelNineMeetsTheMountaineer => Player(9, Referral, u => u.UserMountaineerDto = new UserMountaineerDto { IsMountaineerEventActive = true }),
+            AfterMatch.LevelTenWithTheReferralDoneMeetsTheReferralOnce => Player(10, Referral),
+            AfterMatch.LevelTenAfterTheReferralWasShownToThisUser => Player(10, Referral),
+            AfterMatch.LevelTenWhenAnotherUserWasShownTheReferral => Player(10, Referral),
+            _ => Player(1, t => { t.IsWelcomEventTutorialFinished = false; t.IsUserSeeStartMahalatGame = false; }),
+        };
+        if (row == AfterMatch.LevelTenAfterTheReferralWasShownToThisUser) SaveRepository.SaveReferralLevel10Shown(UserData.userData.UserId!);
+        if (row == AfterMatch.LevelTenWhenAnotherUserWasShownTheReferral) SaveRepository.SaveReferralLevel10Shown("someone-else");
+
+        _steps.CheckAndShowTutorial();
+
+        Assert.Equal(picked == null ? [] : [picked], _steps.EntriesCalled);
+        // After a match nothing chains: no report yet, and none asks for another decision.
+        Assert.Empty(_reports);
         Assert.False(_start.IsThereAnyTutorial);
     }
 

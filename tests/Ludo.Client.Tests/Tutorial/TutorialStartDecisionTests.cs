@@ -13,6 +13,7 @@ namespace Ludo.Client.Tests.Tutorial;
 public sealed class TutorialStartDecisionTests
 {
     private const string ChainMovedOn = "PanelManager -> OnFinishTutorialOperationComplete | IsThereAnyTutorial: False";
+    private const string WelcomeChosen = "menu tutorial: ShowWelcomEvent_Mahalt_Tutorial";
 
     [Theory]
     // Device mark, server flag: the match runs | the state | splash marked | the save is sent again | the menu decision runs.
@@ -34,7 +35,10 @@ public sealed class TutorialStartDecisionTests
         }
         else
         {
-            Assert.True(rig.Pump(() => rig.Log.Lines.Contains(ChainMovedOn)), "the menu's chain never moved on");
+            // An account past the tutorials (the server's flag came with them) leaves the chain nothing to wait
+            // for; a new account meets the welcome first.
+            var next = serverDone ? ChainMovedOn : WelcomeChosen;
+            Assert.True(rig.Pump(() => rig.Log.Lines.Contains(next)), $"the menu's decision never led to '{next}'");
             Assert.Null(rig.Start.TutorialInstance);
             Assert.True(rig.Menu.mainMenu.ActiveSelf);
             Assert.False(rig.Menu.mainMenuController.lockForLoadLudoGameTutorial!.ActiveSelf);
@@ -66,12 +70,14 @@ public sealed class TutorialStartDecisionTests
         await using var rig = await TutorialStartRig.OpenAsync(serverDone: false, locallyDone: false,
             beforeStart: start => start.templatePath = "LudoGameTutorialThatIsNotThere");
 
-        Assert.True(rig.Pump(() => rig.Log.Lines.Contains(ChainMovedOn)), "the menu's chain never moved on");
+        // The carousel moves again once the lock is gone, and the new player's menu decision picks the welcome.
+        Assert.True(rig.Pump(() => rig.Log.Lines.Contains(StartTutorialOperation.TemplateMissingMessage)), "the missing match was never noticed");
+        Assert.True(rig.Menu.carousel.swipMapController.mapsBoxCollider!.Enabled);
+        Assert.True(rig.Pump(() => rig.Log.Lines.Contains(WelcomeChosen)), "the menu's decision never ran");
         Assert.Null(rig.Start.TutorialInstance);
         Assert.Equal(NoTutorial, rig.State);
         Assert.False(rig.Menu.mainMenuController.lockForLoadLudoGameTutorial!.ActiveSelf);
         Assert.True(rig.Menu.mainMenu.ActiveSelf);
-        Assert.True(rig.Menu.carousel.swipMapController.mapsBoxCollider!.Enabled);
         Assert.Equal(1, rig.Start.Checks);
         Assert.Single(rig.Log.Lines, l => l == StartTutorialOperation.TemplateMissingMessage);
         // Not played: the next start offers it again.

@@ -227,8 +227,7 @@ public sealed class InfoPanelManager_Tutorial : Component
     {
         CurrentText = text;
         if (infoTxt == null) return;
-        var paragraphs = text.Split('\n').Where(p => p.Length > 0).Reverse();
-        infoTxt.Text = FaConvertor.faConvert(string.Join("\n", paragraphs));
+        infoTxt.Text = TutorialText.Board(text);
         infoTxt.FontSize = fontSize * TextScale;
     }
 

@@ -46,26 +46,9 @@ public static class TutorialGuideBuilder
         var girl = GuideCharacterBuilder.Build<GirlSpinManager>(characters, CharacterSize, new Vector2(-InfoPanelManager_Tutorial.ParkX * InfoPanelManager_Tutorial.CharacterUnit, CharacterY));
         var boy = GuideCharacterBuilder.Build<BoySpinManager>(characters, CharacterSize, new Vector2(InfoPanelManager_Tutorial.ParkX * InfoPanelManager_Tutorial.CharacterUnit, CharacterY));
 
-        var boardObj = Place("Board", screen, Middle, BoardSize, new Vector2(InfoPanelManager_Tutorial.BoardStart.X, InfoPanelManager_Tutorial.BoardStart.Y));
-        Panel(boardObj, UiPalette.Card, 34, 5, UiPalette.Gold);
-        Panel(Place("Shine", boardObj, new Vector2(0.5f, 1f), new Vector2(BoardSize.X - 40, 10), new Vector2(0, -14)), Color.White.WithAlpha(0.08f), 5);
-
-        var textNode = Place("Text", boardObj, Middle, new Vector2(BoardSize.X - 70, 200), new Vector2(0, 16));
-        var text = Persian(textNode, "", 28, UiPalette.Text, bold: true);
-        text.WordWrap = true;
-        text.RightToLeft = true;
-        text.AutoSize = true;
-        text.MinFontSize = 16;
-
-        var plate = Place("NamePlate", boardObj, Middle, new Vector2(190, 52), InfoPanelManager_Tutorial.GirlPlate + new Vector2(0, BoardSize.Y / 2 - InfoPanelManager_Tutorial.GirlPlate.Y));
-        Panel(plate, UiPalette.Gold, 26, 3, UiPalette.GoldDark);
-        var name = Persian(Stretch("Name", plate), "", 28, Ink, bold: true);
-
-        var continueNode = Place("Continue", boardObj, Middle, new Vector2(210, 66), new Vector2(0, -BoardSize.Y / 2 + 10));
-        var continueFace = continueNode.AddComponent(new Panel { Color = UiPalette.Gold, CornerRadius = 33, OutlineThickness = 4, OutlineColor = UiPalette.GoldDark, RaycastTarget = true });
-        var continueLabel = Persian(Stretch("Label", continueNode), InfoPanelManager_Tutorial.ContinueLabel, 32, Ink, bold: true);
-        var continueButton = continueNode.AddComponent(new Button { ScaleOnPress = 0.94f });
-        continueButton.TargetGraphic = continueFace;
+        var parts = GuideBoard(screen, BoardSize, new Vector2(InfoPanelManager_Tutorial.BoardStart.X, InfoPanelManager_Tutorial.BoardStart.Y), 28,
+            new Vector2(InfoPanelManager_Tutorial.GirlPlate.X, BoardSize.Y / 2), "Continue", new Vector2(210, 66), InfoPanelManager_Tutorial.ContinueLabel, 10);
+        var (boardObj, text, plate, name, continueButton, continueLabel) = parts;
 
         var manager = root.AddComponent(new InfoPanelManager_Tutorial
         {
@@ -87,6 +70,45 @@ public static class TutorialGuideBuilder
         return manager;
     }
 
+    /// <summary>The parts of a guide's board: the board, its right-to-left text, the name plate, and the button along its foot.</summary>
+    public readonly record struct BoardParts(Node Board, Label Text, Node Plate, Label Name, Button Button, Label ButtonLabel);
+
+    /// <summary>A guide's board: a gold-edged card with its shine, text, name plate at <paramref name="plateAt"/> and a button along its foot.</summary>
+    public static BoardParts GuideBoard(Node parent, Vector2 size, Vector2 at, float textSize, Vector2 plateAt, string buttonName, Vector2 buttonSize,
+        string buttonText, float buttonLift)
+    {
+        var board = Place("Board", parent, Middle, size, at);
+        Panel(board, UiPalette.Card, 34, 5, UiPalette.Gold);
+        Panel(Place("Shine", board, new Vector2(0.5f, 1f), new Vector2(size.X - 40, 10), new Vector2(0, -14)), Color.White.WithAlpha(0.08f), 5);
+        var textNode = Place("Text", board, Middle, new Vector2(size.X - 70, size.Y - 140), new Vector2(0, 16));
+        var text = Persian(textNode, "", textSize, UiPalette.Text, bold: true);
+        text.WordWrap = true;
+        text.RightToLeft = true;
+        text.AutoSize = true;
+        text.MinFontSize = 16;
+        var plate = Place("NamePlate", board, Middle, new Vector2(190, 52), plateAt);
+        Panel(plate, UiPalette.Gold, 26, 3, UiPalette.GoldDark);
+        var name = Persian(Stretch("Name", plate), "", 28, Ink, bold: true);
+        var buttonNode = Place(buttonName, board, Middle, buttonSize, new Vector2(0, -size.Y / 2 + buttonLift));
+        var face = buttonNode.AddComponent(new Panel { Color = UiPalette.Gold, CornerRadius = buttonSize.Y / 2, OutlineThickness = 4, OutlineColor = UiPalette.GoldDark, RaycastTarget = true });
+        var label = Persian(Stretch("Label", buttonNode), buttonText, 32, Ink, bold: true);
+        var button = buttonNode.AddComponent(new Button { ScaleOnPress = 0.94f });
+        button.TargetGraphic = face;
+        return new BoardParts(board, text, plate, name, button, label);
+    }
+
+    /// <summary>A guide overlay's instruction: a card with a gold outline and its gold text; the card takes no taps.</summary>
+    public static (Node Area, Image Card, Label Text) InstructionArea(Node parent, Vector2 size)
+    {
+        var area = Place("TextArea", parent, Middle, size, Vector2.Zero);
+        var card = area.AddComponent(new Image { Color = UiPalette.Card, CornerRadius = size.Y / 3, RaycastTarget = false });
+        Panel(Place("Outline", area, Middle, size, Vector2.Zero), Color.Clear, size.Y / 3, 4, UiPalette.Gold);
+        var label = Persian(Stretch("Text", area), "", 34, UiPalette.Gold, bold: true);
+        label.AutoSize = true;
+        label.MinFontSize = 18;
+        return (area, card, label);
+    }
+
     private static (GuidInfo_Tutorial Overlay, GuidInfoBtnHold Hold) Overlay(Node root)
     {
         var overlayRoot = Stretch("GuidInfo", root);
@@ -103,12 +125,8 @@ public static class TutorialGuideBuilder
         var hold = holeNode.AddComponent<GuidInfoBtnHold>();
         var click = holeNode.AddComponent<Button>();
 
-        var area = Place("TextArea", overlayRoot, Middle, new Vector2(600, 92), new Vector2(0, 200));
-        var areaImage = area.AddComponent(new Image { Color = UiPalette.Card, CornerRadius = 30, RaycastTarget = false });
-        Panel(Place("Outline", area, Middle, new Vector2(600, 92), Vector2.Zero), Color.Clear, 30, 4, UiPalette.Gold);
-        var label = Persian(Stretch("Text", area), "", 34, UiPalette.Gold, bold: true);
-        label.AutoSize = true;
-        label.MinFontSize = 18;
+        var (area, areaImage, label) = InstructionArea(overlayRoot, new Vector2(600, 92));
+        area.Transform.LocalPosition = new Vector3(0, 200, 0);
 
         var finger = Hand(overlayRoot, "Finger");
         var animator = finger.AddComponent(new GuidFingerAnimator { hand = finger.Children[0].Transform });
@@ -136,7 +154,7 @@ public static class TutorialGuideBuilder
     }
 
     /// <summary>A pointing hand whose fingertip is the node's own place; drawn pointing up and to the left.</summary>
-    private static Node Hand(Node parent, string name)
+    public static Node Hand(Node parent, string name)
     {
         var node = Place(name, parent, Middle, Vector2.Zero, Vector2.Zero);
         var hand = Place("Hand", node, Middle, Vector2.Zero, Vector2.Zero);

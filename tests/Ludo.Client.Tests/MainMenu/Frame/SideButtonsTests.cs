@@ -112,7 +112,13 @@ public sealed class SideButtonsTests
     [InlineData(true)]
     public void The_leaderboard_button_says_when_it_opens_until_the_leaderboard_tutorial_is_done_and_then_opens_this_weeks_board(bool open)
     {
-        using var rig = new MenuRig(u => u.TutorialData = new TutorialModel { IsLeaderboardTutorialFinished = open });
+        // A player past the other menu tutorials; below level 6 while the leaderboard's own is not done, so none shows.
+        using var rig = new MenuRig(u =>
+        {
+            u.TutorialData = Ludo.Server.Tutorial.NewAccountTutorial.Pass(new TutorialModel { IsWelcomEventTutorialFinished = true });
+            u.TutorialData.IsLeaderboardTutorialFinished = open;
+            if (!open) u.Experience = new Ludo.Protocol.Maps.ExprienceDto(5, 0, 0, 0);
+        });
         var board = Ludo.Client.ScriptLinker.GameSceneMainUIScriptLinker.Instance!.LeaderBoardPanelManager!;
 
         rig.Tap(rig.Menu.mainMenuSideButtonsManager.leaderboardBtnImg!.Node.Parent!);

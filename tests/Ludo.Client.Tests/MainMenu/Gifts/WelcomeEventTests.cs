@@ -218,6 +218,7 @@ public sealed class WelcomeEventTests
         await using var rig = await GiftsRig.StartAsync(user =>
         {
             user.TutorialData = new TutorialModel { IsWelcomEventTutorialFinished = true, IsLudoGameTutorialFinished = true, IsUserFinishedFirstGame = true };
+            user.UserWelcomeEventDto!.IsClaimed = false;
         });
         rig.Client.Host.MakeCurrent();
         for (var match = 1; match <= 3; match++)
@@ -280,6 +281,7 @@ public sealed class WelcomeEventTests
         {
             user.TutorialData = new TutorialModel { IsWelcomEventTutorialFinished = true };
             user.UserWelcomeEventDto!.NumberOfCompletedSteps = 3;
+            user.UserWelcomeEventDto.IsClaimed = false;
         });
         rig.Client.Host.MakeCurrent();
         var loader = Node.FindObjectOfType<LoadWelcomeEventPanel>()!;
@@ -316,6 +318,7 @@ public sealed class WelcomeEventTests
         {
             user.TutorialData = new TutorialModel { IsWelcomEventTutorialFinished = true };
             user.UserWelcomeEventDto!.NumberOfCompletedSteps = 3;
+            user.UserWelcomeEventDto.IsClaimed = false;
         });
         rig.Client.Host.MakeCurrent();
         rig.Menu.mainMenuSideButtonsManager.welcomEventBtnObj!.GetComponentInChildren<Ludo.Engine.UI.Button>()!.OnClick.Invoke();
