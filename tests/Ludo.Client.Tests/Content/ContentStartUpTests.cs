@@ -44,7 +44,8 @@ public sealed partial class ContentStartUpTests
             return false;
         }), "the first start never reached the game scene");
 
-        Assert.Equal(PreloadPacks, store.ServedPacks);
+        // The loading scene fetches the preload packs, and only those; the menu then asks for what its pages show.
+        Assert.Equal(PreloadPacks, store.ServedPacks.Take(PreloadPacks.Length));
         Assert.True(waitingText, "the percent text never showed the waiting text of the download");
         Assert.Contains(log.Lines, l => l.StartsWith("Need to Download: "));
         var percents = lines.Select(l =>
@@ -55,9 +56,9 @@ public sealed partial class ContentStartUpTests
         }).ToList();
         Assert.Contains(percents, p => p is > 0 and < 100);
         Assert.Equal(percents.Order(), percents);
-        // Both preload packs are kept under their hashes; the on-demand pack is not fetched.
+        // Both preload packs are kept under their hashes.
         var catalog = RemoteContent.Shared.Catalog!;
-        Assert.Equal(catalog.Packs.Where(p => p.Labels.Contains("preload")).Select(p => p.Sha256 + ".zip").Order(), content.CachedFiles);
+        Assert.Subset(content.CachedFiles.ToHashSet(), catalog.Packs.Where(p => p.Labels.Contains("preload")).Select(p => p.Sha256 + ".zip").ToHashSet());
     }
 
     [Fact]
@@ -69,7 +70,10 @@ public sealed partial class ContentStartUpTests
         using var rig = new ChainRig(bed.Server.BaseUrl, content: content);
         rig.Launch();
         Assert.True(await rig.RunUntilAsync(() => rig.InGameScene), "the first start never reached the game scene");
-        Assert.Equal(PreloadPacks, store.ServedPacks);
+        // The preload packs first; the menu then asks for what its pages show (the shop's banners among them).
+        Assert.Equal(PreloadPacks, store.ServedPacks.Take(PreloadPacks.Length));
+        await Settled(rig, content);
+        var firstStart = store.ServedPacks.ToList();
 
         // A second start of the app: nothing to download, so no download line at all.
         content.Restart();
@@ -85,7 +89,8 @@ public sealed partial class ContentStartUpTests
             Assert.False(lineShown, "the download line showed although everything was cached");
             Assert.Contains("Not Need", log.Lines);
         }
-        Assert.Equal(PreloadPacks, store.ServedPacks);
+        await Settled(rig, content);
+        Assert.Equal(firstStart, store.ServedPacks);
 
         // One cached pack damaged on disk: the third start fetches that one again, and only that one.
         var interfacePack = RemoteContent.Shared.Catalog!.Packs.Single(p => p.Name == ContentBuilder.InterfacePack);
@@ -96,7 +101,8 @@ public sealed partial class ContentStartUpTests
         content.Restart();
         rig.Launch();
         Assert.True(await rig.RunUntilAsync(() => rig.InGameScene), "the third start never reached the game scene");
-        Assert.Equal([.. PreloadPacks, ContentBuilder.InterfacePack], store.ServedPacks);
+        await Settled(rig, content);
+        Assert.Equal([.. firstStart, ContentBuilder.InterfacePack], store.ServedPacks);
     }
 
     [Fact]
@@ -143,5 +149,12 @@ public sealed partial class ContentStartUpTests
         Assert.Contains(log.Lines, l => l.Contains("content base 'file:///etc' refused"));
         Assert.Contains(log.Lines, l => l.StartsWith("Failed to load catalog"));
         Assert.Empty(ContentRig.Store(bed.Server).ServedPacks);
+    }
+
+    /// <summary>Waits a second of frames in the menu, then until no content request is in flight.</summary>
+    private static async Task Settled(ChainRig rig, ContentRig content)
+    {
+        var frames = 0;
+        Assert.True(await rig.RunUntilAsync(() => ++frames > 60 && content.Content.PendingOperations == 0), "the menu's content requests never ended");
     }
 }

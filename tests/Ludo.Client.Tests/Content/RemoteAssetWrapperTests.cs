@@ -132,7 +132,7 @@ public sealed class RemoteAssetWrapperTests
         ContentObject? sticker = null;
         List<ContentObject>? stickers = null;
         List<Sprite>? whole = null;
-        RemoteAssetWrapper.LoadShopStarterPackBanner(s => banner = s, 3);
+        RemoteAssetWrapper.LoadStandardDailyQuestItemBadgeSprite(s => banner = s, 3);
         RemoteAssetWrapper.LoadLudoMessageSticker(o => sticker = o, 7, 5);
         RemoteAssetWrapper.LoadLudoMessageStickers(list => stickers = list, 7, [5, 6]);
         RemoteAssetWrapper.LoadSpriteAtlas("NoSuchAtlas", list => whole = list);

@@ -59,7 +59,11 @@ public sealed class TutorialEndpointsTests
         var user = await bed.RegisterAsync();
         Assert.Equal(done, user.TutorialData!.IsLudoGameTutorialFinished);
         Assert.Equal(done, (await UserRecord(bed, user)).TutorialData!.IsLudoGameTutorialFinished);
-        Assert.False(user.TutorialData.IsWelcomEventTutorialFinished || user.TutorialData.IsGroupGameTutorialFinished);
+        // Passing also passes the menu tutorials behind the match, but the welcome flag stays off (the welcome counts
+        // as done through its claimed reward), so the welcome event does not start counting matches.
+        Assert.Equal(done, user.TutorialData.IsGroupGameTutorialFinished);
+        Assert.Equal(done, user.TutorialData.IsUserSeeStartMahalatGame);
+        Assert.False(user.TutorialData.IsWelcomEventTutorialFinished);
     }
 
     [Fact]
