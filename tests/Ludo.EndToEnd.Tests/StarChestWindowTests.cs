@@ -115,8 +115,10 @@ public sealed class StarChestWindowTests
             s.StarChest.StarChestSlots = [new StarChestSlot(0, 20), new StarChestSlot(1, 100), new StarChestSlot(2, 100), new StarChestSlot(3, 500), new StarChestSlot(4, 500)];
         });
         server.Clock.AdvanceTo(EventSeasons.At(EventKind.StarChest, events.NowUtc).EndUtc.AddMinutes(1));
-        // The first menu of the new day announces what has just begun (its popups are seen once).
+        // The first menus of the new day announce what has just begun, one event a start (each popup is seen once):
+        // the Solo Challenge's new season, then the Archery season that follows Star Chest's.
         await Shot(folder, server, "3-menu-after-the-season", "@240 end");
+        await Shot(folder, server, "3b-menu-archery-announced", "@240 end");
         var leftovers = await Shot(folder, server, "4-end-of-event-chests",
             $"@120 tap {EventTab}; @180 tap {TopSlot}; @330 tap {FinalClaim}; @480 end");
         AssertShare(leftovers, UiPalette.Gold, 0.002, 1.0, "the end-of-event chests' card");

@@ -28,7 +28,7 @@ public sealed class ReferralShowcaseBuilder(string screen) : ISceneBuilder
         {
             UserName = "بازیکن", Coin = 2450, Gem = 38, Experience = new ExprienceDto(6, 240, 0, 0),
             MapsIsLockData = [false, true, true], MapsStarCollected = [0, 0, 0],
-            TutorialData = new TutorialModel { IsLudoGameTutorialFinished = true, IsReferralTutorialFinished = true },
+            TutorialData = ShowcasePlayer.PassedTutorials(),
             ReferralRewards = screen == "reward"
                 ? [new ReferralRewardDto(2, "سارا", 100, 500, 25, new ReferralCutomizeRewardData { CustomizeType = CustomizeType.FRAME, CustomizeIndex = 9 }, true)]
                 : [],
