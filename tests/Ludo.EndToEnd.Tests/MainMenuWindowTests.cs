@@ -57,7 +57,7 @@ public sealed class MainMenuWindowTests
         var shop = await Shot(folder, server, "shop", ShopTab);
         AssertRegionShare(shop, MainMenuBuilder.TabGlowFace, 0.0, 0.3, 0.88, 1.0, 0.05, "the shop tab's highlight");
         AssertRegionShare(shop, MainMenuBuilder.TabGlowFace, 0.38, 0.62, 0.88, 1.0, 0.0, "no battle tab highlight", atMost: 0.01);
-        AssertShare(shop, UiPalette.NightLight, 0.1, 1.0, "the shop panel's card");
+        AssertShare(shop, Ludo.Engine.Color.FromHex("#2FBF71"), 0.02, 1.0, "the shop page's green price buttons");
         Assert.True(Difference(menu, shop, 0.1, 0.9, 0.25, 0.85) > 10, "the tab did not slide the panels");
     }
 }

@@ -4,7 +4,6 @@ using Ludo.Engine;
 using Ludo.Protocol.DailyReward;
 using Ludo.Protocol.Maps;
 using Ludo.Protocol.Rewards;
-using Ludo.Protocol.Tutorial;
 using Ludo.Protocol.User;
 
 namespace Ludo.Client.Scenes.Showcase;
@@ -52,7 +51,7 @@ public sealed class GiftsShowcaseBuilder(string screen) : ISceneBuilder
         {
             UserName = "بازیکن", Coin = 2450, Gem = 38, Experience = new ExprienceDto(6, 240, 0, 0),
             MapsIsLockData = [false, false, false, true, true, true], MapsStarCollected = [0, 0, 0, 20, 0, 0],
-            TutorialData = new TutorialModel { IsLudoGameTutorialFinished = true, IsCouponTutorialFinished = true, IsWelcomEventTutorialFinished = true, IsLeaderboardTutorialFinished = true },
+            TutorialData = ShowcasePlayer.PassedTutorials(),
             UserWelcomeEventDto = new UserWelcomeEventDto { NumberOfCompletedSteps = 3, CoinReward = 500, GemReward = 10 },
             Coupons = [new UserCoupon(1, 2), new UserCoupon(2, 1), new UserCoupon(5, 1), new UserCoupon(10, 3)],
             UserDailyReward = new UserDailyReward { NumberOfConsecutiveEntered = 1, IsPlayerClaim = true },

@@ -4,7 +4,6 @@ using Ludo.Engine;
 using Ludo.Protocol.Customize;
 using Ludo.Protocol.Friends;
 using Ludo.Protocol.Maps;
-using Ludo.Protocol.Tutorial;
 using Ludo.Protocol.User;
 
 namespace Ludo.Client.Scenes.Showcase;
