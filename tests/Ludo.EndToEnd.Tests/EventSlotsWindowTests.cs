@@ -102,8 +102,9 @@ public sealed class EventSlotsWindowTests
             $"@120 tap {EventTab}; @180 tap {TopSlot}; @300 tap {IntroClose}; @360 tap {BottomSlot}; @500 end");
         AssertShare(river, EventPanelsBuilder.EventColors[3], 0.005, 1.0, "the Wild River intro");
 
+        // The start panel counts the field to 100 and pops the rivals in before its OK button comes.
         var started = await Shot(folder, server, "4-run-started",
-            $"@120 tap {EventTab}; @180 tap {BottomSlot}; @320 tap {IntroContinue}; @460 end");
+            $"@120 tap {EventTab}; @180 tap {BottomSlot}; @320 tap {IntroContinue}; @760 end");
         Assert.Single(accounts);
         var me = accounts[0];
         var run = (await events.MountaineerWildRiverAsync(new Ludo.Protocol.User.UserDto(me, null, 0) { Experience = new ExprienceDto(9, 0, 0, 0) }, false)).UserWildRiverDto!;
