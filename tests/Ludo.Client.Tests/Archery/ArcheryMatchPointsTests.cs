@@ -35,8 +35,10 @@ public sealed class ArcheryMatchPointsTests
         var services = server.Services;
         var events = server.Events.Events;
         var users = services.GetRequiredService<UserStore>();
-        var season = events.Season(EventKind.Archery);
-        if (!season.IsRunning(events.NowUtc)) server.Clock.AdvanceTo(new DateTimeOffset(season.NextStartUtc.AddHours(1)));
+        // An hour into an Archery season that runs without Star Chest, whose button would otherwise open the other panel.
+        var alone = EventSeasons.At(EventKind.Archery, events.NowUtc).NextStartUtc.AddHours(1);
+        while (EventSeasons.At(EventKind.StarChest, alone).IsRunning(alone)) alone = EventSeasons.At(EventKind.Archery, alone).NextStartUtc.AddHours(1);
+        server.Clock.AdvanceTo(new DateTimeOffset(alone));
 
         var me = await bed.RegisterAsync();
         var other = await bed.RegisterAsync();
