@@ -58,6 +58,8 @@ public sealed class MenuRig : IDisposable
             Experience = new ExprienceDto(Level, Experience, 0, 0),
             MapsIsLockData = [false, false, false, false],
             MapsStarCollected = [0, 0, 0, 12],
+            // Past the tutorial match and the menu tutorials, so no guide or finger lock stands over the menu's taps.
+            TutorialData = Ludo.Client.Scenes.Showcase.ShowcasePlayer.PassedTutorials(),
         };
         editUser?.Invoke(User);
         UserData.userData = User;
